@@ -1,0 +1,21 @@
+using Platform.Audio;
+using Platform.Input;
+using Platform.Rendering;
+
+namespace Platform;
+
+/// <summary>What a host runs on. Everything defaults to the headless stand-ins.</summary>
+public sealed class GameHostOptions
+{
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public IRenderer? Renderer { get; init; }
+
+    public IWindow? Window { get; init; }
+
+    public IInputSource? Input { get; init; }
+
+    public IAudioDevice? Audio { get; init; }
+
+    public Color ClearColor { get; init; } = new(0.98f, 0.92f, 0.9f, 1f);
+}

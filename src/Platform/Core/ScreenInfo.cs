@@ -1,0 +1,37 @@
+using Platform.Rendering;
+
+namespace Platform;
+
+/// <summary>The host's screen as of this frame: size in pixels, safe area (lower-left origin) and orientation.</summary>
+public sealed class ScreenInfo
+{
+    private readonly IWindow _window;
+
+    internal ScreenInfo(IWindow window)
+    {
+        _window = window;
+        Refresh();
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Overrides the safe area (tests and notched-screen previews); null means the whole screen.</summary>
+    public Rect? SafeAreaOverride { get; set; }
+
+    public Rect SafeArea => SafeAreaOverride ?? new Rect(0, 0, Width, Height);
+
+    public ScreenOrientation Orientation => Height >= Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+
+    public float Dpi { get; set; } = 160f;
+
+    /// <summary>The screen stays on while the game runs; kept for callers that ask for it.</summary>
+    public bool NeverSleep { get; set; }
+
+    internal void Refresh()
+    {
+        Width = Math.Max(1, _window.Width);
+        Height = Math.Max(1, _window.Height);
+    }
+}

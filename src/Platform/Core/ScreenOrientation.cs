@@ -1,0 +1,10 @@
+namespace Platform;
+
+/// <summary>How the screen is held.</summary>
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}

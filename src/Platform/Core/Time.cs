@@ -1,0 +1,18 @@
+namespace Platform;
+
+/// <summary>Frame times of the running host (<see cref="GameHost.Current"/>).</summary>
+public static class Time
+{
+    private static GameClock Clock => GameHost.Require().Time;
+
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float FixedDeltaTime { get => Clock.FixedDeltaTime; set => Clock.FixedDeltaTime = value; }
+    public static float TimeScale { get => Clock.TimeScale; set => Clock.TimeScale = value; }
+
+    /// <summary>Scaled seconds since start as of this frame.</summary>
+    public static float TimeSinceStart => (float)Clock.Time;
+    public static float UnscaledTime => (float)Clock.UnscaledTime;
+    public static float RealtimeSinceStartup => (float)Clock.RealtimeSinceStartup;
+    public static int FrameCount => Clock.FrameCount;
+}

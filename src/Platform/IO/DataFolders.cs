@@ -1,0 +1,64 @@
+namespace Platform.IO;
+
+/// <summary>
+/// Where the game keeps its files: the persistent data folder (preferences, saves) and a temporary cache.
+/// Both folders exist once an instance is constructed. <see cref="Current"/> is the one the engine uses;
+/// the app sets it from the <c>--data-dir</c> flag through <see cref="Configure"/>, and tests assign their own
+/// instance. Instances are immutable and may be read from any thread.
+/// </summary>
+public sealed class DataFolders
+{
+    /// <summary>Folder name used under the user's application data and the system temp folder.</summary>
+    public const string GameFolderName = "HeartsAndTiles";
+
+    private static DataFolders? _current;
+
+    /// <summary>Creates both folders (missing parents included); a relative path is taken from the working directory.</summary>
+    public DataFolders(string persistentDataPath, string? temporaryCachePath = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(persistentDataPath);
+        PersistentDataPath = Path.GetFullPath(persistentDataPath);
+        TemporaryCachePath = Path.GetFullPath(temporaryCachePath ?? DefaultTemporaryCachePath());
+        Directory.CreateDirectory(PersistentDataPath);
+        Directory.CreateDirectory(TemporaryCachePath);
+    }
+
+    /// <summary>
+    /// The folders in use. Read first without being set, it becomes the default folders (creating them).
+    /// </summary>
+    public static DataFolders Current
+    {
+        get
+        {
+            var current = Volatile.Read(ref _current);
+            if (current != null)
+                return current;
+            Interlocked.CompareExchange(ref _current, new DataFolders(DefaultPersistentDataPath()), null);
+            return _current!;
+        }
+        set => Volatile.Write(ref _current, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    public string PersistentDataPath { get; }
+
+    public string TemporaryCachePath { get; }
+
+    /// <summary>Makes <see cref="Current"/> use <paramref name="dataDir"/>, or the default folder when it is null or empty.</summary>
+    public static DataFolders Configure(string? dataDir)
+    {
+        var folders = new DataFolders(string.IsNullOrWhiteSpace(dataDir) ? DefaultPersistentDataPath() : dataDir);
+        Current = folders;
+        return folders;
+    }
+
+    internal static string DefaultPersistentDataPath()
+    {
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        // A stripped-down account may have no application-data folder; keep the data beside the game then.
+        if (string.IsNullOrEmpty(appData))
+            appData = AppContext.BaseDirectory;
+        return Path.Combine(appData, GameFolderName);
+    }
+
+    internal static string DefaultTemporaryCachePath() => Path.Combine(Path.GetTempPath(), GameFolderName);
+}

@@ -1,0 +1,89 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Platform.IO.Json;
+
+/// <summary>One serialised field of a record: its JSON name and compiled accessors. Immutable.</summary>
+internal abstract class FieldPlan
+{
+    protected FieldPlan(FieldInfo field)
+    {
+        Name = field.Name;
+        Utf8Name = Encoding.UTF8.GetBytes(Name);
+        EncodedName = JsonEncodedText.Encode(Name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    }
+
+    public string Name { get; }
+
+    public byte[] Utf8Name { get; }
+
+    public JsonEncodedText EncodedName { get; }
+
+    /// <summary>A plan for <paramref name="field"/>, or null when its type is not serialisable.</summary>
+    public static FieldPlan? Create(FieldInfo field)
+    {
+        var codec = JsonCodecs.Resolve(field.FieldType);
+        if (codec == null)
+            return null;
+        var planType = typeof(FieldPlan<>).MakeGenericType(field.FieldType);
+        return (FieldPlan)Activator.CreateInstance(planType, field, codec)!;
+    }
+
+    public abstract void Write(Utf8JsonWriter writer, object owner);
+
+    public abstract void Read(ref Utf8JsonReader reader, object owner);
+}
+
+internal sealed class FieldPlan<T> : FieldPlan
+{
+    private readonly JsonCodec<T> _codec;
+    private readonly Func<object, T> _get;
+    private readonly Action<object, T> _set;
+
+    public FieldPlan(FieldInfo field, JsonCodec<T> codec)
+        : base(field)
+    {
+        _codec = codec;
+        var owner = Expression.Parameter(typeof(object), "owner");
+        var value = Expression.Parameter(typeof(T), "value");
+        // Unbox (rather than convert) a struct owner so the setter writes into the box, not into a copy.
+        var declaring = field.DeclaringType!;
+        Expression instance = declaring.IsValueType
+            ? Expression.Unbox(owner, declaring)
+            : Expression.Convert(owner, declaring);
+        var member = Expression.Field(instance, field);
+        _get = Expression.Lambda<Func<object, T>>(member, owner).Compile();
+        _set = Expression.Lambda<Action<object, T>>(Expression.Assign(member, value), owner, value).Compile();
+    }
+
+    public override void Write(Utf8JsonWriter writer, object owner)
+    {
+        writer.WritePropertyName(EncodedName);
+        try
+        {
+            _codec.Write(writer, _get(owner));
+        }
+        catch (JsonShapeException e)
+        {
+            e.Prepend(Name);
+            throw;
+        }
+    }
+
+    public override void Read(ref Utf8JsonReader reader, object owner)
+    {
+        try
+        {
+            var existing = _codec.ReadsInPlace ? _get(owner) : default!;
+            _set(owner, _codec.Read(ref reader, existing));
+        }
+        catch (JsonShapeException e)
+        {
+            e.Prepend(Name);
+            throw;
+        }
+    }
+}

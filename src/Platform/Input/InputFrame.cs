@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Platform.Input;
+
+/// <summary>
+/// Raw input read once per frame by a backend: pointer position in pixels from the lower-left corner of the
+/// window, held mouse buttons (0 primary, 1 secondary, 2 middle), wheel movement, held keys and typed text.
+/// </summary>
+public sealed class InputFrame
+{
+    public const int ButtonCount = 3;
+
+    public Vector2 PointerPosition;
+    public readonly bool[] Buttons = new bool[ButtonCount];
+    public float Wheel;
+    public readonly bool[] Keys = new bool[(int)Key.Count];
+    public readonly List<char> Typed = new();
+
+    /// <summary>Keys that went down and up again between two polls (fast taps); they still count as pressed this frame.</summary>
+    public readonly List<Key> Tapped = new();
+
+    public void ClearTransient()
+    {
+        Wheel = 0;
+        Typed.Clear();
+        Tapped.Clear();
+    }
+}

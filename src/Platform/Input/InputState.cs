@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Platform.Input;
+
+/// <summary>
+/// The host's input for the current frame: what is held, and what went down or up since the last frame.
+/// The primary mouse button doubles as the single touch.
+/// </summary>
+public sealed class InputState
+{
+    private readonly InputFrame _current = new();
+    private readonly bool[] _previousButtons = new bool[InputFrame.ButtonCount];
+    private readonly bool[] _previousKeys = new bool[(int)Key.Count];
+    private readonly bool[] _tappedNow = new bool[(int)Key.Count];
+    private readonly IInputSource _source;
+
+    internal InputState(IInputSource source) => _source = source;
+
+    public Vector2 PointerPosition => _current.PointerPosition;
+
+    public Vector2 PointerDelta { get; private set; }
+
+    public float Wheel => _current.Wheel;
+
+    public IReadOnlyList<char> TypedText => _current.Typed;
+
+    public bool GetButton(int button) => _current.Buttons[button];
+
+    public bool GetButtonDown(int button) => _current.Buttons[button] && !_previousButtons[button];
+
+    public bool GetButtonUp(int button) => !_current.Buttons[button] && _previousButtons[button];
+
+    public bool GetKey(Key key) => _current.Keys[(int)key];
+
+    public bool GetKeyDown(Key key) => (_current.Keys[(int)key] && !_previousKeys[(int)key]) || _tappedNow[(int)key];
+
+    public bool GetKeyUp(Key key) => (!_current.Keys[(int)key] && _previousKeys[(int)key]) || _tappedNow[(int)key];
+
+    public int TouchCount => _current.Buttons[0] || GetButtonUp(0) ? 1 : 0;
+
+    internal void Poll()
+    {
+        Array.Copy(_current.Buttons, _previousButtons, _previousButtons.Length);
+        Array.Copy(_current.Keys, _previousKeys, _previousKeys.Length);
+        Array.Clear(_tappedNow);
+        var before = _current.PointerPosition;
+        _current.ClearTransient();
+        _source.Poll(_current);
+        foreach (var k in _current.Tapped)
+            _tappedNow[(int)k] = true;
+        PointerDelta = _current.PointerPosition - before;
+    }
+}

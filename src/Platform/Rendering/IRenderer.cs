@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// What the engine draws with. All coordinates are screen pixels with the origin at the lower-left corner and y
+/// up; texture coordinates have y up. Calls come from the frame loop's thread, between BeginFrame and EndFrame.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Size of the drawing surface in pixels.</summary>
+    int Width { get; }
+
+    int Height { get; }
+
+    void BeginFrame(Color clear);
+
+    void EndFrame();
+
+    /// <summary>Draws indexed triangles; a null texture draws plain colour.</summary>
+    void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices);
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/>.</summary>
+    void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color);
+
+    /// <summary>Width and line height of one line of text.</summary>
+    Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float size, float spacing);
+
+    /// <summary>Limits drawing to <paramref name="screenRect"/> intersected with the current limit.</summary>
+    void PushScissor(Rect screenRect);
+
+    void PopScissor();
+
+    RenderTexture CreateRenderTexture(int width, int height);
+
+    /// <summary>Sends drawing into <paramref name="target"/> until <see cref="EndTexture"/>; coordinates are the texture's pixels.</summary>
+    void BeginTexture(RenderTexture target, Color clear);
+
+    void EndTexture();
+
+    Texture2D? LoadTexture(string path);
+
+    FontAsset? LoadFont(string path);
+
+    /// <summary>Writes what the last frame showed to a PNG file; false when nothing could be captured.</summary>
+    bool SaveScreenshot(string path);
+}

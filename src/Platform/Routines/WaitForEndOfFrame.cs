@@ -1,0 +1,7 @@
+namespace Platform.Routines;
+
+/// <summary>Resumes at the end of the current frame, after late update.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
