@@ -28,7 +28,7 @@ static class SpriteWriter
     }
 
     public static void SaveBorder(Border b, string path) =>
-        File.WriteAllText(path, $"{{\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}]}}\n", Encoding.UTF8);
+        File.WriteAllText(path, $"{{\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}]}}\n", new UTF8Encoding(false));
 
     // Stretching repeats the middle columns and rows, so they must carry no detail of their own.
     // Returns a description of the first problem found, or null when the sprite stretches cleanly.

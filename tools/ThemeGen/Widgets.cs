@@ -12,14 +12,14 @@ static class Widgets
 
     public static IEnumerable<Sprite> All()
     {
-        yield return new("panel", 192, 192, PanelLight, new Border(64, 72, 64, 60));
-        yield return new("panel_dark", 128, 128, PanelDark, new Border(40, 40, 40, 40));
-        yield return new("header", 512, 144, Header, new Border(92, 52, 92, 44), SkewColumns: 24);
-        yield return new("frame", 96, 96, Frame, new Border(32, 32, 32, 32));
-        yield return new("card", 160, 128, Card, new Border(44, 52, 44, 40));
-        yield return new("tooltip", 192, 144, Tooltip, new Border(76, 66, 48, 42));
+        yield return new("panel", 192, 192, PanelLight, new Border(54, 58, 54, 48));
+        yield return new("panel_dark", 128, 128, PanelDark, new Border(34, 34, 34, 34));
+        yield return new("header", 512, 144, Header, new Border(92, 56, 92, 44), SkewColumns: 24);
+        yield return new("frame", 96, 96, Frame, new Border(28, 28, 28, 28));
+        yield return new("card", 160, 128, Card, new Border(34, 36, 34, 30));
+        yield return new("tooltip", 192, 144, Tooltip, new Border(64, 60, 38, 32));
 
-        var button = new Border(50, 66, 50, 48);
+        var button = new Border(44, 50, 44, 42);
         yield return new("button_primary", 192, 128, c => Button(c, RoseLight, Rose, RoseLip, RoseEdge), button);
         yield return new("button_secondary", 192, 128, c => Button(c, PeachLight, Peach, PeachLip, PeachEdge), button);
         yield return new("button_gold", 192, 128, c => Button(c, GoldLight, GoldMid, GoldLip, GoldEdge), button);
@@ -27,20 +27,20 @@ static class Widgets
         yield return new("button_round", 128, 128, c => RoundButton(c, RoseLight, Rose, RoseLip, RoseEdge));
         yield return new("button_close", 112, 112, CloseButton);
 
-        yield return new("tab_on", 160, 104, c => Tab(c, RoseLight, Rose, RoseEdge, true), new Border(42, 8, 42, 42));
-        yield return new("tab_off", 160, 104, c => Tab(c, Hex("#FBEAE2"), Hex("#EFCDBE"), Hex("#D8A998"), false), new Border(42, 8, 42, 42));
+        yield return new("tab_on", 160, 104, c => Tab(c, RoseLight, Rose, RoseEdge, true), new Border(36, 4, 36, 36));
+        yield return new("tab_off", 160, 104, c => Tab(c, Hex("#FBEAE2"), Hex("#EFCDBE"), Hex("#D8A998"), false), new Border(36, 4, 36, 36));
 
-        yield return new("progress_bg", 112, 48, ProgressBack, new Border(26, 21, 26, 21));
-        yield return new("progress_fill", 112, 40, ProgressFill, new Border(22, 17, 22, 19));
+        yield return new("progress_bg", 112, 52, ProgressBack, new Border(26, 24, 26, 24));
+        yield return new("progress_fill", 112, 44, ProgressFill, new Border(22, 20, 22, 20));
         yield return new("slider_handle", 80, 80, SliderHandle);
         yield return new("toggle_on", 128, 72, c => Toggle(c, true));
         yield return new("toggle_off", 128, 72, c => Toggle(c, false));
         yield return new("checkbox_on", 72, 72, c => Checkbox(c, true));
         yield return new("checkbox_off", 72, 72, c => Checkbox(c, false));
 
-        yield return new("input_field", 160, 96, InputField, new Border(32, 32, 32, 34));
-        yield return new("dropdown", 224, 96, Dropdown, new Border(32, 32, 84, 34));
-        yield return new("scroll_bar", 28, 80, ScrollBar, new Border(13, 18, 13, 16));
+        yield return new("input_field", 160, 96, InputField, new Border(26, 26, 26, 26));
+        yield return new("dropdown", 224, 96, Dropdown, new Border(26, 30, 64, 58));
+        yield return new("scroll_bar", 28, 80, ScrollBar, new Border(13, 16, 13, 16));
         yield return new("badge", 48, 48, Badge);
 
         yield return new("dim", 4, 4, c => c.Clear(SKColors.Black));
@@ -227,19 +227,21 @@ static class Widgets
         InsideStroke(c, rr, 2.5f, edge);
     }
 
+    // Both bars keep a few straight rows between their round caps, so they can grow taller too.
     static void ProgressBack(SKCanvas c)
     {
-        using var path = PathOf(RRect(0, 0, 112, 48, 24));
-        Fill(c, path, VGrad(0, 48, Hex("#E2C3B8"), Hex("#F3E0D8")));
+        var rr = RRect(0, 0, 112, 52, 24);
+        using var path = PathOf(rr);
+        Fill(c, path, VGrad(0, 52, Hex("#E2C3B8"), Hex("#F3E0D8")));
         InnerShadow(c, path, 3, 3, ShadowTint.A(0x60));
-        InsideStroke(c, RRect(0, 0, 112, 48, 24), 2, Hex("#CFA596"));
+        InsideStroke(c, rr, 2, Hex("#CFA596"));
     }
 
     static void ProgressFill(SKCanvas c)
     {
-        var rr = RRect(0, 0, 112, 40, 20);
+        var rr = RRect(0, 0, 112, 44, 20);
         using var path = PathOf(rr);
-        Fill(c, path, VGrad(0, 40, new[] { RoseLight, Hex("#F3738F"), Hex("#DE4F72") }, new[] { 0f, 0.5f, 1f }));
+        Fill(c, path, VGrad(0, 44, new[] { RoseLight, Hex("#F3738F"), Hex("#DE4F72") }, new[] { 0f, 0.5f, 1f }));
         using var gloss = PathOf(RRect(10, 5, 102, 16, 5.5f));
         Fill(c, gloss, VGrad(5, 16, SKColors.White.A(0x90), SKColors.White.A(0x18)));
         InsideStroke(c, rr, 2, RoseLip);
@@ -317,13 +319,14 @@ static class Widgets
     {
         Well(c, RRect(4, 4, 220, 92, 20), 88);
         using var divider = new SKPath();
-        divider.MoveTo(164, 22);
-        divider.LineTo(164, 74);
+        divider.MoveTo(164, 20);
+        divider.LineTo(164, 76);
         Stroke(c, divider, 2, Hex("#EFD3C9"));
         using var chevron = new SKPath();
-        chevron.MoveTo(180, 42);
-        chevron.LineTo(193, 55);
-        chevron.LineTo(206, 42);
+        // Kept within the top border so a taller dropdown keeps the chevron's shape.
+        chevron.MoveTo(180, 40);
+        chevron.LineTo(193, 52);
+        chevron.LineTo(206, 40);
         Stroke(c, chevron, 6, AccentDark);
     }
 
