@@ -163,7 +163,12 @@ public sealed class Preferences
         {
             Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        catch (JsonException e)
+        {
+            _entries.Clear();
+            SetAside($"line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {WithoutPosition(e.Message)}");
+        }
+        catch (FormatException e)
         {
             _entries.Clear();
             SetAside(e.Message);
@@ -211,7 +216,7 @@ public sealed class Preferences
                 return new Entry(Kind.String, value.GetString(), 0, 0f);
             case IntsSection when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
                 return new Entry(Kind.Int, null, i, 0f);
-            case FloatsSection when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
+            case FloatsSection when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
                 return new Entry(Kind.Float, null, 0, f);
             case FloatsSection when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var nf):
                 return new Entry(Kind.Float, null, 0, nf);
@@ -268,6 +273,13 @@ public sealed class Preferences
                     writer.WriteStringValue(e.Float.ToString(CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    // The parser's message ends with zero-based coordinates; the one-based ones come first instead.
+    private static string WithoutPosition(string message)
+    {
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
     }
 
     private static bool TryParseNonFinite(string? text, out float value)

@@ -21,8 +21,11 @@ public static class XmlUtils
         }
         catch (XmlException e)
         {
+            // The parser appends the same coordinates to its message; they are given once, up front.
+            var suffix = $" Line {e.LineNumber}, position {e.LinePosition}.";
+            var message = e.Message.EndsWith(suffix, StringComparison.Ordinal) ? e.Message[..^suffix.Length] : e.Message;
             throw new InvalidDataException(
-                $"{sourceName}, line {e.LineNumber}, position {e.LinePosition}: invalid XML: {e.Message}", e);
+                $"{sourceName}, line {e.LineNumber}, position {e.LinePosition}: invalid XML: {message}", e);
         }
     }
 

@@ -24,14 +24,19 @@ internal sealed class JsonShapeException : Exception
     {
         get
         {
+            // A cycle makes the path as deep as the limit; the first steps show where it starts.
+            const int shown = 8;
             var text = new StringBuilder();
-            for (var i = _reversedPath.Count - 1; i >= 0; i--)
+            var last = Math.Max(0, _reversedPath.Count - shown);
+            for (var i = _reversedPath.Count - 1; i >= last; i--)
             {
                 var segment = _reversedPath[i];
                 if (text.Length > 0 && segment[0] != '[')
                     text.Append('.');
                 text.Append(segment);
             }
+            if (last > 0)
+                text.Append("...");
             return text.ToString();
         }
     }

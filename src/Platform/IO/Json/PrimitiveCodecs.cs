@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Platform.IO.Json;
 
-// Scalar codecs. Numbers are read only from JSON numbers that fit the type exactly; text is never coerced.
+// Scalar codecs. Numbers are read only from JSON numbers in the type's range (integers exactly); text is never coerced.
 
 internal sealed class BooleanCodec : JsonCodec<bool>
 {
@@ -111,7 +111,7 @@ internal sealed class SingleCodec : JsonCodec<float>
 
     public override float Read(ref Utf8JsonReader reader, float existing)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var v))
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var v) && float.IsFinite(v))
             return v;
         if (reader.TokenType == JsonTokenType.String && NonFinite.TryRead(ref reader, out var d))
             return (float)d;
@@ -131,7 +131,7 @@ internal sealed class DoubleCodec : JsonCodec<double>
 
     public override double Read(ref Utf8JsonReader reader, double existing)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var v))
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var v) && double.IsFinite(v))
             return v;
         if (reader.TokenType == JsonTokenType.String && NonFinite.TryRead(ref reader, out var d))
             return d;
