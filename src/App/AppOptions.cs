@@ -1,0 +1,90 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace GameApp;
+
+/// <summary>The command line of the game, parsed once at start. Immutable.</summary>
+public sealed class AppOptions
+{
+    public const string Usage =
+        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR]\n" +
+        "  --headless         run without a window, sound or input (as fast as possible)\n" +
+        "  --frames N         stop after N frames\n" +
+        "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
+        "  --data-dir DIR     keep saves, preferences and the log in DIR";
+
+    private AppOptions()
+    {
+    }
+
+    public bool Headless { get; private init; }
+
+    /// <summary>Frames to run; 0 runs until the window is closed.</summary>
+    public int Frames { get; private init; }
+
+    public string? Screenshot { get; private init; }
+
+    public string? DataDir { get; private init; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says which argument is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
+    {
+        options = null;
+        var headless = false;
+        var frames = 0;
+        string? screenshot = null;
+        string? dataDir = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    headless = true;
+                    continue;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var count, out error))
+                        return false;
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a whole number above 0, got '{count}'.";
+                        return false;
+                    }
+                    continue;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out screenshot, out error))
+                        return false;
+                    continue;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out dataDir, out error))
+                        return false;
+                    continue;
+                default:
+                    error = $"unknown argument '{arg}'.";
+                    return false;
+            }
+        }
+        if (headless && screenshot != null)
+        {
+            error = "--screenshot needs a window; it cannot be used with --headless.";
+            return false;
+        }
+        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir };
+        error = null;
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, [NotNullWhen(true)] out string? value, [NotNullWhen(false)] out string? error)
+    {
+        var flag = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = null;
+            error = $"{flag} needs a value.";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

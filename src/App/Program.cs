@@ -1,0 +1,6 @@
+namespace GameApp;
+
+internal static class Program
+{
+    private static int Main(string[] args) => AppRunner.Run(args);
+}

@@ -1,0 +1,38 @@
+namespace Platform.Raylib;
+
+/// <summary>
+/// Opens the desktop window and makes the renderer, input and audio that belong to it. Pass them to the host;
+/// dispose the backend after the host, on the same thread: it closes audio, releases what the renderer loaded
+/// and closes the window, in that order.
+/// </summary>
+public sealed class RaylibBackend : IDisposable
+{
+    private bool _disposed;
+
+    /// <summary>Throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
+    public RaylibBackend(string title, int width = RaylibWindow.DefaultWidth, int height = RaylibWindow.DefaultHeight, string? iconPath = null)
+    {
+        Window = new RaylibWindow(title, width, height, iconPath);
+        Renderer = new RaylibRenderer();
+        Input = new RaylibInput();
+        Audio = new RaylibAudio();
+    }
+
+    public RaylibWindow Window { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibInput Input { get; }
+
+    public RaylibAudio Audio { get; }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Audio.Dispose();
+        Renderer.Dispose();
+        Window.Dispose();
+    }
+}

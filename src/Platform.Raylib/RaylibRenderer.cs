@@ -1,0 +1,464 @@
+using System.Numerics;
+using System.Text;
+using Platform.Logging;
+using Platform.Rendering;
+using Raylib_cs;
+using Color = Platform.Rendering.Color;
+using Rect = Platform.Rendering.Rect;
+using RenderTexture = Platform.Rendering.RenderTexture;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using Texture2D = Platform.Rendering.Texture2D;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Draws through the window's graphics context. Takes the engine's lower-left, y-up pixels and texture
+/// coordinates and flips them for the backend, so render textures drawn with uv (0,0)-(1,1) come out upright.
+/// Text atlases are made per font and whole pixel size on first use (Latin and Cyrillic).
+/// Textures, fonts and render textures it made are released by <see cref="Dispose"/> unless released before.
+/// Not thread-safe: call it from the frame loop's thread, after the window opened and before it closes.
+/// A screenshot asked for during a frame is written when that frame ends.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    // Triangles go to the batch in chunks well below its vertex capacity, so one call never overflows it.
+    private const int ChunkIndices = 3 * 1024;
+
+    private readonly Action<Texture2D> _release;
+    private readonly HashSet<Texture2D> _live = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RaylibFontCache> _fontCaches = new();
+    private readonly Dictionary<string, FontAsset> _fontsByPath = new(StringComparer.Ordinal);
+    private readonly List<Target> _targets = new();
+    private readonly List<ScissorBox> _scissors = new();
+    private readonly int[] _glyphSet = GlyphSet();
+    private int[] _codepoints = new int[256];
+    private byte[] _utf8 = new byte[512];
+    private bool _inFrame;
+    private bool _scissorOn;
+    private string? _pendingScreenshot;
+    private bool _reportedBadIndex;
+    private bool _disposed;
+
+    public RaylibRenderer()
+    {
+        _release = ReleaseTexture;
+        Width = Math.Max(1, RL.GetScreenWidth());
+        Height = Math.Max(1, RL.GetScreenHeight());
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Font used when a call passes none; null uses the backend's small built-in font (Latin only).</summary>
+    public FontAsset? DefaultFont { get; set; }
+
+    /// <summary>Full path of the last screenshot written, or null.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    internal int FontAtlasCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var cache in _fontCaches)
+                n += cache.AtlasCount;
+            return n;
+        }
+    }
+
+    private int TargetHeight => _targets.Count == 0 ? Height : _targets[^1].Height;
+
+    public void BeginFrame(Color clear)
+    {
+        if (_disposed)
+            return;
+        if (_inFrame)
+            EndFrame();
+        RL.BeginDrawing();
+        _inFrame = true;
+        Width = Math.Max(1, RL.GetScreenWidth());
+        Height = Math.Max(1, RL.GetScreenHeight());
+        _targets.Clear();
+        _targets.Add(new Target(null, Height, 0));
+        _scissors.Clear();
+        _scissorOn = false;
+        RL.ClearBackground(ToNative(clear));
+        // Mirrored sprites (negative scale) wind the other way; nothing in 2D needs culling.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame)
+            return;
+        if (_scissorOn)
+            RL.EndScissorMode();
+        _scissorOn = false;
+        if (_targets.Count > 1)
+        {
+            Logger.Warning("Renderer: a render texture was still bound at the end of the frame.");
+            RL.EndTextureMode();
+        }
+        _targets.Clear();
+        _scissors.Clear();
+        Rlgl.DrawRenderBatchActive();
+        if (_pendingScreenshot != null)
+            WriteScreenshot(_pendingScreenshot);
+        _pendingScreenshot = null;
+        RL.EndDrawing();
+        _inFrame = false;
+    }
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (!_inFrame || vertices.IsEmpty || indices.Length < 3 || !IndicesFit(vertices.Length, indices))
+            return;
+        var id = Rlgl.GetTextureIdDefault();
+        var flipV = false;
+        if (texture?.Native is RaylibTexture native && !native.Unloaded)
+        {
+            id = native.Id;
+            // Image rows are stored top-down, render targets bottom-up.
+            flipV = !native.IsRenderTarget;
+        }
+        var height = TargetHeight;
+        var count = indices.Length - indices.Length % 3;
+        for (var start = 0; start < count; start += ChunkIndices)
+        {
+            var end = Math.Min(count, start + ChunkIndices);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var v = ref vertices[indices[i]];
+                Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    public unsafe void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color)
+    {
+        if (!_inFrame || text.IsEmpty || size <= 0)
+            return;
+        var native = ResolveFont(font, size);
+        var n = ToCodepoints(text);
+        // Whole pixels keep glyphs drawn at their atlas size crisp.
+        var position = new Vector2(MathF.Round(topLeft.X), MathF.Round(TargetHeight - topLeft.Y));
+        fixed (int* p = _codepoints)
+            RL.DrawTextCodepoints(native, p, n, position, size, spacing, ToNative(color));
+    }
+
+    public unsafe Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float size, float spacing)
+    {
+        if (text.IsEmpty || size <= 0)
+            return new Vector2(0, Math.Max(0, size));
+        var native = ResolveFont(font, size);
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        var length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+        fixed (byte* p = _utf8)
+            return RL.MeasureTextEx(native, (sbyte*)p, size, spacing);
+    }
+
+    public void PushScissor(Rect screenRect)
+    {
+        var box = ScissorBox.From(screenRect);
+        var baseIndex = _targets.Count == 0 ? 0 : _targets[^1].ScissorBase;
+        if (_scissors.Count > baseIndex)
+            box = box.Intersect(_scissors[^1]);
+        _scissors.Add(box);
+        ApplyScissor();
+    }
+
+    public void PopScissor()
+    {
+        var baseIndex = _targets.Count == 0 ? 0 : _targets[^1].ScissorBase;
+        if (_scissors.Count <= baseIndex)
+            return;
+        _scissors.RemoveAt(_scissors.Count - 1);
+        ApplyScissor();
+    }
+
+    public RenderTexture CreateRenderTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var result = new RenderTexture(width, height);
+        var target = RL.LoadRenderTexture(width, height);
+        if (!RL.IsRenderTextureValid(target))
+        {
+            Logger.Error($"Renderer: could not make a {width}x{height} render texture; drawing into it is skipped.");
+            return result;
+        }
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        result.Native = new RaylibTexture(target);
+        result.Release = _release;
+        _live.Add(result);
+        return result;
+    }
+
+    public void BeginTexture(RenderTexture target, Color clear)
+    {
+        if (!_inFrame)
+            return;
+        var native = target.Native as RaylibTexture;
+        if (native == null || native.Unloaded || !native.IsRenderTarget)
+        {
+            Logger.Warning($"Renderer: render texture '{target.Name}' has no native target; its drawing goes to the current target.");
+            native = _targets[^1].Texture;
+        }
+        if (_scissorOn)
+            RL.EndScissorMode();
+        _scissorOn = false;
+        var height = native == null ? Height : native.Texture.Height;
+        _targets.Add(new Target(native, height, _scissors.Count));
+        Bind(native);
+        if (native != null)
+            RL.ClearBackground(ToNative(clear));
+    }
+
+    public void EndTexture()
+    {
+        if (!_inFrame || _targets.Count <= 1)
+            return;
+        var ended = _targets[^1];
+        _targets.RemoveAt(_targets.Count - 1);
+        if (_scissorOn)
+            RL.EndScissorMode();
+        _scissorOn = false;
+        if (_scissors.Count > ended.ScissorBase)
+            _scissors.RemoveRange(ended.ScissorBase, _scissors.Count - ended.ScissorBase);
+        Bind(_targets[^1].Texture);
+        ApplyScissor();
+    }
+
+    public Texture2D? LoadTexture(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Logger.Warning($"Renderer: texture '{path}' not found.");
+            return null;
+        }
+        var native = RL.LoadTexture(path);
+        if (!RL.IsTextureValid(native))
+        {
+            Logger.Error($"Renderer: texture '{path}' could not be decoded (PNG expected).");
+            return null;
+        }
+        RL.SetTextureFilter(native, TextureFilter.Bilinear);
+        // Clamping keeps bilinear sampling at sprite edges from picking up the opposite edge.
+        RL.SetTextureWrap(native, TextureWrap.Clamp);
+        var texture = new Texture2D(native.Width, native.Height, Path.GetFileNameWithoutExtension(path))
+        {
+            Native = new RaylibTexture(native),
+            Release = _release,
+        };
+        _live.Add(texture);
+        return texture;
+    }
+
+    public FontAsset? LoadFont(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (_fontsByPath.TryGetValue(full, out var known))
+            return known;
+        if (!File.Exists(full))
+        {
+            Logger.Warning($"Renderer: font '{path}' not found.");
+            return null;
+        }
+        var asset = new FontAsset(Path.GetFileNameWithoutExtension(full), full);
+        asset.Native = NewCache(full);
+        _fontsByPath[full] = asset;
+        return asset;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!_inFrame)
+        {
+            Logger.Warning($"Renderer: screenshot '{path}' asked for between frames; ask during a frame (it is written when the frame ends).");
+            return false;
+        }
+        _pendingScreenshot = Path.GetFullPath(path);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        if (_inFrame)
+            EndFrame();
+        _disposed = true;
+        foreach (var texture in _live)
+            Unload(texture);
+        _live.Clear();
+        foreach (var cache in _fontCaches)
+            cache.Unload();
+        _fontCaches.Clear();
+        _fontsByPath.Clear();
+    }
+
+    private RaylibFontCache NewCache(string path)
+    {
+        var cache = new RaylibFontCache(path, _glyphSet);
+        _fontCaches.Add(cache);
+        return cache;
+    }
+
+    private Font ResolveFont(FontAsset? asset, float size)
+    {
+        asset ??= DefaultFont;
+        if (asset == null || asset.Path.Length == 0)
+            return RL.GetFontDefault();
+        if (asset.Native is not RaylibFontCache cache)
+        {
+            cache = NewCache(asset.Path);
+            asset.Native = cache;
+        }
+        return cache.TryGet(size, out var font) ? font : RL.GetFontDefault();
+    }
+
+    private int ToCodepoints(ReadOnlySpan<char> text)
+    {
+        if (_codepoints.Length < text.Length)
+            _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        var n = 0;
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            _codepoints[n++] = rune.Value;
+            rest = rest[used..];
+        }
+        return n;
+    }
+
+    private bool IndicesFit(int vertexCount, ReadOnlySpan<ushort> indices)
+    {
+        foreach (var index in indices)
+        {
+            if (index < vertexCount)
+                continue;
+            if (!_reportedBadIndex)
+                Logger.Error($"Renderer: triangle index {index} is past the {vertexCount} vertices given; the mesh is skipped.");
+            _reportedBadIndex = true;
+            return false;
+        }
+        return true;
+    }
+
+    private void ApplyScissor()
+    {
+        var baseIndex = _targets.Count == 0 ? 0 : _targets[^1].ScissorBase;
+        if (_scissors.Count <= baseIndex)
+        {
+            if (_scissorOn)
+                RL.EndScissorMode();
+            _scissorOn = false;
+            return;
+        }
+        var box = _scissors[^1];
+        // The backend takes a top-left origin; it converts to the framebuffer itself.
+        RL.BeginScissorMode(box.X0, TargetHeight - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+        _scissorOn = true;
+    }
+
+    private void Bind(RaylibTexture? target)
+    {
+        if (target == null)
+            RL.EndTextureMode();
+        else
+            RL.BeginTextureMode(target.Target);
+    }
+
+    private void ReleaseTexture(Texture2D texture)
+    {
+        if (_disposed || !_live.Remove(texture))
+            return;
+        Unload(texture);
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        if (texture.Native is not RaylibTexture native || native.Unloaded)
+            return;
+        native.Unloaded = true;
+        if (native.IsRenderTarget)
+            RL.UnloadRenderTexture(native.Target);
+        else
+            RL.UnloadTexture(native.Texture);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            if (RL.ExportImage(image, path))
+                LastScreenshot = path;
+            else
+                Logger.Error($"Renderer: screenshot '{path}' could not be written (a .png path is expected).");
+        }
+        catch (IOException e)
+        {
+            Logger.Error($"Renderer: screenshot '{path}' could not be written: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Logger.Error($"Renderer: screenshot '{path}' could not be written: {e.Message}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private static RlColor ToNative(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>Latin (printable ASCII and Latin-1) and Cyrillic.</summary>
+    internal static int[] GlyphSet()
+    {
+        var list = new List<int>(95 + 96 + 256);
+        for (var c = 32; c <= 126; c++)
+            list.Add(c);
+        for (var c = 160; c <= 255; c++)
+            list.Add(c);
+        for (var c = 0x400; c <= 0x4FF; c++)
+            list.Add(c);
+        return list.ToArray();
+    }
+
+    private readonly record struct Target(RaylibTexture? Texture, int Height, int ScissorBase);
+
+    private readonly record struct ScissorBox(int X0, int Y0, int X1, int Y1)
+    {
+        public static ScissorBox From(Rect r)
+        {
+            var x0 = (int)MathF.Floor(r.XMin);
+            var y0 = (int)MathF.Floor(r.YMin);
+            return new ScissorBox(x0, y0, Math.Max(x0, (int)MathF.Ceiling(r.XMax)), Math.Max(y0, (int)MathF.Ceiling(r.YMax)));
+        }
+
+        public ScissorBox Intersect(ScissorBox o)
+        {
+            var x0 = Math.Max(X0, o.X0);
+            var y0 = Math.Max(Y0, o.Y0);
+            return new ScissorBox(x0, y0, Math.Max(x0, Math.Min(X1, o.X1)), Math.Max(y0, Math.Min(Y1, o.Y1)));
+        }
+    }
+}

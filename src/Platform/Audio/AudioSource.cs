@@ -1,0 +1,86 @@
+using Platform.IO;
+
+namespace Platform.Audio;
+
+/// <summary>
+/// Plays a clip from a scene object through its host's <see cref="AudioSystem"/>. Everything it plays (its clip and
+/// its one-shots) stops when it is disabled, deactivated or destroyed. Volume and mute changes reach the voices
+/// already playing; pitch and loop take effect at the next <see cref="Play"/>.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? Clip;
+    public float Pitch = 1f;
+    public bool Loop;
+    public AudioChannel Channel = AudioChannel.Sfx;
+
+    /// <summary>Plays <see cref="Clip"/> each time the source becomes enabled.</summary>
+    public bool PlayOnAwake;
+
+    [SerializeField] private float _volume = 1f;
+    [SerializeField] private bool _mute;
+    private int _voice;
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            System?.SetOwnerVolume(this, EffectiveVolume);
+        }
+    }
+
+    /// <summary>Keeps playing at zero volume.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            System?.SetOwnerVolume(this, EffectiveVolume);
+        }
+    }
+
+    public bool IsPlaying => _voice != 0 && System is { } s && s.IsPlaying(_voice);
+
+    private float EffectiveVolume => _mute ? 0f : _volume;
+
+    private AudioSystem? System => SceneObjectOrNull?.Host is { } host ? AudioSystem.Of(host) : null;
+
+    /// <summary>Starts <see cref="Clip"/> from the beginning, stopping its previous play. Does nothing while disabled.</summary>
+    public void Play()
+    {
+        var system = System;
+        if (system == null || !IsActiveAndEnabled)
+            return;
+        Stop();
+        _voice = system.Start(Clip, EffectiveVolume, Pitch, Loop, Channel, this);
+    }
+
+    /// <summary>Silences everything this source plays.</summary>
+    public void Stop()
+    {
+        _voice = 0;
+        System?.StopOwner(this);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, scaled by <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        var system = System;
+        if (system == null || !IsActiveAndEnabled)
+            return;
+        system.Start(clip, EffectiveVolume * volumeScale, Pitch, false, Channel, this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake)
+            Play();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => Stop();
+}

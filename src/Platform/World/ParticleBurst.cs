@@ -1,0 +1,235 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.World;
+
+/// <summary>
+/// Emits bursts of simple particles in world space: <see cref="Count"/> particles when it starts playing and, when
+/// <see cref="Looping"/>, again at the start of every <see cref="Duration"/>. Particles fly at a random speed and
+/// angle within the spread, fall with <see cref="Gravity"/>, blend size and colour from start to end over a random
+/// lifetime and die at its end. Particles live in an array of <see cref="MaxParticles"/> made once (emission past it
+/// is dropped), so simulation does not allocate. A non-zero <see cref="RandomSeed"/> makes every play repeat the same
+/// burst; zero picks a fresh seed each time. Drawn by a <see cref="ParticleRenderer2D"/> on the same object; other
+/// drawers read <see cref="Particles"/>.
+/// </summary>
+public class ParticleBurst : Component
+{
+    private const float SimulateStep = 0.02f;
+
+    /// <summary>Particles per burst.</summary>
+    public int Count = 20;
+
+    public float MinSpeed = 1f;
+
+    public float MaxSpeed = 2f;
+
+    public float MinLifetime = 0.5f;
+
+    public float MaxLifetime = 1f;
+
+    public float StartSize = 0.2f;
+
+    public float EndSize;
+
+    public Color StartColor = Color.White;
+
+    public Color EndColor = new(1, 1, 1, 0);
+
+    /// <summary>Acceleration in world units per second squared (negative y falls).</summary>
+    public Vector2 Gravity;
+
+    /// <summary>Centre of the emission angle in degrees (0 = right, 90 = up).</summary>
+    public float Direction = 90f;
+
+    /// <summary>Width of the emission angle in degrees around <see cref="Direction"/> (360 = all around).</summary>
+    public float Spread = 360f;
+
+    public ParticleEmitShape Shape = ParticleEmitShape.Point;
+
+    /// <summary>Radius of the <see cref="ParticleEmitShape.Circle"/> shape in world units.</summary>
+    public float Radius = 0.5f;
+
+    public bool Looping;
+
+    /// <summary>Seconds one cycle plays; a one-shot burst stops playing after it, a looping one bursts again.</summary>
+    public float Duration = 1f;
+
+    public bool PlayOnEnable = true;
+
+    public int MaxParticles = 256;
+
+    /// <summary>Multiplies the frame delta.</summary>
+    public float SimulationSpeed = 1f;
+
+    /// <summary>Non-zero: every play repeats the same burst. Zero: a fresh seed per play.</summary>
+    public int RandomSeed;
+
+    /// <summary>Plays on unscaled time (keeps going while the game is paused with a zero time scale).</summary>
+    public bool UseUnscaledTime;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private float _time;
+    private Random? _random;
+
+    public bool IsPlaying { get; private set; }
+
+    public int ParticleCount => _count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time => _time;
+
+    /// <summary>The live particles, oldest first. Valid until the burst next simulates or emits.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+
+    /// <summary>True while playing or while particles are still alive.</summary>
+    public bool IsAlive() => IsPlaying || _count > 0;
+
+    /// <summary>Starts a cycle with a burst; does nothing while already playing.</summary>
+    public void Play()
+    {
+        if (IsPlaying)
+            return;
+        if (Looping && Duration <= 0)
+            throw new InvalidOperationException($"ParticleBurst on '{Name}': a looping burst needs a Duration above 0 (it is {Duration}).");
+        _time = 0;
+        _random = new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
+        IsPlaying = true;
+        Emit(Count);
+    }
+
+    /// <summary>Stops emitting; live particles play out.</summary>
+    public void Stop() => IsPlaying = false;
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        EnsureCapacity();
+        _random ??= new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
+        var origin = Transform.Position;
+        var n = Math.Min(Math.Max(0, count), _particles.Length - _count);
+        for (var i = 0; i < n; i++)
+            _particles[_count++] = NewParticle(new Vector2(origin.X, origin.Y), _random);
+    }
+
+    /// <summary>
+    /// Runs the simulation forward by <paramref name="seconds"/> at once (in small steps). With
+    /// <paramref name="restart"/> it first clears and plays from the start. Later frames go on from there.
+    /// </summary>
+    public void Simulate(float seconds, bool restart = true)
+    {
+        if (restart)
+        {
+            Clear();
+            IsPlaying = false;
+            Play();
+        }
+        if (seconds <= 0)
+            return;
+        var steps = Math.Max(1, (int)MathF.Ceiling(seconds / SimulateStep - 1e-4f));
+        var step = seconds / steps;
+        for (var i = 0; i < steps; i++)
+            Advance(step);
+    }
+
+    protected override void Awake() => EnsureCapacity();
+
+    protected override void OnEnable()
+    {
+        if (!PlayOnEnable)
+            return;
+        Clear();
+        IsPlaying = false;
+        Play();
+    }
+
+    protected override void Update()
+    {
+        var clock = SceneObject.Host?.Time;
+        if (clock == null)
+            return;
+        Advance((UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime) * SimulationSpeed);
+    }
+
+    private void Advance(float dt)
+    {
+        if (dt <= 0)
+            return;
+        StepParticles(dt);
+        if (!IsPlaying)
+            return;
+        _time += dt;
+        if (_time < Duration)
+            return;
+        if (!Looping)
+        {
+            _time = Math.Max(0, Duration);
+            IsPlaying = false;
+            return;
+        }
+        while (_time >= Duration)
+        {
+            _time -= Duration;
+            Emit(Count);
+        }
+    }
+
+    /// <summary>Ages, moves and restyles the particles, dropping the dead while keeping the others in order.</summary>
+    private void StepParticles(float dt)
+    {
+        var w = 0;
+        for (var r = 0; r < _count; r++)
+        {
+            var p = _particles[r];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+                continue;
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            Restyle(ref p);
+            _particles[w++] = p;
+        }
+        _count = w;
+    }
+
+    private Particle NewParticle(Vector2 origin, Random random)
+    {
+        var angle = (Direction + (random.NextSingle() - 0.5f) * Spread) * MathUtil.Deg2Rad;
+        var speed = MathUtil.LerpUnclamped(MinSpeed, MaxSpeed, random.NextSingle());
+        var p = new Particle
+        {
+            Position = origin,
+            Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+            Lifetime = MathUtil.LerpUnclamped(MinLifetime, MaxLifetime, random.NextSingle()),
+        };
+        if (Shape == ParticleEmitShape.Circle)
+        {
+            var at = random.NextSingle() * MathF.Tau;
+            var r = Radius * MathF.Sqrt(random.NextSingle());
+            p.Position += new Vector2(MathF.Cos(at), MathF.Sin(at)) * r;
+        }
+        Restyle(ref p);
+        return p;
+    }
+
+    private void Restyle(ref Particle p)
+    {
+        var t = p.NormalizedAge;
+        p.Size = MathUtil.LerpUnclamped(StartSize, EndSize, t);
+        p.Color = Color.Lerp(StartColor, EndColor, t);
+    }
+
+    private void EnsureCapacity()
+    {
+        var capacity = Math.Max(0, MaxParticles);
+        if (_particles.Length == capacity)
+            return;
+        var next = new Particle[capacity];
+        _count = Math.Min(_count, capacity);
+        Array.Copy(_particles, next, _count);
+        _particles = next;
+    }
+}

@@ -1,0 +1,38 @@
+using Platform.Input;
+using Platform.Rendering;
+
+namespace Platform.Tests.Core;
+
+/// <summary>A headless host on a manual clock; each step advances the clock by <see cref="FrameSeconds"/> first.</summary>
+internal sealed class HostRig : IDisposable
+{
+    public HostRig(double frameSeconds = 1.0 / 32)
+    {
+        FrameSeconds = frameSeconds;
+        Host = new GameHost(new GameHostOptions { Clock = Clock, Window = Window, Input = Input });
+        Timeline = new Timeline(Host);
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public NullWindow Window { get; } = new();
+
+    public ScriptedInput Input { get; } = new();
+
+    public GameHost Host { get; }
+
+    public Timeline Timeline { get; }
+
+    public double FrameSeconds { get; set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameSeconds);
+            Host.Step();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
