@@ -27,8 +27,6 @@ internal sealed class RaylibFontCache
 
     public string Path { get; }
 
-    public int AtlasCount => _atlases.Count;
-
     /// <summary>The atlas for <paramref name="size"/>, or false when the file cannot be loaded.</summary>
     public bool TryGet(float size, out Font font)
     {

@@ -60,6 +60,7 @@ public sealed class RaylibInput : IInputSource
 
     private static void PollTyped(InputFrame frame)
     {
+        Span<char> pair = stackalloc char[2];
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
         {
             if (!Rune.TryCreate(c, out var rune))
@@ -69,7 +70,6 @@ public sealed class RaylibInput : IInputSource
                 frame.Typed.Add((char)rune.Value);
                 continue;
             }
-            Span<char> pair = stackalloc char[2];
             rune.EncodeToUtf16(pair);
             frame.Typed.Add(pair[0]);
             frame.Typed.Add(pair[1]);

@@ -57,17 +57,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Full path of the last screenshot written, or null.</summary>
     public string? LastScreenshot { get; private set; }
 
-    internal int FontAtlasCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var cache in _fontCaches)
-                n += cache.AtlasCount;
-            return n;
-        }
-    }
-
     private int TargetHeight => _targets.Count == 0 ? Height : _targets[^1].Height;
 
     public void BeginFrame(Color clear)
@@ -129,8 +118,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var end = Math.Min(count, start + ChunkIndices);
             Rlgl.CheckRenderBatchLimit(end - start);
+            // A texture change opens a new batch draw without setting its mode, and a mode change resets the
+            // draw's texture: setting the texture on both sides of Begin leaves triangles with this texture.
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
             for (var i = start; i < end; i++)
             {
                 ref readonly var v = ref vertices[indices[i]];

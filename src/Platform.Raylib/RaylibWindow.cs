@@ -23,7 +23,8 @@ public sealed class RaylibWindow : IWindow, IDisposable
     public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, string? iconPath = null)
     {
         _title = title;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The backend's own notices (glyph metrics, device probing) are noise; failures are logged by us.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())

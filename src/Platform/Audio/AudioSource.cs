@@ -27,7 +27,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            System?.SetOwnerVolume(this, EffectiveVolume);
+            System?.RefreshOwner(this);
         }
     }
 
@@ -38,13 +38,13 @@ public sealed class AudioSource : Component
         set
         {
             _mute = value;
-            System?.SetOwnerVolume(this, EffectiveVolume);
+            System?.RefreshOwner(this);
         }
     }
 
     public bool IsPlaying => _voice != 0 && System is { } s && s.IsPlaying(_voice);
 
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    internal float OutputVolume => _mute ? 0f : _volume;
 
     private AudioSystem? System => SceneObjectOrNull?.Host is { } host ? AudioSystem.Of(host) : null;
 
@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
         if (system == null || !IsActiveAndEnabled)
             return;
         Stop();
-        _voice = system.Start(Clip, EffectiveVolume, Pitch, Loop, Channel, this);
+        _voice = system.Start(Clip, 1f, Pitch, Loop, Channel, this);
     }
 
     /// <summary>Silences everything this source plays.</summary>
@@ -71,7 +71,7 @@ public sealed class AudioSource : Component
         var system = System;
         if (system == null || !IsActiveAndEnabled)
             return;
-        system.Start(clip, EffectiveVolume * volumeScale, Pitch, false, Channel, this);
+        system.Start(clip, volumeScale, Pitch, false, Channel, this);
     }
 
     protected override void OnEnable()

@@ -49,7 +49,7 @@ public sealed class AudioSystem : IHostSystem
         {
             var v = _voices[i];
             if (channel == AudioChannel.Master || v.Channel == channel)
-                Device.SetVolume(v.Id, v.Volume * Gain(v.Channel));
+                Device.SetVolume(v.Id, v.OwnVolume * Gain(v.Channel));
         }
         if (channel is AudioChannel.Master or AudioChannel.Music)
         {
@@ -132,26 +132,26 @@ public sealed class AudioSystem : IHostSystem
         }
     }
 
-    internal int Start(AudioClip? clip, float volume, float pitch, bool loop, AudioChannel channel, AudioSource? owner)
+    /// <summary>Starts a voice; its own volume is <paramref name="scale"/> × the owner's current volume.</summary>
+    internal int Start(AudioClip? clip, float scale, float pitch, bool loop, AudioChannel channel, AudioSource? owner)
     {
         if (clip == null)
             return 0;
-        var id = Device.Play(clip, volume * Gain(channel), pitch, loop);
+        var voice = new Voice(0, channel, scale, owner);
+        var id = Device.Play(clip, voice.OwnVolume * Gain(channel), pitch, loop);
         if (id != 0)
-            _voices.Add(new Voice(id, channel, volume, owner));
+            _voices.Add(voice with { Id = id });
         return id;
     }
 
-    /// <summary>Changes the own volume of every voice <paramref name="owner"/> plays.</summary>
-    internal void SetOwnerVolume(AudioSource owner, float volume)
+    /// <summary>Re-applies the volume of every voice <paramref name="owner"/> plays (after its volume or mute changed).</summary>
+    internal void RefreshOwner(AudioSource owner)
     {
         for (var i = 0; i < _voices.Count; i++)
         {
             var v = _voices[i];
-            if (!ReferenceEquals(v.Owner, owner))
-                continue;
-            _voices[i] = v with { Volume = volume };
-            Device.SetVolume(v.Id, volume * Gain(v.Channel));
+            if (ReferenceEquals(v.Owner, owner))
+                Device.SetVolume(v.Id, v.OwnVolume * Gain(v.Channel));
         }
     }
 
@@ -202,7 +202,10 @@ public sealed class AudioSystem : IHostSystem
             Device.SetVolume(music.Id, music.Level * Gain(AudioChannel.Music));
     }
 
-    private readonly record struct Voice(int Id, AudioChannel Channel, float Volume, AudioSource? Owner);
+    private readonly record struct Voice(int Id, AudioChannel Channel, float Scale, AudioSource? Owner)
+    {
+        public float OwnVolume => Owner is null ? Scale : Scale * Owner.OutputVolume;
+    }
 
     private struct Music
     {

@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// Components registered for one per-frame hook. Removal leaves a hole that is compacted before the next pass,
-/// so components may enable and disable others while a pass runs. Passes do not allocate.
+/// so components may enable and disable others while a pass runs; those added during a pass join from the
+/// next one, so each component is called at most once per pass. Passes do not allocate.
 /// </summary>
 internal sealed class ComponentSlots
 {
@@ -44,7 +45,9 @@ internal sealed class ComponentSlots
         _iterating++;
         try
         {
-            for (var i = 0; i < _items.Count; i++)
+            // A component disabled and enabled again after its call comes back at the end; it waits.
+            var count = _items.Count;
+            for (var i = 0; i < count; i++)
             {
                 var c = _items[i];
                 if (c != null && (c.Started || !startedOnly))

@@ -61,11 +61,21 @@ internal static class FieldCopier
             return CopyArray(array, context, depth);
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return CopyList(list, type, context, depth);
-        if (type.IsValueType)
-            return type.IsDefined(typeof(SerializableAttribute)) ? CopyPlain(value, type, context, depth) : value;
-        if (type.IsDefined(typeof(SerializableAttribute), false))
-            return CopyPlain(value, type, context, depth);
-        return value;
+        if (!IsPlainData(type))
+            return value;
+        return CopyPlain(value, type, context, depth);
+    }
+
+    /// <summary>
+    /// Serialisable types of our own. Framework types keep state in private fields the plan cannot see
+    /// (a dictionary's entries, a time span's ticks), so their values are kept as they are instead.
+    /// </summary>
+    private static bool IsPlainData(Type type)
+    {
+        if (!type.IsDefined(typeof(SerializableAttribute), false))
+            return false;
+        var ns = type.Namespace;
+        return ns == null || (ns != "System" && !ns.StartsWith("System.", StringComparison.Ordinal));
     }
 
     private static Array CopyArray(Array source, InstantiateContext context, int depth)

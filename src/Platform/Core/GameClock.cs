@@ -50,6 +50,8 @@ public sealed class GameClock
 
     internal void BeginFrame()
     {
+        if (_source is ManualClock { AutoAdvance: > 0 } manual)
+            manual.Advance(manual.AutoAdvance);
         var now = _source.Seconds;
         var real = (float)(now - _lastReal);
         _lastReal = now;

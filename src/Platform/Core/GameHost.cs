@@ -36,6 +36,8 @@ public sealed class GameHost : IDisposable
     private static readonly Action<Component> FixedCall = static c => c.CallFixedUpdate();
     private static readonly Action<Component> LateCall = static c => c.CallLateUpdate();
     private static readonly Action<Component> QuitCall = static c => c.CallOnQuit();
+    private static readonly Action<Component> FocusGainedCall = static c => c.CallFocus(true);
+    private static readonly Action<Component> FocusLostCall = static c => c.CallFocus(false);
 
     public GameHost(GameHostOptions? options = null)
     {
@@ -182,7 +184,7 @@ public sealed class GameHost : IDisposable
         if (_focused == focused)
             return;
         _focused = focused;
-        _focus.Run(c => c.CallFocus(focused), startedOnly: false);
+        _focus.Run(focused ? FocusGainedCall : FocusLostCall, startedOnly: false);
         try
         {
             FocusChanged?.Invoke(focused);

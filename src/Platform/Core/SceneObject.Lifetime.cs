@@ -22,8 +22,8 @@ public sealed partial class SceneObject
             host?.AddRoot(copy);
         if (worldPositionStays)
         {
-            copy.Transform.Position = original.Transform.Position;
-            copy.Transform.Rotation = original.Transform.Rotation;
+            var from = original.Transform;
+            copy.Transform.SetWorldPose(from.Position, from.Rotation, from.LossyScale);
         }
         RefreshActiveFlags(copy);
 

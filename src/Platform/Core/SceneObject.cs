@@ -191,6 +191,8 @@ public sealed partial class SceneObject : EngineObject
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
         results.Clear();
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+            return;
         Collect(this, includeInactive, results);
     }
 

@@ -141,10 +141,7 @@ public class Transform : Component
 
         if (worldPositionStays)
         {
-            var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = SafeDivide(worldScale, parentScale);
-            Rotation = worldRot;
-            Position = worldPos;
+            SetWorldPose(worldPos, worldRot, worldScale);
         }
         else
         {
@@ -152,6 +149,14 @@ public class Transform : Component
         }
 
         SceneObject.HierarchyActiveMayHaveChanged(wasActive);
+    }
+
+    /// <summary>Places this transform at a world pose under its current parent (the scale ignores rotation skew).</summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation, Vector3 lossyScale)
+    {
+        _localScale = SafeDivide(lossyScale, Parent?.LossyScale ?? Vector3.One);
+        Rotation = rotation;
+        Position = position;
     }
 
     public int GetSiblingIndex()
@@ -246,8 +251,8 @@ public class Transform : Component
     /// <summary>Takes the place of <paramref name="old"/> in the hierarchy (used when an object gains a rect transform).</summary>
     internal void ReplaceTransform(Transform old)
     {
-        CopyFrom(old);
         Parent = old.Parent;
+        CopyFrom(old);
         if (Parent != null)
         {
             var i = Parent._children.IndexOf(old);
@@ -257,6 +262,7 @@ public class Transform : Component
         {
             child.Parent = this;
             _children.Add(child);
+            child.OnParentChanged();
             child.MarkDirty();
         }
         old._children.Clear();

@@ -120,7 +120,11 @@ public class RectTransform : Transform
     {
         base.CopyFrom(source);
         if (source is not RectTransform r)
+        {
+            // A plain transform's local position becomes the anchored position in the parent's rect.
+            OnLocalPositionAssigned();
             return;
+        }
         _anchorMin = r._anchorMin;
         _anchorMax = r._anchorMax;
         _pivot = r._pivot;
@@ -158,12 +162,30 @@ public class RectTransform : Transform
         MarkRectDirty();
     }
 
-    protected override void OnBecameDirty() => _rectDirty = true;
+    protected override void OnBecameDirty() => InvalidateRect();
+
+    protected override void OnParentChanged() => InvalidateRect();
 
     private void MarkRectDirty()
     {
-        _rectDirty = true;
+        InvalidateRect();
         MarkDirty();
+    }
+
+    /// <summary>
+    /// Child rects are computed from this rect, so they go stale with it. A dirty rect implies dirty child rects
+    /// (a child is only recomputed after its parent), which lets the walk stop early.
+    /// </summary>
+    private void InvalidateRect()
+    {
+        if (_rectDirty)
+            return;
+        _rectDirty = true;
+        for (var i = 0; i < ChildCount; i++)
+        {
+            if (GetChild(i) is RectTransform child)
+                child.InvalidateRect();
+        }
     }
 
     private Rect ParentRect() => Parent is RectTransform p ? p.Rect : default;

@@ -6,7 +6,8 @@ namespace Platform.World;
 /// <summary>
 /// An axis-aligned box for point queries (board slots, pieces). Its world rectangle follows the object's position
 /// and scale; rotation is ignored. While enabled and active it is registered with the host's
-/// <see cref="ColliderSystem"/>.
+/// <see cref="ColliderSystem"/>; subclasses that override <see cref="OnEnable"/> or <see cref="OnDisable"/> must call
+/// the base.
 /// </summary>
 public class BoxCollider2D : Component
 {

@@ -30,8 +30,10 @@ public class Camera : Component
             if (host == null)
                 return null;
             Camera? first = null;
-            foreach (var c in host.GetOrAddSystem<CameraList>().Cameras)
+            var cameras = host.GetOrAddSystem<CameraList>().Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (!c.IsActiveAndEnabled)
                     continue;
                 if (c.IsMain)

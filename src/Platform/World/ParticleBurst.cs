@@ -54,6 +54,7 @@ public class ParticleBurst : Component
     /// <summary>Seconds one cycle plays; a one-shot burst stops playing after it, a looping one bursts again.</summary>
     public float Duration = 1f;
 
+    /// <summary>Clears and plays whenever the component becomes enabled (instantiation included).</summary>
     public bool PlayOnEnable = true;
 
     public int MaxParticles = 256;

@@ -25,7 +25,7 @@ public sealed class WorldSystem : IHostSystem
     public int DrawOrder => 0;
 
     /// <summary>Registered renderers, in no particular order.</summary>
-    public IReadOnlyList<Renderer2D> Renderers => _renderers;
+    internal IReadOnlyList<Renderer2D> Renderers => _renderers;
 
     internal void Add(Renderer2D r)
     {

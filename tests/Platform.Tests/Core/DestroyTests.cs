@@ -65,7 +65,7 @@ public sealed class DestroyTests
         Assert.True(!kept[0]);
         Assert.False(o == alive);
         Assert.True(alive != null);
-        Assert.Throws<ArgumentException>(() => SceneObject.Instantiate(o));
+        Assert.Throws<ArgumentException>(() => SceneObject.Instantiate(o!));
     }
 
     /// <summary>Destroys every child of its object in its first update, recording what the loop saw.</summary>
@@ -84,11 +84,9 @@ public sealed class DestroyTests
                 var child = t.GetChild(i).SceneObject;
                 Visited.Add(child.Name);
                 SceneObject.Destroy(child);
-                foreach (var sibling in t.Children)
-                    SceneObject.Destroy(sibling.SceneObject);
             }
-            foreach (var sibling in t.Children)
-                DestroyedDuringFrame.Add(sibling.SceneObject.IsDestroyed || sibling.SceneObject == null);
+            foreach (var child in t.Children)
+                DestroyedDuringFrame.Add(child.SceneObject.IsDestroyed || !child.SceneObject);
         }
     }
 }

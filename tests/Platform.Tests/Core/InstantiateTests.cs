@@ -20,6 +20,8 @@ public sealed class InstantiateTests
         authored.Outside = outside;
         authored.Tuning = new Tuning { Level = 4, Tags = { "fast" } };
         authored.Callback = () => { };
+        authored.Cooldown = TimeSpan.FromSeconds(1.5);
+        authored.Weights["gold"] = 7;
 
         var a = SceneObject.Instantiate(template).GetComponent<Authored>()!;
         var b = SceneObject.Instantiate(authored);
@@ -36,6 +38,8 @@ public sealed class InstantiateTests
             Assert.Null(copy.Callback);
             Assert.Equal(3, copy.Count);
             Assert.Equal("hidden", copy.Secret);
+            Assert.Equal(TimeSpan.FromSeconds(1.5), copy.Cooldown);
+            Assert.Equal(7, copy.Weights["gold"]);
             Assert.Equal(new[] { "Awake", "OnEnable" }, copy.Eye!.Log);
             Assert.Equal(1, copy.AwakeCalls);
             Assert.False(copy.SceneObject.IsTemplate);
@@ -96,7 +100,7 @@ public sealed class InstantiateTests
     }
 
     [Serializable]
-    public sealed class Tuning
+    private sealed class Tuning
     {
         public int Level;
         public List<string> Tags = new();
@@ -110,6 +114,8 @@ public sealed class InstantiateTests
         public SceneObject? Outside;
         public Tuning Tuning = new();
         public Action? Callback;
+        public TimeSpan Cooldown;
+        public Dictionary<string, int> Weights = new();
         [SerializeField] private string _secret = "";
 
         [NonSerialized] public int AwakeCalls;

@@ -23,6 +23,8 @@ public sealed class LifecycleTests
         "Awake OnEnable | Start Update FixedUpdate LateUpdate | - | Update FixedUpdate LateUpdate OnDisable OnDestroy | -")]
     [InlineData("add, step, destroy-component, step, step",
         "Awake OnEnable | Start Update FixedUpdate LateUpdate | - | Update FixedUpdate LateUpdate OnDisable OnDestroy | -")]
+    [InlineData("add, step, toggle-after-its-update, step, step",
+        "Awake OnEnable | Start Update FixedUpdate LateUpdate | - | Update OnDisable OnEnable FixedUpdate LateUpdate | Update FixedUpdate LateUpdate")]
     [InlineData("add-inactive, destroy, step",
         "Awake | - | OnDestroy")]
     [InlineData("add-in-update, step, step",
@@ -56,6 +58,14 @@ public sealed class LifecycleTests
                     break;
                 case "enable-in-update":
                     driver.Action = () => probe!.Enabled = true;
+                    break;
+                case "toggle-after-its-update":
+                    // A component created now updates after the probe, like a pool that recycles it.
+                    new SceneObject("Pool").AddComponent<NextUpdate>().Action = () =>
+                    {
+                        child.SetActive(false);
+                        child.SetActive(true);
+                    };
                     break;
                 case "step":
                     rig.Step();

@@ -51,10 +51,11 @@ public sealed class RectTransformLayoutTests
         Assert.Equal(layout.Anchored + new Vector2(7, -3), child.AnchoredPosition);
         Assert.Equal(rect, child.Rect);
         AssertNear(bottomLeft + new Vector2(7, -3) * parentScale, child.GetWorldCorners()[0]);
+        AssertNear(topRight + new Vector2(7, -3) * parentScale, child.GetWorldCorners()[2]);
     }
 
     [Fact]
-    public void Resizing_a_parent_propagates_to_stretched_descendants()
+    public void Parent_size_changes_reach_stretched_descendants()
     {
         using var rig = new HostRig();
         var parent = new SceneObject("Panel", ui: true).RectTransform!;
@@ -76,6 +77,12 @@ public sealed class RectTransformLayoutTests
         parent.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 100);
 
         Assert.Equal(new Rect(-40, -140, 80, 280), grandchild.Rect);
+
+        var moved = new SceneObject("Moved", parent, ui: true).RectTransform!;
+        moved.Stretch();
+        Assert.Equal(new Rect(-50, -150, 100, 300), moved.Rect);
+        moved.SetParent(child, worldPositionStays: false);
+        Assert.Equal(new Rect(-40, -140, 80, 280), moved.Rect);
     }
 
     [Theory]

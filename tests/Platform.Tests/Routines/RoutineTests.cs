@@ -93,11 +93,11 @@ public sealed class RoutineTests
         for (var i = 0; i < 4; i++)
         {
             rig.Step();
-            current.Add(starter.Started[0].Current);
+            current.Add(starter.Launched[0].Current);
         }
 
         Assert.Equal(new[] { "outer-after@4" }, timeline.Of("outer-after"));
-        Assert.True(starter.Started[0].IsDone);
+        Assert.True(starter.Launched[0].IsDone);
         Assert.Equal(new object?[] { Cue.Intro, null, Cue.Outro }, current.Take(3));
         if (throughFlatteningWrapper)
             Assert.Equal(new object?[] { Cue.Intro, null, Cue.Outro }, seen);
@@ -127,7 +127,7 @@ public sealed class RoutineTests
         switch (action)
         {
             case "stop-one":
-                starter.StopRoutine(starter.Started[0]);
+                starter.StopRoutine(starter.Launched[0]);
                 break;
             case "stop-all":
                 starter.StopAllRoutines();
@@ -156,7 +156,7 @@ public sealed class RoutineTests
 
         Assert.Equal($"a@{lastA}", timeline.Of("a")[^1]);
         Assert.Equal($"b@{lastB}", timeline.Of("b")[^1]);
-        Assert.Equal(lastA < 5, starter.Started[0].IsDone);
+        Assert.Equal(lastA < 5, starter.Launched[0].IsDone);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class RoutineTests
         rig.Step(4);
 
         Assert.Equal(1, log.Count(LogType.Exception, text));
-        Assert.True(starter.Started[0].IsDone);
+        Assert.True(starter.Launched[0].IsDone);
         Assert.Equal(new[] { "b@1", "b@2", "b@3", "b@4" }, timeline.Of("b"));
     }
 
@@ -290,12 +290,12 @@ public sealed class RoutineTests
     private sealed class RoutineStarter : Component
     {
         public readonly List<Func<IEnumerator>> Bodies = new();
-        public readonly List<Routine> Started = new();
+        public readonly List<Routine> Launched = new();
 
         protected override void Start()
         {
             foreach (var body in Bodies)
-                Started.Add(StartRoutine(body()));
+                Launched.Add(StartRoutine(body()));
         }
     }
 }

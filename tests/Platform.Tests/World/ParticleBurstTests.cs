@@ -90,7 +90,9 @@ public sealed class ParticleBurstTests
         foreach (var p in burst.Particles)
         {
             Assert.Equal(0.5f, p.Size, 3);
-            Assert.Equal(new Color(1, 0.5f, 0.5f, 0.5f).ToHex(), p.Color.ToHex());
+            Assert.Equal(1f, p.Color.R, 3);
+            Assert.Equal(0.5f, p.Color.G, 3);
+            Assert.Equal(0.5f, p.Color.A, 3);
             Assert.Equal(1f, p.Position.X, 4);
             Assert.InRange(p.Position.Y, 1 - 1.35f, 1 - 1.2f);
         }

@@ -1,0 +1,14 @@
+using Platform;
+
+namespace Fabulor;
+
+/// <summary>The scene object that runs the engine: services that need routines or a scene parent use it.</summary>
+public interface IEngineBehaviour
+{
+    SceneObject RootObject { get; }
+
+    /// <summary>Raised every frame while the engine runs.</summary>
+    event Action? OnBehaviourUpdate;
+
+    void Destroy();
+}

@@ -1,0 +1,154 @@
+using Platform.IO;
+
+namespace Platform.Animation;
+
+/// <summary>
+/// Plays clips by name on this object and its children. <see cref="Play(string)"/> starts a clip from its
+/// start and stops the others; playing clips advance every frame in update (by unscaled time when
+/// <see cref="IgnoreTimeScale"/>) and a clip played once stops on its last frame. With
+/// <see cref="PlayAutomatically"/>, <see cref="Clip"/> plays when the component starts.
+/// Clips are shared, never copied; instantiation copies the list of named clips.
+/// </summary>
+public sealed class ClipAnimation : Component
+{
+    /// <summary>The default clip, known under its own name.</summary>
+    public AnimationClip? Clip;
+
+    public bool PlayAutomatically = true;
+
+    public bool IgnoreTimeScale;
+
+    [SerializeField] private List<AnimationClip> _clips = new();
+    [SerializeField] private List<string> _names = new();
+    private readonly List<ClipState> _states = new();
+
+    /// <summary>True while any clip plays.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            for (var i = 0; i < _states.Count; i++)
+            {
+                if (_states[i].IsPlaying)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The state of the clip added under <paramref name="name"/>.</summary>
+    public ClipState this[string name] =>
+        Find(name) ?? throw new KeyNotFoundException($"'{Name}' has no clip named '{name}'.");
+
+    /// <summary>Adds a clip under a name, or replaces the clip known under it.</summary>
+    public void AddClip(AnimationClip clip, string name)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var i = _names.IndexOf(name);
+        if (i >= 0)
+        {
+            _clips[i] = clip;
+            Find(name)!.Clip = clip;
+            return;
+        }
+        _clips.Add(clip);
+        _names.Add(name);
+        _states.Add(new ClipState(name, clip, Transform));
+    }
+
+    public bool IsPlayingClip(string name) => Find(name) is { IsPlaying: true };
+
+    /// <summary>Plays <see cref="Clip"/> from its start.</summary>
+    public void Play()
+    {
+        if (Clip == null)
+            throw new InvalidOperationException($"'{Name}' has no default clip to play.");
+        Play(Clip.Name);
+    }
+
+    /// <summary>Plays the named clip from its start (its end when its speed is negative) and shows its first frame now.</summary>
+    public void Play(string name)
+    {
+        var state = Find(name);
+        if (state == null && Clip != null && Clip.Name == name)
+        {
+            AddClip(Clip, name);
+            state = Find(name);
+        }
+        if (state == null)
+            throw new KeyNotFoundException($"'{Name}' has no clip named '{name}' to play.");
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (_states[i] != state)
+                Halt(_states[i]);
+        }
+        state.Refresh();
+        state.Time = state.Speed >= 0f ? 0f : state.Length;
+        state.IsPlaying = true;
+        state.Sample();
+    }
+
+    /// <summary>Stops every clip and rewinds its time (the shown values stay).</summary>
+    public void Stop()
+    {
+        for (var i = 0; i < _states.Count; i++)
+            Halt(_states[i]);
+    }
+
+    public void Stop(string name)
+    {
+        var state = Find(name);
+        if (state != null)
+            Halt(state);
+    }
+
+    /// <summary>Applies every playing clip at its current time now.</summary>
+    public void Sample()
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (_states[i].IsPlaying)
+                _states[i].Sample();
+        }
+    }
+
+    protected override void Awake()
+    {
+        for (var i = _states.Count; i < _clips.Count; i++)
+            _states.Add(new ClipState(_names[i], _clips[i], Transform));
+    }
+
+    protected override void Start()
+    {
+        if (PlayAutomatically && Clip != null)
+            Play(Clip.Name);
+    }
+
+    protected override void Update()
+    {
+        var clock = SceneObject.Host!.Time;
+        var dt = IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime;
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (_states[i].IsPlaying)
+                _states[i].Advance(dt);
+        }
+    }
+
+    private ClipState? Find(string name)
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (string.Equals(_states[i].Name, name, StringComparison.Ordinal))
+                return _states[i];
+        }
+        return null;
+    }
+
+    private static void Halt(ClipState state)
+    {
+        state.IsPlaying = false;
+        state.Time = 0f;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Platform.Animation;
+
+/// <summary>
+/// The playback of one clip on one <see cref="ClipAnimation"/>: its running time, speed and wrap mode.
+/// <see cref="Time"/> keeps counting on looping clips; the shown frame is wrapped into the clip.
+/// </summary>
+public sealed class ClipState
+{
+    private readonly Transform _root;
+    private ClipBinding? _binding;
+    private AnimationClip _clip;
+
+    internal ClipState(string name, AnimationClip clip, Transform root)
+    {
+        Name = name;
+        _clip = clip;
+        _root = root;
+        WrapMode = clip.WrapMode;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip Clip
+    {
+        get => _clip;
+        internal set
+        {
+            _clip = value;
+            _binding = null;
+            WrapMode = value.WrapMode;
+        }
+    }
+
+    /// <summary>Seconds played.</summary>
+    public float Time { get; set; }
+
+    public float Length => _clip.Length;
+
+    /// <summary>Multiplies the time step; negative plays backwards.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Time as a share of the length (1 at the end of the first pass).</summary>
+    public float NormalizedTime
+    {
+        get => Length > 0f ? Time / Length : 0f;
+        set => Time = value * Length;
+    }
+
+    public WrapMode WrapMode { get; set; }
+
+    public bool IsPlaying { get; internal set; }
+
+    /// <summary>Applies the clip at the current time now, playing or not.</summary>
+    public void Sample() => Binding.Sample(ClipBinding.Wrap(Time, Length, WrapMode));
+
+    internal void Refresh()
+    {
+        if (_binding == null || _binding.IsStale)
+            _binding = new ClipBinding(_clip, _root);
+    }
+
+    /// <summary>Advances by <paramref name="dt"/> seconds and shows the frame; a clip played once stops at its end.</summary>
+    internal void Advance(float dt)
+    {
+        Time += dt * Speed;
+        if (WrapMode == WrapMode.Once && (Speed >= 0f ? Time >= Length : Time <= 0f))
+        {
+            Time = Speed >= 0f ? Length : 0f;
+            IsPlaying = false;
+        }
+        Sample();
+    }
+
+    private ClipBinding Binding => _binding ??= new ClipBinding(_clip, _root);
+}

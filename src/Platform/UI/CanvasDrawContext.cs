@@ -1,0 +1,140 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.UI;
+
+/// <summary>
+/// What a <see cref="Graphic"/> draws with: the mapping of the graphic being drawn from its local rect space to
+/// screen pixels, the alpha its canvas groups give it, and one shared vertex buffer. Meshes with the same texture
+/// are batched into one draw call; the batch is flushed when the texture changes, before text, before a clip
+/// change and at the end, so draw order is kept. Triangles reach the renderer counter-clockwise even when the
+/// transform mirrors them. Valid only inside <see cref="Graphic.Draw"/>.
+/// </summary>
+public sealed class CanvasDrawContext
+{
+    private Vertex[] _vertices = new Vertex[1024];
+    private ushort[] _indices = new ushort[1536];
+    private int _vertexCount;
+    private int _indexCount;
+    private Texture2D? _texture;
+    private IRenderer? _renderer;
+    private Matrix4x4 _toScreen = Matrix4x4.Identity;
+    private float _alpha = 1f;
+    private bool _mirrored;
+
+    internal CanvasDrawContext()
+    {
+    }
+
+    public IRenderer Renderer => _renderer ?? throw new InvalidOperationException("The canvas draw context is used outside a draw.");
+
+    /// <summary>Alpha of the canvas groups above the graphic being drawn; applied by the draw methods.</summary>
+    public float Alpha => _alpha;
+
+    /// <summary>Local rect space of the graphic being drawn to screen pixels.</summary>
+    public Matrix4x4 LocalToScreen => _toScreen;
+
+    /// <summary>Screen pixels per local unit along the graphic's y axis.</summary>
+    public float LocalToScreenScale => new Vector2(_toScreen.M21, _toScreen.M22).Length();
+
+    public Vector2 LocalToScreenPoint(Vector2 local) => Vector2.Transform(local, _toScreen);
+
+    /// <summary>Queues <paramref name="mesh"/> with its vertex colours multiplied by <paramref name="tint"/> and the group alpha.</summary>
+    public void DrawMesh(MeshBuilder mesh, Texture2D? texture, Color tint)
+    {
+        var n = mesh.VertexCount;
+        var final = tint.WithAlpha(tint.A * _alpha);
+        if (n == 0 || mesh.IndexCount == 0 || final.A <= 0f)
+            return;
+        if (!ReferenceEquals(texture, _texture) || _vertexCount + n > MeshBuilder.MaxVertices)
+            Flush();
+        _texture = texture;
+        Reserve(n, mesh.IndexCount);
+        var baseIndex = _vertexCount;
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < n; i++)
+        {
+            var v = vertices[i];
+            _vertices[_vertexCount++] = new Vertex(Vector2.Transform(v.Position, _toScreen), v.Uv, v.Color * final);
+        }
+        var indices = mesh.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            _indices[_indexCount++] = (ushort)(baseIndex + indices[i]);
+            _indices[_indexCount++] = (ushort)(baseIndex + indices[_mirrored ? i + 2 : i + 1]);
+            _indices[_indexCount++] = (ushort)(baseIndex + indices[_mirrored ? i + 1 : i + 2]);
+        }
+    }
+
+    /// <summary>Draws one line of text whose top-left corner is <paramref name="localTopLeft"/>; sizes are in local units.</summary>
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 localTopLeft, float size, float spacing, Color color)
+    {
+        var final = color.WithAlpha(color.A * _alpha);
+        if (text.IsEmpty || final.A <= 0f)
+            return;
+        Flush();
+        var k = LocalToScreenScale;
+        Renderer.DrawText(font, text, LocalToScreenPoint(localTopLeft), size * k, spacing * k, final);
+    }
+
+    internal void Begin(IRenderer renderer)
+    {
+        _renderer = renderer;
+        _vertexCount = 0;
+        _indexCount = 0;
+        _texture = null;
+    }
+
+    internal void End()
+    {
+        Flush();
+        _renderer = null;
+        _texture = null;
+    }
+
+    internal void SetGraphic(in Matrix4x4 toScreen, float alpha)
+    {
+        _toScreen = toScreen;
+        _alpha = alpha;
+        _mirrored = toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21 < 0f;
+    }
+
+    internal (int Vertices, int Indices) Mark() => (_vertexCount, _indexCount);
+
+    /// <summary>Drops what a failing graphic queued after <paramref name="mark"/>.</summary>
+    internal void Rollback((int Vertices, int Indices) mark)
+    {
+        if (_vertexCount < mark.Vertices)
+            return;
+        _vertexCount = mark.Vertices;
+        _indexCount = mark.Indices;
+    }
+
+    internal void PushScissor(Rect screenRect)
+    {
+        Flush();
+        Renderer.PushScissor(screenRect);
+    }
+
+    internal void PopScissor()
+    {
+        Flush();
+        Renderer.PopScissor();
+    }
+
+    internal void Flush()
+    {
+        if (_indexCount > 0 && _renderer != null)
+            _renderer.DrawTriangles(_texture, new ReadOnlySpan<Vertex>(_vertices, 0, _vertexCount), new ReadOnlySpan<ushort>(_indices, 0, _indexCount));
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    private void Reserve(int vertices, int indices)
+    {
+        if (_vertexCount + vertices > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertexCount + vertices, _vertices.Length * 2));
+        if (_indexCount + indices > _indices.Length)
+            Array.Resize(ref _indices, Math.Max(_indexCount + indices, _indices.Length * 2));
+    }
+}

@@ -1,0 +1,56 @@
+using Platform.Logging;
+
+namespace Platform.UI;
+
+/// <summary>
+/// A list of callbacks that take the widget's new value. Same guarantees as <see cref="UIEvent"/>: listeners
+/// present when <see cref="Invoke"/> started run in order, throwing ones are logged, nothing allocates, and an
+/// instantiated copy starts empty.
+/// </summary>
+public sealed class UIEvent<T> : ICopyOnInstantiate
+{
+    private Action<T>[] _listeners = Array.Empty<Action<T>>();
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var next = new Action<T>[_listeners.Length + 1];
+        _listeners.CopyTo(next, 0);
+        next[^1] = listener;
+        _listeners = next;
+    }
+
+    /// <summary>Removes the last added occurrence of <paramref name="listener"/>.</summary>
+    public void RemoveListener(Action<T> listener)
+    {
+        var index = Array.LastIndexOf(_listeners, listener);
+        if (index < 0)
+            return;
+        var next = new Action<T>[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, next, 0, index);
+        Array.Copy(_listeners, index + 1, next, index, next.Length - index);
+        _listeners = next;
+    }
+
+    public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
+
+    public void Invoke(T value)
+    {
+        var listeners = _listeners;
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            try
+            {
+                listeners[i](value);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e);
+            }
+        }
+    }
+
+    object ICopyOnInstantiate.CopyFor(InstantiateContext context) => new UIEvent<T>();
+}

@@ -1,0 +1,15 @@
+namespace Platform.UI;
+
+/// <summary>
+/// How a filled <see cref="Image"/> grows with its amount. Fill origins: Horizontal 0 left, 1 right; Vertical 0
+/// bottom, 1 top; Radial90 corner 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right; Radial180 edge 0 bottom,
+/// 1 left, 2 top, 3 right; Radial360 starting towards 0 bottom, 1 right, 2 top, 3 left.
+/// </summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial90,
+    Radial180,
+    Radial360,
+}

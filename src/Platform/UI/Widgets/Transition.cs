@@ -1,0 +1,8 @@
+namespace Platform.UI;
+
+/// <summary>How a <see cref="Selectable"/> shows its state.</summary>
+public enum Transition
+{
+    None,
+    ColorTint,
+}

@@ -1,0 +1,8 @@
+namespace Game.Tests.Core;
+
+/// <summary>Tests that touch process-wide game state (the event bus, the channel logger's settings, the resource cache) run alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GlobalStateCollection
+{
+    public const string Name = "Global game state";
+}

@@ -1,0 +1,23 @@
+namespace Platform.Tests.Tweens;
+
+/// <summary>A headless host on a manual clock; each step is one frame of the given length.</summary>
+internal sealed class FrameDriver : IDisposable
+{
+    private readonly ManualClock _clock = new();
+
+    public FrameDriver() => Host = new GameHost(new GameHostOptions { Clock = _clock });
+
+    public GameHost Host { get; }
+
+    /// <summary>Runs frames of <paramref name="dt"/> seconds (kept under the host's longest frame).</summary>
+    public void Step(float dt, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _clock.Advance(dt);
+            Host.Step();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.Tests.UI.Canvas;
+
+/// <summary>
+/// Keeps the triangle, text and clip calls of the last frame. Text is measured like the null renderer:
+/// 0.5 × size per character plus spacing between characters, one size per line.
+/// </summary>
+internal sealed class CanvasRecorder : IRenderer
+{
+    public sealed record TextCall(string Text, Vector2 TopLeft, float Size, Color Color, FontAsset? Font);
+
+    public sealed record TriangleCall(Texture2D? Texture, Vertex[] Vertices, ushort[] Indices);
+
+    private readonly NullRenderer _metrics = new();
+
+    public List<TriangleCall> Triangles { get; } = new();
+
+    public List<TextCall> Texts { get; } = new();
+
+    public List<Rect> Scissors { get; } = new();
+
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    public void BeginFrame(Color clear)
+    {
+        Triangles.Clear();
+        Texts.Clear();
+        Scissors.Clear();
+    }
+
+    public void EndFrame()
+    {
+    }
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
+        Triangles.Add(new TriangleCall(texture, vertices.ToArray(), indices.ToArray()));
+
+    public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color) =>
+        Texts.Add(new TextCall(text.ToString(), topLeft, size, color, font));
+
+    public Vector2 MeasureText(FontAsset? font, ReadOnlySpan<char> text, float size, float spacing) =>
+        _metrics.MeasureText(font, text, size, spacing);
+
+    public void PushScissor(Rect screenRect) => Scissors.Add(screenRect);
+
+    public void PopScissor()
+    {
+    }
+
+    public RenderTexture CreateRenderTexture(int width, int height) => new(width, height);
+
+    public void BeginTexture(RenderTexture target, Color clear)
+    {
+    }
+
+    public void EndTexture()
+    {
+    }
+
+    public Texture2D? LoadTexture(string path) => null;
+
+    public FontAsset? LoadFont(string path) => null;
+
+    public bool SaveScreenshot(string path) => false;
+}
