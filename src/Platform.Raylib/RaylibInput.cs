@@ -8,53 +8,39 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Reads the window's mouse and keyboard once per poll. The pointer is reported from the lower-left corner.
-/// A key or mouse button pressed and released between two polls still counts: a key as tapped, a button as held
-/// for one frame and released on the next. Call it from the frame loop's thread while the window is open.
+/// A key pressed and released between two polls still counts as tapped. A mouse click that starts and ends
+/// between two polls is not seen (the backend keeps only the latest button state). Call it from the frame loop's
+/// thread while the window is open.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private readonly MouseButton[] _buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly KeyboardKey[] _keys = RaylibKeyMap.Build();
-    private readonly bool[] _releaseNext = new bool[InputFrame.ButtonCount];
+    private readonly Key[] _fromNative = RaylibKeyMap.Reverse(RaylibKeyMap.Build());
 
     public void Poll(InputFrame frame)
     {
         var mouse = RL.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y);
-        PollButtons(frame);
+        for (var b = 0; b < InputFrame.ButtonCount; b++)
+            frame.Buttons[b] = RL.IsMouseButtonDown(_buttons[b]);
         frame.Wheel = RL.GetMouseWheelMove();
-        PollKeys(frame);
+        for (var k = 1; k < _keys.Length; k++)
+            frame.Keys[k] = _keys[k] != KeyboardKey.Null && RL.IsKeyDown(_keys[k]);
+        PollTaps(frame);
         PollTyped(frame);
     }
 
-    private void PollButtons(InputFrame frame)
+    // Presses are queued in order; one that is no longer held was released before this poll.
+    private void PollTaps(InputFrame frame)
     {
-        for (var b = 0; b < InputFrame.ButtonCount; b++)
+        for (var native = RL.GetKeyPressed(); native != 0; native = RL.GetKeyPressed())
         {
-            var down = RL.IsMouseButtonDown(_buttons[b]);
-            if (!down && !_releaseNext[b] && RL.IsMouseButtonPressed(_buttons[b]))
-            {
-                // A click shorter than a frame: hold it for this frame so the game sees both edges.
-                frame.Buttons[b] = true;
-                _releaseNext[b] = true;
+            if (native < 0 || native >= _fromNative.Length)
                 continue;
-            }
-            _releaseNext[b] = false;
-            frame.Buttons[b] = down;
-        }
-    }
-
-    private void PollKeys(InputFrame frame)
-    {
-        for (var k = 1; k < _keys.Length; k++)
-        {
-            var key = _keys[k];
-            if (key == KeyboardKey.Null)
-                continue;
-            var down = RL.IsKeyDown(key);
-            frame.Keys[k] = down;
-            if (!down && RL.IsKeyPressed(key))
-                frame.Tapped.Add((Key)k);
+            var key = _fromNative[native];
+            if (key != Key.None && !frame.Keys[(int)key])
+                frame.Tapped.Add(key);
         }
     }
 
@@ -65,14 +51,9 @@ public sealed class RaylibInput : IInputSource
         {
             if (!Rune.TryCreate(c, out var rune))
                 continue;
-            if (rune.IsBmp)
-            {
-                frame.Typed.Add((char)rune.Value);
-                continue;
-            }
-            rune.EncodeToUtf16(pair);
-            frame.Typed.Add(pair[0]);
-            frame.Typed.Add(pair[1]);
+            var n = rune.EncodeToUtf16(pair);
+            for (var i = 0; i < n; i++)
+                frame.Typed.Add(pair[i]);
         }
     }
 }

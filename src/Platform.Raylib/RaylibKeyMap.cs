@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Platform.Raylib;
 
-/// <summary>Maps the engine's keys to the backend's key codes (indexed by <see cref="Key"/>).</summary>
+/// <summary>Maps the engine's keys to the backend's key codes and back.</summary>
 internal static class RaylibKeyMap
 {
     public static KeyboardKey[] Build()
@@ -36,5 +36,20 @@ internal static class RaylibKeyMap
         for (var i = 0; i < 12; i++)
             map[(int)Key.F1 + i] = KeyboardKey.F1 + i;
         return map;
+    }
+
+    /// <summary>The inverse of <paramref name="map"/>, indexed by native key code.</summary>
+    public static Key[] Reverse(KeyboardKey[] map)
+    {
+        var max = 0;
+        foreach (var native in map)
+            max = Math.Max(max, (int)native);
+        var reverse = new Key[max + 1];
+        for (var k = 1; k < map.Length; k++)
+        {
+            if (map[k] != KeyboardKey.Null)
+                reverse[(int)map[k]] = (Key)k;
+        }
+        return reverse;
     }
 }

@@ -61,9 +61,13 @@ public abstract class BaseAddressableLoader<T>
     /// <summary>Releases a result that this loader held.</summary>
     protected abstract void Release(T obj);
 
+    /// <summary>
+    /// A missing holder, or one without a reference, logs "AddressableInfo is empty" and calls back with null at
+    /// once: owners that wait for the callback (item containers, banners) would otherwise wait for ever.
+    /// </summary>
     protected void LoadInfo(AddressableInfo? info, Transform? parent, Action<T?>? callback)
     {
-        if (info == null)
+        if (info == null || AddressableUtils.IsNull(info.assetRef))
         {
             Logger.Error("AddressableInfo is empty");
             CommonUtils.SafeCall(callback, null);

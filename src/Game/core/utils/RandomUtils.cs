@@ -7,11 +7,11 @@ namespace Common;
 /// Integer ranges exclude their upper end; float ranges include both ends.
 /// <para>The generator is injectable: <see cref="Source"/> replaces it for the whole process, and
 /// <see cref="UseSource"/> only for the calling flow until the returned scope is disposed (tests seed with
-/// <see cref="SeededRandomSource"/> that way).</para>
+/// <see cref="SystemRandomSource"/> that way).</para>
 /// </summary>
 public static class RandomUtils
 {
-    private static readonly AmbientSource<IRandomSource> Generator = new(SeededRandomSource.Shared);
+    private static readonly AmbientSource<IRandomSource> Generator = new(SystemRandomSource.Shared);
 
     /// <summary>The process-wide shuffle bags; their save-id part follows the game save.</summary>
     public static readonly RandomNotRepeated NotRepeatedData = new();

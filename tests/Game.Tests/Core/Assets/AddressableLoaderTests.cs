@@ -153,7 +153,7 @@ public sealed class AddressableLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Empty_holders_and_unknown_resource_ids_are_logged()
+    public void Empty_holders_and_unknown_resource_ids_call_back_with_null_and_bare_empty_references_do_not()
     {
         using var loop = OnFrameLoop();
         var loader = new AddressableGameObjectLoader();
@@ -161,12 +161,15 @@ public sealed class AddressableLoaderTests : IDisposable
 
         loader.Load((AddressableInfo?)null, null, results.Add);
         loader.Load("no-such-resource", null, results.Add);
+        loader.Load(new AddressableInfo(""), null, results.Add);
         loader.Load(new AssetReference(""), null, results.Add);
         loader.Load((AssetReference?)null, null, results.Add);
         _host.Step();
 
-        Assert.Equal([null, null], results);
-        Assert.Equal(["AddressableInfo is empty", "AddressableInfo is empty", "Asset ref is empty", "Asset ref is empty"], _log.Of(LogType.Error));
+        Assert.Equal([null, null, null], results);
+        Assert.Equal(
+            ["AddressableInfo is empty", "AddressableInfo is empty", "AddressableInfo is empty", "Asset ref is empty", "Asset ref is empty"],
+            _log.Of(LogType.Error));
         Assert.False(loader.InProgress);
     }
 

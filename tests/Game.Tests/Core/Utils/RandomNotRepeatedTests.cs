@@ -12,7 +12,7 @@ public sealed class RandomNotRepeatedTests
     [Fact]
     public void Each_entry_comes_once_per_pass_and_the_fourth_draw_starts_a_new_pass()
     {
-        var source = new SeededRandomSource(11);
+        var source = new SystemRandomSource(11);
         using var _ = RandomUtils.UseSource(source);
 
         var draws = Enumerable.Range(0, 5).Select(_ => _bags.GetRandomBySaveId("s", Abc)).ToList();
@@ -25,7 +25,7 @@ public sealed class RandomNotRepeatedTests
     [Fact]
     public void A_saved_and_loaded_bag_goes_on_with_its_pass()
     {
-        using var _ = RandomUtils.UseSource(new SeededRandomSource(5));
+        using var _ = RandomUtils.UseSource(new SystemRandomSource(5));
         var first = new[] { _bags.GetRandomBySaveId("s", Abc), _bags.GetRandomBySaveId("s", Abc) };
 
         var loaded = new RandomNotRepeated();
@@ -62,7 +62,7 @@ public sealed class RandomNotRepeatedTests
     [Fact]
     public void Lists_that_join_to_the_same_text_keep_their_own_bags()
     {
-        using var _ = RandomUtils.UseSource(new SeededRandomSource(2));
+        using var _ = RandomUtils.UseSource(new SystemRandomSource(2));
 
         var first = _bags.GetRandomByHash(["ab", "c"]);
         var second = Enumerable.Range(0, 4).Select(_ => _bags.GetRandomByHash(["a", "bc"])).ToList();
@@ -77,7 +77,7 @@ public sealed class RandomNotRepeatedTests
     [Fact]
     public void Bags_of_the_same_entries_are_shared_by_content()
     {
-        using var _ = RandomUtils.UseSource(new SeededRandomSource(9));
+        using var _ = RandomUtils.UseSource(new SystemRandomSource(9));
 
         var draws = Enumerable.Range(0, 3).Select(_ => _bags.GetRandomByHash(new List<string>(Abc))).ToList();
 
@@ -105,7 +105,7 @@ public sealed class RandomNotRepeatedTests
     public void A_long_list_still_gives_each_entry_once_per_pass()
     {
         using var log = new LogCapture();
-        using var _ = RandomUtils.UseSource(new SeededRandomSource(4));
+        using var _ = RandomUtils.UseSource(new SystemRandomSource(4));
         var entries = Enumerable.Range(0, 300).Select(i => "e" + i).ToArray();
 
         var pass = Enumerable.Range(0, 300).Select(_ => _bags.GetRandomBySaveId("long", entries)).ToList();

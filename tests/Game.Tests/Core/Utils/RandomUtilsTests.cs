@@ -10,7 +10,7 @@ public sealed class RandomUtilsTests
     {
         int[] Draw()
         {
-            using var _ = RandomUtils.UseSource(new SeededRandomSource(17));
+            using var _ = RandomUtils.UseSource(new SystemRandomSource(17));
             return Enumerable.Range(0, 20).Select(_ => RandomUtils.GetRandom(1000)).ToArray();
         }
 
@@ -37,7 +37,7 @@ public sealed class RandomUtilsTests
     [Fact]
     public void Integer_draws_exclude_the_upper_end_and_float_draws_include_both()
     {
-        using var _ = RandomUtils.UseSource(new SeededRandomSource(3));
+        using var _ = RandomUtils.UseSource(new SystemRandomSource(3));
         var ints = Enumerable.Range(0, 2000).Select(_ => RandomUtils.GetRandom(new RangeInt(2, 3))).ToHashSet();
         var floats = Enumerable.Range(0, 2000).Select(_ => RandomUtils.GetRandom(new FloatRange { min = 1f, max = 2f })).ToList();
 

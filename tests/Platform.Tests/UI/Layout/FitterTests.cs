@@ -57,6 +57,29 @@ public class FitterTests
         Assert.Equal("0,30,200,30", LayoutFixture.Placement(column.Transform.GetChild(1).SceneObject));
     }
 
+    [Fact]
+    public void A_fitted_label_grows_when_its_text_changes()
+    {
+        using var host = new GameHost(new GameHostOptions { Clock = new ManualClock() });
+        var canvas = new SceneObject("canvas", null, ui: true);
+        canvas.AddComponent<global::Platform.UI.Canvas>();
+        var text = canvas.CreateChild("text", ui: true);
+        var label = text.AddComponent<Label>();
+        label.FontSize = 20;
+        label.WordWrap = false;
+        label.Text = "ab";
+        text.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        host.Step();
+        var before = text.RectTransform!.Rect.Width;
+
+        label.Text = "abcdef";
+        host.Step();
+
+        Assert.True(before > 0);
+        Assert.Equal(label.PreferredWidth, text.RectTransform.Rect.Width);
+        Assert.Equal(3 * before, text.RectTransform.Rect.Width, 2);
+    }
+
     // Parent 400x200; the fitted rect is reported as "w,h".
     [Theory]
     [InlineData(AspectMode.FitInParent, 1f, "200,200")]

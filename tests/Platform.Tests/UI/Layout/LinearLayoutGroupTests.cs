@@ -38,11 +38,11 @@ public class LinearLayoutGroupTests
         group.ChildAlignment = alignment;
         group.ReverseArrangement = reverse;
         var i = 0;
-        foreach (var spec in children.Split(' '))
+        foreach (var shape in children.Split(' '))
         {
             var child = LayoutFixture.AddChild(f.Root, $"c{i++}", 1, 1);
             var element = child.AddComponent<LayoutElement>();
-            var axes = spec.Split('x');
+            var axes = shape.Split('x');
             (element.MinWidth, element.PreferredWidth) = Sizes(axes[0]);
             (element.MinHeight, element.PreferredHeight) = Sizes(axes[1]);
         }

@@ -4,18 +4,18 @@ namespace Common;
 /// A uniform generator over <see cref="System.Random"/>: with a seed it repeats its sequence (tests), without one it
 /// is the shared process generator.
 /// </summary>
-public sealed class SeededRandomSource : IRandomSource
+public sealed class SystemRandomSource : IRandomSource
 {
     // 2^24 steps keep every float of [0, 1] reachable at float precision, 1 included.
     private const int FloatSteps = 1 << 24;
 
     private readonly Random _random;
 
-    public SeededRandomSource(int seed) => _random = new Random(seed);
+    public SystemRandomSource(int seed) => _random = new Random(seed);
 
-    private SeededRandomSource(Random random) => _random = random;
+    private SystemRandomSource(Random random) => _random = random;
 
-    public static SeededRandomSource Shared { get; } = new(Random.Shared);
+    public static SystemRandomSource Shared { get; } = new(Random.Shared);
 
     /// <summary>An empty range (<paramref name="maxExclusive"/> not above <paramref name="minInclusive"/>) gives its start.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
