@@ -29,7 +29,6 @@ public sealed class CanvasSystem : IHostSystem
     private int _graphicCount;
 
     public int DrawOrder => 100;
-    public static int[]? Probe;
 
     /// <summary>Enabled canvases in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -55,7 +54,6 @@ public sealed class CanvasSystem : IHostSystem
         _host = host;
         BuildCommands(host);
         _context.Begin(renderer);
-        Probe = new int[4];
         try
         {
             for (var i = 0; i < _commands.Count; i++)

@@ -26,7 +26,7 @@ internal readonly struct ScreenMap
     {
         if (root.RenderMode != RenderMode.WorldSpace)
             return Pixels;
-        return ForCamera(root.WorldCamera != null ? root.WorldCamera : Camera.Main, allowNull: false);
+        return ForCamera(root.WorldCamera != null ? root.WorldCamera : MainCamera(host), allowNull: false);
     }
 
     /// <summary>Null maps world = pixels (screen-space canvases) unless <paramref name="allowNull"/> is false.</summary>
