@@ -27,7 +27,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            System?.RefreshOwner(this);
+            Mixer?.RefreshOwner(this);
         }
     }
 
@@ -38,20 +38,20 @@ public sealed class AudioSource : Component
         set
         {
             _mute = value;
-            System?.RefreshOwner(this);
+            Mixer?.RefreshOwner(this);
         }
     }
 
-    public bool IsPlaying => _voice != 0 && System is { } s && s.IsPlaying(_voice);
+    public bool IsPlaying => _voice != 0 && Mixer is { } s && s.IsPlaying(_voice);
 
     internal float OutputVolume => _mute ? 0f : _volume;
 
-    private AudioSystem? System => SceneObjectOrNull?.Host is { } host ? AudioSystem.Of(host) : null;
+    private AudioSystem? Mixer => SceneObjectOrNull?.Host is { } host ? AudioSystem.Of(host) : null;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, stopping its previous play. Does nothing while disabled.</summary>
     public void Play()
     {
-        var system = System;
+        var system = Mixer;
         if (system == null || !IsActiveAndEnabled)
             return;
         Stop();
@@ -62,13 +62,13 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         _voice = 0;
-        System?.StopOwner(this);
+        Mixer?.StopOwner(this);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, scaled by <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        var system = System;
+        var system = Mixer;
         if (system == null || !IsActiveAndEnabled)
             return;
         system.Start(clip, volumeScale, Pitch, false, Channel, this);

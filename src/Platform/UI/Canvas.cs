@@ -11,7 +11,9 @@ namespace Platform.UI;
 /// width and height ratios to <see cref="ReferenceResolution"/> in log space by <see cref="MatchWidthOrHeight"/>.
 /// A world-space canvas stays where its transform puts it and is seen through <see cref="WorldCamera"/> (or the
 /// main camera). Canvases draw after the world in the order sorting layer, sorting order, then enable order; a
-/// nested canvas draws with its root unless <see cref="OverrideSorting"/> is set.
+/// nested canvas draws with its root unless <see cref="OverrideSorting"/> is set. A root screen-space canvas
+/// belongs at the scene root (or under untransformed plain objects); switching one to world space keeps the
+/// transform its screen layout gave it.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Platform.Rendering;
+using Platform.UI;
 using Platform.World;
 
-namespace Platform.Tests.UI.Canvas;
-
-using Platform.UI;
+namespace Platform.Tests.UI.Canvases;
 
 public sealed class CanvasDrawTests
 {
@@ -16,7 +15,7 @@ public sealed class CanvasDrawTests
     public void Group_alpha_multiplies_down_to_the_root_canvas(float panelAlpha, float innerAlpha, bool ignore, float expected)
     {
         using var scene = new CanvasScene();
-        var world = new SceneObject("World", ui: true);
+        var world = new SceneObject("World");
         world.AddComponent<CanvasGroup>().Alpha = 0.1f;
         var canvas = scene.AddCanvas("Canvas", parent: world.Transform);
         var panel = new SceneObject("Panel", canvas.Transform, ui: true);

@@ -1,8 +1,7 @@
 using System.Numerics;
-
-namespace Platform.Tests.UI.Canvas;
-
 using Platform.UI;
+
+namespace Platform.Tests.UI.Canvases;
 
 public sealed class CanvasLayoutTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Rendering;
 
-namespace Platform.Tests.UI.Canvas;
+namespace Platform.Tests.UI.Canvases;
 
 /// <summary>
 /// Keeps the triangle, text and clip calls of the last frame. Text is measured like the null renderer:

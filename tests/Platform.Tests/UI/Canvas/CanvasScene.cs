@@ -1,9 +1,8 @@
 using System.Numerics;
 using Platform.Rendering;
-
-namespace Platform.Tests.UI.Canvas;
-
 using Platform.UI;
+
+namespace Platform.Tests.UI.Canvases;
 
 /// <summary>
 /// A headless host on a manual clock with a recording renderer. Canvases made here have a reference resolution

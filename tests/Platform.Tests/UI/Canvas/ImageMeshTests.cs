@@ -1,9 +1,8 @@
 using System.Numerics;
 using Platform.Rendering;
-
-namespace Platform.Tests.UI.Canvas;
-
 using Platform.UI;
+
+namespace Platform.Tests.UI.Canvases;
 
 /// <summary>The image's rect is 100x100 centred at (270, 480) on screen.</summary>
 public sealed class ImageMeshTests
@@ -62,7 +61,7 @@ public sealed class ImageMeshTests
         Assert.Equal(xs, call.Vertices.Select(v => v.Position.X).Distinct().Order());
         Assert.Equal(new[] { 0f, 1f / 3, 2f / 3, 1f }, call.Vertices.Select(v => v.Uv.X).Distinct().Order().ToArray(), new NearComparer());
         Assert.Equal(new[] { 455f, 465f, 495f, 505f }, call.Vertices.Select(v => v.Position.Y).Distinct().Order());
-        Measure(call);
+        Measure(call); // every triangle counter-clockwise
     }
 
     private static Image AddImage(CanvasScene scene, Vector2 size)

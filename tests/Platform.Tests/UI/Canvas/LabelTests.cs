@@ -1,9 +1,8 @@
 using System.Numerics;
 using Platform.Rendering;
-
-namespace Platform.Tests.UI.Canvas;
-
 using Platform.UI;
+
+namespace Platform.Tests.UI.Canvases;
 
 /// <summary>Text is measured 0.5 × size per character, one size per line; the label's rect is centred at (270, 480).</summary>
 public sealed class LabelTests

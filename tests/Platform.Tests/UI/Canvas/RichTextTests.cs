@@ -1,6 +1,6 @@
-namespace Platform.Tests.UI.Canvas;
-
 using Platform.UI;
+
+namespace Platform.Tests.UI.Canvases;
 
 public sealed class RichTextTests
 {
