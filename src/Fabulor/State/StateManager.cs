@@ -19,7 +19,7 @@ public class StateManager : IStateManager
     {
     }
 
-    public StateManager(StateConfiguration configuration, DataFolders folders)
+    internal StateManager(StateConfiguration configuration, DataFolders folders)
     {
         ArgumentNullException.ThrowIfNull(configuration);
         ArgumentNullException.ThrowIfNull(folders);
