@@ -38,6 +38,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _scissorOn;
     private string? _pendingScreenshot;
     private bool _reportedBadIndex;
+    private bool _reportedBadTarget;
     private bool _disposed;
 
     public RaylibRenderer()
@@ -204,9 +205,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_inFrame)
             return;
         var native = target.Native as RaylibTexture;
-        if (native == null || native.Unloaded || !native.IsRenderTarget)
+        var valid = native is { Unloaded: false, IsRenderTarget: true };
+        if (!valid)
         {
-            Logger.Warning($"Renderer: render texture '{target.Name}' has no native target; its drawing goes to the current target.");
+            if (!_reportedBadTarget)
+                Logger.Warning($"Renderer: render texture '{target.Name}' has no native target (released, or made by another renderer); its drawing goes to the current target.");
+            _reportedBadTarget = true;
             native = _targets[^1].Texture;
         }
         if (_scissorOn)
@@ -215,7 +219,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = native == null ? Height : native.Texture.Height;
         _targets.Add(new Target(native, height, _scissors.Count));
         Bind(native);
-        if (native != null)
+        if (valid)
             RL.ClearBackground(ToNative(clear));
     }
 

@@ -23,12 +23,15 @@ public sealed class RaylibWindow : IWindow, IDisposable
     public RaylibWindow(string title, int width = DefaultWidth, int height = DefaultHeight, string? iconPath = null)
     {
         _title = title;
+        // The backend's window opening crashes the process when it finds no display, instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("Cannot open a window: DISPLAY is not set (no X display). Run under xvfb-run, or use --headless.");
         // The backend's own notices (glyph metrics, device probing) are noise; failures are logged by us.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException($"Could not open a {width}x{height} window; is a display available (DISPLAY, or xvfb-run)?");
+            throw new InvalidOperationException($"Could not open a {width}x{height} window.");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFps);

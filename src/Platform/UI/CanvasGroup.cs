@@ -1,3 +1,5 @@
+using Platform.Animation;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -5,8 +7,10 @@ namespace Platform.UI;
 /// their alpha and combine their flags with "and"; a group with <see cref="IgnoreParentGroups"/> stops the walk at
 /// its object.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
+    float IAlphaTarget.Alpha { get => Alpha; set => Alpha = value; }
+
     public float Alpha = 1f;
 
     public bool Interactable = true;

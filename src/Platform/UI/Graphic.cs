@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Rendering;
+using Platform.Animation;
 
 namespace Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Platform.UI;
 /// multiplies its colours by <see cref="Color"/> and the alpha of the canvas groups above. Graphics draw in
 /// depth-first hierarchy order under their canvas; with <see cref="RaycastTarget"/> they can be hit by pointers.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     public Color color = Color.White;
 

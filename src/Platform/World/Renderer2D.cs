@@ -1,5 +1,6 @@
 using Platform.Logging;
 using Platform.Rendering;
+using Platform.Animation;
 
 namespace Platform.World;
 
@@ -9,8 +10,10 @@ namespace Platform.World;
 /// layer, then <see cref="SortingOrder"/>, then depth (larger z first), then the order renderers were enabled in.
 /// Subclasses that override <see cref="OnEnable"/> or <see cref="OnDisable"/> must call the base.
 /// </summary>
-public abstract class Renderer2D : Component
+public abstract class Renderer2D : Component, IColorTarget
 {
+    Color IColorTarget.Color { get => Color; set => Color = value; }
+
     /// <summary>One of <see cref="SortingLayers.All"/>; unknown names draw on "Default" (with a warning).</summary>
     public string SortingLayerName = "Default";
 
