@@ -3,6 +3,7 @@ using Platform.Assets;
 using Platform.IO;
 using Platform.Logging;
 using Platform.Raylib;
+using Platform.UI;
 
 namespace GameApp;
 
@@ -60,7 +61,6 @@ public static class AppRunner
     {
         var content = ContentRoot.Find();
         using var backend = new RaylibBackend(Title, iconPath: Path.Combine(content, "images", "icon.png"));
-        backend.Renderer.DefaultFont = backend.Renderer.LoadFont(Path.Combine(content, "fonts", "Regular.ttf"));
         using (var host = new GameHost(new GameHostOptions
         {
             Renderer = backend.Renderer,
@@ -85,10 +85,21 @@ public static class AppRunner
         return 1;
     }
 
+    /// <summary>Connects the host to the content folder, the theme's fonts and the pointer events.</summary>
+    internal static void InstallEngine(GameHost host)
+    {
+        AssetSystem.Install(host, AssetDatabase.Current);
+        var theme = Theme.Of(host);
+        var fonts = FontLibrary.Of(host);
+        fonts.Default = theme.Font(TextStyle.Body);
+        fonts.Bold = theme.Font(TextStyle.Title);
+        host.GetOrAddSystem<EventSystem>();
+    }
+
     private static void RunFrames(GameHost host, AppOptions options, ManualClock? clock)
     {
-        var start = new SceneObject("Start");
-        start.AddComponent<StartScene>();
+        InstallEngine(host);
+        StartScene.Create();
         // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.
         var frames = 0;
         while (host.IsPlaying)

@@ -1,189 +1,78 @@
-using System.Globalization;
 using System.Numerics;
 using Platform;
-using Platform.Assets;
-using Platform.Rendering;
+using Platform.Tweens;
+using Platform.UI;
 
 namespace GameApp;
 
 /// <summary>
-/// The scene the game opens on until its title screen exists: the title background, a panel that slides in,
-/// text in the game's fonts (Latin and Cyrillic), a floating heart and a button that tints while hovered and
-/// pulses when clicked (pressed and released over it). Laid out on a 1080×1920 reference scaled to fit the
-/// screen. Drawn by <see cref="StartSceneDrawer"/>; everything it draws is loaded once in Awake.
+/// The scene the game opens on until its title screen exists, built with the engine's UI: the title background,
+/// a panel that grows in, a floating heart, the title in the game's fonts (Latin and Cyrillic) and a button that
+/// tints while hovered and bounces when clicked, counting the clicks.
 /// </summary>
 internal sealed class StartScene : Component
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-    public const float IntroSeconds = 0.8f;
-    public const float PulseSeconds = 0.35f;
-    public const float PulseGrowth = 0.12f;
+    public const float IntroSeconds = 0.6f;
 
     private const string Title = "Hearts & Tiles";
     private const string Subtitle = "A love story, one match at a time";
     private const string SubtitleRu = "Сердца и плитки";
-    private const string ButtonLabel = "Play";
     private const string TapsPrefix = "Taps: ";
 
-    private readonly SpriteMesh _mesh = new();
-    private readonly char[] _taps = new char[32];
-    private readonly Color _text = Color.FromHex("#4A2040FF");
-    private readonly Color _textLight = Color.FromHex("#8E6884FF");
-    private readonly Color _hoverTint = Color.FromHex("#FFE2C8FF");
-    private readonly Color _pressTint = Color.FromHex("#D9C4CCFF");
-    private int _tapsLength;
-    private UiSprite? _background;
-    private UiSprite? _panel;
-    private UiSprite? _button;
-    private UiSprite? _heart;
-    private FontAsset? _bold;
-    private FontAsset? _regular;
-    private double _startedAt;
-    private double _pulseAt = double.NegativeInfinity;
-    private bool _pressed;
-    private float _scale = 0.5f;
-
-    internal bool IsHovered { get; private set; }
+    private Label? _taps;
+    private Transform? _button;
 
     internal int Clicks { get; private set; }
 
-    /// <summary>The button's hit area in screen pixels (as laid out, without the pulse).</summary>
-    internal Rect ButtonRect { get; private set; }
+    internal Button? PlayButton { get; private set; }
 
-    /// <summary>1 at rest; grows and shrinks back over <see cref="PulseSeconds"/> after a click.</summary>
-    internal float ButtonScale => 1f + PulseGrowth * MathF.Sin(MathF.PI * Progress(_pulseAt, PulseSeconds, 0f));
-
-    internal Color ButtonTint => _pressed && IsHovered ? _pressTint : IsHovered ? _hoverTint : Color.White;
-
-    protected override void Awake()
+    /// <summary>Builds the start window as a root of the running scene.</summary>
+    public static StartScene Create()
     {
-        var host = SceneObject.Host!;
-        var renderer = host.Renderer;
-        var content = ContentRoot.Find();
-        _background = UiSprite.Load(renderer, Path.Combine(content, "images", "ui", "background_title.png"));
-        _panel = UiSprite.Load(renderer, Path.Combine(content, "images", "ui", "panel.png"));
-        _button = UiSprite.Load(renderer, Path.Combine(content, "images", "ui", "button_primary.png"));
-        _heart = UiSprite.Load(renderer, Path.Combine(content, "images", "ui", "icon_heart.png"));
-        _bold = renderer.LoadFont(Path.Combine(content, "fonts", "Bold.ttf"));
-        _regular = renderer.LoadFont(Path.Combine(content, "fonts", "Regular.ttf"));
-        _startedAt = host.Time.UnscaledTime;
-        FormatTaps();
+        var root = UIBuilder.Window("Start")
+            .Image("background_title", b => b.Stretch())
+            .Panel(p => p.Named("Card").Anchor(0.5f, 0.5f).Size(860, 820).Position(0, 40)
+                .Icon("heart", i => i.Named("Heart").Anchor(0.5f, 1f).Size(200, 200).Position(0, -160))
+                .Label(Title, TextStyle.Title, l => l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Size(-80, 110).Position(0, -330))
+                .Label(Subtitle, TextStyle.Body, l => l.Named("Subtitle").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Size(-80, 60).Position(0, -420))
+                .Label(SubtitleRu, TextStyle.Small, l => l.Named("SubtitleRu").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Size(-80, 50).Position(0, -480))
+                .Button("Play", ButtonStyle.Primary, null, b => b.Named("Play").Anchor(0.5f, 0f).Size(520, 150).Position(0, 230))
+                .Label(TapsPrefix + "0", TextStyle.Caption, l => l.Named("Taps").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Size(-80, 44).Position(0, 90)))
+            .Build();
+        return root.AddComponent<StartScene>();
     }
 
-    protected override void OnEnable() => SceneObject.Host!.GetOrAddSystem<StartSceneDrawer>().Add(this);
-
-    protected override void OnDisable() => SceneObject.Host?.GetSystem<StartSceneDrawer>()?.Remove(this);
-
-    protected override void Update()
+    protected override void Start()
     {
-        var host = SceneObject.Host!;
-        Layout(host.Screen.Width, host.Screen.Height);
-        var input = host.Input;
-        IsHovered = ButtonRect.Contains(input.PointerPosition);
-        if (input.GetButtonDown(0))
-            _pressed = IsHovered;
-        if (!input.GetButtonUp(0))
-            return;
-        if (_pressed && IsHovered)
-            Click(host.Time.UnscaledTime);
-        _pressed = false;
-    }
+        var card = Transform.Find("Card");
+        _button = card?.Find("Play");
+        _taps = card?.Find("Taps")?.SceneObject.GetComponent<Label>();
+        PlayButton = _button?.SceneObject.GetComponent<Button>();
+        PlayButton?.OnClick.AddListener(OnPlay);
 
-    internal void Draw(IRenderer r)
-    {
-        var w = r.Width;
-        var h = r.Height;
-        var s = _scale;
-        var now = SceneObject.Host!.Time.UnscaledTime;
-        var intro = EaseOutCubic(Progress(_startedAt, IntroSeconds, 1f));
-        var alpha = intro;
-        var slide = (1f - intro) * 120f * s;
-        var cx = w * 0.5f;
-
-        if (_background != null)
-            DrawCover(r, _background.Texture, w, h);
-
-        var panelTop = h * 0.5f + 430f * s - slide;
-        if (_panel != null)
-            _mesh.NineSlice(r, _panel.Texture, new Rect(cx - 450f * s, panelTop - 860f * s, 900f * s, 860f * s), _panel.Border, 1.5f * s, Color.White.WithAlpha(alpha));
-
-        if (_heart != null)
+        if (card != null)
         {
-            var bob = 10f * s * MathF.Sin((float)((now - _startedAt) * Math.Tau / 2.4));
-            var size = 150f * s;
-            _mesh.Quad(r, _heart.Texture, new Rect(cx - size * 0.5f, panelTop - 80f * s - size + bob, size, size), Color.White.WithAlpha(alpha));
+            card.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            card.ScaleTo(1f, IntroSeconds).SetEase(Ease.OutBack);
         }
-
-        var titleSize = FitSize(r, _bold, Title, 72f * s, 780f * s);
-        Centered(r, _bold, Title, cx, panelTop - 260f * s, titleSize, _text.WithAlpha(alpha));
-        Centered(r, _regular, Subtitle, cx, panelTop - 360f * s, FitSize(r, _regular, Subtitle, 40f * s, 780f * s), _textLight.WithAlpha(alpha));
-        Centered(r, _regular, SubtitleRu, cx, panelTop - 420f * s, 32f * s, _textLight.WithAlpha(alpha));
-
-        var pulse = ButtonScale;
-        var b = ButtonRect;
-        var pressed = new Rect(b.Center.X - b.Width * 0.5f * pulse, b.Center.Y - b.Height * 0.5f * pulse - slide, b.Width * pulse, b.Height * pulse);
-        if (_button != null)
-            _mesh.NineSlice(r, _button.Texture, pressed, _button.Border, 1.5f * s * pulse, ButtonTint.WithAlpha(alpha));
-        var labelSize = 44f * s * pulse;
-        // The art's drop shadow sits below the face: centre the label on the face, a little above the middle.
-        Centered(r, _bold, ButtonLabel, pressed.Center.X, pressed.Center.Y + labelSize * 0.5f + 6f * s * pulse, labelSize, Color.White.WithAlpha(alpha));
-
-        Centered(r, _regular, _taps.AsSpan(0, _tapsLength), cx, b.YMin - 40f * s - slide, 28f * s, _textLight.WithAlpha(alpha));
+        var heart = card?.Find("Heart");
+        if (heart != null)
+        {
+            var y = heart.LocalPosition.Y;
+            Tweens.To(() => heart.LocalPosition.Y, v => heart.LocalPosition = new Vector3(heart.LocalPosition.X, v, 0), y + 18f, 1.2f)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(heart);
+        }
     }
 
-    private void Layout(int width, int height)
-    {
-        _scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
-        var s = _scale;
-        var panelTop = height * 0.5f + 430f * s;
-        ButtonRect = new Rect(width * 0.5f - 270f * s, panelTop - 700f * s, 540f * s, 190f * s);
-    }
-
-    private void Click(double now)
+    private void OnPlay()
     {
         Clicks++;
-        _pulseAt = now;
-        FormatTaps();
-    }
-
-    private void FormatTaps()
-    {
-        TapsPrefix.AsSpan().CopyTo(_taps);
-        Clicks.TryFormat(_taps.AsSpan(TapsPrefix.Length), out var digits, provider: CultureInfo.InvariantCulture);
-        _tapsLength = TapsPrefix.Length + digits;
-    }
-
-    /// <summary>0..1 through a span that started at <paramref name="since"/>; <paramref name="after"/> once it is over.</summary>
-    private float Progress(double since, float seconds, float after)
-    {
-        var t = (float)((SceneObject.Host!.Time.UnscaledTime - since) / seconds);
-        return t >= 1f ? after : Math.Clamp(t, 0f, 1f);
-    }
-
-    private void DrawCover(IRenderer r, Texture2D texture, int w, int h)
-    {
-        var k = MathF.Max(w / (float)Math.Max(1, texture.Width), h / (float)Math.Max(1, texture.Height));
-        var tw = texture.Width * k;
-        var th = texture.Height * k;
-        _mesh.Quad(r, texture, new Rect((w - tw) * 0.5f, (h - th) * 0.5f, tw, th), Color.White);
-    }
-
-    private static float FitSize(IRenderer r, FontAsset? font, string text, float size, float maxWidth)
-    {
-        var width = r.MeasureText(font, text, size, 0f).X;
-        return width <= maxWidth || width <= 0 ? size : size * maxWidth / width;
-    }
-
-    private static void Centered(IRenderer r, FontAsset? font, ReadOnlySpan<char> text, float cx, float top, float size, Color color)
-    {
-        var width = r.MeasureText(font, text, size, 0f).X;
-        r.DrawText(font, text, new Vector2(cx - width * 0.5f, top), size, 0f, color);
-    }
-
-    private static float EaseOutCubic(float t)
-    {
-        var u = 1f - t;
-        return 1f - u * u * u;
+        if (_taps != null)
+            _taps.Text = TapsPrefix + Clicks;
+        if (_button == null)
+            return;
+        _button.KillTweens(complete: true);
+        _button.LocalScale = Vector3.One;
+        _button.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f, 6);
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Platform;
+using Platform.Assets;
 using Platform.Input;
-using Platform.Rendering;
+using Platform.UI;
 
 namespace GameApp.Tests;
 
@@ -11,67 +12,64 @@ public sealed class StartSceneTests : IDisposable
 
     private readonly ManualClock _clock = new();
     private readonly ScriptedInput _input = new();
-    private readonly NullRenderer _renderer = new();
     private readonly GameHost _host;
     private readonly StartScene _scene;
 
     public StartSceneTests()
     {
-        _host = new GameHost(new GameHostOptions { Clock = _clock, Input = _input, Renderer = _renderer });
-        _scene = new SceneObject("Start").AddComponent<StartScene>();
+        _host = new GameHost(new GameHostOptions { Clock = _clock, Input = _input });
+        AssetSystem.Install(_host, new AssetDatabase(ContentRoot.Find()));
+        _host.GetOrAddSystem<EventSystem>();
+        _scene = StartScene.Create();
         Step();
+        Step(StartScene.IntroSeconds);
     }
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Draws_background_panel_heart_and_button_with_five_lines_of_text()
+    public void The_scene_shows_the_title_texts_and_a_live_button()
     {
-        Assert.Equal(4, _renderer.TriangleCalls);
-        Assert.Equal(5, _renderer.TextCalls);
+        var labels = _scene.GetComponentsInChildren<Label>();
+        Assert.Contains(labels, l => l.Text == "Hearts & Tiles");
+        Assert.Contains(labels, l => l.Text == "Сердца и плитки");
+        Assert.NotNull(_scene.PlayButton);
+        Assert.True(_scene.PlayButton!.IsInteractable());
     }
 
     [Fact]
-    public void Button_tints_while_hovered_and_pulses_once_per_click()
+    public void A_click_on_the_button_counts_and_updates_the_label()
     {
-        Assert.Equal(Color.White, _scene.ButtonTint);
-
-        _input.MoveTo(_scene.ButtonRect.Center);
+        _input.MoveTo(ButtonCenter());
         Step();
-        Assert.True(_scene.IsHovered);
-        Assert.NotEqual(Color.White, _scene.ButtonTint);
-
         _input.SetButton(0, true);
         Step();
-        Assert.Equal(0, _scene.Clicks);
         _input.SetButton(0, false);
         Step();
+
         Assert.Equal(1, _scene.Clicks);
-
-        Step(StartScene.PulseSeconds * 0.5);
-        Assert.True(_scene.ButtonScale > 1f + StartScene.PulseGrowth * 0.9f, $"scale {_scene.ButtonScale} at mid-pulse");
-        Step(StartScene.PulseSeconds);
-        Assert.Equal(1f, _scene.ButtonScale);
-
-        _input.MoveTo(Vector2.Zero);
-        Step();
-        Assert.False(_scene.IsHovered);
-        Assert.Equal(Color.White, _scene.ButtonTint);
+        Assert.Contains(_scene.GetComponentsInChildren<Label>(), l => l.Text == "Taps: 1");
     }
 
     [Fact]
-    public void Press_that_starts_off_the_button_does_not_click_when_released_over_it()
+    public void A_press_that_starts_off_the_button_does_not_click_when_released_over_it()
     {
-        _input.MoveTo(Vector2.Zero);
+        _input.MoveTo(new Vector2(5, 5));
         _input.SetButton(0, true);
         Step();
-        _input.MoveTo(_scene.ButtonRect.Center);
+        _input.MoveTo(ButtonCenter());
         Step();
         _input.SetButton(0, false);
         Step();
 
         Assert.Equal(0, _scene.Clicks);
-        Assert.Equal(1f, _scene.ButtonScale);
+    }
+
+    private Vector2 ButtonCenter()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)_scene.PlayButton!.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
     }
 
     private void Step(double seconds = Frame)
