@@ -73,6 +73,8 @@ public class ConfigurationProvider : IConfigurationProvider
         return configuration;
     }
 
+    public T GetConfiguration<T>() where T : Configuration => (T)GetConfiguration(typeof(T));
+
     private void AddType(Type type)
     {
         CheckType(type);
