@@ -1,3 +1,4 @@
+using Fabulor;
 using Platform;
 using Platform.Assets;
 using Platform.IO;
@@ -8,14 +9,15 @@ using Platform.UI;
 namespace GameApp;
 
 /// <summary>
-/// The game's entry: parses the command line, sets up the data folder and its log, opens the window (or the
-/// headless stand-ins) and runs frames until the window closes or the frame count is reached.
+/// The game's entry: parses the command line, sets up the data folder, opens the window (or the headless stand-ins),
+/// boots the game through its start-up component (which keeps the log, "errors.log" in the data folder) and runs
+/// frames until the window closes or the frame count is reached.
 /// Exit codes: 0 done, 1 failed (logged), 2 bad command line (usage on the error writer).
 /// </summary>
 public static class AppRunner
 {
     public const string Title = "Hearts & Tiles";
-    public const string LogFileName = "game.log";
+    public const string LogFileName = Common.LogFile.FileName;
 
     /// <summary>Game time per frame when headless (frames run back to back, as fast as they go).</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
@@ -44,8 +46,8 @@ public static class AppRunner
     private static int RunGame(AppOptions options)
     {
         var folders = DataFolders.Configure(options.DataDir);
-        using var log = LogFile.Open(Path.Combine(folders.PersistentDataPath, LogFileName));
-        Logger.Log($"{Title}: data in '{folders.PersistentDataPath}'.");
+        // The preferences (the user id among them) belong to the data folder of this run.
+        Preferences.Current = new Preferences(folders.PersistentDataPath);
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -96,10 +98,23 @@ public static class AppRunner
         host.GetOrAddSystem<EventSystem>();
     }
 
+    /// <summary>
+    /// Creates the game's start-up object: its component starts the log and boots the story engine, which starts a
+    /// new game or continues the saved one.
+    /// </summary>
+    internal static Common.App BootGame()
+    {
+        var app = new SceneObject("App").AddComponent<Common.App>();
+        Logger.Log($"{Title}: data in '{DataFolders.Current.PersistentDataPath}'.");
+        return app;
+    }
+
     private static void RunFrames(GameHost host, AppOptions options, ManualClock? clock)
     {
         InstallEngine(host);
+        // The start scene stays until the story's own screens draw over it.
         StartScene.Create();
+        BootGame();
         // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.
         var frames = 0;
         while (host.IsPlaying)
@@ -111,5 +126,6 @@ public static class AppRunner
                 break;
         }
         host.Quit();
+        Engine.Destroy();
     }
 }

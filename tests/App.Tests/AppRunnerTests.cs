@@ -1,3 +1,5 @@
+using Platform.IO;
+
 namespace GameApp.Tests;
 
 public sealed class AppRunnerTests : IDisposable
@@ -19,8 +21,27 @@ public sealed class AppRunnerTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal(string.Empty, error.ToString());
+        Assert.Equal("errors.log", AppRunner.LogFileName);
         var log = File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName));
         Assert.Contains(_dataDir, log);
+    }
+
+    [Fact]
+    public void A_first_run_starts_and_saves_a_new_game_and_a_second_run_continues_it()
+    {
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "10", "--data-dir", _dataDir], new StringWriter()));
+        var userId = new Preferences(_dataDir).GetString("UserId");
+        Assert.Matches("^[0-9a-f]{32}$", userId);
+        Assert.True(File.Exists(Path.Combine(_dataDir, "Saves", "GameQuickSave1.json")));
+
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "10", "--data-dir", _dataDir], new StringWriter()));
+
+        var first = File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName + ".bak"));
+        var second = File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName));
+        Assert.Contains("[Log] mila - Access granted", first);
+        Assert.Contains("[Log] Game initialized", second);
+        Assert.DoesNotContain("Access granted", second);
+        Assert.Equal(userId, new Preferences(_dataDir).GetString("UserId"));
     }
 
     [Theory]

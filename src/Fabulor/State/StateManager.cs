@@ -100,7 +100,7 @@ public class StateManager : IStateManager
         {
             var map = GameSlotManager.Load(slotId);
             GameState = map;
-            await LoadServicesAsync(map);
+            await LoadServicesAsync(map, slotId);
             return map;
         }
         finally
@@ -136,7 +136,7 @@ public class StateManager : IStateManager
         var id = Configuration.DefaultGlobalSlotId;
         var map = GlobalSlotManager.SaveSlotExists(id) ? GlobalSlotManager.Load(id) : new GlobalStateMap();
         GlobalState = map;
-        await LoadServicesAsync(map);
+        await LoadServicesAsync(map, id);
         return map;
     }
 
@@ -198,12 +198,40 @@ public class StateManager : IStateManager
         }
     }
 
-    protected static async Task LoadServicesAsync<TMap>(TMap map) where TMap : StateMap
+    protected static async Task LoadServicesAsync<TMap>(TMap map, string? slotId = null) where TMap : StateMap
     {
         // A copy: a service's load may start or stop others.
         var services = Engine.FindAllServices<IStatefulService<TMap>>();
         foreach (var service in services)
-            await service.LoadServiceStateAsync(map);
+        {
+            try
+            {
+                await service.LoadServiceStateAsync(map);
+            }
+            catch (OperationCanceledException)
+            {
+                throw;
+            }
+            catch (Exception e)
+            {
+                // One broken record must not keep the other services from loading: this one starts empty.
+                Logger.Error($"{service.GetType().Name} could not load its state from slot '{slotId ?? typeof(TMap).Name}': {e.Message}");
+                Logger.Exception(e);
+                ResetQuietly(service);
+            }
+        }
+    }
+
+    private static void ResetQuietly(IEngineService service)
+    {
+        try
+        {
+            service.ResetService();
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e);
+        }
     }
 
     private static async Task LoadAtStartAsync<TMap>(Func<Task<TMap>> load)

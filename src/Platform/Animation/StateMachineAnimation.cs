@@ -172,28 +172,22 @@ public sealed class StateMachineAnimation : Component
         _time = 0f;
         state.Prepare(Transform);
         state.Sample(0f);
-        var hooks = state.Behaviours;
-        for (var i = 0; i < hooks.Count; i++)
-        {
-            try
-            {
-                hooks[i].OnStateEnter(this, state.Name);
-            }
-            catch (Exception e)
-            {
-                Logger.Exception(e);
-            }
-        }
+        RunHooks(state, entering: true);
     }
 
-    private void Exit(MachineState state)
+    private void Exit(MachineState state) => RunHooks(state, entering: false);
+
+    private void RunHooks(MachineState state, bool entering)
     {
         var hooks = state.Behaviours;
         for (var i = 0; i < hooks.Count; i++)
         {
             try
             {
-                hooks[i].OnStateExit(this, state.Name);
+                if (entering)
+                    hooks[i].OnStateEnter(this, state.Name);
+                else
+                    hooks[i].OnStateExit(this, state.Name);
             }
             catch (Exception e)
             {

@@ -29,9 +29,7 @@ public sealed class AssetDatabase
     private readonly Dictionary<(Type Type, string Address), Entry> _cache = new();
     private readonly Dictionary<object, Entry> _byAsset = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> _unused = new();
-    private List<IPendingLoad> _pending = new();
-    private List<IPendingLoad> _running = new();
-    private bool _updating;
+    private readonly PhaseQueue<IPendingLoad> _pending = new();
 
     /// <summary>Uses <paramref name="contentRoot"/>, or the folder <see cref="ContentRoot.Find(string?)"/> locates.</summary>
     public AssetDatabase(string? contentRoot = null)
@@ -145,23 +143,7 @@ public sealed class AssetDatabase
     /// Completes the loads queued before this call (the frame loop calls it once per frame, at the end of the frame).
     /// Loads queued by completion handlers complete on the following call. Allocates nothing when idle.
     /// </summary>
-    public void Update()
-    {
-        if (_pending.Count == 0 || _updating)
-            return;
-        _updating = true;
-        (_pending, _running) = (_running, _pending);
-        try
-        {
-            for (var i = 0; i < _running.Count; i++)
-                _running[i].Run();
-        }
-        finally
-        {
-            _running.Clear();
-            _updating = false;
-        }
-    }
+    public void Update() => _pending.Run(this, static (_, load) => load.Run());
 
     /// <summary>Drops one reference on an asset returned by <see cref="Load{T}"/>.</summary>
     public void Release(object asset)

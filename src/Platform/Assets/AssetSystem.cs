@@ -3,8 +3,9 @@ using Platform.Rendering;
 namespace Platform.Assets;
 
 /// <summary>
-/// Connects a host to an asset database: textures and fonts load through the host's renderer, and pending
-/// asynchronous loads complete at the end of each frame. Install once per host with <see cref="Install"/>.
+/// Connects a host to an asset database: textures and fonts load through the renderer of the host running on the
+/// loading thread, and pending asynchronous loads complete at the end of each frame. Install once per host with
+/// <see cref="Install"/>; the database may be shared by several hosts and holds none of them.
 /// </summary>
 public sealed class AssetSystem : IHostSystem
 {
@@ -14,9 +15,9 @@ public sealed class AssetSystem : IHostSystem
     {
         var system = host.GetOrAddSystem<AssetSystem>();
         system.Database = database;
-        var renderer = host.Renderer;
-        database.RegisterLoader(renderer.LoadTexture, ".png", ".jpg");
-        database.RegisterLoader(renderer.LoadFont, ".ttf", ".otf");
+        // The database may be shared and outlive this host: the loaders hold no renderer, they use the running host's.
+        database.RegisterLoader(static path => GameHost.Current?.Renderer.LoadTexture(path), ".png", ".jpg");
+        database.RegisterLoader(static path => GameHost.Current?.Renderer.LoadFont(path), ".ttf", ".otf");
         return system;
     }
 

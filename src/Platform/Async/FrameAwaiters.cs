@@ -5,13 +5,14 @@ namespace Platform.Async;
 /// <summary>The host's pending awaits; completed in the frame phases the host runs.</summary>
 public sealed class FrameAwaiters
 {
+    private static readonly Action<FrameAwaiters, Waiter> CompleteWhenReady = static (a, w) => a.CompleteIfReady(w);
+    private static readonly Action<FrameAwaiters, Waiter> CompleteNow = static (_, w) => w.Complete();
+    private static readonly Action<FrameAwaiters, Waiter> CancelNow = static (_, w) => w.Cancel();
+
     private readonly GameHost _host;
-    private List<Waiter> _frame = new();
-    private List<Waiter> _frameSwap = new();
-    private List<Waiter> _end = new();
-    private List<Waiter> _endSwap = new();
-    private List<Waiter> _fixed = new();
-    private List<Waiter> _fixedSwap = new();
+    private readonly PhaseQueue<Waiter> _frame = new();
+    private readonly PhaseQueue<Waiter> _end = new();
+    private readonly PhaseQueue<Waiter> _fixed = new();
 
     internal FrameAwaiters(GameHost host) => _host = host;
 
@@ -36,40 +37,39 @@ public sealed class FrameAwaiters
     internal Task Until(Func<bool> condition, CancellationToken token) =>
         Add(_frame, new Waiter(Kind.Condition, token) { Condition = condition }, token);
 
-    private Task Add(List<Waiter> list, Waiter w, CancellationToken token)
+    private Task Add(PhaseQueue<Waiter> queue, Waiter w, CancellationToken token)
     {
         if (token.IsCancellationRequested)
             return Task.FromCanceled(token);
         w.ResumeFrame = _host.Time.FrameCount + 1;
         if (token.CanBeCanceled)
             w.Registration = token.Register(static s => ((Waiter)s!).Cancel(), w);
-        list.Add(w);
+        queue.Add(w);
         return w.Source.Task;
     }
 
-    internal void RunFramePhase() => Run(ref _frame, ref _frameSwap, all: false);
+    internal void RunFramePhase() => _frame.Run(this, CompleteWhenReady);
 
-    internal void RunEndOfFrame() => Run(ref _end, ref _endSwap, all: true);
+    internal void RunEndOfFrame() => _end.Run(this, CompleteNow);
 
-    internal void RunFixedPhase() => Run(ref _fixed, ref _fixedSwap, all: true);
+    internal void RunFixedPhase() => _fixed.Run(this, CompleteNow);
 
-    private void Run(ref List<Waiter> list, ref List<Waiter> swap, bool all)
+    /// <summary>Cancels every pending await (the host is going away, so no frame will complete them).</summary>
+    internal void CancelAll()
     {
-        if (list.Count == 0)
+        _frame.Drain(this, CancelNow);
+        _end.Drain(this, CancelNow);
+        _fixed.Drain(this, CancelNow);
+    }
+
+    private void CompleteIfReady(Waiter w)
+    {
+        if (w.Source.Task.IsCompleted)
             return;
-        (list, swap) = (swap, list);
-        var processing = swap;
-        for (var i = 0; i < processing.Count; i++)
-        {
-            var w = processing[i];
-            if (w.Source.Task.IsCompleted)
-                continue;
-            if (all || Ready(w))
-                w.Complete();
-            else
-                list.Add(w);
-        }
-        processing.Clear();
+        if (Ready(w))
+            w.Complete();
+        else
+            _frame.Add(w);
     }
 
     private bool Ready(Waiter w)
@@ -125,11 +125,17 @@ public sealed class FrameAwaiters
 
         public void Complete()
         {
+            if (Source.Task.IsCompleted)
+                return;
             Registration.Dispose();
             Source.TrySetResult();
         }
 
-        public void Cancel() => Source.TrySetCanceled(Token);
+        public void Cancel()
+        {
+            Registration.Dispose();
+            Source.TrySetCanceled(Token);
+        }
 
         public void Fail(Exception e)
         {

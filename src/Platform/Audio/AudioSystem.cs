@@ -1,16 +1,18 @@
 using Platform.Assets;
+using Platform.Logging;
 
 namespace Platform.Audio;
 
 /// <summary>
 /// Plays sounds of one host on its <see cref="GameHost.Audio"/> device: channel volumes, one-shots, music with
 /// cross-fades, and the voices of <see cref="AudioSource"/> components. A voice's device volume is always its own
-/// volume × its channel's × master, also after a channel changes. Clips by address load once through the asset
-/// database (the host's <see cref="AssetSystem"/> database, else <see cref="AssetDatabase.Current"/>) and stay
-/// cached here; a missing clip plays nothing (the database logs it once). Never throws for silent devices or
-/// missing sounds. Single-threaded: use it from the frame loop's thread.
+/// volume × its channel's × master, also after a channel changes. Clips by address are found in the content folder
+/// of the asset database (the host's <see cref="AssetSystem"/> database, else <see cref="AssetDatabase.Current"/>),
+/// load once through this host's device and stay cached here; a missing clip plays nothing (logged once). Never
+/// throws for silent devices or missing sounds. Disposing the host stops what it still plays. Single-threaded:
+/// use it from the frame loop's thread.
 /// </summary>
-public sealed class AudioSystem : IHostSystem
+public sealed class AudioSystem : IHostSystem, IHostShutdown
 {
     private static readonly string[] ClipExtensions = [".wav", ".ogg"];
 
@@ -69,13 +71,13 @@ public sealed class AudioSystem : IHostSystem
     public void PlayOneShot(string address, float volume = 1f, AudioChannel channel = AudioChannel.Sfx) =>
         Start(Clip(address), volume, 1f, false, channel, null);
 
-    /// <summary>The clip at <paramref name="address"/>, loaded once; null when missing.</summary>
+    /// <summary>The clip at <paramref name="address"/>, loaded once by this host's device; null when missing.</summary>
     public AudioClip? Clip(string address)
     {
         if (_clips.TryGetValue(address, out var clip))
             return clip;
-        var database = Database();
-        clip = database.Load<AudioClip>(address);
+        var path = Database().ResolvePath(address, ClipExtensions);
+        clip = path == null ? null : LoadClip(address, path);
         _clips[address] = clip;
         return clip;
     }
@@ -132,6 +134,17 @@ public sealed class AudioSystem : IHostSystem
         }
     }
 
+    /// <summary>The host is going away: nothing it started keeps sounding on the device.</summary>
+    void IHostShutdown.Shutdown(GameHost host)
+    {
+        StopMusic();
+        Device.Stop(_fadingOut.Id);
+        _fadingOut = default;
+        for (var i = 0; i < _voices.Count; i++)
+            Device.Stop(_voices[i].Id);
+        _voices.Clear();
+    }
+
     /// <summary>Starts a voice; its own volume is <paramref name="scale"/> × the owner's current volume.</summary>
     internal int Start(AudioClip? clip, float scale, float pitch, bool loop, AudioChannel channel, AudioSource? owner)
     {
@@ -168,15 +181,22 @@ public sealed class AudioSystem : IHostSystem
 
     internal bool IsPlaying(int id) => id != 0 && Device.IsPlaying(id);
 
-    private AssetDatabase Database()
+    private AssetDatabase Database() => _database ??= Host.GetSystem<AssetSystem>()?.Database ?? AssetDatabase.Current;
+
+    private AudioClip? LoadClip(string address, string path)
     {
-        if (_database != null)
-            return _database;
-        _database = Host.GetSystem<AssetSystem>()?.Database ?? AssetDatabase.Current;
-        // The loader asks the running host for its device, so hosts sharing one database each use their own.
-        var fallback = Host.Audio;
-        _database.RegisterLoader(path => (GameHost.Current?.Audio ?? fallback).LoadClip(path), ClipExtensions);
-        return _database;
+        AudioClip? clip = null;
+        try
+        {
+            clip = Device.LoadClip(path);
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e);
+        }
+        if (clip == null)
+            Logger.Warning($"Audio: '{address}' ({path}) could not be loaded; it plays nothing.");
+        return clip;
     }
 
     private void StepFade(ref Music music, float dt)

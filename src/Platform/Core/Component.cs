@@ -75,13 +75,20 @@ public abstract class Component : EngineObject
 
     /// <summary>
     /// Starts a routine on this component. Its first step runs now, in the caller's frame. It stops when the
-    /// object is deactivated or destroyed, or by <see cref="StopRoutine"/>.
+    /// object is deactivated or destroyed (one started from <see cref="OnDestroy"/> runs only that first step), or
+    /// by <see cref="StopRoutine"/>. On a destroyed component it does not start: the answer is already done.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine)
     {
         var host = SceneObject.Host ?? throw new InvalidOperationException($"'{Name}' is not in a running scene.");
-        Routines ??= new List<Routine>();
         var r = new Routine(this, routine);
+        if (IsDestroyed)
+        {
+            Logger.Warning($"{GetType().Name} on '{Name}' was destroyed; its routine does not start.");
+            r.Finish();
+            return r;
+        }
+        Routines ??= new List<Routine>();
         Routines.Add(r);
         host.Routines.Start(r);
         return r;

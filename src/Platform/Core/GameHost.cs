@@ -12,6 +12,7 @@ namespace Platform;
 /// and update, tweens, routines and continuations due this frame, fixed steps from an accumulator, layout,
 /// late update, end-of-frame routines and continuations, deferred destruction, then drawing.
 /// Single-threaded: call it from one thread; continuations posted from elsewhere run at the next pump.
+/// Disposing destroys the scene, ends the routines, awaits and tweens still waiting on frames and silences its sounds.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -135,6 +136,21 @@ public sealed class GameHost : IDisposable
         return s;
     }
 
+    /// <summary>Lets the continuations of cancelled awaits run, so their finally blocks release what they hold.</summary>
+    private void PumpOnce()
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try
+        {
+            SyncContext.Pump();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
@@ -185,14 +201,7 @@ public sealed class GameHost : IDisposable
             return;
         _focused = focused;
         _focus.Run(focused ? FocusGainedCall : FocusLostCall, startedOnly: false);
-        try
-        {
-            FocusChanged?.Invoke(focused);
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
+        SafeInvoke(FocusChanged, focused);
     }
 
     /// <summary>Destroys every root object not kept across scene loads.</summary>
@@ -216,6 +225,23 @@ public sealed class GameHost : IDisposable
                 SceneObject.DestroyObjectNow(_roots[i]);
         }
         _disposed = true;
+        // No frame will run again: what waits on one ends now instead of hanging on.
+        Routines.StopAll();
+        Awaiters.CancelAll();
+        PumpOnce();
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is not IHostShutdown s)
+                continue;
+            try
+            {
+                s.Shutdown(this);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e);
+            }
+        }
         if (_current == this)
             _current = null;
     }
@@ -250,11 +276,24 @@ public sealed class GameHost : IDisposable
             GuardSystem(_systems[i], SystemPhase.EndOfFrame);
         SyncContext.Pump();
         ProcessDestroys();
-        Audio.Update();
+        UpdateAudio();
 
         Draw();
         if (Window.CloseRequested)
             Quit();
+    }
+
+    /// <summary>A failing sound device must not cost the frame its drawing.</summary>
+    private void UpdateAudio()
+    {
+        try
+        {
+            Audio.Update();
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e);
+        }
     }
 
     private void RunFixedSteps()
@@ -444,6 +483,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Calls each handler on its own, so one that throws is logged and the later ones still run.</summary>
     private static void SafeInvoke(Action? handlers)
     {
         if (handlers == null)
@@ -453,6 +493,23 @@ public sealed class GameHost : IDisposable
             try
             {
                 ((Action)d)();
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e);
+            }
+        }
+    }
+
+    private static void SafeInvoke<T>(Action<T>? handlers, T value)
+    {
+        if (handlers == null)
+            return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<T>)d)(value);
             }
             catch (Exception e)
             {

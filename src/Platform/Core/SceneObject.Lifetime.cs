@@ -138,6 +138,7 @@ public sealed partial class SceneObject
                 c.CallOnDestroy();
         }
         c.IsDestroyed = true;
+        c.StopAllRoutines();
         o.RemoveComponentEntry(c);
     }
 

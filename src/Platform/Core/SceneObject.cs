@@ -276,6 +276,10 @@ public sealed partial class SceneObject : EngineObject
     {
         IsDestroyed = true;
         foreach (var c in _components)
+        {
             c.IsDestroyed = true;
+            // OnDestroy may have started some.
+            c.StopAllRoutines();
+        }
     }
 }

@@ -49,6 +49,10 @@ public class Transform : Component
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
+    /// <summary>
+    /// The world position. Under a parent scaled to zero on some axis every local position lands on the same world
+    /// point, so setting one there keeps the local position as it is.
+    /// </summary>
     public Vector3 Position
     {
         get => Vector3.Transform(Vector3.Zero, LocalToWorldMatrix);
@@ -59,7 +63,8 @@ public class Transform : Component
                 LocalPosition = value;
                 return;
             }
-            LocalPosition = Vector3.Transform(value, Parent.WorldToLocalMatrix);
+            if (Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var toParent))
+                LocalPosition = Vector3.Transform(value, toParent);
         }
     }
 
@@ -87,14 +92,8 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix
-    {
-        get
-        {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inv);
-            return inv;
-        }
-    }
+    /// <summary>World to local space; an axis collapsed by a zero scale here or above maps to 0, so results stay finite.</summary>
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : CollapsedWorldToLocal();
 
     public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, LocalToWorldMatrix));
 
@@ -323,15 +322,45 @@ public class Transform : Component
     {
     }
 
+    /// <summary>
+    /// This transform's space to <paramref name="ancestor"/>'s, built from the local matrices on the way up, so a
+    /// zero scale at or above the ancestor does not collapse it.
+    /// </summary>
+    internal Matrix4x4 MatrixTo(Transform ancestor)
+    {
+        var m = Matrix4x4.Identity;
+        for (var t = this; !ReferenceEquals(t, ancestor); t = t.Parent)
+        {
+            if (t is null)
+                return LocalToWorldMatrix * ancestor.WorldToLocalMatrix;
+            m *= t.LocalMatrix();
+        }
+        return m;
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        EnsureLocal();
+        return Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    }
+
+    private Matrix4x4 CollapsedWorldToLocal()
+    {
+        EnsureLocal();
+        var toLocal = Matrix4x4.CreateTranslation(-_localPosition) *
+                      Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation)) *
+                      Matrix4x4.CreateScale(Reciprocal(_localScale));
+        return Parent == null ? toLocal : Parent.WorldToLocalMatrix * toLocal;
+    }
+
+    private static Vector3 Reciprocal(Vector3 s) => new(s.X == 0 ? 0 : 1 / s.X, s.Y == 0 ? 0 : 1 / s.Y, s.Z == 0 ? 0 : 1 / s.Z);
+
     private void EnsureClean()
     {
         if (!_dirty)
             return;
         Parent?.EnsureClean();
-        EnsureLocal();
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
-        _localToWorld = Parent == null ? local : local * Parent._localToWorld;
+        _localToWorld = Parent == null ? LocalMatrix() : LocalMatrix() * Parent._localToWorld;
         _dirty = false;
     }
 

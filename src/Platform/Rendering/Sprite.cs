@@ -4,12 +4,15 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// A region of a texture with a pivot and nine-slice borders. <see cref="Rect"/> and <see cref="Border"/> are in
-/// texture pixels with y up (border order: left, bottom, right, top).
+/// texture pixels with y up (border order: left, bottom, right, top). <see cref="PixelsPerUnit"/> is always a
+/// positive number, so world sizes are finite.
 /// </summary>
 public sealed class Sprite
 {
     public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "")
     {
+        if (!(pixelsPerUnit > 0) || float.IsInfinity(pixelsPerUnit))
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, $"Sprite '{name}': pixels per unit must be a positive number.");
         Texture = texture;
         Rect = rect;
         Pivot = pivot;

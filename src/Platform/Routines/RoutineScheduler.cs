@@ -10,13 +10,14 @@ namespace Platform.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    private static readonly Action<RoutineScheduler, Routine> ResumeWhenReady = static (s, r) => s.ResumeIfReady(r);
+    private static readonly Action<RoutineScheduler, Routine> Resume = static (s, r) => s.ResumeIfAlive(r);
+    private static readonly Action<RoutineScheduler, Routine> Halt = static (_, r) => r.Stop();
+
     private readonly GameHost _host;
-    private List<Routine> _frame = new();
-    private List<Routine> _frameSwap = new();
-    private List<Routine> _end = new();
-    private List<Routine> _endSwap = new();
-    private List<Routine> _fixed = new();
-    private List<Routine> _fixedSwap = new();
+    private readonly PhaseQueue<Routine> _frame = new();
+    private readonly PhaseQueue<Routine> _end = new();
+    private readonly PhaseQueue<Routine> _fixed = new();
 
     internal RoutineScheduler(GameHost host) => _host = host;
 
@@ -33,37 +34,34 @@ public sealed class RoutineScheduler
 
     internal void Start(Routine r) => Step(r);
 
-    internal void RunFramePhase() => RunList(ref _frame, ref _frameSwap, phaseEnd: false);
+    internal void RunFramePhase() => _frame.Run(this, ResumeWhenReady);
 
-    internal void RunEndOfFrame() => RunList(ref _end, ref _endSwap, phaseEnd: true);
+    internal void RunEndOfFrame() => _end.Run(this, Resume);
 
-    internal void RunFixedPhase()
+    internal void RunFixedPhase() => _fixed.Run(this, Resume);
+
+    /// <summary>Ends every waiting routine (the host is going away).</summary>
+    internal void StopAll()
     {
-        (_fixed, _fixedSwap) = (_fixedSwap, _fixed);
-        for (var i = 0; i < _fixedSwap.Count; i++)
-        {
-            var r = _fixedSwap[i];
-            if (!r.IsDone)
-                Step(r);
-        }
-        _fixedSwap.Clear();
+        _frame.Drain(this, Halt);
+        _end.Drain(this, Halt);
+        _fixed.Drain(this, Halt);
     }
 
-    private void RunList(ref List<Routine> list, ref List<Routine> swap, bool phaseEnd)
+    private void ResumeIfReady(Routine r)
     {
-        (list, swap) = (swap, list);
-        var processing = swap;
-        for (var i = 0; i < processing.Count; i++)
-        {
-            var r = processing[i];
-            if (r.IsDone)
-                continue;
-            if (phaseEnd || IsReady(r))
-                Step(r);
-            else
-                _frame.Add(r);
-        }
-        processing.Clear();
+        if (r.IsDone)
+            return;
+        if (IsReady(r))
+            Step(r);
+        else
+            _frame.Add(r);
+    }
+
+    private void ResumeIfAlive(Routine r)
+    {
+        if (!r.IsDone)
+            Step(r);
     }
 
     private bool IsReady(Routine r)
@@ -169,57 +167,55 @@ public sealed class RoutineScheduler
     {
         var clock = _host.Time;
         r.ResumeFrame = clock.FrameCount + 1;
+        QueueFor(r, value, clock).Add(r);
+    }
+
+    /// <summary>Records what <paramref name="r"/> waits for and answers the phase that checks it.</summary>
+    private PhaseQueue<Routine> QueueFor(Routine r, object? value, GameClock clock)
+    {
         switch (value)
         {
             case WaitForSeconds w:
                 r.Wait = Routine.WaitKind.ScaledSeconds;
                 r.Until = clock.Time + w.Seconds;
-                _frame.Add(r);
-                break;
+                return _frame;
             case WaitForSecondsRealtime w:
                 r.Wait = Routine.WaitKind.RealSeconds;
                 r.Until = clock.RealtimeSinceStartup + w.Seconds;
-                _frame.Add(r);
-                break;
+                return _frame;
             case WaitForEndOfFrame:
                 r.Wait = Routine.WaitKind.EndOfFrame;
-                _end.Add(r);
-                break;
+                return _end;
             case WaitForFixedUpdate:
                 r.Wait = Routine.WaitKind.FixedStep;
-                _fixed.Add(r);
-                break;
+                return _fixed;
             case WaitUntil u:
-                r.Wait = Routine.WaitKind.Condition;
-                r.Condition = u.Condition;
-                r.ConditionWhile = false;
-                _frame.Add(r);
-                break;
+                return WaitFor(r, u.Condition, whileTrue: false);
             case WaitWhile w:
-                r.Wait = Routine.WaitKind.Condition;
-                r.Condition = w.Condition;
-                r.ConditionWhile = true;
-                _frame.Add(r);
-                break;
+                return WaitFor(r, w.Condition, whileTrue: true);
             case CustomYieldInstruction c:
                 r.Wait = Routine.WaitKind.Custom;
                 r.Custom = c;
-                _frame.Add(r);
-                break;
+                return _frame;
             case Routine other:
                 r.Wait = Routine.WaitKind.Routine;
                 r.Awaited = other;
-                _frame.Add(r);
-                break;
+                return _frame;
             case Task t:
                 r.Wait = Routine.WaitKind.Task;
                 r.AwaitedTask = t;
-                _frame.Add(r);
-                break;
+                return _frame;
             default:
                 r.Wait = Routine.WaitKind.NextFrame;
-                _frame.Add(r);
-                break;
+                return _frame;
         }
+    }
+
+    private PhaseQueue<Routine> WaitFor(Routine r, Func<bool> condition, bool whileTrue)
+    {
+        r.Wait = Routine.WaitKind.Condition;
+        r.Condition = condition;
+        r.ConditionWhile = whileTrue;
+        return _frame;
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Rendering;
 using Platform.UI;
 using Platform.World;
@@ -13,20 +14,24 @@ public static class ComponentTweenExtensions
     public static ValueTween<float> Fade(this CanvasGroup group, float alpha, float duration) =>
         TransformTweenExtensions.SystemOf(group).To(() => group.Alpha, v => group.Alpha = v, alpha, duration, group);
 
-    public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
-        TransformTweenExtensions.SystemOf(graphic).To(() => graphic.Color, v => graphic.Color = v, color, duration, graphic);
+    public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) => TintTo(graphic, color, duration);
 
     /// <summary>Tweens only the alpha of the graphic's colour.</summary>
-    public static ValueTween<float> Fade(this Graphic graphic, float alpha, float duration) =>
-        TransformTweenExtensions.SystemOf(graphic).To(() => graphic.Color.A, v => graphic.Color = graphic.Color.WithAlpha(v), alpha, duration, graphic);
+    public static ValueTween<float> Fade(this Graphic graphic, float alpha, float duration) => FadeTint(graphic, alpha, duration);
 
     public static ValueTween<float> FillTo(this Image image, float fillAmount, float duration) =>
         TransformTweenExtensions.SystemOf(image).To(() => image.FillAmount, v => image.FillAmount = v, fillAmount, duration, image);
 
-    public static ValueTween<Color> ColorTo(this Renderer2D renderer, Color color, float duration) =>
-        TransformTweenExtensions.SystemOf(renderer).To(() => renderer.Color, v => renderer.Color = v, color, duration, renderer);
+    public static ValueTween<Color> ColorTo(this Renderer2D renderer, Color color, float duration) => TintTo(renderer, color, duration);
 
     /// <summary>Tweens only the alpha of the renderer's tint.</summary>
-    public static ValueTween<float> Fade(this Renderer2D renderer, float alpha, float duration) =>
-        TransformTweenExtensions.SystemOf(renderer).To(() => renderer.Color.A, v => renderer.Color = renderer.Color.WithAlpha(v), alpha, duration, renderer);
+    public static ValueTween<float> Fade(this Renderer2D renderer, float alpha, float duration) => FadeTint(renderer, alpha, duration);
+
+    private static ValueTween<Color> TintTo<T>(T target, Color color, float duration)
+        where T : Component, IColorTarget =>
+        TransformTweenExtensions.SystemOf(target).To(() => target.Color, v => target.Color = v, color, duration, target);
+
+    private static ValueTween<float> FadeTint<T>(T target, float alpha, float duration)
+        where T : Component, IColorTarget =>
+        TransformTweenExtensions.SystemOf(target).To(() => target.Color.A, v => target.Color = target.Color.WithAlpha(v), alpha, duration, target);
 }

@@ -21,22 +21,10 @@ public static class TransformTweenExtensions
     }
 
     /// <summary>Moves along world x only.</summary>
-    public static ValueTween<float> MoveX(this Transform t, float x, float duration) =>
-        SystemOf(t).To(() => t.Position.X, v =>
-        {
-            var p = t.Position;
-            p.X = v;
-            t.Position = p;
-        }, x, duration, t);
+    public static ValueTween<float> MoveX(this Transform t, float x, float duration) => MoveAlong(t, 0, x, duration);
 
     /// <summary>Moves along world y only.</summary>
-    public static ValueTween<float> MoveY(this Transform t, float y, float duration) =>
-        SystemOf(t).To(() => t.Position.Y, v =>
-        {
-            var p = t.Position;
-            p.Y = v;
-            t.Position = p;
-        }, y, duration, t);
+    public static ValueTween<float> MoveY(this Transform t, float y, float duration) => MoveAlong(t, 1, y, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Transform t, Vector3 scale, float duration) =>
         SystemOf(t).To(() => t.LocalScale, v => t.LocalScale = v, scale, duration, t);
@@ -100,6 +88,17 @@ public static class TransformTweenExtensions
         var host = t.SceneObject.Host;
         return host?.GetSystem<TweenSystem>()?.Kill(t, complete) ?? 0;
     }
+
+    private static ValueTween<float> MoveAlong(Transform t, int axis, float value, float duration) =>
+        SystemOf(t).To(() => axis == 0 ? t.Position.X : t.Position.Y, v =>
+        {
+            var p = t.Position;
+            if (axis == 0)
+                p.X = v;
+            else
+                p.Y = v;
+            t.Position = p;
+        }, value, duration, t);
 
     internal static TweenSystem SystemOf(Component c)
     {

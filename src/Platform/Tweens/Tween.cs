@@ -139,24 +139,10 @@ public abstract class Tween
     }
 
     /// <summary>Back to the start value, the delay included, and plays.</summary>
-    public void Restart()
-    {
-        ThrowIfNested(nameof(Restart));
-        if (_killed)
-            return;
-        ToStart();
-        _playing = true;
-    }
+    public void Restart() => BackToStart(nameof(Restart), play: true);
 
     /// <summary>Back to the start value, the delay included, paused.</summary>
-    public void Rewind()
-    {
-        ThrowIfNested(nameof(Rewind));
-        if (_killed)
-            return;
-        ToStart();
-        _playing = false;
-    }
+    public void Rewind() => BackToStart(nameof(Rewind), play: false);
 
     /// <summary>
     /// Jumps to <paramref name="time"/> seconds of play (loops included, delay skipped). Passing the end
@@ -372,12 +358,16 @@ public abstract class Tween
         SeekTo(Span, true);
     }
 
-    private void ToStart()
+    private void BackToStart(string operation, bool play)
     {
+        ThrowIfNested(operation);
+        if (_killed)
+            return;
         _delayElapsed = 0f;
         if (_completion is { Task.IsCompleted: true })
             _completion = null;
         ResetToStart();
+        _playing = play;
     }
 
     private void Locate(float time, out int loop, out float local)

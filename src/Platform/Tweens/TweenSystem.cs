@@ -8,13 +8,11 @@ namespace Platform.Tweens;
 /// Plays one host's tweens, once per frame after the components' update: by the scaled frame delta, or the
 /// unscaled one for tweens set to unscaled time. Tweens made during the pass start playing in the next frame.
 /// A tween whose update throws is logged and killed; one whose target object was destroyed is killed
-/// silently. The pass does not allocate. Single-threaded, like the host.
+/// silently. The pass does not allocate. Single-threaded, like the host. Disposing the host kills its tweens.
 /// </summary>
-public sealed class TweenSystem : IHostSystem
+public sealed class TweenSystem : IHostSystem, IHostShutdown
 {
-    private readonly List<Tween?> _tweens = new();
-    private int _holes;
-    private int _iterating;
+    private readonly SlotList<Tween> _tweens = new(static t => t.Slot, static (t, slot) => t.Slot = slot);
 
     /// <summary>Ease given to new value tweens.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -36,26 +34,26 @@ public sealed class TweenSystem : IHostSystem
     }
 
     /// <summary>Tweens alive and played by this system (not counting those inside sequences).</summary>
-    public int ActiveCount => _tweens.Count - _holes;
+    public int ActiveCount => _tweens.Count;
 
     internal static TweenSystem Of(GameHost host) => host.GetOrAddSystem<TweenSystem>();
+
+    void IHostShutdown.Shutdown(GameHost host) => KillAll(complete: false);
 
     void IHostSystem.Update(GameHost host)
     {
         var dt = host.Time.DeltaTime;
         var unscaled = host.Time.UnscaledDeltaTime;
-        _iterating++;
+        var count = _tweens.BeginPass();
         try
         {
-            var count = _tweens.Count;
             for (var i = 0; i < count; i++)
                 Step(_tweens[i], dt, unscaled);
         }
         finally
         {
-            _iterating--;
+            _tweens.EndPass();
         }
-        Compact();
     }
 
     internal ValueTween<T> To<T, TOps>(Func<T> getter, Action<T> setter, T end, float duration, object? target)
@@ -119,10 +117,9 @@ public sealed class TweenSystem : IHostSystem
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         var killed = 0;
-        _iterating++;
+        var count = _tweens.BeginPass();
         try
         {
-            var count = _tweens.Count;
             for (var i = 0; i < count; i++)
             {
                 var t = _tweens[i];
@@ -134,30 +131,29 @@ public sealed class TweenSystem : IHostSystem
         }
         finally
         {
-            _iterating--;
+            _tweens.EndPass();
         }
         return killed;
     }
 
     internal void KillAll(bool complete)
     {
-        _iterating++;
+        var count = _tweens.BeginPass();
         try
         {
-            var count = _tweens.Count;
             for (var i = 0; i < count; i++)
                 _tweens[i]?.Kill(complete);
         }
         finally
         {
-            _iterating--;
+            _tweens.EndPass();
         }
     }
 
     internal bool IsTweening(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
-        for (var i = 0; i < _tweens.Count; i++)
+        for (var i = 0; i < _tweens.Length; i++)
         {
             var t = _tweens[i];
             if (t != null && !t.IsComplete && Matches(t, targetOrId))
@@ -168,18 +164,14 @@ public sealed class TweenSystem : IHostSystem
 
     internal void Remove(Tween tween)
     {
-        if (tween.System != this || tween.Slot < 0)
-            return;
-        _tweens[tween.Slot] = null;
-        tween.Slot = -1;
-        _holes++;
+        if (tween.System == this)
+            _tweens.Remove(tween);
     }
 
     private T Register<T>(T tween) where T : Tween
     {
         tween.AutoKill = DefaultAutoKill;
         tween.System = this;
-        tween.Slot = _tweens.Count;
         _tweens.Add(tween);
         return tween;
     }
@@ -208,21 +200,4 @@ public sealed class TweenSystem : IHostSystem
 
     private static bool Matches(Tween t, object key) =>
         ReferenceEquals(t.Target, key) || (t.Id != null && t.Id.Equals(key));
-
-    private void Compact()
-    {
-        if (_holes == 0 || _iterating > 0)
-            return;
-        var w = 0;
-        for (var r = 0; r < _tweens.Count; r++)
-        {
-            var t = _tweens[r];
-            if (t == null)
-                continue;
-            t.Slot = w;
-            _tweens[w++] = t;
-        }
-        _tweens.RemoveRange(w, _tweens.Count - w);
-        _holes = 0;
-    }
 }

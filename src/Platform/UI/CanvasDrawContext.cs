@@ -12,12 +12,7 @@ namespace Platform.UI;
 /// </summary>
 public sealed class CanvasDrawContext
 {
-    private Vertex[] _vertices = new Vertex[1024];
-    private ushort[] _indices = new ushort[1536];
-    private int _vertexCount;
-    private int _indexCount;
-    private Texture2D? _texture;
-    private IRenderer? _renderer;
+    private readonly VertexBatch _batch = new();
     private Matrix4x4 _toScreen = Matrix4x4.Identity;
     private float _alpha = 1f;
     private bool _mirrored;
@@ -26,7 +21,7 @@ public sealed class CanvasDrawContext
     {
     }
 
-    public IRenderer Renderer => _renderer ?? throw new InvalidOperationException("The canvas draw context is used outside a draw.");
+    public IRenderer Renderer => _batch.Renderer ?? throw new InvalidOperationException("The canvas draw context is used outside a draw.");
 
     /// <summary>Alpha of the canvas groups above the graphic being drawn; applied by the draw methods.</summary>
     public float Alpha => _alpha;
@@ -46,23 +41,19 @@ public sealed class CanvasDrawContext
         var final = tint.WithAlpha(tint.A * _alpha);
         if (n == 0 || mesh.IndexCount == 0 || final.A <= 0f)
             return;
-        if (!ReferenceEquals(texture, _texture) || _vertexCount + n > MeshBuilder.MaxVertices)
-            Flush();
-        _texture = texture;
-        Reserve(n, mesh.IndexCount);
-        var baseIndex = _vertexCount;
+        var baseIndex = _batch.Reserve(texture, n, mesh.IndexCount);
         var vertices = mesh.Vertices;
         for (var i = 0; i < n; i++)
         {
             var v = vertices[i];
-            _vertices[_vertexCount++] = new Vertex(Vector2.Transform(v.Position, _toScreen), v.Uv, v.Color * final);
+            _batch.AddVertex(Vector2.Transform(v.Position, _toScreen), v.Uv, v.Color * final);
         }
         var indices = mesh.Indices;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            _indices[_indexCount++] = (ushort)(baseIndex + indices[i]);
-            _indices[_indexCount++] = (ushort)(baseIndex + indices[_mirrored ? i + 2 : i + 1]);
-            _indices[_indexCount++] = (ushort)(baseIndex + indices[_mirrored ? i + 1 : i + 2]);
+            _batch.AddIndex(baseIndex + indices[i]);
+            _batch.AddIndex(baseIndex + indices[_mirrored ? i + 2 : i + 1]);
+            _batch.AddIndex(baseIndex + indices[_mirrored ? i + 1 : i + 2]);
         }
     }
 
@@ -72,25 +63,14 @@ public sealed class CanvasDrawContext
         var final = color.WithAlpha(color.A * _alpha);
         if (text.IsEmpty || final.A <= 0f)
             return;
-        Flush();
+        _batch.Flush();
         var k = LocalToScreenScale;
         Renderer.DrawText(font, text, LocalToScreenPoint(localTopLeft), size * k, spacing * k, final);
     }
 
-    internal void Begin(IRenderer renderer)
-    {
-        _renderer = renderer;
-        _vertexCount = 0;
-        _indexCount = 0;
-        _texture = null;
-    }
+    internal void Begin(IRenderer renderer) => _batch.Begin(renderer);
 
-    internal void End()
-    {
-        Flush();
-        _renderer = null;
-        _texture = null;
-    }
+    internal void End() => _batch.End();
 
     internal void SetGraphic(in Matrix4x4 toScreen, float alpha)
     {
@@ -99,42 +79,22 @@ public sealed class CanvasDrawContext
         _mirrored = toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21 < 0f;
     }
 
-    internal (int Vertices, int Indices) Mark() => (_vertexCount, _indexCount);
+    internal VertexBatch.Checkpoint Mark() => _batch.Mark();
 
     /// <summary>Drops what a failing graphic queued after <paramref name="mark"/>.</summary>
-    internal void Rollback((int Vertices, int Indices) mark)
-    {
-        if (_vertexCount < mark.Vertices)
-            return;
-        _vertexCount = mark.Vertices;
-        _indexCount = mark.Indices;
-    }
+    internal void Rollback(VertexBatch.Checkpoint mark) => _batch.Rollback(mark);
 
     internal void PushScissor(Rect screenRect)
     {
-        Flush();
+        _batch.Flush();
         Renderer.PushScissor(screenRect);
     }
 
     internal void PopScissor()
     {
-        Flush();
+        _batch.Flush();
         Renderer.PopScissor();
     }
 
-    internal void Flush()
-    {
-        if (_indexCount > 0 && _renderer != null)
-            _renderer.DrawTriangles(_texture, new ReadOnlySpan<Vertex>(_vertices, 0, _vertexCount), new ReadOnlySpan<ushort>(_indices, 0, _indexCount));
-        _vertexCount = 0;
-        _indexCount = 0;
-    }
-
-    private void Reserve(int vertices, int indices)
-    {
-        if (_vertexCount + vertices > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertexCount + vertices, _vertices.Length * 2));
-        if (_indexCount + indices > _indices.Length)
-            Array.Resize(ref _indices, Math.Max(_indexCount + indices, _indices.Length * 2));
-    }
+    internal void Flush() => _batch.Flush();
 }

@@ -226,8 +226,9 @@ public class Label : Graphic, ILayoutElement
     {
         var min = MinFontSize;
         var max = MathF.Max(MaxFontSize, min);
-        var lo = (int)MathF.Ceiling(min);
-        var hi = (int)MathF.Floor(max);
+        // Sizes are searched as longs up to int.MaxValue, so an unbounded maximum cannot overflow the search.
+        var lo = (long)MathF.Ceiling(min);
+        var hi = Math.Min((long)MathF.Floor(max), int.MaxValue);
         var best = min;
         while (lo <= hi)
         {

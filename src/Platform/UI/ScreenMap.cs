@@ -41,22 +41,6 @@ internal readonly struct ScreenMap
         return new ScreenMap(k, camera.PixelSize * 0.5f - new Vector2(p.X, p.Y) * k);
     }
 
-    /// <summary>Same choice as <see cref="Camera.Main"/>, without allocating.</summary>
-    public static Camera? MainCamera(GameHost? host)
-    {
-        var cameras = host?.GetSystem<CameraList>()?.Cameras;
-        if (cameras == null)
-            return null;
-        Camera? first = null;
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (!c.IsActiveAndEnabled)
-                continue;
-            if (c.IsMain)
-                return c;
-            first ??= c;
-        }
-        return first;
-    }
+    /// <summary>Same choice as <see cref="Camera.Main"/>, for the given host.</summary>
+    public static Camera? MainCamera(GameHost? host) => host?.GetSystem<CameraList>()?.FindMain();
 }

@@ -7,7 +7,8 @@ namespace Platform.UI;
 /// <summary>
 /// Breaks styled text into lines measured by the renderer. Words wrap at spaces when a wrap width is given; a word
 /// wider than the width breaks between characters; spaces at a wrap point are dropped, spaces after a line break
-/// are kept. Lines are <c>height × lineSpacing</c> apart. Buffers are reused between builds.
+/// are kept. "\n", "\r\n" and a lone "\r" each end a line and are never drawn. Lines are <c>height × lineSpacing</c>
+/// apart. Buffers are reused between builds.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -109,11 +110,12 @@ internal sealed class TextLayout
         while (i < chars.Length)
         {
             var c = chars[i];
-            if (c == '\n')
+            if (IsBreak(c))
             {
+                // "\r\n" is one break; a lone '\r' is one too.
+                i += c == '\r' && i + 1 < chars.Length && chars[i + 1] == '\n' ? 2 : 1;
                 EndLine();
                 BeginLine(wrapped: false);
-                i++;
                 continue;
             }
             var j = i;
@@ -126,7 +128,7 @@ internal sealed class TextLayout
                 i = j;
                 continue;
             }
-            while (j < chars.Length && chars[j] != '\n' && !IsSpace(chars[j]))
+            while (j < chars.Length && !IsBreak(chars[j]) && !IsSpace(chars[j]))
                 j++;
             PlaceWord(i, j);
             i = j;
@@ -134,7 +136,9 @@ internal sealed class TextLayout
         EndLine();
     }
 
-    private static bool IsSpace(char c) => c is ' ' or '\t' or '\r';
+    private static bool IsSpace(char c) => c is ' ' or '\t';
+
+    private static bool IsBreak(char c) => c is '\n' or '\r';
 
     private void PlaceWord(int start, int end)
     {

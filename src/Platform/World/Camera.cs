@@ -22,27 +22,7 @@ public class Camera : Component
     /// <summary>Draws into this texture instead of the screen when set.</summary>
     public RenderTexture? TargetTexture;
 
-    public static Camera? Main
-    {
-        get
-        {
-            var host = GameHost.Current;
-            if (host == null)
-                return null;
-            Camera? first = null;
-            var cameras = host.GetOrAddSystem<CameraList>().Cameras;
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                var c = cameras[i];
-                if (!c.IsActiveAndEnabled)
-                    continue;
-                if (c.IsMain)
-                    return c;
-                first ??= c;
-            }
-            return first;
-        }
-    }
+    public static Camera? Main => GameHost.Current?.GetSystem<CameraList>()?.FindMain();
 
     /// <summary>Pixel size of what this camera draws into.</summary>
     public Vector2 PixelSize

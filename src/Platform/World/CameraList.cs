@@ -18,4 +18,20 @@ public sealed class CameraList : IHostSystem
     }
 
     internal void Remove(Camera c) => _cameras.Remove(c);
+
+    /// <summary>The first active camera tagged main, else the first active camera, else null.</summary>
+    internal Camera? FindMain()
+    {
+        Camera? first = null;
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            if (c.IsMain)
+                return c;
+            first ??= c;
+        }
+        return first;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Logging;
 using Platform.Rendering;
 
 namespace Platform.World;
@@ -168,6 +169,13 @@ public class ParticleBurst : Component
         if (!Looping)
         {
             _time = Math.Max(0, Duration);
+            IsPlaying = false;
+            return;
+        }
+        if (!(Duration > 0))
+        {
+            // Bursting every zero seconds would never end the frame.
+            Logger.Error($"ParticleBurst on '{Name}': a looping burst needs a Duration above 0 (it is {Duration}); it stops.");
             IsPlaying = false;
             return;
         }

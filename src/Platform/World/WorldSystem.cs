@@ -8,7 +8,8 @@ namespace Platform.World;
 /// Draws the world of one host, first among the drawing systems. For each enabled camera in ascending depth it
 /// clears with the camera's background (when not fully transparent), then draws every enabled, active
 /// <see cref="Renderer2D"/> whose bounds meet the camera's visible rectangle, in the order sorting layer,
-/// sorting order, z descending (farther first), enable order. Cameras with a target texture draw into it.
+/// sorting order, z descending (farther first), enable order. Cameras with a target texture draw into it; a camera
+/// whose orthographic size is not positive draws only its background.
 /// A steady frame does not allocate; a renderer that throws is logged and skipped.
 /// </summary>
 public sealed class WorldSystem : IHostSystem
@@ -116,6 +117,9 @@ public sealed class WorldSystem : IHostSystem
         {
             if (target == null && camera.BackgroundColor.A > 0)
                 DrawBackground(camera.BackgroundColor);
+            // A camera zoomed to nothing sees nothing; its pixels per unit would be infinite.
+            if (!(camera.OrthographicSize > 0))
+                return;
             var view = camera.WorldRect;
             for (var i = 0; i < _itemCount; i++)
             {

@@ -22,6 +22,7 @@ internal class RecordingService : IStatefulService<GameStateMap>, IStatefulServi
     public string Global = string.Empty;
     public string Settings = string.Empty;
     public bool FailSave;
+    public bool FailLoad;
 
     public Task InitializeServiceAsync() => Task.CompletedTask;
 
@@ -50,6 +51,8 @@ internal class RecordingService : IStatefulService<GameStateMap>, IStatefulServi
     public async Task LoadServiceStateAsync(GameStateMap stateMap)
     {
         await Frames.NextFrame();
+        if (FailLoad)
+            throw new InvalidDataException($"{Name} record is broken");
         Game = stateMap.GetState<TextRecord>(Name)?.Value ?? string.Empty;
         _log.Add($"load game {Name}");
     }

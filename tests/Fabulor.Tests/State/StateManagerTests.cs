@@ -39,6 +39,23 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_service_that_fails_to_load_starts_empty_and_the_others_still_load()
+    {
+        var manager = _rig.NewStateManager();
+        var broken = new RecordingService("A", _log) { Game = "a-game" };
+        var fine = new RecordingService("B", _log) { Game = "b-game" };
+        _rig.Start(manager, broken, fine);
+        _rig.Run(manager.QuickSaveAsync);
+        (broken.Game, fine.Game, broken.FailLoad) = ("stale", "x", true);
+        _log.Clear();
+
+        _rig.Run(manager.QuickLoadAsync);
+
+        Assert.Equal(["reset A", "load game B"], _log);
+        Assert.Equal(("", "b-game"), (broken.Game, fine.Game));
+    }
+
+    [Fact]
     public void Starting_the_engine_loads_the_saved_global_and_settings_state_but_no_game()
     {
         var first = new RecordingService("A", _log) { Game = "g", Global = "global", Settings = "settings" };

@@ -126,4 +126,39 @@ public sealed class AudioSystemTests : IDisposable
 
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void A_device_that_fails_its_frame_update_is_logged_and_the_frame_still_draws()
+    {
+        using var log = new CapturedLog();
+        var renderer = new Rendering.NullRenderer();
+        using var host = new GameHost(new GameHostOptions { Clock = new ManualClock(), Renderer = renderer, Audio = new FailingDevice() });
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(2, renderer.Frames);
+        Assert.Equal(2, log.Matching(LogType.Exception, FailingDevice.Message).Count);
+    }
+
+    private sealed class FailingDevice : IAudioDevice
+    {
+        public const string Message = "audio device update failed";
+
+        public AudioClip? LoadClip(string path) => null;
+
+        public int Play(AudioClip clip, float volume, float pitch, bool loop) => 0;
+
+        public void Stop(int voice)
+        {
+        }
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public bool IsPlaying(int voice) => false;
+
+        public void Update() => throw new InvalidOperationException(Message);
+    }
 }

@@ -56,6 +56,22 @@ public sealed class ApplicationEventsTests
         Assert.True(host.IsQuitting);
     }
 
+    [Fact]
+    public void A_focus_handler_that_throws_is_logged_and_the_later_handlers_still_hear()
+    {
+        using var rig = new HostRig();
+        using var log = new LogCapture();
+        var heard = new List<bool>();
+        rig.Host.FocusChanged += _ => throw new InvalidOperationException("focus handler failed");
+        rig.Host.FocusChanged += heard.Add;
+
+        rig.Window.IsFocused = false;
+        rig.Step();
+
+        Assert.Equal(new[] { false }, heard);
+        Assert.Equal(1, log.Count(Logging.LogType.Exception, "focus handler failed"));
+    }
+
     private sealed class AppListener : Component
     {
         public readonly List<bool> Focus = new();

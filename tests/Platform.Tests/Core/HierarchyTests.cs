@@ -191,4 +191,24 @@ public sealed class HierarchyTests
 
         public static void On(SceneObject o, string label) => o.AddComponent<Tag>().Label = label;
     }
+
+    [Fact]
+    public void Placing_a_child_under_a_collapsed_parent_keeps_it_where_it_was_until_the_parent_opens()
+    {
+        using var rig = new HostRig();
+        var popup = new SceneObject("Popup");
+        popup.Transform.Position = new Vector3(3, 4, 0);
+        var item = new SceneObject("Item", popup.Transform);
+        item.Transform.LocalPosition = new Vector3(1, 2, 0);
+        popup.Transform.LocalScale = Vector3.Zero;
+
+        item.Transform.Position = new Vector3(10, 10, 0);
+        var local = item.Transform.InverseTransformPoint(new Vector3(10, 10, 0));
+
+        Assert.Equal(new Vector3(1, 2, 0), item.Transform.LocalPosition);
+        Assert.True(float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z), $"{local}");
+        popup.Transform.LocalScale = Vector3.One;
+        item.Transform.Position = new Vector3(10, 10, 0);
+        Assert.Equal(new Vector3(7, 6, 0), item.Transform.LocalPosition);
+    }
 }

@@ -177,6 +177,28 @@ public sealed class RoutineTests
         Assert.Equal(new[] { "b@1", "b@2", "b@3", "b@4" }, timeline.Of("b"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_started_by_a_dying_component_runs_no_step_after_the_object_is_gone(bool fromOnDestroy)
+    {
+        using var rig = new HostRig();
+        var timeline = rig.Timeline;
+        var o = new SceneObject("Dying");
+        var dying = o.AddComponent<StartsWhenDestroyed>();
+        dying.Body = () => TickForever("tick", timeline);
+        dying.StartFromOnDestroy = fromOnDestroy;
+        rig.Step();
+
+        SceneObject.DestroyImmediate(o);
+        if (!fromOnDestroy)
+            dying.Launched = dying.StartRoutine(dying.Body());
+        rig.Step(3);
+
+        Assert.True(dying.Launched!.IsDone);
+        Assert.True(timeline.Of("tick").Count <= 1, string.Join(", ", timeline.Entries));
+    }
+
     private static IEnumerator WaitOnce(Component owner, string yield, Timeline timeline)
     {
         timeline.Mark("started");
@@ -284,6 +306,19 @@ public sealed class RoutineTests
         public UntilFrame(int frame) => _frame = frame;
 
         public override bool KeepWaiting => Time.FrameCount < _frame;
+    }
+
+    private sealed class StartsWhenDestroyed : Component
+    {
+        public Func<IEnumerator> Body = null!;
+        public bool StartFromOnDestroy;
+        public Routine? Launched;
+
+        protected override void OnDestroy()
+        {
+            if (StartFromOnDestroy)
+                Launched = StartRoutine(Body());
+        }
     }
 
     /// <summary>Starts its routines from Start, in order.</summary>

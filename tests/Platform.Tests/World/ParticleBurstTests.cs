@@ -169,4 +169,21 @@ public sealed class ParticleBurstTests
         for (var left = seconds; left > 1e-9; left -= 0.05)
             scene.Step(0.05);
     }
+
+    [Fact]
+    public void A_looping_burst_whose_duration_drops_to_zero_stops_with_an_error_instead_of_hanging_the_frame()
+    {
+        using var scene = new WorldScene();
+        using var log = new Tests.Core.LogCapture();
+        var burst = Configure(new SceneObject("fountain-zero").AddComponent<ParticleBurst>(), seed: 3);
+        burst.Looping = true;
+        burst.Duration = 0.25f;
+        burst.Simulate(0f, restart: true);
+
+        burst.Duration = 0f;
+        StepFor(scene, 0.1);
+
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(1, log.Count(Logging.LogType.Error, "fountain-zero"));
+    }
 }

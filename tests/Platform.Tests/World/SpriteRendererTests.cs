@@ -131,4 +131,16 @@ public sealed class SpriteRendererTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-100f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_sprite_refuses_pixels_per_unit_that_is_not_a_positive_number(float pixelsPerUnit)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => WorldScene.MakeSprite("tile", pixelsPerUnit: pixelsPerUnit));
+
+        Assert.Contains("'tile'", e.Message);
+    }
 }

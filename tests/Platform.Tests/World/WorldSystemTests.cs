@@ -221,6 +221,19 @@ public sealed class WorldSystemTests
         Assert.True(burst.ParticleCount > 0);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_camera_zoomed_to_nothing_sends_no_geometry(float orthographicSize)
+    {
+        using var scene = new WorldScene(orthographicSize: orthographicSize);
+        scene.AddSprite("s", Vector3.Zero);
+
+        scene.Step();
+
+        Assert.Empty(scene.Recorded.Calls);
+    }
+
     private sealed class ThrowingRenderer : Renderer2D
     {
         public override Bounds Bounds => new(Vector3.Zero, Vector3.One);

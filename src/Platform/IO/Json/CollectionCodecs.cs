@@ -10,19 +10,7 @@ internal sealed class ArrayCodec<TElement> : JsonCodec<TElement[]?>
 
     public ArrayCodec(JsonCodec<TElement> element) => _element = element;
 
-    public override void Write(Utf8JsonWriter writer, TElement[]? value)
-    {
-        if (value == null)
-        {
-            writer.WriteNullValue();
-            return;
-        }
-        JsonCodecs.CheckDepth(writer);
-        writer.WriteStartArray();
-        for (var i = 0; i < value.Length; i++)
-            CollectionElements.Write(_element, writer, value[i], i);
-        writer.WriteEndArray();
-    }
+    public override void Write(Utf8JsonWriter writer, TElement[]? value) => CollectionElements.WriteAll(_element, writer, value);
 
     public override TElement[]? Read(ref Utf8JsonReader reader, TElement[]? existing)
     {
@@ -43,19 +31,7 @@ internal sealed class ListCodec<TElement> : JsonCodec<List<TElement>?>
 
     public override bool ReadsInPlace => true;
 
-    public override void Write(Utf8JsonWriter writer, List<TElement>? value)
-    {
-        if (value == null)
-        {
-            writer.WriteNullValue();
-            return;
-        }
-        JsonCodecs.CheckDepth(writer);
-        writer.WriteStartArray();
-        for (var i = 0; i < value.Count; i++)
-            CollectionElements.Write(_element, writer, value[i], i);
-        writer.WriteEndArray();
-    }
+    public override void Write(Utf8JsonWriter writer, List<TElement>? value) => CollectionElements.WriteAll(_element, writer, value);
 
     public override List<TElement>? Read(ref Utf8JsonReader reader, List<TElement>? existing)
     {
@@ -70,6 +46,21 @@ internal sealed class ListCodec<TElement> : JsonCodec<List<TElement>?>
 
 internal static class CollectionElements
 {
+    /// <summary>Writes the items as a JSON array, or null.</summary>
+    public static void WriteAll<T>(JsonCodec<T> codec, Utf8JsonWriter writer, IReadOnlyList<T>? items)
+    {
+        if (items == null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        JsonCodecs.CheckDepth(writer);
+        writer.WriteStartArray();
+        for (var i = 0; i < items.Count; i++)
+            Write(codec, writer, items[i], i);
+        writer.WriteEndArray();
+    }
+
     public static void Write<T>(JsonCodec<T> codec, Utf8JsonWriter writer, T value, int index)
     {
         try

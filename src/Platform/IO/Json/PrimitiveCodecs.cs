@@ -18,84 +18,29 @@ internal sealed class BooleanCodec : JsonCodec<bool>
     };
 }
 
-internal sealed class ByteCodec : JsonCodec<byte>
+/// <summary>An integer or decimal type: JSON numbers it holds exactly; anything else is a shape error naming the type.</summary>
+internal sealed class NumberCodec<T> : JsonCodec<T>
+    where T : struct
 {
-    public override void Write(Utf8JsonWriter writer, byte value) => writer.WriteNumberValue(value);
+    private readonly ReadNumber _read;
+    private readonly Action<Utf8JsonWriter, T> _write;
+    private readonly string _expected;
 
-    public override byte Read(ref Utf8JsonReader reader, byte existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetByte(out var v)
+    public NumberCodec(ReadNumber read, Action<Utf8JsonWriter, T> write, string expected)
+    {
+        _read = read;
+        _write = write;
+        _expected = expected;
+    }
+
+    public delegate bool ReadNumber(ref Utf8JsonReader reader, out T value);
+
+    public override void Write(Utf8JsonWriter writer, T value) => _write(writer, value);
+
+    public override T Read(ref Utf8JsonReader reader, T existing) =>
+        reader.TokenType == JsonTokenType.Number && _read(ref reader, out var v)
             ? v
-            : throw JsonShapeException.Expected(ref reader, "a Byte");
-}
-
-internal sealed class SByteCodec : JsonCodec<sbyte>
-{
-    public override void Write(Utf8JsonWriter writer, sbyte value) => writer.WriteNumberValue(value);
-
-    public override sbyte Read(ref Utf8JsonReader reader, sbyte existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetSByte(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "an SByte");
-}
-
-internal sealed class Int16Codec : JsonCodec<short>
-{
-    public override void Write(Utf8JsonWriter writer, short value) => writer.WriteNumberValue(value);
-
-    public override short Read(ref Utf8JsonReader reader, short existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetInt16(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "an Int16");
-}
-
-internal sealed class UInt16Codec : JsonCodec<ushort>
-{
-    public override void Write(Utf8JsonWriter writer, ushort value) => writer.WriteNumberValue(value);
-
-    public override ushort Read(ref Utf8JsonReader reader, ushort existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetUInt16(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "a UInt16");
-}
-
-internal sealed class Int32Codec : JsonCodec<int>
-{
-    public override void Write(Utf8JsonWriter writer, int value) => writer.WriteNumberValue(value);
-
-    public override int Read(ref Utf8JsonReader reader, int existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "an Int32");
-}
-
-internal sealed class UInt32Codec : JsonCodec<uint>
-{
-    public override void Write(Utf8JsonWriter writer, uint value) => writer.WriteNumberValue(value);
-
-    public override uint Read(ref Utf8JsonReader reader, uint existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetUInt32(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "a UInt32");
-}
-
-internal sealed class Int64Codec : JsonCodec<long>
-{
-    public override void Write(Utf8JsonWriter writer, long value) => writer.WriteNumberValue(value);
-
-    public override long Read(ref Utf8JsonReader reader, long existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "an Int64");
-}
-
-internal sealed class UInt64Codec : JsonCodec<ulong>
-{
-    public override void Write(Utf8JsonWriter writer, ulong value) => writer.WriteNumberValue(value);
-
-    public override ulong Read(ref Utf8JsonReader reader, ulong existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetUInt64(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "a UInt64");
+            : throw JsonShapeException.Expected(ref reader, _expected);
 }
 
 /// <summary>Shortest round-trip text; NaN and the infinities, which JSON numbers cannot hold, as "NaN", "Infinity", "-Infinity".</summary>
@@ -137,16 +82,6 @@ internal sealed class DoubleCodec : JsonCodec<double>
             return d;
         throw JsonShapeException.Expected(ref reader, "a Double");
     }
-}
-
-internal sealed class DecimalCodec : JsonCodec<decimal>
-{
-    public override void Write(Utf8JsonWriter writer, decimal value) => writer.WriteNumberValue(value);
-
-    public override decimal Read(ref Utf8JsonReader reader, decimal existing) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetDecimal(out var v)
-            ? v
-            : throw JsonShapeException.Expected(ref reader, "a Decimal");
 }
 
 internal sealed class StringCodec : JsonCodec<string?>

@@ -8,7 +8,8 @@ namespace Platform.UI;
 /// Only the topmost raycast hit (and the objects above it in the hierarchy) hears anything: what lies under
 /// it never does. Per frame and button: enter/exit, down, up, click (released over the handler that took the
 /// press, without dragging), potential-drag, begin-drag (past <see cref="DragThreshold"/>), drag, end-drag, and
-/// scroll for the wheel. Buttons 1 and 2 deliver the same events with their button id. One per host
+/// scroll for the wheel. Buttons 1 and 2 deliver the same events with their button id. A handler or selection
+/// hook that throws is logged and routing goes on. One per host
 /// (<c>host.GetOrAddSystem&lt;EventSystem&gt;()</c>); an idle pointer costs a raycast and no allocation.
 /// </summary>
 public sealed class EventSystem : IHostSystem
@@ -251,8 +252,16 @@ public sealed class EventSystem : IHostSystem
             return;
         for (var i = 0; i < target.ComponentCount; i++)
         {
-            if (target.GetComponentAt(i) is ISelectionListener listener)
+            if (target.GetComponentAt(i) is not ISelectionListener listener)
+                continue;
+            try
+            {
                 listener.OnSelectionChanged(selected);
+            }
+            catch (Exception e)
+            {
+                Logging.Logger.Exception(e);
+            }
         }
     }
 }

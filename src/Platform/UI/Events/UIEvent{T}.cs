@@ -13,26 +13,10 @@ public sealed class UIEvent<T> : ICopyOnInstantiate
 
     public int ListenerCount => _listeners.Length;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        var next = new Action<T>[_listeners.Length + 1];
-        _listeners.CopyTo(next, 0);
-        next[^1] = listener;
-        _listeners = next;
-    }
+    public void AddListener(Action<T> listener) => ListenerArray.Add(ref _listeners, listener);
 
     /// <summary>Removes the last added occurrence of <paramref name="listener"/>.</summary>
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = Array.LastIndexOf(_listeners, listener);
-        if (index < 0)
-            return;
-        var next = new Action<T>[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, next, 0, index);
-        Array.Copy(_listeners, index + 1, next, index, next.Length - index);
-        _listeners = next;
-    }
+    public void RemoveListener(Action<T> listener) => ListenerArray.Remove(ref _listeners, listener);
 
     public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
 

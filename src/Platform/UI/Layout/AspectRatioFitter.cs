@@ -14,7 +14,6 @@ public class AspectRatioFitter : Component, ILayoutSelfController, ILayoutWatche
     [SerializeField] private float _aspectRatio = 1f;
 
     private LayoutWatch _watch;
-    private LayoutSystem? _system;
 
     public AspectMode AspectMode
     {
@@ -76,21 +75,11 @@ public class AspectRatioFitter : Component, ILayoutSelfController, ILayoutWatche
 
     protected override void OnEnable()
     {
-        if (Transform is not RectTransform)
-            throw new InvalidOperationException($"AspectRatioFitter on '{Name}' needs a UI object (one with a RectTransform).");
-        var host = SceneObject.Host;
-        _system = host?.GetOrAddSystem<LayoutSystem>();
-        _system?.ListenToGraphics(host!);
-        _watch.Forget();
-        _system?.Watch(this);
+        _watch.Start(this);
         SetDirty();
     }
 
-    protected override void OnDisable()
-    {
-        _system?.Unwatch(this);
-        _system = null;
-    }
+    protected override void OnDisable() => _watch.Stop(this);
 
     bool ILayoutWatched.RefreshWatch() => Transform is RectTransform rect && _watch.Refresh(rect);
 

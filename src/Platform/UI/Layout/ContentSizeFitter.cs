@@ -12,7 +12,6 @@ public class ContentSizeFitter : Component, ILayoutSelfController, ILayoutWatche
     [SerializeField] private FitMode _verticalFit = FitMode.Unconstrained;
 
     private LayoutWatch _watch;
-    private LayoutSystem? _system;
 
     public FitMode HorizontalFit { get => _horizontalFit; set => Set(ref _horizontalFit, value); }
 
@@ -33,20 +32,13 @@ public class ContentSizeFitter : Component, ILayoutSelfController, ILayoutWatche
 
     protected override void OnEnable()
     {
-        if (Transform is not RectTransform)
-            throw new InvalidOperationException($"ContentSizeFitter on '{Name}' needs a UI object (one with a RectTransform).");
-        var host = SceneObject.Host;
-        _system = host?.GetOrAddSystem<LayoutSystem>();
-        _system?.ListenToGraphics(host!);
-        _watch.Forget();
-        _system?.Watch(this);
+        _watch.Start(this);
         SetDirty();
     }
 
     protected override void OnDisable()
     {
-        _system?.Unwatch(this);
-        _system = null;
+        _watch.Stop(this);
         LayoutRebuilder.MarkLayoutForRebuild(Transform as RectTransform);
     }
 

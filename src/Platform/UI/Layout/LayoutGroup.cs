@@ -19,7 +19,6 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup, ILa
     private Vector2 _totalPreferred;
     private Vector2 _totalFlexible;
     private LayoutWatch _watch;
-    private LayoutSystem? _system;
 
     public RectOffset Padding
     {
@@ -72,20 +71,13 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup, ILa
 
     protected override void OnEnable()
     {
-        if (SceneObject.RectTransform == null)
-            throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a UI object (one with a RectTransform).");
-        var host = SceneObject.Host;
-        _system = host?.GetOrAddSystem<LayoutSystem>();
-        _system?.ListenToGraphics(host!);
-        _watch.Forget();
-        _system?.Watch(this);
+        _watch.Start(this);
         SetDirty();
     }
 
     protected override void OnDisable()
     {
-        _system?.Unwatch(this);
-        _system = null;
+        _watch.Stop(this);
         LayoutRebuilder.MarkLayoutForRebuild(SceneObject.RectTransform);
     }
 

@@ -1,9 +1,12 @@
+using Platform.Logging;
+
 namespace Platform.UI;
 
 /// <summary>
 /// Runs layout over a tree of rect transforms: sizes are gathered bottom-up and rects set top-down, the
 /// horizontal axis first, then the vertical one. Marked roots are rebuilt by the host's <see cref="LayoutSystem"/>
-/// before late update; a forced rebuild happens at once. Neither allocates.
+/// before late update; a forced rebuild happens at once. Neither allocates. An element or controller that throws is
+/// logged and the rest of the layout goes on without it.
 /// </summary>
 public static class LayoutRebuilder
 {
@@ -74,10 +77,17 @@ public static class LayoutRebuilder
             var c = o.GetComponentAt(i);
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled)
                 continue;
-            if (axis == 0)
-                e.CalculateLayoutInputHorizontal();
-            else
-                e.CalculateLayoutInputVertical();
+            try
+            {
+                if (axis == 0)
+                    e.CalculateLayoutInputHorizontal();
+                else
+                    e.CalculateLayoutInputVertical();
+            }
+            catch (Exception ex)
+            {
+                Logger.Exception(ex);
+            }
         }
     }
 
@@ -105,10 +115,17 @@ public static class LayoutRebuilder
                 continue;
             if ((controller is ILayoutSelfController) != selfControllers)
                 continue;
-            if (axis == 0)
-                controller.SetLayoutHorizontal();
-            else
-                controller.SetLayoutVertical();
+            try
+            {
+                if (axis == 0)
+                    controller.SetLayoutHorizontal();
+                else
+                    controller.SetLayoutVertical();
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e);
+            }
         }
     }
 }

@@ -2,10 +2,12 @@ namespace Platform.UI;
 
 /// <summary>
 /// A cheap fingerprint of what a layout controller depends on: its children (order, activity), its own size and
-/// its parent's size. Comparing it each frame tells when the layout must be rebuilt without allocating.
+/// its parent's size. Comparing it each frame tells when the layout must be rebuilt without allocating. It also
+/// keeps the controller registered with its host's <see cref="LayoutSystem"/> while the controller is enabled.
 /// </summary>
 internal struct LayoutWatch
 {
+    private LayoutSystem? _system;
     private int _childHash;
     private float _width;
     private float _height;
@@ -31,6 +33,29 @@ internal struct LayoutWatch
     }
 
     public void Forget() => _taken = false;
+
+    /// <summary>
+    /// Starts watching for an enabled <paramref name="owner"/>: it must sit on a UI object, and it is checked by the
+    /// host's layout pass from now on, starting with a fresh fingerprint.
+    /// </summary>
+    public void Start<T>(T owner)
+        where T : Component, ILayoutWatched
+    {
+        if (owner.Transform is not RectTransform)
+            throw new InvalidOperationException($"{owner.GetType().Name} on '{owner.Name}' needs a UI object (one with a RectTransform).");
+        var host = owner.SceneObject.Host;
+        _system = host?.GetOrAddSystem<LayoutSystem>();
+        _system?.ListenToGraphics(host!);
+        Forget();
+        _system?.Watch(owner);
+    }
+
+    /// <summary>Stops the checks started by <see cref="Start{T}"/>.</summary>
+    public void Stop(ILayoutWatched owner)
+    {
+        _system?.Unwatch(owner);
+        _system = null;
+    }
 
     private static int ChildHash(RectTransform rect)
     {

@@ -96,8 +96,8 @@ public sealed class Theme : IHostSystem
         {
             var extension = Path.GetExtension(path);
             var address = extension.Length > 0 ? path[..^extension.Length] : path;
-            font = LoadAsset<FontAsset>(address, static (db, renderer) =>
-                db.RegisterLoader(p => (GameHost.Current?.Renderer ?? renderer).LoadFont(p), ".ttf", ".otf"));
+            font = LoadAsset<FontAsset>(address, static db =>
+                db.RegisterLoader(static p => GameHost.Current?.Renderer.LoadFont(p), ".ttf", ".otf"));
         }
         _fontAssets[name] = font;
         return font;
@@ -108,8 +108,8 @@ public sealed class Theme : IHostSystem
     {
         if (_sprites.TryGetValue(name, out var sprite))
             return sprite;
-        sprite = LoadAsset<Sprite>(SpriteFolder + name, static (db, renderer) =>
-            db.RegisterLoader(p => SpriteFile.Load(GameHost.Current?.Renderer ?? renderer, p), ".png", ".jpg"));
+        sprite = LoadAsset<Sprite>(SpriteFolder + name, static db =>
+            db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host.Renderer, p) : null, ".png", ".jpg"));
         _sprites[name] = sprite;
         return sprite;
     }
@@ -155,8 +155,9 @@ public sealed class Theme : IHostSystem
     private AssetDatabase Database() =>
         _database ??= _host?.GetSystem<AssetSystem>()?.Database ?? AssetDatabase.Current;
 
-    // Loaders are registered only when nobody did: a game may load its sprites its own way.
-    private T? LoadAsset<T>(string address, Action<AssetDatabase, IRenderer> register)
+    // Loaders are registered only when nobody did: a game may load its sprites its own way. The database may be
+    // shared and outlive this host, so the loaders hold no renderer: they draw on the running host's.
+    private T? LoadAsset<T>(string address, Action<AssetDatabase> register)
         where T : class
     {
         var db = Database();
@@ -166,7 +167,7 @@ public sealed class Theme : IHostSystem
         }
         catch (InvalidOperationException)
         {
-            register(db, (_host ?? GameHost.Require()).Renderer);
+            register(db);
             return db.Load<T>(address);
         }
     }

@@ -249,16 +249,17 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (view == null || Content == null)
             return;
         _viewBounds = view.Rect;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
-        var toView = view.WorldToLocalMatrix;
+        // Through the local matrices, not the world: a view scaled to zero (a popup opening) keeps its geometry.
+        var toView = Content.MatrixTo(view);
+        var r = Content.Rect;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)
         {
-            var p = Vector3.Transform(corners[i], toView);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            var corner = new Vector2(i == 1 || i == 2 ? r.XMax : r.XMin, i >= 2 ? r.YMax : r.YMin);
+            var p = Vector2.Transform(corner, toView);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
         }
         var size = max - min;
         var center = (min + max) * 0.5f;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Platform.Logging;
 using Platform.Rendering;
+using Platform.Tests.Core;
 using Platform.UI;
 using Platform.World;
 
@@ -54,6 +56,23 @@ public sealed class CanvasDrawTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_graphic_that_throws_after_its_text_flushed_the_batch_leaves_no_mesh_behind()
+    {
+        using var scene = new CanvasScene();
+        using var log = new LogCapture();
+        var canvas = scene.AddCanvas("Canvas");
+        var below = scene.AddGraphic<Image>("Below", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        below.Sprite = Sprite.FromTexture(new Texture2D(4, 4, "below"));
+        scene.AddGraphic<TextThenMeshThenThrow>("Broken", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        var above = scene.AddGraphic<Image>("Above", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        above.Sprite = Sprite.FromTexture(new Texture2D(4, 4, "above"));
+        scene.Step();
+
+        Assert.Equal("below,above", string.Join(",", scene.Recorder!.Triangles.Select(t => t.Texture!.Name)));
+        Assert.Equal(1, log.Count(LogType.Exception, "broken graphic"));
+    }
+
     private static void BuildStaticUi(CanvasScene scene)
     {
         var canvas = scene.AddCanvas("Canvas");
@@ -85,5 +104,23 @@ public sealed class CanvasDrawTests
         board.RectTransform.AnchoredPosition = Vector2.Zero;
         board.RectTransform.LocalScale = Vector3.One;
         scene.AddGraphic<Image>("Tile", board.Transform, Vector2.Zero, new Vector2(1, 1));
+    }
+
+    private sealed class TextThenMeshThenThrow : Graphic
+    {
+        private static readonly Texture2D Texture = new(4, 4, "broken");
+
+        public override void Draw(CanvasDrawContext context)
+        {
+            context.DrawText(null, "caption", Vector2.Zero, 10, 0, Color);
+            context.DrawMesh(GetMesh(), Texture, Color);
+            throw new InvalidOperationException("broken graphic");
+        }
+
+        protected override void OnPopulateMesh(MeshBuilder mb)
+        {
+            var r = RectTransform.Rect;
+            mb.AddQuad(r.Min, r.Max, Vector2.Zero, Vector2.One, Color.White);
+        }
     }
 }

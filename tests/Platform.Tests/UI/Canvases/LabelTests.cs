@@ -28,6 +28,24 @@ public sealed class LabelTests
     }
 
     [Theory]
+    [InlineData("aa\r\nbb", "aa|bb", 960)]
+    [InlineData("aa\rbb", "aa|bb", 960)]
+    [InlineData("aa\r\n\r\nbb", "aa|bb", 940)]
+    [InlineData("aa \r\n bb", "aa| bb", 960)]
+    public void Carriage_returns_end_lines_and_are_never_drawn(string text, string expected, float lastTop)
+    {
+        using var scene = new CanvasScene();
+        AddLabel(scene, text, new Vector2(1000, 1000));
+        scene.Step();
+
+        var texts = scene.Recorder!.Texts;
+
+        Assert.Equal(expected, Lines(texts));
+        Assert.All(texts, t => Assert.DoesNotContain('\r', t.Text));
+        Assert.Equal(lastTop, texts[^1].TopLeft.Y, 3);
+    }
+
+    [Theory]
     [InlineData(TextOverflow.Overflow, true, "aa bb cc dd ee ff", "aa bb|cc dd|ee ff")]
     [InlineData(TextOverflow.Truncate, true, "aa bb cc dd ee ff", "aa bb|cc dd")]
     [InlineData(TextOverflow.Ellipsis, true, "aa bb cc dd ee ff", "aa bb|cc|...")]
@@ -59,6 +77,20 @@ public sealed class LabelTests
 
         Assert.Equal(expected, label.ResolvedFontSize);
         Assert.All(scene.Recorder!.Texts, t => Assert.Equal(expected, t.Size));
+    }
+
+    [Theory]
+    [InlineData("", 0f, 0f)]
+    [InlineData("ab", 1000f, 1000f)]
+    public void Best_fit_without_an_upper_bound_settles_on_a_size(string text, float width, float height)
+    {
+        using var scene = new CanvasScene();
+        var label = AddLabel(scene, text, new Vector2(width, height));
+        label.BestFit = true;
+        label.MaxFontSize = float.MaxValue;
+        scene.Step();
+
+        Assert.True(label.ResolvedFontSize >= label.MinFontSize && float.IsFinite(label.ResolvedFontSize), $"{label.ResolvedFontSize}");
     }
 
     [Theory]

@@ -81,4 +81,48 @@ public class LinearLayoutGroupTests
             return (-1, float.Parse(text, CultureInfo.InvariantCulture));
         return (float.Parse(text[..dash], CultureInfo.InvariantCulture), float.Parse(text[(dash + 1)..], CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void A_layout_element_that_throws_is_logged_and_every_other_layout_still_rebuilds()
+    {
+        using var f = new LayoutFixture(300, 300);
+        using var log = new Tests.Core.LogCapture();
+        var broken = LayoutFixture.AddChild(f.Root, "broken", 300, 100);
+        broken.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        LayoutFixture.AddChild(broken, "thrower", 10, 10).AddComponent<ThrowingElement>();
+        LayoutFixture.AddChild(broken, "sibling", 10, 10);
+        var healthy = LayoutFixture.AddChild(f.Root, "healthy", 300, 100);
+        healthy.AddComponent<HorizontalLayoutGroup>().ChildForceExpandWidth = false;
+        LayoutFixture.AddChild(healthy, "a", 40, 10).AddComponent<LayoutElement>().PreferredWidth = 40;
+        LayoutFixture.AddChild(healthy, "b", 60, 10).AddComponent<LayoutElement>().PreferredWidth = 60;
+
+        f.Step();
+
+        Assert.Equal("0,0,40,100 40,0,60,100", LayoutFixture.Placements(healthy));
+        Assert.Equal("0,0,300,0 0,0,300,0", LayoutFixture.Placements(broken));
+        Assert.True(log.Count(Logging.LogType.Exception, ThrowingElement.Message) > 0);
+    }
+
+    private sealed class ThrowingElement : Component, ILayoutElement
+    {
+        public const string Message = "layout element failed";
+
+        public float MinWidth => 0;
+
+        public float PreferredWidth => 0;
+
+        public float FlexibleWidth => -1;
+
+        public float MinHeight => 0;
+
+        public float PreferredHeight => 0;
+
+        public float FlexibleHeight => -1;
+
+        public int LayoutPriority => 5;
+
+        public void CalculateLayoutInputHorizontal() => throw new InvalidOperationException(Message);
+
+        public void CalculateLayoutInputVertical() => throw new InvalidOperationException(Message);
+    }
 }

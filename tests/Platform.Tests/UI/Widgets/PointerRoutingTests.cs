@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Logging;
+using Platform.Tests.Core;
 using Platform.UI;
 
 namespace Platform.Tests.UI.Widgets;
@@ -145,6 +147,30 @@ public class PointerRoutingTests
 
         Assert.Equal(0, clicks);
         Assert.True(button.IsPointerInside);
+    }
+
+    [Fact]
+    public void A_selection_hook_that_throws_is_logged_and_the_press_still_clicks()
+    {
+        using var ui = new UIFixture();
+        using var log = new LogCapture();
+        var o = ui.Panel("button", new Vector2(270, 480), new Vector2(200, 100));
+        var button = o.AddComponent<ThrowsWhenSelected>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.Tap(new Vector2(270, 480));
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(o, ui.Events.CurrentSelected);
+        Assert.Equal(1, log.Count(LogType.Exception, ThrowsWhenSelected.Message));
+    }
+
+    private sealed class ThrowsWhenSelected : Button
+    {
+        public const string Message = "selection hook failed";
+
+        protected override void OnSelectionChanged(bool selected) => throw new InvalidOperationException(Message);
     }
 
     private sealed class PointerLog : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,

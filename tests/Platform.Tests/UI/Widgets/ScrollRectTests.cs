@@ -61,6 +61,22 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void Setting_the_position_while_the_view_is_scaled_to_zero_lands_where_it_would_at_full_size()
+    {
+        using var ui = new UIFixture();
+        var (scroll, content) = MakeList(ui, MovementType.Clamped);
+        scroll.Transform.LocalScale = Vector3.Zero;
+
+        scroll.VerticalNormalizedPosition = 0f;
+        ui.Step();
+        scroll.Transform.LocalScale = Vector3.One;
+        ui.Step();
+
+        Assert.Equal(new Vector2(0, 400), content.AnchoredPosition);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_within_the_content()
     {
         using var ui = new UIFixture();

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Fabulor.Scripting;
+using Fabulor.UI;
+using Platform;
+using Platform.Logging;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Fabulor.Choices;
+
+/// <summary>
+/// The choice buttons: a vertical list in the middle of the screen over a dimming blocker, one
+/// <see cref="ChoiceButton"/> per choice, copied from <see cref="ButtonPrototype"/> (an inactive child) and reused
+/// from one set to the next. A taken choice is raised as <see cref="OnChoiceClicked"/> once: the buttons stop
+/// reacting until the next <see cref="ShowChoices"/>. Main thread only.
+/// </summary>
+public class ChoiceHandlerPanel : ModalUI
+{
+    public const string DefaultUIName = "ChoiceButtons";
+
+    /// <summary>Where the buttons go (a layout group lines them up).</summary>
+    public Transform? Content;
+
+    public ChoiceButton? ButtonPrototype;
+
+    private readonly List<ChoiceButton> _buttons = new();
+    private readonly Action<ChoiceState> _clicked;
+    private bool _taken;
+
+    public ChoiceHandlerPanel()
+    {
+        BlockerColor = new Color(0.16f, 0.06f, 0.16f, 0.3f);
+        _clicked = Take;
+    }
+
+    /// <summary>The buttons in use, in the order of the choices shown.</summary>
+    public IReadOnlyList<ChoiceButton> Buttons => _buttons;
+
+    public int ActiveButtonCount { get; private set; }
+
+    public event Action<ChoiceState>? OnChoiceClicked;
+
+    /// <summary>Shows one button per choice, in order, and lets them react again.</summary>
+    public virtual void ShowChoices(IReadOnlyList<ChoiceState> choices)
+    {
+        ArgumentNullException.ThrowIfNull(choices);
+        _taken = false;
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var button = ButtonAt(i);
+            if (button == null)
+                break;
+            button.Setup(choices[i]);
+            button.SetInteractable(true);
+            if (!button.SceneObject.ActiveSelf)
+                button.SceneObject.SetActive(true);
+        }
+        ActiveButtonCount = Math.Min(choices.Count, _buttons.Count);
+        for (var i = ActiveButtonCount; i < _buttons.Count; i++)
+            _buttons[i].SceneObject.SetActive(false);
+    }
+
+    /// <summary>The default look, built with <paramref name="theme"/> for a 1080 × 1920 reference screen.</summary>
+    public static SceneObject BuildTemplate(Theme theme, string name = DefaultUIName)
+    {
+        SceneObject? list = null;
+        ChoiceButton? prototype = null;
+        var builder = UIBuilder.Template(name, theme);
+        builder.Child("Choices", c =>
+        {
+            c.Anchor(0.5f, 0.56f).Size(820, 1100);
+            list = c.Object;
+            var group = c.Object.AddComponent<VerticalLayoutGroup>();
+            group.Spacing = theme.Gap * 2f;
+            group.ChildAlignment = TextAnchor.MiddleCenter;
+            group.ChildControlHeight = false;
+            group.ChildForceExpandHeight = false;
+            group.ChildControlWidth = true;
+            group.ChildForceExpandWidth = true;
+            c.Button(string.Empty, ButtonStyle.Primary, build: b =>
+            {
+                b.Named("ButtonPrototype").Size(820, 132);
+                prototype = b.Object.AddComponent<ChoiceButton>();
+                prototype.Button = b.Object.GetComponent<Button>();
+                prototype.Label = b.Object.GetComponentInChildren<Label>(includeInactive: true);
+                b.Object.SetActive(false);
+            });
+        });
+        var root = builder.Build();
+        root.AddComponent<Canvas>().SortingOrder = 20;
+        var panel = root.AddComponent<ChoiceHandlerPanel>();
+        panel.Content = list!.Transform;
+        panel.ButtonPrototype = prototype;
+        if (prototype!.Label == null)
+        {
+            // The themed button has a label child only for text; add one for the choices' texts.
+            var label = new SceneObject("Label", prototype.Transform, ui: true);
+            label.RectTransform!.Stretch();
+            prototype.Label = label.AddComponent<Label>();
+        }
+        Style(prototype.Label, theme);
+        return root;
+    }
+
+    private static void Style(Label label, Theme theme)
+    {
+        label.Font = theme.Font(TextStyle.Button);
+        label.FontStyle = FontStyle.Bold;
+        label.FontSize = theme.ButtonSize;
+        label.MaxFontSize = theme.ButtonSize;
+        label.MinFontSize = theme.SmallSize;
+        label.BestFit = true;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = theme.TextOnButton;
+        label.RaycastTarget = false;
+        var rect = label.RectTransform;
+        rect.Stretch();
+        rect.OffsetMin = new Vector2(32, 14);
+        rect.OffsetMax = new Vector2(-32, -6);
+    }
+
+    private ChoiceButton? ButtonAt(int index)
+    {
+        if (index < _buttons.Count)
+            return _buttons[index];
+        if (ButtonPrototype == null || Content == null)
+        {
+            Logger.Error($"Choice panel '{Name}' has no button prototype or content; choices cannot be shown.");
+            return null;
+        }
+        var copy = SceneObject.Instantiate(ButtonPrototype.SceneObject, Content);
+        copy.Name = $"Choice {index + 1}";
+        var button = copy.GetComponent<ChoiceButton>()!;
+        button.Clicked += _clicked;
+        _buttons.Add(button);
+        return button;
+    }
+
+    private void Take(ChoiceState choice)
+    {
+        if (_taken || !Visible || !Interactable)
+            return;
+        _taken = true;
+        for (var i = 0; i < ActiveButtonCount; i++)
+            _buttons[i].SetInteractable(false);
+        OnChoiceClicked?.Invoke(choice);
+    }
+}

@@ -1,0 +1,16 @@
+using Services.Activities;
+
+namespace DB;
+
+/// <summary>The router that passes mini-game points on to the current girl's activity of a kind.</summary>
+[Serializable]
+public class MiniGameRewardRouterActivitySettings : ActivitySettings
+{
+    public MiniGameRewardRouterItem[] items = [];
+
+    public override EActivityType Type => EActivityType.MiniGameRewardRouter;
+
+    public override bool IsSingleInstance => true;
+
+    public override IGameActivity Create(string id) => new MiniGameRewardRouterActivity(id, this);
+}

@@ -1,0 +1,15 @@
+using Services.Activities;
+
+namespace DB;
+
+/// <summary>The photo-studio mini-game.</summary>
+[Serializable]
+public class PhotoStudioSettings : MiniGameSettings
+{
+    /// <summary>The number of camera flashes of a round, drawn over this range.</summary>
+    public Common.RangeInt flashCount;
+
+    public override EActivityType Type => EActivityType.PhotoStudio;
+
+    public override IGameActivity Create(string id) => new PhotoStudioGameActivity(id, this);
+}

@@ -1,0 +1,15 @@
+using Services.Activities;
+
+namespace DB;
+
+/// <summary>The slot machine.</summary>
+[Serializable]
+public class SlotMachineActivitySettings : ActivitySettings
+{
+    /// <summary>The reward alias the machine's wins are granted under.</summary>
+    public string? rewardsAlias;
+
+    public override EActivityType Type => EActivityType.SlotMachineGame;
+
+    public override IGameActivity Create(string id) => new SlotMachineActivity(id, this);
+}

@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>The kinds of gifts.</summary>
+public enum EGiftType
+{
+    Type1 = 0,
+}

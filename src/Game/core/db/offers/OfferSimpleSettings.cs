@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>A simple offer: never starts by itself; shown on demand.</summary>
+[Serializable]
+public class OfferSimpleSettings : IOfferSettings
+{
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+using DB;
+using Fabulor;
+using Fabulor.Cameras;
+using Fabulor.Scripting;
+using Platform;
+using Platform.Async;
+using Platform.Logging;
+using Services;
+using Services.Online;
+
+namespace Common;
+
+/// <summary>
+/// Cached lookups of the story engine's services by type, and short forms of the calls the game makes most.
+/// Each accessor looks its service up once and keeps it; a lookup that finds nothing answers null and is tried again
+/// at the next call. The caches are let go when the engine is destroyed, so a new engine is looked up afresh.
+/// Main thread only.
+/// </summary>
+public static class Helpers
+{
+    private static CameraManager? _cameraManager;
+    private static ScriptPlayer? _scriptPlayer;
+    private static ICustomVariableManager? _variableManager;
+    private static IUnlockableManager? _unlockService;
+    private static AccessService? _accessService;
+    private static CommonService? _commonService;
+    private static ChangeCountersService? _changeCounters;
+    private static LocalizationService? _localizationService;
+    private static AnalyticsEvents? _analytics;
+    private static GlobalEventsService? _eventsService;
+
+    static Helpers() => Engine.OnDestroyed += ClearCache;
+
+    public static CameraManager? CameraManager => Cached(ref _cameraManager);
+
+    public static ScriptPlayer? ScriptPlayer => Cached(ref _scriptPlayer);
+
+    public static IUnlockableManager? UnlockService => Cached(ref _unlockService);
+
+    public static AccessService? AccessService => Cached(ref _accessService);
+
+    public static CommonService? CommonService => Cached(ref _commonService);
+
+    public static ChangeCountersService? ChangeCounters => Cached(ref _changeCounters);
+
+    public static LocalizationService? LocalizationService => Cached(ref _localizationService);
+
+    public static GlobalEventsService? EventsService => Cached(ref _eventsService);
+
+    /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
+    public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
+
+    public static ICustomVariableManager? GetVariableManager() => Cached(ref _variableManager);
+
+    public static void SetCustomVar(string name, string value)
+    {
+        var manager = GetVariableManager();
+        if (manager == null)
+        {
+            Logger.Error($"No variable manager: '{name}' is not set.");
+            return;
+        }
+        manager.SetVariableValue(name, value);
+    }
+
+    /// <summary>The variable's text; <paramref name="defValue"/> when it is unset.</summary>
+    public static string? GetCustomVar(string varName, string? defValue) => GetVariableManager()?.GetVariableValue(varName) ?? defValue;
+
+    /// <summary>The variable as a decimal integer, unset reading as 0; other text raises a format error.</summary>
+    public static int GetCustomVarInt(string varName) =>
+        int.Parse(GetCustomVar(varName, "0") ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>A flag: any text but "0" is true ("false" too); unset is false.</summary>
+    public static bool GetCustomVarBool(string varName) => !string.Equals(GetCustomVar(varName, "0"), "0", StringComparison.Ordinal);
+
+    /// <summary>The text of <paramref name="key"/> in the game's table; the key itself when the table has none.</summary>
+    public static string GetLocalizedText(string key) => LocalizationService?.GetLocalized(key) ?? key;
+
+    /// <summary>The text as above used as a format with <paramref name="args"/>; an empty text gives the key unformatted.</summary>
+    public static string GetLocalizedText(string key, params object?[]? args)
+    {
+        var text = LocalizationService?.GetLocalized(key);
+        if (string.IsNullOrEmpty(text))
+            return key;
+        if (args is not { Length: > 0 })
+            return text;
+        return string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+
+    public static bool IsAccess(string itemId) => AccessService?.IsAccess(itemId) ?? false;
+
+    public static void SetAccess(string itemId)
+    {
+        var access = AccessService;
+        if (access == null)
+        {
+            Logger.Error($"No access service: access to '{itemId}' is not granted.");
+            return;
+        }
+        access.SetAccess(itemId);
+    }
+
+    /// <summary>Clears every access flag, then every unlocked item; the new-game sequence uses it.</summary>
+    public static void UnlockAccessClear()
+    {
+        AccessService?.Clear();
+        UnlockService?.LockAllItems();
+    }
+
+    public static bool IsUnlocked(string itemId) => UnlockService?.ItemUnlocked(itemId) ?? false;
+
+    public static bool IsLocked(string itemId) => !IsUnlocked(itemId);
+
+    public static void Unlock(string itemId)
+    {
+        var unlocks = UnlockService;
+        if (unlocks == null)
+        {
+            Logger.Error($"No unlockable-items manager: '{itemId}' is not unlocked.");
+            return;
+        }
+        unlocks.UnlockItem(itemId);
+    }
+
+    /// <summary>Whether the activity row <paramref name="id"/> exists and its tags hold the key <paramref name="tag"/>.</summary>
+    public static bool CheckActivityTagExists(string id, string tag)
+    {
+        if (string.IsNullOrEmpty(tag) || !DbConfiguration.HasInstance)
+            return false;
+        var row = ActivityDb.Instance?.GetItem(id);
+        return row?.tags != null && row.tags.IsExists(tag);
+    }
+
+    public static bool CanShowPromo() => false;
+
+    /// <summary>The settings object of type <typeparamref name="T"/> of the common settings table; null before the database is loaded.</summary>
+    public static T? GetSettings<T>()
+        where T : class =>
+        DbConfiguration.HasInstance ? DbConfiguration.GetItem<CommonDb>()?.GetSettings<T>() : null;
+
+    /// <summary>
+    /// Starts the script from its first line and returns at once. With <paramref name="onEndEvent"/>, calls it once the
+    /// script player has stopped playing. An empty name is logged and still calls <paramref name="onEndEvent"/>, so a
+    /// waiting caller goes on.
+    /// </summary>
+    public static void PlayScript(string? scriptName, Action? onEndEvent = null)
+    {
+        if (string.IsNullOrEmpty(scriptName))
+        {
+            Logger.Error("Script name is empty");
+            CommonUtils.SafeCall(onEndEvent);
+            return;
+        }
+        var host = GameHost.Current;
+        if (host == null)
+        {
+            Logger.Error($"Script '{scriptName}' cannot play: no game is running.");
+            return;
+        }
+        FrameContext.Start(host, () => PlayScriptAsync(scriptName, onEndEvent));
+    }
+
+    private static async Task PlayScriptAsync(string scriptName, Action? onEndEvent)
+    {
+        var player = ScriptPlayer;
+        if (player == null)
+        {
+            Logger.Error($"Script '{scriptName}' cannot play: there is no script player.");
+            return;
+        }
+        await player.PreloadAndPlayAsync(scriptName);
+        if (onEndEvent == null)
+            return;
+        while (player.Playing)
+            await Frames.NextFrame();
+        CommonUtils.SafeCall(onEndEvent);
+    }
+
+    private static T? Cached<T>(ref T? field)
+        where T : class => field ??= Engine.GetService<T>();
+
+    private static void ClearCache()
+    {
+        _cameraManager = null;
+        _scriptPlayer = null;
+        _variableManager = null;
+        _unlockService = null;
+        _commonService = null;
+        _accessService = null;
+        _changeCounters = null;
+        _analytics = null;
+        _eventsService = null;
+        _localizationService = null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Services.Rewards;
+
+/// <summary>Unlocks a girl.</summary>
+[Serializable]
+public class CharacterUnlockRewardProvider : CharacterRewardProvider
+{
+}

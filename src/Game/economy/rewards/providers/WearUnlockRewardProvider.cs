@@ -1,0 +1,7 @@
+namespace Services.Rewards;
+
+/// <summary>Unlocks an outfit.</summary>
+[Serializable]
+public class WearUnlockRewardProvider : WearRewardProvider
+{
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using Platform;
+using Platform.Animation;
+using Platform.Routines;
+
+/// <summary>Plays a content's named animation clips on the object's clip animation.</summary>
+public sealed class ContentAnimator : Component
+{
+    public List<Clip> clips = [];
+    public bool ignoreTimeScale;
+
+    [NonSerialized]
+    public string? current_clip;
+
+    [NonSerialized]
+    public ClipAnimation? anim;
+
+    [NonSerialized]
+    private Dictionary<string, AnimationClip> _clips = [];
+
+    private static readonly WaitUntil Done = new(static () => true);
+
+    protected override void Awake()
+    {
+        anim = GetComponent<ClipAnimation>();
+        _clips = [];
+        foreach (var entry in clips)
+        {
+            if (entry.clip == null || string.IsNullOrEmpty(entry.name))
+                continue;
+            _clips[entry.name] = entry.clip;
+            anim?.AddClip(entry.clip, entry.clip.Name);
+        }
+        if (anim != null)
+            anim.IgnoreTimeScale = ignoreTimeScale;
+    }
+
+    public void Play(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip) || anim == null)
+            return;
+        current_clip = name;
+        anim.Play(clip.Name);
+    }
+
+    /// <summary>Plays the clip and answers a wait that lasts while it plays (over at once for an unknown name).</summary>
+    public object PlayAndWait(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip) || anim == null)
+            return Done;
+        Play(name);
+        return new WaitWhile(() => anim && anim.IsPlayingClip(clip.Name));
+    }
+
+    public bool IsPlaying(string name) => _clips.TryGetValue(name, out var clip) && anim != null && anim.IsPlayingClip(clip.Name);
+
+    public bool IsPlaying() => anim != null && anim.IsPlaying;
+
+    public void Complete(string name)
+    {
+        if (_clips.ContainsKey(name) && anim != null && SceneObject.Host != null)
+            StartRoutine(CompleteRoutine(name));
+    }
+
+    /// <summary>Lets a looping clip run to the start of its cycle, then stops it there.</summary>
+    public IEnumerator CompleteRoutine(string name)
+    {
+        var clip = _clips[name];
+        var state = anim![clip.Name];
+        while (state.Length > 0f && state.Time % state.Length > 0.1f)
+            yield return null;
+        state.Time = 0f;
+        yield return null;
+        anim.Stop(clip.Name);
+        current_clip = null;
+    }
+
+    [Serializable]
+    public sealed class Clip
+    {
+        public string name = string.Empty;
+        public AnimationClip? clip;
+    }
+}

@@ -1,0 +1,147 @@
+using Kestrun.GameCore;
+using System.Numerics;
+using Platform.World;
+
+/// <summary>Base of every chip: content that falls, matches, is pushed by explosions and flashes as a hint.</summary>
+public abstract class IChip : ISlotContent, IMotionSubject
+{
+    public const float offsetThreshold = 1.0f;
+    public const float maxImpuls = 6.0f;
+    public const float minImpuls = 0.5f;
+
+    /// <summary>Chips that hold the chain rule back; nothing adds to it.</summary>
+    public static readonly List<IChip> busyList = [];
+
+    [NonSerialized]
+    public bool move;
+
+    [NonSerialized]
+    public float velocity;
+
+    [NonSerialized]
+    public bool falling;
+
+    [NonSerialized]
+    public Vector3 impuls;
+
+    [NonSerialized]
+    public bool toLand = true;
+
+    [NonSerialized]
+    private bool _changeRenderersLayer;
+
+    [NonSerialized]
+    private SpriteRenderer[]? _renderers;
+
+    [NonSerialized]
+    private List<int>? _defaultRenderersID;
+
+    ISlotContent IMotionSubject.Content => this;
+
+    float IMotionSubject.Velocity { get => velocity; set => velocity = value; }
+
+    bool IMotionSubject.Falling { get => falling; set => falling = value; }
+
+    Vector3 IMotionSubject.Impuls { get => impuls; set => impuls = value; }
+
+    bool IMotionSubject.ToLand { get => toLand; set => toLand = value; }
+
+    bool IMotionSubject.StepsWithinFrame => true;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        StartRoutine(ContentMotion.Run(this));
+    }
+
+    public virtual void OnLand()
+    {
+        animator?.Play("Landing");
+        if (isActiveContent)
+            sound?.Play("Landing");
+    }
+
+    void IMotionSubject.Land() => OnLand();
+
+    void IMotionSubject.RestoreLayer()
+    {
+        if (_changeRenderersLayer)
+            RevertRenderersLayer();
+    }
+
+    public void AddImpuls(Vector3 impuls) => this.impuls += impuls;
+
+    /// <summary>Pushes the active chips around a point away from it, harder the closer they are.</summary>
+    public static void Explode(Vector3 center, float radius, float force)
+    {
+        var multiplier = Project.Settings.explosion_multiplier;
+        foreach (var live in ILiveContent.GetAll().ToArray())
+        {
+            if (live is not IChip chip || !chip || !chip.isActiveContent)
+                continue;
+            if (chip is UndeadBlocker || !chip.slot || chip.slot!.block != null)
+                continue;
+            var position = chip.Transform.Position;
+            var d = Vector3.Distance(center, position);
+            if (d > radius)
+                continue;
+            var k = (radius - d) / radius;
+            k *= k;
+            var push = multiplier * force * k * (position - center);
+            chip.impuls += push with { Z = 0f };
+        }
+    }
+
+    public void Flashing()
+    {
+        animator?.Play("Flashing");
+        sound?.Play("Flashing");
+        Project.onPlayingModeChanged.AddListener(StopFlashing);
+    }
+
+    public void StopFlashing(PlayingMode mode)
+    {
+        Project.onPlayingModeChanged.RemoveListener(StopFlashing);
+        animator?.Complete("Flashing");
+    }
+
+    public void ChangeRenderersLayer(string layerName)
+    {
+        _changeRenderersLayer = true;
+        if (_renderers == null)
+        {
+            _renderers = GetComponentsInChildren<SpriteRenderer>(true);
+            _defaultRenderersID = _renderers.Select(r => r.SortingLayerId).ToList();
+        }
+        foreach (var renderer in _renderers)
+            renderer.SortingLayerName = layerName;
+    }
+
+    public void RevertRenderersLayer()
+    {
+        _changeRenderersLayer = false;
+        if (_renderers == null || _defaultRenderersID == null)
+            return;
+        for (var i = 0; i < _renderers.Length; i++)
+        {
+            if (_renderers[i])
+                _renderers[i].SortingLayerId = _defaultRenderersID[i];
+        }
+    }
+
+    public void ParentRemove()
+    {
+        if (slot)
+            slot!.chip = null;
+    }
+
+    public void HideRenderers() => SetRenderers(false);
+
+    public void ShowRenderers() => SetRenderers(true);
+
+    private void SetRenderers(bool enabled)
+    {
+        foreach (var renderer in GetComponentsInChildren<SpriteRenderer>(true))
+            renderer.Enabled = enabled;
+    }
+}

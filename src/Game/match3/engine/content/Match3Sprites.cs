@@ -1,0 +1,24 @@
+using Platform;
+using Platform.Assets;
+using Platform.Rendering;
+
+/// <summary>Loads the board's pictures from "images/match3/" through the running host's renderer.</summary>
+internal static class Match3Sprites
+{
+    public const string Folder = "images/match3/";
+
+    /// <summary>The picture scaled to <paramref name="worldSize"/> world units across; null when the file is missing (logged).</summary>
+    public static Sprite? Load(string name, float worldSize)
+    {
+        var path = AssetDatabase.Current.ResolvePath(Folder + name, ".png");
+        if (path == null)
+            return null;
+        var renderer = GameHost.Current?.Renderer ?? new NullRenderer();
+        var texture = renderer.LoadTexture(path);
+        if (texture == null || texture.Width <= 0)
+            return null;
+        var sprite = Sprite.FromTexture(texture, texture.Width / worldSize);
+        sprite.Name = name;
+        return sprite;
+    }
+}

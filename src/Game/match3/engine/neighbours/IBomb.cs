@@ -1,0 +1,5 @@
+/// <summary>A special chip that explodes.</summary>
+public interface IBomb : IDestroyable
+{
+    void Explode();
+}

@@ -1,0 +1,5 @@
+/// <summary>A special chip that acts on a double tap.</summary>
+public interface IDoubleClicked
+{
+    void DoubleClick();
+}

@@ -1,0 +1,4 @@
+/// <summary>Marks the chips that a shuffle may move.</summary>
+public interface IShuffled
+{
+}

@@ -1,0 +1,54 @@
+using Fabulor;
+using Platform;
+using Platform.Async;
+using Platform.Logging;
+
+namespace StoryBridge;
+
+/// <summary>
+/// The game's state manager. A quick save always writes quick-save slot 1, and quick saves never overlap: a second
+/// one waits, polling at the end of each frame, until the first has written its slot. The quick save also writes the
+/// global state: access flags and unlocks live there, and a game save that takes a pending global request with it
+/// would otherwise never store them. Everything else is the engine's. Not reset with the story state.
+/// </summary>
+[InitializeAtRuntime(int.MinValue, typeof(StateManager))]
+[NoReset]
+public class CustomStateManager : StateManager
+{
+    private bool _quickSaveInProgress;
+
+    public CustomStateManager(StateConfiguration configuration)
+        : base(configuration)
+    {
+    }
+
+    internal bool QuickSaveInProgress => _quickSaveInProgress;
+
+    public override async Task<GameStateMap> QuickSaveAsync()
+    {
+        Logger.Log("CSM Save game start...");
+        while (_quickSaveInProgress && IsPlaying())
+            await Frames.EndOfFrame();
+        _quickSaveInProgress = true;
+        var map = await QuickSaveFixAsync();
+        Logger.Log("CSM Save game Dome...");
+        return map;
+    }
+
+    /// <summary>The slot write of a quick save; the in-progress mark is cleared however it ends.</summary>
+    public async Task<GameStateMap> QuickSaveFixAsync()
+    {
+        try
+        {
+            var map = await SaveGameAsync(Configuration.IndexToQuickSaveSlotId(1));
+            await SaveGlobalAsync();
+            return map;
+        }
+        finally
+        {
+            _quickSaveInProgress = false;
+        }
+    }
+
+    private static bool IsPlaying() => GameHost.Current?.IsPlaying ?? false;
+}

@@ -1,0 +1,243 @@
+using Common;
+using Fabulor;
+using Game.Tests.Core;
+using Platform;
+using Platform.Logging;
+using Services;
+
+namespace Game.Tests.Startup;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class CommonServiceTests : IDisposable
+{
+    private readonly ManualClock _clock = new();
+    private readonly GameHost _host;
+    private readonly FakeStateManager _state = new();
+    private readonly CommonService _service;
+    private readonly LogCapture _log = new();
+
+    public CommonServiceTests()
+    {
+        _host = new GameHost(new GameHostOptions { Clock = _clock });
+        _service = new CommonService(_state);
+        _service.InitializeServiceAsync().GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        _service.DestroyService();
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void The_tick_comes_once_per_real_second_once_the_game_is_initialised_even_with_time_stopped()
+    {
+        var ticks = 0;
+        _service.OnTickEvent += () => ticks++;
+        Step(0.125, 16);
+        Assert.Equal(0, ticks);
+
+        _service.SetGameInitialized();
+        _host.Time.TimeScale = 0;
+        Step(0.125, 25);
+
+        Assert.Equal(3, ticks);
+        Assert.True(_log.Has(LogType.Log, "Game initialized"));
+    }
+
+    [Fact]
+    public void A_throwing_tick_handler_is_logged_skips_the_later_handlers_and_the_next_second_ticks_again()
+    {
+        var later = 0;
+        _service.OnTickEvent += () => throw new InvalidOperationException("tick failed");
+        _service.OnTickEvent += () => later++;
+        _service.SetGameInitialized();
+
+        Step(0.25, 9);
+
+        Assert.Equal(0, later);
+        Assert.Equal(2, _log.All.Count(m => m.Type == LogType.Exception && m.Text.Contains("tick failed")));
+    }
+
+    [Fact]
+    public void No_tick_while_a_game_loads_and_the_first_after_it_comes_at_the_next_full_second()
+    {
+        var ticks = 0;
+        _service.OnTickEvent += () => ticks++;
+        _service.SetGameInitialized();
+        Step(0.25, 3);
+        _state.BeginLoad("GameQuickSave1");
+        Step(0.25, 6);
+        Assert.Equal(0, ticks);
+
+        _state.EndLoad("GameQuickSave1");
+        Step(0.25, 2);
+        Assert.Equal(0, ticks);
+        Step(0.25, 1);
+        Assert.Equal(1, ticks);
+    }
+
+    [Fact]
+    public void Many_game_save_requests_in_one_fixed_step_log_once_and_save_once()
+    {
+        _service.SetGameInitialized();
+
+        for (var i = 0; i < 5; i++)
+            _service.NeedSaveGame();
+        Step(0.02, 3);
+
+        Assert.Equal(1, _state.QuickSaves);
+        Assert.Single(_log.Of(LogType.Log), m => m == "NeedSaveGame call");
+        Assert.True(_log.Has(LogType.Log, "Save game start..."));
+        Assert.True(_log.Has(LogType.Log, "Save game done..."));
+    }
+
+    [Fact]
+    public void A_pending_game_save_takes_the_global_request_with_it()
+    {
+        _service.SetGameInitialized();
+
+        _service.NeedSaveGlobal();
+        _service.NeedSaveGame();
+        Step(0.02, 3);
+
+        Assert.Equal(1, _state.QuickSaves);
+        Assert.Equal(0, _state.GlobalSaves);
+        Assert.False(_service.GameSaveRequested);
+        Assert.False(_service.GlobalSaveRequested);
+    }
+
+    [Fact]
+    public void A_global_request_alone_saves_the_global_state_at_the_next_fixed_step()
+    {
+        _service.SetGameInitialized();
+
+        _service.NeedSaveGlobal();
+        Step(0.02, 1);
+
+        Assert.Equal(0, _state.QuickSaves);
+        Assert.Equal(1, _state.GlobalSaves);
+        Assert.True(_log.Has(LogType.Log, "Save global done..."));
+    }
+
+    [Fact]
+    public void Requests_made_before_the_game_is_initialised_wait_for_it()
+    {
+        _service.NeedSaveGame();
+        Step(0.02, 5);
+        Assert.Equal(0, _state.QuickSaves);
+
+        _service.SetGameInitialized();
+        Step(0.02, 1);
+
+        Assert.Equal(1, _state.QuickSaves);
+    }
+
+    [Fact]
+    public void Losing_focus_saves_at_once_also_while_a_save_runs()
+    {
+        _service.SetGameInitialized();
+        _state.BeginSave("GameQuickSave1");
+        _service.NeedSaveGame();
+
+        _service.OnApplicationFocus(true);
+        Assert.Equal(0, _state.QuickSaves);
+        _service.OnApplicationFocus(false);
+
+        Assert.Equal(1, _state.QuickSaves);
+    }
+
+    [Fact]
+    public void Losing_focus_while_a_game_loads_leaves_the_save_to_the_save_loop_after_the_load()
+    {
+        _service.SetGameInitialized();
+        _service.NeedSaveGame();
+        _state.BeginLoad("GameQuickSave1");
+
+        _service.OnApplicationFocus(false);
+        Step(0.02, 3);
+        Assert.Equal(0, _state.QuickSaves);
+
+        _state.EndLoad("GameQuickSave1");
+        Step(0.02, 1);
+        Assert.Equal(1, _state.QuickSaves);
+    }
+
+    [Fact]
+    public void A_quick_save_that_fails_is_requested_again_and_retried_after_the_delay()
+    {
+        _service.SetGameInitialized();
+        _state.QuickSaveFailure = new IOException("disk full");
+        _service.NeedSaveGame();
+
+        Step(0.02, 1);
+        Assert.Equal(1, _state.QuickSaves);
+        Assert.True(_service.GameSaveRequested);
+        Assert.DoesNotContain("Save game done...", _log.Of(LogType.Log));
+        Assert.Contains(_log.All, m => m.Type == LogType.Exception && m.Text.Contains("disk full"));
+
+        _state.QuickSaveFailure = null;
+        Step(0.02, (int)(CommonService.SaveRetryDelay / 0.02) - 5);
+        Assert.Equal(1, _state.QuickSaves);
+        Step(0.02, 10);
+        Assert.Equal(2, _state.QuickSaves);
+        Assert.False(_service.GameSaveRequested);
+    }
+
+    [Fact]
+    public void The_flags_and_shuffle_bags_round_trip_through_a_game_map()
+    {
+        _service.CommonData.Set("Bath_desc_showed", true);
+        var map = new GameStateMap();
+        _service.SaveServiceState(map);
+        var record = map.GetState<CommonServiceData>()!;
+        Assert.Contains("Bath_desc_showed", record.commonData);
+
+        _service.CommonData.Clear();
+        _service.CommonData.Set("other", "1");
+        Assert.True(_service.LoadServiceStateAsync(map).IsCompletedSuccessfully);
+
+        Assert.True(_service.CommonData.GetBoolValue("Bath_desc_showed"));
+        Assert.False(_service.CommonData.IsExists("other"));
+        Assert.Same(_service.CommonData, _service.CommonData);
+    }
+
+    [Fact]
+    public void A_map_without_the_record_changes_nothing_and_a_broken_record_starts_empty()
+    {
+        _service.CommonData.Set("kept", "1");
+        Assert.True(_service.LoadServiceStateAsync(new GameStateMap()).IsCompletedSuccessfully);
+        Assert.True(_service.CommonData.IsExists("kept"));
+
+        var broken = new GameStateMap();
+        broken.LoadRecords([new(StateMap.KeyOf(typeof(CommonServiceData), null), "{\"randomJson\":\"\",\"commonData\":\"{not json\"}")]);
+        _state.BeginLoad("GameQuickSave1");
+        Assert.True(_service.LoadServiceStateAsync(broken).IsCompletedSuccessfully);
+        _state.EndLoad("GameQuickSave1");
+
+        Assert.Equal(0, _service.CommonData.Count);
+        Assert.Contains(_log.Of(LogType.Error), m => m.Contains("GameQuickSave1") && m.Contains(nameof(CommonService)));
+    }
+
+    [Fact]
+    public void The_common_object_survives_scene_loads_and_goes_with_the_service()
+    {
+        _host.LoadScene();
+        Assert.Contains(_host.Roots, o => o.Name == "common" && o.GetComponent<CommonServiceComponent>() != null);
+
+        _service.DestroyService();
+        _host.Step();
+
+        Assert.DoesNotContain(_host.Roots, o => o.Name == "common");
+    }
+
+    private void Step(double seconds, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _clock.Advance(seconds);
+            _host.Step();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Common;
+using Fabulor;
+using Platform;
+using Platform.Assets;
+using Platform.IO;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The real game booted headless, as the app does it, with its data folder and preferences in a temporary folder.
+/// <see cref="Dispose"/> drops all process state of the run (engine, host, folders) so that a new boot starts as a
+/// new process would. Tests using it belong to the global-state collection.
+/// </summary>
+internal sealed class GameBoot : IDisposable
+{
+    public const double Frame = 1.0 / 60.0;
+
+    private GameBoot(string dataPath)
+    {
+        Engine.Destroy();
+        DataFolders.Current = new DataFolders(dataPath, Path.Combine(dataPath, "cache"));
+        Preferences.Current = new Preferences(dataPath);
+        Clock = new ManualClock();
+        Host = new GameHost(new GameHostOptions { Clock = Clock });
+        AssetSystem.Install(Host, AssetDatabase.Current);
+        App = new SceneObject("App").AddComponent<App>();
+    }
+
+    public ManualClock Clock { get; }
+
+    public GameHost Host { get; }
+
+    public App App { get; }
+
+    /// <summary>Boots and steps frames until a new game or a continue has finished.</summary>
+    public static GameBoot Start(string dataPath, int maxFrames = 600)
+    {
+        var boot = new GameBoot(dataPath);
+        try
+        {
+            boot.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+        }
+        catch (TimeoutException e)
+        {
+            var log = Path.Combine(dataPath, LogFile.FileName);
+            var text = File.Exists(log) ? File.ReadAllText(log) : "(no log)";
+            boot.Dispose();
+            throw new TimeoutException(e.Message + " Its log:\n" + text, e);
+        }
+        return boot;
+    }
+
+    public void Step()
+    {
+        Clock.Advance(Frame);
+        Host.Step();
+    }
+
+    public void StepUntil(Func<bool> condition, int maxFrames = 120)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+            Step();
+        if (!condition())
+            throw new TimeoutException($"The game did not get there within {maxFrames} frames.");
+    }
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,29 @@
+using Match3Art;
+using SkiaSharp;
+
+// Draws the match-3 board pictures into <repo>/content/images/match3. Run by hand after changing the art; the
+// output is committed.
+if (args.Length != 1 || !Directory.Exists(Path.Combine(args[0], "content")))
+{
+    Console.Error.WriteLine("usage: dotnet run --project tools/Match3Art -- <repo root>");
+    return 2;
+}
+
+var folder = Path.Combine(Path.GetFullPath(args[0]), "content", "images", "match3");
+Directory.CreateDirectory(folder);
+
+foreach (var (name, draw) in Gems.All().Concat(Tiles.All()))
+{
+    using var bitmap = new SKBitmap(new SKImageInfo(Art.Size, Art.Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+    using (var canvas = new SKCanvas(bitmap))
+    {
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+    }
+    using var image = SKImage.FromBitmap(bitmap);
+    using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+    using (var file = File.Create(Path.Combine(folder, name + ".png")))
+        data.SaveTo(file);
+    Console.WriteLine($"{name,-16} {Art.Size}x{Art.Size}");
+}
+return 0;

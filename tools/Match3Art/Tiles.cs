@@ -1,0 +1,60 @@
+using SkiaSharp;
+
+namespace Match3Art;
+
+// The cell tiles of the board (two shades for the checkerboard), the highlight glow and the generator mark.
+static class Tiles
+{
+    public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
+    {
+        yield return ("slot_light", c => Tile(c, new SKColor(0x4B, 0x3A, 0x6E, 0xD8)));
+        yield return ("slot_dark", c => Tile(c, new SKColor(0x3A, 0x2C, 0x58, 0xD8)));
+        yield return ("slot_highlight", Glow);
+        yield return ("generator", Chevron);
+    }
+
+    private static void Tile(SKCanvas canvas, SKColor color)
+    {
+        var rect = new SKRoundRect(new SKRect(3, 3, Art.Size - 3, Art.Size - 3), 18, 18);
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Art.Size),
+            [Art.Mix(color, SKColors.White, 0.12f), color, Art.Mix(color, SKColors.Black, 0.18f)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        canvas.DrawRoundRect(rect, paint);
+
+        // A soft inner shade along the top edge reads as a shallow well that the gem sits in.
+        using var well = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
+        well.Color = SKColors.Black.WithAlpha(40);
+        well.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(7, 8, Art.Size - 7, Art.Size - 6), 14, 14), well);
+
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = SKColors.White.WithAlpha(38) };
+        canvas.DrawRoundRect(rect, rim);
+    }
+
+    private static void Glow(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+        paint.Color = new SKColor(0xFF, 0xE8, 0x9A, 0xF0);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(8, 8, Art.Size - 8, Art.Size - 8), 18, 18), paint);
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateRadialGradient(new SKPoint(Art.Center, Art.Center), Art.Size * 0.6f,
+            [new SKColor(0xFF, 0xF4, 0xC8, 0x70), new SKColor(0xFF, 0xF4, 0xC8, 0x10)], [0f, 1f], SKShaderTileMode.Clamp);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(10, 10, Art.Size - 10, Art.Size - 10), 16, 16), fill);
+    }
+
+    // A small downward chevron along the top of the cell: chips enter the board here.
+    private static void Chevron(SKCanvas canvas)
+    {
+        using var path = new SKPath();
+        path.MoveTo(Art.Center - 22, 8);
+        path.LineTo(Art.Center, 22);
+        path.LineTo(Art.Center + 22, 8);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+            Color = new SKColor(0xFF, 0xE8, 0x9A, 0xB0),
+        };
+        canvas.DrawPath(path, paint);
+    }
+}

@@ -1,0 +1,106 @@
+using SkiaSharp;
+using static StoryArt.Ink;
+
+namespace StoryArt;
+
+// One character, head to toe, on a 700 × 1400 canvas standing on its bottom edge, centred on x = 350.
+// Layers go back to front: back hair, legs, body and clothes, arms and sleeves, neck and head, face, front hair.
+static class Figure
+{
+    public const int Width = 700;
+    public const int Height = 1400;
+    const float Cx = 350;
+
+    public static void Paint(SKCanvas c, Look look, Outfit outfit, Emotion emotion)
+    {
+        GroundShadow(c);
+        Hair.Back(c, look);
+        Legs(c, look);
+        outfit.Legs(c);
+        Chest(c, look);
+        outfit.Body(c);
+        Arms(c, look);
+        outfit.Sleeves(c);
+        Hands(c, look);
+        outfit.Front(c);
+        Neck(c, look);
+        outfit.Collar(c);
+        Head(c, look);
+        Face.Paint(c, look, emotion);
+        Hair.Front(c, look);
+        outfit.Accessories(c);
+        if (look.Glasses)
+            Face.Glasses(c, look);
+    }
+
+    static void GroundShadow(SKCanvas c) => Oval(c, Cx, 1386, 120, 12, Hex("#2A1028", 0x40), 6);
+
+    static void Legs(SKCanvas c, Look look)
+    {
+        var leg = "M 298 740 C 296 860 300 960 304 1040 C 306 1120 308 1230 312 1322 L 338 1322 C 340 1230 344 1120 346 1040 C 350 960 352 860 352 740 Z";
+        foreach (var side in new[] { false, true })
+        {
+            void Draw(SKCanvas k)
+            {
+                Shape(k, leg, HGrad(296, 352, look.Skin.Shade, look.Skin.Base, look.Skin.Light.Lighter(0.1f)), look.Skin.Line, 2.5f);
+                Stroke(k, "M 312 1030 C 318 1040 330 1040 336 1030", 2, look.Skin.Shade.A(0xA0));
+            }
+            if (side)
+                Mirrored(c, Cx, Draw);
+            else
+                Draw(c);
+        }
+    }
+
+    static void Chest(SKCanvas c, Look look)
+    {
+        Shape(c, "M 326 346 C 296 360 262 374 246 400 L 250 560 L 450 560 L 454 400 C 438 374 404 360 374 346 Z",
+            VGrad(346, 560, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
+        // Collarbones, faint.
+        Stroke(c, "M 300 394 C 316 400 330 398 342 392", 2, look.Skin.Shade.A(0x70));
+        Stroke(c, "M 400 394 C 384 400 370 398 358 392", 2, look.Skin.Shade.A(0x70));
+    }
+
+    static void Arms(SKCanvas c, Look look)
+    {
+        var arm = "M 250 396 C 226 410 214 452 212 520 C 210 580 208 640 210 700 C 212 740 216 770 220 792 L 252 794 C 250 766 248 730 248 690 C 248 630 252 570 258 520 C 262 480 270 440 280 412 Z";
+        Shape(c, arm, HGrad(210, 280, look.Skin.Shade, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
+        Mirrored(c, Cx, k => Shape(k, arm, HGrad(210, 280, look.Skin.Shade, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f));
+    }
+
+    static void Hands(SKCanvas c, Look look)
+    {
+        var hand = "M 218 786 C 208 806 208 836 218 852 C 226 864 244 864 252 852 C 260 838 258 810 254 788 Z";
+        void Draw(SKCanvas k)
+        {
+            Shape(k, hand, VGrad(786, 864, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
+            Stroke(k, "M 250 806 C 256 816 256 826 250 834", 2, look.Skin.Shade.A(0xB0));
+            Stroke(k, "M 226 846 L 230 858 M 236 848 L 238 860", 1.6f, look.Skin.Shade.A(0x90));
+        }
+        Draw(c);
+        Mirrored(c, Cx, Draw);
+    }
+
+    static void Neck(SKCanvas c, Look look)
+    {
+        var neck = "M 326 286 L 326 366 C 336 378 364 378 374 366 L 374 286 Z";
+        Shape(c, neck, HGrad(326, 374, look.Skin.Shade, look.Skin.Base, look.Skin.Shade), look.Skin.Line, 2.5f);
+        Inside(c, neck, k => Oval(k, Cx, 316, 44, 22, look.Skin.Shade.Darker(0.1f).A(0xC0), 6));
+    }
+
+    static void Head(SKCanvas c, Look look)
+    {
+        var ear = "M 260 214 C 240 204 234 242 248 260 C 254 268 262 266 266 256 Z";
+        Shape(c, ear, look.Skin.Base, look.Skin.Line, 2.5f);
+        Mirrored(c, Cx, k => Shape(k, ear, look.Skin.Base, look.Skin.Line, 2.5f));
+        var face = "M 256 178 C 254 252 292 306 350 324 C 408 306 446 252 444 178 C 444 110 400 84 350 84 C 300 84 256 110 256 178 Z";
+        Shape(c, face, Radial(Cx, 210, 170, new[] { look.Skin.Light, look.Skin.Base }, new[] { 0.4f, 1f }), look.Skin.Line, 3f);
+        // Shade under the fringe and along the jaw, so the face reads round.
+        Inside(c, face, k =>
+        {
+            Oval(k, Cx, 150, 120, 44, look.Skin.Shade.A(0x90), 14);
+            Oval(k, 262, 240, 18, 70, look.Skin.Shade.A(0x60), 12);
+            Oval(k, 438, 240, 18, 70, look.Skin.Shade.A(0x60), 12);
+        });
+    }
+}

@@ -1,0 +1,55 @@
+using SkiaSharp;
+using StoryArt;
+
+// Draws the story's characters, avatars and backgrounds into <repo>/content/images. Run by hand after changing the
+// art; the output is committed. "--sheet <png>" also writes a contact sheet of everything drawn, for a quick look.
+var sheetIndex = Array.IndexOf(args, "--sheet");
+var sheet = sheetIndex >= 0 && sheetIndex + 1 < args.Length ? args[sheetIndex + 1] : null;
+var roots = args.Where((a, i) => a != "--sheet" && (sheetIndex < 0 || i != sheetIndex + 1)).ToArray();
+if (roots.Length != 1 || !Directory.Exists(Path.Combine(roots[0], "content")))
+{
+    Console.Error.WriteLine("usage: dotnet run --project tools/StoryArt -- <repo root> [--sheet <png>]");
+    return 2;
+}
+
+var images = Path.GetFullPath(Path.Combine(roots[0], "content", "images"));
+var drawn = new List<(string Name, SKBitmap Bitmap)>();
+
+foreach (var (look, outfit) in Cast.All())
+{
+    var folder = Path.Combine(images, "characters", look.Id);
+    Directory.CreateDirectory(folder);
+    foreach (var emotion in Enum.GetValues<Emotion>())
+    {
+        var name = Appearances.Name(outfit, emotion);
+        if (name == null)
+            continue;
+        var bitmap = Render(Figure.Width, Figure.Height, c => Figure.Paint(c, look, outfit, emotion));
+        Save(bitmap, Path.Combine(folder, name + ".png"));
+        drawn.Add(($"{look.Id}/{name}", bitmap));
+    }
+}
+
+if (sheet != null)
+{
+    Sheets.Write(sheet, drawn);
+    Sheets.Write(Path.ChangeExtension(sheet, null) + "-faces.png", drawn, new SKRectI(190, 40, 510, 360));
+}
+Console.WriteLine($"{drawn.Count} pictures written under {images}");
+return 0;
+
+static SKBitmap Render(int width, int height, Action<SKCanvas> paint)
+{
+    var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    using var canvas = new SKCanvas(bitmap);
+    canvas.Clear(SKColors.Transparent);
+    paint(canvas);
+    canvas.Flush();
+    return bitmap;
+}
+
+static void Save(SKBitmap bitmap, string path)
+{
+    using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+    File.WriteAllBytes(path, data.ToArray());
+}
