@@ -19,10 +19,149 @@ static class Cast
         ["default", "apron"],
         (_, _, _, _) => true);
 
+    public static readonly Look Nora = new(
+        "Nora",
+        Tone.Of("#FFF2E8", "#F9DCCB", "#E4B19C"),
+        Tone.Of("#FFE9A6", "#F2C862", "#C9953A"),
+        HairStyle.Bob,
+        Hex("#2FA7A0"),
+        Hex("#FF9A8A"),
+        Hex("#FF7F6E"),
+        Glasses: false,
+        ["default", "summer"],
+        (_, _, _, _) => true);
+
+    public static readonly Look Lena = new(
+        "Lena",
+        Tone.Of("#FBEDE6", "#F2D6CA", "#D8AD9E"),
+        Tone.Of("#5A5F8E", "#34385E", "#1E2040"),
+        HairStyle.Ponytail,
+        Hex("#8A64C8"),
+        Hex("#F59AB4"),
+        Hex("#B06CD8"),
+        Glasses: true,
+        ["default", "evening"],
+        (_, _, _, _) => true);
+
+    public static readonly Look[] Everyone = [Mira, Nora, Lena];
+
     public static IEnumerable<(Look Look, Outfit Outfit)> All()
     {
         yield return (Mira, MiraCasual());
         yield return (Mira, MiraApron());
+        yield return (Nora, NoraCasual());
+        yield return (Nora, NoraSummer());
+        yield return (Lena, LenaCasual());
+        yield return (Lena, LenaEvening());
+    }
+
+    static Outfit NoraCasual()
+    {
+        var tee = Tone.Of("#FFFFFF", "#F4F6FA", "#CDD6E4");
+        var navy = Hex("#3B4C86");
+        var denim = Tone.Of("#8FB4E0", "#6A92C8", "#46689E");
+        var socks = Tone.Of("#FFFFFF", "#F2F2F4", "#D0D0DA");
+        var shoes = Tone.Of("#FFFFFF", "#EEEEF2", "#B8BCCA");
+        return new Outfit
+        {
+            Name = "default",
+            Legs = c =>
+            {
+                Socks(c, socks, 1250);
+                Sneakers(c, shoes, Nora.Accent);
+            },
+            Body = c =>
+            {
+                Skirt(c, denim, 830, 108, 1, k =>
+                {
+                    Stroke(k, Svg("M 350 606 L 350 850"), 3, denim.Shade.Darker(0.2f).A(0xC0));
+                    Stroke(k, Svg("M 358 606 L 358 850"), 2, Hex("#F2C862", 0xB0));
+                    Stroke(k, Svg("M 260 820 C 300 836 400 836 440 820"), 2.5f, Hex("#F2C862", 0xA0));
+                });
+                Top(c, tee, 6, 640, k => Stripes(k, navy.A(0xE0), 420, 660, 34, 13));
+                Buttons(c, Tone.Of("#FFE9A6", "#F2C862", "#B8923C"), 364, 640);
+            },
+            Sleeves = c => Sleeves(c, tee, Sleeve.Puff, Tone.Of("#5A6CA6", "#3B4C86", "#26305C")),
+            Collar = c => Stroke(c, "M 318 352 C 330 372 370 372 382 352", 6, navy),
+            Accessories = c =>
+            {
+                Fill(c, "M 262 178 L 282 142 L 290 146 L 270 182 Z", Nora.Accent);
+                Fill(c, "M 274 184 L 294 148 L 302 152 L 282 188 Z", Hex("#FFD35C"));
+            },
+        };
+    }
+
+    static Outfit NoraSummer()
+    {
+        var dress = Tone.Of("#FFF3B0", "#FFDD6E", "#E0A83A");
+        var sandals = Tone.Of("#E8C49A", "#C99A6E", "#8E6440");
+        return new Outfit
+        {
+            Name = "summer",
+            Legs = c => Shoes(c, sandals, strap: true),
+            Body = c =>
+            {
+                Skirt(c, dress, 960, 142, 5, k => Dots(k, Hex("#FFFFFF", 0xB0), 640, 980, 46, 5));
+                Top(c, dress, 70, 628, k => Dots(k, Hex("#FFFFFF", 0xB0), 420, 640, 46, 5));
+                Fill(c, "M 286 604 C 326 616 374 616 414 604 L 414 628 C 374 640 326 640 286 628 Z", Nora.Accent);
+                Flower(c, 392, 616, 16, Hex("#FFFFFF"), Hex("#FFB347"));
+            },
+            Accessories = c => Flower(c, 290, 148, 22, Hex("#FFFFFF"), Hex("#FFB347")),
+        };
+    }
+
+    static Outfit LenaCasual()
+    {
+        var knit = Tone.Of("#E9DBFF", "#CDB6F2", "#9E84CC");
+        var skirt = Tone.Of("#4FA3A0", "#2E7C7A", "#1C5252");
+        var boots = Tone.Of("#8A6A5C", "#5E4238", "#3A241E");
+        return new Outfit
+        {
+            Name = "default",
+            Legs = c => Boots(c, boots),
+            Body = c =>
+            {
+                Skirt(c, skirt, 1150, 140, 6);
+                Top(c, knit, 4, 660, k =>
+                {
+                    for (var x = 262f; x < 450; x += 22)
+                        Stroke(k, Svg($"M {x} 380 C {x + 4} 480 {x - 4} 580 {x} 670"), 3, knit.Shade.A(0x70));
+                    Fill(k, Svg("M 200 630 L 500 630 L 500 700 L 200 700 Z"), knit.Shade.A(0x60));
+                });
+            },
+            Sleeves = c => Sleeves(c, knit, Sleeve.Long, knit),
+            Collar = c => Fill(c, "M 316 350 C 326 376 374 376 384 350 L 392 358 C 380 392 320 392 308 358 Z", knit.Shade),
+            Accessories = c => Wardrobe.Bow(c, 420, 118, Lena.Accent, 0.7f),
+        };
+    }
+
+    static Outfit LenaEvening()
+    {
+        var gown = Tone.Of("#6C7CD8", "#3E4AA8", "#252C70");
+        var shoes = Tone.Of("#4A4E8A", "#2C2F60", "#181A3A");
+        return new Outfit
+        {
+            Name = "evening",
+            Legs = c => Shoes(c, shoes, strap: true),
+            Body = c =>
+            {
+                Skirt(c, gown, 1250, 170, 7, k =>
+                {
+                    var rnd = new Random(7);
+                    for (var i = 0; i < 70; i++)
+                        Oval(k, 170 + (float)rnd.NextDouble() * 360, 640 + (float)rnd.NextDouble() * 620, 2.2f, 2.2f, Hex("#FFFFFF", (byte)(0x70 + rnd.Next(0x80))));
+                });
+                Top(c, gown, 46, 624);
+                Fill(c, "M 286 600 C 326 612 374 612 414 600 L 414 626 C 374 638 326 638 286 626 Z", Hex("#C8B4FF"));
+                Wardrobe.Bow(c, 350, 614, Hex("#C8B4FF"), 0.8f);
+            },
+            Sleeves = c => Sleeves(c, gown, Sleeve.Puff, Tone.Of("#C8B4FF", "#A890F0", "#7A64C0")),
+            Accessories = c =>
+            {
+                Wardrobe.Bow(c, 420, 118, Hex("#C8B4FF"), 0.75f);
+                Oval(c, 350, 392, 6, 6, Hex("#E8F0FF"));
+            },
+        };
     }
 
     static Outfit MiraCasual()

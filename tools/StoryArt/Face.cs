@@ -29,9 +29,23 @@ static class Face
                 OpenEyes(c, look, lookX: 0, lookY: 0, lid: 0, droop: 0);
                 break;
         }
-        Brows(c, look, emotion);
         Nose(c, look);
         Mouth(c, emotion);
+    }
+
+    // Drawn over the fringe, a little see-through, so the feeling reads through the hair.
+    public static void Brows(SKCanvas c, Look look, Emotion emotion)
+    {
+        var brow = emotion switch
+        {
+            Emotion.Happy => "M 282 174 C 294 164 314 162 332 168",
+            Emotion.Shy => "M 284 182 C 298 178 316 176 332 170",
+            Emotion.Sad => "M 284 184 C 300 182 318 176 334 164",
+            _ => "M 282 180 C 296 170 314 168 332 174",
+        };
+        var color = look.Hair.Shade.Darker(0.25f).A(0xD0);
+        Stroke(c, brow, 5, color);
+        Mirrored(c, Cx, k => Stroke(k, brow, 5, color));
     }
 
     public static void Glasses(SKCanvas c, Look look)
@@ -42,8 +56,8 @@ static class Face
         {
             void Draw(SKCanvas k)
             {
-                Fill(k, lens, Hex("#DDEEFF", 0x30));
-                Stroke(k, "M 282 186 L 300 180", 4, Hex("#FFFFFF", 0x90));
+                Fill(k, lens, Hex("#DDEEFF", 0x18));
+                Stroke(k, "M 326 240 L 336 228", 3.5f, Hex("#FFFFFF", 0xA0));
                 Stroke(k, lens, 4.5f, frame);
                 Stroke(k, "M 268 200 L 256 196", 4, frame);
             }
@@ -83,22 +97,23 @@ static class Face
         Inside(c, whitePath, k =>
         {
             var ix = 309 + lookX;
-            var iy = 225 + lookY;
-            Oval(k, ix, iy, 20, 25, VGrad(iy - 25, iy + 25, look.Iris.Darker(0.55f), look.Iris, look.Iris.Lighter(0.35f)));
-            Oval(k, ix, iy + 2, 10, 13, look.Iris.Darker(0.75f));
-            Stroke(k, Svg($"M {ix - 20} {iy} C {ix - 20} {iy - 32} {ix + 20} {iy - 32} {ix + 20} {iy}"), 3, look.Iris.Darker(0.6f).A(0x90));
-            Oval(k, ix - 8, iy - 10, 7, 7, Hex("#FFFFFF"));
-            Oval(k, ix + 7, iy + 11, 3.2f, 3.2f, Hex("#FFFFFF", 0xE0));
+            var iy = 221 + lookY;
+            Oval(k, ix, iy, 22, 28, VGrad(iy - 28, iy + 28, look.Iris.Darker(0.6f), look.Iris, look.Iris.Lighter(0.4f)));
+            Oval(k, ix, iy + 12, 14, 9, look.Iris.Lighter(0.55f).A(0x90), 4);
+            Oval(k, ix, iy + 1, 10, 14, look.Iris.Darker(0.78f));
+            Stroke(k, Svg($"M {ix - 22} {iy} C {ix - 22} {iy - 36} {ix + 22} {iy - 36} {ix + 22} {iy}"), 3.5f, look.Iris.Darker(0.65f).A(0xA0));
+            Oval(k, ix - 9, iy - 11, 7.5f, 7.5f, Hex("#FFFFFF"));
+            Oval(k, ix + 8, iy + 12, 3.2f, 3.2f, Hex("#FFFFFF", 0xE0));
             // Shadow of the upper lid.
             Oval(k, 308, 190 + lid, 40, 14, LashColor.A(0x50), 5);
             if (lid > 0)
                 Fill(k, Svg($"M 270 180 L 346 180 L 346 {200 + lid} C 330 {194 + lid} 290 {194 + lid} 270 {204 + lid} Z"), look.Skin.Base);
         });
         // Upper lash line with a flick at the outer corner; a droop lowers the outer end.
-        var outerY = 220 + droop;
-        Stroke(c, Svg($"M 274 {outerY} C 280 {200 + lid} 298 {192 + lid} 312 {192 + lid} C 326 {192 + lid} 338 {198 + lid} 342 {212 + lid}"), 6, LashColor);
-        Stroke(c, Svg($"M 276 {outerY - 2} L 266 {outerY - 8 + droop * 0.5f}"), 4, LashColor);
-        Stroke(c, Svg("M 292 250 C 302 254 316 254 326 248"), 2, LashColor.A(0x80));
+        var outerY = 222 + droop;
+        var top = 191 + lid;
+        Fill(c, Svg($"M 262 {outerY - 12 + droop * 0.4f} C 270 {outerY - 10} 274 {outerY - 6} 276 {outerY} C 282 {top + 10} 298 {top + 4} 312 {top + 4} C 326 {top + 4} 336 {top + 10} 340 {top + 22} C 344 {top + 14} 342 {top + 8} 338 {top + 2} C 330 {top - 6} 320 {top - 8} 310 {top - 8} C 294 {top - 8} 280 {top - 2} 272 {outerY - 14} C 268 {outerY - 16} 264 {outerY - 15} 262 {outerY - 12 + droop * 0.4f} Z"), LashColor);
+        Stroke(c, Svg("M 294 250 C 304 254 316 254 326 248"), 2, LashColor.A(0x80));
     }
 
     static void ClosedEyes(SKCanvas c)
@@ -114,23 +129,10 @@ static class Face
 
     static void Tear(SKCanvas c)
     {
-        Fill(c, "M 330 252 C 324 264 322 274 330 278 C 338 274 336 264 330 252 Z", Hex("#CFE9FF", 0xE0));
-        Stroke(c, "M 330 252 C 324 264 322 274 330 278 C 338 274 336 264 330 252 Z", 1.5f, Hex("#7FB4E0"));
-        Oval(c, 328, 270, 2, 3, Hex("#FFFFFF"));
-    }
-
-    static void Brows(SKCanvas c, Look look, Emotion emotion)
-    {
-        var brow = emotion switch
-        {
-            Emotion.Happy => "M 280 168 C 292 156 314 154 332 160",
-            Emotion.Shy => "M 282 172 C 296 168 316 166 332 160",
-            Emotion.Sad => "M 282 176 C 298 174 318 168 334 156",
-            _ => "M 280 172 C 294 162 314 160 332 166",
-        };
-        var color = look.Hair.Shade.Darker(0.15f);
-        Stroke(c, brow, 5, color);
-        Mirrored(c, Cx, k => Stroke(k, brow, 5, color));
+        const string drop = "M 284 250 C 278 262 276 272 284 276 C 292 272 290 262 284 250 Z";
+        Fill(c, drop, Hex("#CFE9FF", 0xE0));
+        Stroke(c, drop, 1.5f, Hex("#7FB4E0"));
+        Oval(c, 282, 268, 2, 3, Hex("#FFFFFF"));
     }
 
     static void Nose(SKCanvas c, Look look)

@@ -28,6 +28,7 @@ static class Figure
         Head(c, look);
         Face.Paint(c, look, emotion);
         Hair.Front(c, look);
+        Face.Brows(c, look, emotion);
         outfit.Accessories(c);
         if (look.Glasses)
             Face.Glasses(c, look);
@@ -37,13 +38,16 @@ static class Figure
 
     static void Legs(SKCanvas c, Look look)
     {
-        var leg = "M 298 740 C 296 860 300 960 304 1040 C 306 1120 308 1230 312 1322 L 338 1322 C 340 1230 344 1120 346 1040 C 350 960 352 860 352 740 Z";
+        var leg = "M 292 740 C 288 850 294 960 304 1040 C 300 1090 300 1160 306 1220 C 308 1262 312 1300 314 1322 L 338 1322 C 339 1292 341 1252 343 1212 C 347 1150 348 1090 342 1040 C 350 960 354 850 352 740 Z";
         foreach (var side in new[] { false, true })
         {
             void Draw(SKCanvas k)
             {
-                Shape(k, leg, HGrad(296, 352, look.Skin.Shade, look.Skin.Base, look.Skin.Light.Lighter(0.1f)), look.Skin.Line, 2.5f);
-                Stroke(k, "M 312 1030 C 318 1040 330 1040 336 1030", 2, look.Skin.Shade.A(0xA0));
+                using var path = Svg(leg);
+                Fill(k, path, HGrad(290, 352, look.Skin.Shade, look.Skin.Base, look.Skin.Light.Lighter(0.1f), look.Skin.Base));
+                Inside(k, path, kk => Oval(kk, 340, 900, 10, 140, look.Skin.Shade.A(0x70), 8));
+                Stroke(k, path, 2.5f, look.Skin.Line);
+                Stroke(k, "M 314 1034 C 320 1044 332 1044 338 1034", 2, look.Skin.Shade.A(0xA0));
             }
             if (side)
                 Mirrored(c, Cx, Draw);
@@ -54,7 +58,7 @@ static class Figure
 
     static void Chest(SKCanvas c, Look look)
     {
-        Shape(c, "M 326 346 C 296 360 262 374 246 400 L 250 560 L 450 560 L 454 400 C 438 374 404 360 374 346 Z",
+        Shape(c, "M 326 346 C 296 360 262 374 246 400 C 250 450 262 510 276 560 L 424 560 C 438 510 450 450 454 400 C 438 374 404 360 374 346 Z",
             VGrad(346, 560, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
         // Collarbones, faint.
         Stroke(c, "M 300 394 C 316 400 330 398 342 392", 2, look.Skin.Shade.A(0x70));

@@ -30,10 +30,28 @@ foreach (var (look, outfit) in Cast.All())
     }
 }
 
+foreach (var look in Cast.Everyone)
+{
+    var (_, everyday) = Cast.All().First(p => p.Look == look && p.Outfit.Name == "default");
+    using var figure = Render(Figure.Width, Figure.Height, c => Figure.Paint(c, look, everyday, Emotion.Neutral));
+    var avatar = Render(Avatar.Size, Avatar.Size, c => Avatar.Draw(c, look, figure));
+    Save(avatar, Path.Combine(images, "characters", look.Id, "avatar.png"));
+    drawn.Add(($"{look.Id}/avatar", avatar));
+}
+
+foreach (var (id, paint) in Backgrounds.All())
+{
+    var folder = Path.Combine(images, "backgrounds", id);
+    Directory.CreateDirectory(folder);
+    var bitmap = Render(Backgrounds.W, Backgrounds.H, paint);
+    Save(bitmap, Path.Combine(folder, "default.png"));
+    drawn.Add(($"{id}/default", bitmap));
+}
+
 if (sheet != null)
 {
     Sheets.Write(sheet, drawn);
-    Sheets.Write(Path.ChangeExtension(sheet, null) + "-faces.png", drawn, new SKRectI(190, 40, 510, 360));
+    Sheets.Write(Path.ChangeExtension(sheet, null) + "-faces.png", drawn, new SKRectI(190, 40, 510, 360), 640, 3);
 }
 Console.WriteLine($"{drawn.Count} pictures written under {images}");
 return 0;

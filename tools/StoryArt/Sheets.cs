@@ -5,9 +5,9 @@ namespace StoryArt;
 // A contact sheet: every picture scaled into a grid over a checker, labelled, to look at the art in one go.
 static class Sheets
 {
-    public static void Write(string path, IReadOnlyList<(string Name, SKBitmap Bitmap)> pictures, SKRectI? crop = null)
+    public static void Write(string path, IReadOnlyList<(string Name, SKBitmap Bitmap)> pictures, SKRectI? crop = null, int cell = 320, int columns = 5)
     {
-        const int cell = 320, label = 28, columns = 5;
+        const int label = 28;
         var rows = (pictures.Count + columns - 1) / columns;
         using var bitmap = new SKBitmap(columns * cell, rows * (cell + label));
         using var canvas = new SKCanvas(bitmap);

@@ -20,9 +20,18 @@ static class Wardrobe
     {
         Both(c, k =>
         {
-            Shape(k, $"M 303 {top} C 304 {top + 90} 308 1240 310 1322 L 340 1322 C 341 1240 344 {top + 90} 347 {top} C 332 {top + 8} 318 {top + 8} 303 {top} Z",
-                HGrad(303, 347, t.Shade, t.Base, t.Light), t.Line, 2.5f);
-            Stroke(k, $"M 304 {top + 12} C 318 {top + 20} 332 {top + 20} 346 {top + 12}", 3, t.Shade);
+            // Follows the leg's outline from "top" down, a little wider so it sits on the leg.
+            var leg = $"M 288 740 C 284 850 290 960 301 1040 C 297 1090 297 1160 303 1220 C 305 1262 309 1300 311 1324 L 341 1324 C 342 1292 344 1252 346 1212 C 350 1150 351 1090 345 1040 C 353 960 357 850 355 740 Z";
+            using var legPath = Svg(leg);
+            Inside(k, legPath, kk =>
+            {
+                Fill(kk, Svg($"M 280 {top} L 360 {top} L 360 1330 L 280 1330 Z"), HGrad(290, 352, t.Shade, t.Base, t.Light, t.Base));
+                Stroke(kk, Svg($"M 280 {top + 12} L 360 {top + 12}"), 4, t.Shade.A(0xC0));
+            });
+            using var band = Svg($"M 280 {top} L 360 {top} L 360 1330 L 280 1330 Z");
+            using var outline = legPath.Op(band, SKPathOp.Intersect);
+            if (outline != null)
+                Stroke(k, outline, 2.5f, t.Line);
         });
     }
 
@@ -63,7 +72,7 @@ static class Wardrobe
     }
 
     // A skirt from the waist to hemY, flaring to halfWidth at the hem, with pleats when asked.
-    public static void Skirt(SKCanvas c, Tone t, float hemY, float halfWidth, int pleats)
+    public static void Skirt(SKCanvas c, Tone t, float hemY, float halfWidth, int pleats, Action<SKCanvas>? pattern = null)
     {
         var l = Cx - halfWidth;
         var r = Cx + halfWidth;
@@ -80,13 +89,14 @@ static class Wardrobe
                 Stroke(k, Svg($"M {xTop} 606 L {xBottom} {hemY + 20}"), 2.5f, t.Shade.Darker(0.15f).A(0xC0));
                 Stroke(k, Svg($"M {xTop + 6} 610 L {xBottom + 10} {hemY + 20}"), 5, t.Light.A(0x50));
             }
+            pattern?.Invoke(k);
             Oval(k, Cx, 604, 90, 20, t.Shade.A(0x80), 8);
         });
         Stroke(c, path, 3, t.Line);
     }
 
     // A top from the neckline to the waist; neckDepth lowers the neckline.
-    public static void Top(SKCanvas c, Tone t, float neckDepth, float bottom = 620)
+    public static void Top(SKCanvas c, Tone t, float neckDepth, float bottom = 620, Action<SKCanvas>? pattern = null)
     {
         var neck = 350 + neckDepth;
         var top = $"M 322 348 C 294 358 262 372 246 398 C 240 440 246 490 258 530 C 270 566 280 592 284 {bottom - 8} C 326 {bottom + 4} 374 {bottom + 4} 416 {bottom - 8} C 420 592 430 566 442 530 C 454 490 460 440 454 398 C 438 372 406 358 378 348 C 370 {neck + 10} 330 {neck + 10} 322 348 Z";
@@ -94,6 +104,7 @@ static class Wardrobe
         Fill(c, path, VGrad(348, bottom, t.Light, t.Base));
         Inside(c, path, k =>
         {
+            pattern?.Invoke(k);
             Oval(k, 258, 470, 26, 90, t.Shade.A(0x90), 14);
             Oval(k, 442, 470, 26, 90, t.Shade.A(0x90), 14);
             Oval(k, Cx, bottom - 4, 80, 14, t.Shade.A(0x90), 8);
@@ -110,9 +121,9 @@ static class Wardrobe
     {
         var (svg, end) = length switch
         {
-            Sleeve.Long => ("M 252 392 C 222 406 206 452 204 520 C 202 590 202 660 204 720 C 206 752 208 774 212 792 L 258 796 C 256 764 254 724 254 684 C 254 624 258 564 262 524 C 268 484 276 444 290 414 Z", 794f),
-            Sleeve.Elbow => ("M 252 392 C 222 406 206 452 204 520 C 203 560 203 596 206 628 L 258 630 C 256 600 258 562 262 524 C 268 484 276 444 290 414 Z", 629f),
-            _ => ("M 254 388 C 212 396 194 440 198 488 C 220 504 252 502 270 486 C 270 456 278 432 292 414 Z", 494f),
+            Sleeve.Long => ("M 280 368 C 236 374 208 428 204 520 C 202 590 202 660 204 720 C 206 752 208 774 212 792 L 258 796 C 256 764 254 724 254 684 C 254 624 258 564 262 524 C 268 484 276 444 290 414 C 290 396 286 380 280 368 Z", 794f),
+            Sleeve.Elbow => ("M 280 368 C 236 374 208 428 204 520 C 203 560 203 596 206 628 L 258 630 C 256 600 258 562 262 524 C 268 484 276 444 290 414 C 290 396 286 380 280 368 Z", 629f),
+            _ => ("M 286 366 C 238 368 204 404 198 456 C 196 476 200 490 212 496 C 232 504 256 502 272 492 C 270 462 276 436 294 414 C 294 396 292 378 286 366 Z", 494f),
         };
         Both(c, k =>
         {
@@ -166,6 +177,37 @@ static class Wardrobe
         Fill(c, path, VGrad(y - 18, y + 18, color.Lighter(0.5f), color));
         Stroke(c, path, 2.5f, color.Darker(0.45f));
         Oval(c, x - 4, y - 5, 3, 3, Hex("#FFFFFF", 0xD0));
+    }
+
+    public static void Flower(SKCanvas c, float x, float y, float r, SKColor petal, SKColor heart)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a = (-90 + i * 72) * MathF.PI / 180f;
+            Oval(c, x + r * 0.62f * MathF.Cos(a), y + r * 0.62f * MathF.Sin(a), r * 0.46f, r * 0.46f, petal);
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            var a = (-90 + i * 72) * MathF.PI / 180f;
+            Stroke(c, Svg($"M {x + r * 0.62f * MathF.Cos(a) - r * 0.46f} {y + r * 0.62f * MathF.Sin(a)} A {r * 0.46f} {r * 0.46f} 0 1 0 {x + r * 0.62f * MathF.Cos(a) + r * 0.46f} {y + r * 0.62f * MathF.Sin(a)}"), 1.5f, petal.Darker(0.4f).A(0x80));
+        }
+        Oval(c, x, y, r * 0.32f, r * 0.32f, heart);
+    }
+
+    // Stripes across the shape being painted.
+    public static void Stripes(SKCanvas c, SKColor color, float top, float bottom, float step, float width)
+    {
+        for (var y = top; y < bottom; y += step)
+            Fill(c, Svg($"M 150 {y} C 250 {y + 6} 450 {y + 6} 550 {y} L 550 {y + width} C 450 {y + width + 6} 250 {y + width + 6} 150 {y + width} Z"), color);
+    }
+
+    // Small dots over the shape being painted, in a staggered grid.
+    public static void Dots(SKCanvas c, SKColor color, float top, float bottom, float step, float r)
+    {
+        var row = 0;
+        for (var y = top; y < bottom; y += step, row++)
+            for (var x = 150f + (row % 2) * step / 2; x < 560; x += step)
+                Oval(c, x, y, r, r, color);
     }
 
     public static void Buttons(SKCanvas c, Tone t, float x, params float[] ys)

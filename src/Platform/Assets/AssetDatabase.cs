@@ -12,7 +12,8 @@ namespace Platform.Assets;
 /// adds one, <see cref="Release(object)"/> drops one, and <see cref="ReleaseUnused"/> evicts assets left with none,
 /// disposing those that are <see cref="IDisposable"/>.</para>
 /// <para>Not thread-safe: use it from the main thread, which also runs the loaders. <see cref="Current"/> is the
-/// database the engine uses; tests assign their own.</para>
+/// database the engine uses: one for the whole process, shared by every host and thread (tests that need their own
+/// make an instance and hand it to <see cref="AssetSystem.Install"/> instead of replacing it).</para>
 /// </summary>
 public sealed class AssetDatabase
 {

@@ -2,7 +2,10 @@ using Platform.Logging;
 
 namespace Platform.Async;
 
-/// <summary>The host's pending awaits; completed in the frame phases the host runs.</summary>
+/// <summary>
+/// The host's pending awaits, completed in the frame phases the host runs, in the order they were made. Disposing
+/// the host cancels those still pending. Passes do not allocate.
+/// </summary>
 public sealed class FrameAwaiters
 {
     private static readonly Action<FrameAwaiters, Waiter> CompleteWhenReady = static (a, w) => a.CompleteIfReady(w);

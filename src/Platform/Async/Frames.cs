@@ -3,7 +3,7 @@ namespace Platform.Async;
 /// <summary>
 /// Awaitables on the running host's frame loop: the next frame, the end of the frame, the next fixed step, a
 /// delay in scaled or real seconds, and a condition. Awaits resume on the frame loop's thread.
-/// A cancelled token cancels the returned task.
+/// A cancelled token cancels the returned task, and so does disposing the host before it completes.
 /// </summary>
 public static class Frames
 {

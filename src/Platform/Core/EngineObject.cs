@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// Base of scene objects and components. A destroyed object compares equal to null and converts to false,
-/// so callers that keep references can test them the same way as absent ones.
+/// so callers that keep references can test them the same way as absent ones. <see cref="InstanceId"/> is unique
+/// within the process, across hosts and threads.
 /// </summary>
 public abstract class EngineObject
 {

@@ -228,7 +228,6 @@ public sealed class GameHost : IDisposable
         // No frame will run again: what waits on one ends now instead of hanging on.
         Routines.StopAll();
         Awaiters.CancelAll();
-        PumpOnce();
         for (var i = 0; i < _systems.Count; i++)
         {
             if (_systems[i] is not IHostShutdown s)
@@ -242,6 +241,7 @@ public sealed class GameHost : IDisposable
                 Logger.Exception(e);
             }
         }
+        PumpOnce();
         if (_current == this)
             _current = null;
     }

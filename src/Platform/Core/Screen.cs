@@ -2,7 +2,10 @@ using Platform.Rendering;
 
 namespace Platform;
 
-/// <summary>The running host's screen (<see cref="GameHost.Current"/>).</summary>
+/// <summary>
+/// The screen of the host running on the calling thread (<see cref="GameHost.Current"/>), as of its current frame;
+/// reading it with no host made or stepped on this thread throws.
+/// </summary>
 public static class Screen
 {
     private static ScreenInfo Info => GameHost.Require().Screen;

@@ -1,6 +1,9 @@
 namespace Platform;
 
-/// <summary>Frame times of the running host (<see cref="GameHost.Current"/>).</summary>
+/// <summary>
+/// Frame times of the host running on the calling thread (<see cref="GameHost.Current"/>); reading them with no host
+/// made or stepped on this thread throws.
+/// </summary>
 public static class Time
 {
     private static GameClock Clock => GameHost.Require().Time;

@@ -2,9 +2,10 @@ namespace Platform.IO;
 
 /// <summary>
 /// Where the game keeps its files: the persistent data folder (preferences, saves) and a temporary cache.
-/// Both folders exist once an instance is constructed. <see cref="Current"/> is the one the engine uses;
-/// the app sets it from the <c>--data-dir</c> flag through <see cref="Configure"/>, and tests assign their own
-/// instance. Instances are immutable and may be read from any thread.
+/// Both folders exist once an instance is constructed. <see cref="Current"/> is the one the engine uses: one for
+/// the whole process, shared by every host and thread; the app sets it from the <c>--data-dir</c> flag through
+/// <see cref="Configure"/>, and tests make their own instances rather than replace it. Instances are immutable and
+/// may be read from any thread.
 /// </summary>
 public sealed class DataFolders
 {

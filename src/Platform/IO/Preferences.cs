@@ -10,7 +10,8 @@ namespace Platform.IO;
 /// and setting it with another type replaces it. Changes stay in memory until <see cref="Save"/>, which writes
 /// only when something changed, atomically. A file that cannot be read is logged, moved aside to
 /// "prefs.json.corrupt" and the store starts empty; nothing throws for bad data.
-/// All members are thread-safe. <see cref="Current"/> is the store the engine uses; tests assign their own.
+/// All members are thread-safe. <see cref="Current"/> is the store the engine uses: one for the whole process,
+/// shared by every host and thread; tests make their own instances rather than replace it.
 /// </summary>
 public sealed class Preferences
 {

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Platform.Input;
 
-/// <summary>Input of the running host (<see cref="GameHost.Current"/>). Mouse button 0 is the primary pointer.</summary>
+/// <summary>
+/// Input of the host running on the calling thread (<see cref="GameHost.Current"/>), as of its current frame; reading
+/// it with no host made or stepped on this thread throws. Mouse button 0 is the primary pointer.
+/// </summary>
 public static class Input
 {
     private static InputState State => GameHost.Require().Input;

@@ -6,7 +6,8 @@ namespace Platform.Logging;
 /// <summary>
 /// The engine log. Every message goes to the console and to <see cref="MessageReceived"/>.
 /// A handler may log again (re-entry is delivered to the console only, so a failing sink never loops).
-/// Never throws.
+/// Never throws. The log, its handlers and its console settings are one for the whole process, shared by every
+/// host and thread: handlers hear messages from all of them, on the thread that logged.
 /// </summary>
 public static class Logger
 {

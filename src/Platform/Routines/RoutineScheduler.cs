@@ -6,7 +6,8 @@ namespace Platform.Routines;
 /// <summary>
 /// Steps the host's routines. A routine's first step runs when it is started; afterwards it resumes in the
 /// host's continuation phase (next frame, timed and conditional waits), after a fixed step, or at the end of
-/// the frame, as its last yielded value asks. A routine that throws is logged and ends.
+/// the frame, as its last yielded value asks. A routine that throws is logged and ends; disposing the host ends
+/// every routine still waiting.
 /// </summary>
 public sealed class RoutineScheduler
 {

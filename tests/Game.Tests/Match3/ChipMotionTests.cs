@@ -56,10 +56,14 @@ public class ChipMotionTests
         using var _w = world;
         world.Step();
         Assert.Equal(4f + 20f / 60f, chip.velocity, 3);
-        world.Step(60);
+        world.Step(39);
         Assert.Equal(17f, chip.velocity, 3);
+        Assert.True(chip.falling);
+        // A fall this fast steps over the landing window; the chip still lands once and gives up its speed.
         Assert.True(SettleFrames(world, chip) > 0);
         Assert.Equal(Vector3.Zero, chip.Transform.LocalPosition);
+        Assert.Equal(1, chip.lands);
+        Assert.Equal(0f, chip.velocity);
     }
 
     [Fact]

@@ -50,6 +50,24 @@ internal sealed class GameBoot : IDisposable
         return boot;
     }
 
+    /// <summary>Runs <paramref name="start"/> under the frame loop's context and steps frames until its task ends.</summary>
+    public T Run<T>(Func<Task<T>> start, int maxFrames = 120)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
+        Task<T> task;
+        try
+        {
+            task = start();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        StepUntil(() => task.IsCompleted, maxFrames);
+        return task.Result;
+    }
+
     public void Step()
     {
         Clock.Advance(Frame);

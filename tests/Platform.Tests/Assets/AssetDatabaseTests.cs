@@ -1,6 +1,7 @@
 using Platform.Assets;
 using Platform.Logging;
 using Platform.Tests.IO;
+using Platform.Tests.Core;
 
 namespace Platform.Tests.Assets;
 
@@ -53,7 +54,7 @@ public sealed class AssetDatabaseTests : IDisposable
     [InlineData("")]
     public void Addresses_outside_the_content_folder_are_refused_and_logged_once(string address)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.Null(_assets.LoadText(address));
         Assert.Null(_assets.LoadBytes(address, ".txt"));
@@ -67,7 +68,7 @@ public sealed class AssetDatabaseTests : IDisposable
     [Fact]
     public void An_absolute_path_to_a_real_file_is_refused()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var secret = _folder.Combine("secret");
 
         Assert.Null(_assets.LoadText(secret));
@@ -78,7 +79,7 @@ public sealed class AssetDatabaseTests : IDisposable
     [Fact]
     public void A_missing_address_answers_null_and_is_logged_once()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.False(_assets.Exists("text/nope"));
         Assert.Empty(log.Matching(LogType.Warning, "'text/nope'"));
@@ -116,7 +117,7 @@ public sealed class AssetDatabaseTests : IDisposable
     public void A_failing_loader_is_logged_and_answers_null()
     {
         _assets.RegisterLoader<Sprite>(path => throw new InvalidDataException("bad header"), ".png");
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.Null(_assets.Load<Sprite>("images/icon"));
 

@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Logging;
 using Platform.Tests.IO;
+using Platform.Tests.Core;
 
 namespace Platform.Tests.Audio;
 
@@ -59,7 +60,7 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void A_missing_sound_plays_nothing_and_is_logged_once()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         _scene.Audio.PlayOneShot("sounds/nothing_here");
         _scene.Audio.PlayOneShot("sounds/nothing_here");
@@ -130,7 +131,7 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void A_device_that_fails_its_frame_update_is_logged_and_the_frame_still_draws()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var renderer = new Rendering.NullRenderer();
         using var host = new GameHost(new GameHostOptions { Clock = new ManualClock(), Renderer = renderer, Audio = new FailingDevice() });
 

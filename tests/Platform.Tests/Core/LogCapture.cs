@@ -10,15 +10,18 @@ internal sealed class LogCapture : IDisposable
 
     public LogCapture() => Logger.MessageReceived += OnMessage;
 
-    public int Count(LogType type, string fragment)
+    public int Count(LogType type, string fragment) => Matching(type, fragment).Count;
+
+    /// <summary>The texts of the messages of <paramref name="type"/> that contain <paramref name="fragment"/>.</summary>
+    public List<string> Matching(LogType type, string fragment)
     {
-        var n = 0;
+        var found = new List<string>();
         foreach (var m in _messages)
         {
             if (m.Type == type && m.Text.Contains(fragment, StringComparison.Ordinal))
-                n++;
+                found.Add(m.Text);
         }
-        return n;
+        return found;
     }
 
     public void Dispose() => Logger.MessageReceived -= OnMessage;

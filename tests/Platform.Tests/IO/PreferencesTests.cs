@@ -1,5 +1,6 @@
 using Platform.IO;
 using Platform.Logging;
+using Platform.Tests.Core;
 
 namespace Platform.Tests.IO;
 
@@ -88,7 +89,7 @@ public sealed class PreferencesTests : IDisposable
     public void A_corrupt_file_is_logged_kept_aside_and_defaults_are_used(string content, string errorFragment)
     {
         File.WriteAllText(FilePath, content);
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         var prefs = new Preferences(_folder.Path);
 
@@ -111,7 +112,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
         prefs.SetInt("level", 2);
         Directory.CreateDirectory(FilePath + ".tmp");
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.False(prefs.Save());
 

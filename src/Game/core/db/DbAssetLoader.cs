@@ -62,7 +62,7 @@ internal static class DbAssetLoader
         try
         {
             DbJson.ReadInto(asset, root, registry, skip: asset is IDbLoadTable ? SkipRows : null,
-                onEntryError: (path, message) => Logger.Error($"Db: {file}, {path}: {message}; the entry is skipped."));
+                onEntryError: (_, message) => Logger.Error($"Db: {file}: {message}; the entry is skipped."));
         }
         catch (DbReadException e)
         {

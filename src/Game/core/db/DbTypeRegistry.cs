@@ -45,7 +45,7 @@ public sealed class DbTypeRegistry
             .Add<WearAccessRewardProvider>().Add<WearUnlockRewardProvider>();
 
         // Settings of the services, held by the common settings.
-        registry.Add<ChangeCountersSettings>();
+        registry.Add<ChangeCountersSettings>().Add<LocalizationSettings>();
 
         return registry;
     }

@@ -2,7 +2,9 @@ using System.Globalization;
 using DB;
 using Fabulor;
 using Fabulor.Cameras;
+using Fabulor.Commands.Actors;
 using Fabulor.Scripting;
+using Fabulor.UI;
 using Platform;
 using Platform.Async;
 using Platform.Logging;
@@ -21,6 +23,7 @@ public static class Helpers
 {
     private static CameraManager? _cameraManager;
     private static ScriptPlayer? _scriptPlayer;
+    private static UIManager? _uiManager;
     private static ICustomVariableManager? _variableManager;
     private static IUnlockableManager? _unlockService;
     private static AccessService? _accessService;
@@ -35,6 +38,9 @@ public static class Helpers
     public static CameraManager? CameraManager => Cached(ref _cameraManager);
 
     public static ScriptPlayer? ScriptPlayer => Cached(ref _scriptPlayer);
+
+    /// <summary>The story engine's UI manager (named UI windows).</summary>
+    public static UIManager? UiManager => Cached(ref _uiManager);
 
     public static IUnlockableManager? UnlockService => Cached(ref _unlockService);
 
@@ -139,6 +145,22 @@ public static class Helpers
         where T : class =>
         DbConfiguration.HasInstance ? DbConfiguration.GetItem<CommonDb>()?.GetSettings<T>() : null;
 
+    /// <summary>Shows the background <paramref name="name"/> at once, as the engine's background command does; returns at once.</summary>
+    public static void ShowBackground(string name)
+    {
+        var command = new ModifyBackgroundCommand { IdAndAppearance = name, Transition = string.Empty, Duration = 0f };
+        var host = GameHost.Current;
+        if (host == null || !command.ShouldExecute)
+            return;
+        FrameContext.Start(host, () => command.ExecuteAsync(AsyncToken.None));
+    }
+
+    /// <summary>Makes the named UI windows non-interactive; a missing name is logged and the others go on.</summary>
+    public static void LockUI(IEnumerable<string> uiNames) => SetInteractable(uiNames, false);
+
+    /// <summary>Makes the named UI windows interactive again.</summary>
+    public static void UnlockUI(IEnumerable<string> uiNames) => SetInteractable(uiNames, true);
+
     /// <summary>
     /// Starts the script from its first line and returns at once. With <paramref name="onEndEvent"/>, calls it once the
     /// script player has stopped playing. An empty name is logged and still calls <paramref name="onEndEvent"/>, so a
@@ -177,6 +199,20 @@ public static class Helpers
         CommonUtils.SafeCall(onEndEvent);
     }
 
+    private static void SetInteractable(IEnumerable<string> uiNames, bool interactable)
+    {
+        foreach (var name in uiNames)
+        {
+            var ui = string.IsNullOrEmpty(name) ? null : UiManager?.GetUI(name);
+            if (ui == null)
+            {
+                Logger.Error($"Managed UI '{name}' not found.");
+                continue;
+            }
+            ui.Interactable = interactable;
+        }
+    }
+
     private static T? Cached<T>(ref T? field)
         where T : class => field ??= Engine.GetService<T>();
 
@@ -184,6 +220,7 @@ public static class Helpers
     {
         _cameraManager = null;
         _scriptPlayer = null;
+        _uiManager = null;
         _variableManager = null;
         _unlockService = null;
         _commonService = null;

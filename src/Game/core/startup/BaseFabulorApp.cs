@@ -1,8 +1,8 @@
 using System.Reflection;
 using Fabulor;
 using Fabulor.Scripting;
-using Platform.Async;
 using Platform;
+using Platform.Async;
 using Platform.Logging;
 using Services;
 

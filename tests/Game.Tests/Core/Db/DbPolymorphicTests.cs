@@ -115,7 +115,7 @@ public sealed class DbPolymorphicTests : IDisposable
         var common = db.GetAsset<CommonDb>()!;
         Assert.Equal("girls", common.GetSettings<ChangeCountersSettings>()!.items[0].id);
         Assert.Equal("energy_refill", common.energyFullRewardId);
-        Assert.Equal(["Db: db/CommonDb.json, settingsItems[0]: 'settingsItems[0]': unknown type name 'Unheard'; the entry is skipped."], _log.Of(LogType.Error));
+        Assert.Equal(["Db: db/CommonDb.json: 'settingsItems[0]': unknown type name 'Unheard'; the entry is skipped."], _log.Of(LogType.Error));
     }
 
     [Fact]

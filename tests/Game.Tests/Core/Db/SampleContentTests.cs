@@ -239,13 +239,15 @@ public sealed class SampleContentTests : IDisposable
     }
 
     [Fact]
-    public void The_common_settings_hold_the_badge_counters()
+    public void The_common_settings_hold_the_badge_counters_and_the_languages()
     {
-        var counters = _db.GetAsset<CommonDb>()!.GetSettings<ChangeCountersSettings>()!;
-        var kinds = counters.items.ToDictionary(i => i.id, i => i.type);
+        var common = _db.GetAsset<CommonDb>()!;
+        var kinds = common.GetSettings<ChangeCountersSettings>()!.items.ToDictionary(i => i.id, i => i.type);
         foreach (var id in new[] { "girls", "gallery", "wears", "facts", "goals" })
             Assert.Equal(ECounterType.StringSet, kinds[id]);
         Assert.Equal(ECounterType.Simple, kinds["messages"]);
+        var languages = common.GetSettings<LocalizationSettings>()!.languages;
+        Assert.Equal([(SystemLanguage.English, "en"), (SystemLanguage.Russian, "ru")], languages.Select(l => (l.language, l.tag)));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Platform.Logging;
 using Platform.Rendering;
 using Platform.Tests.IO;
 using Platform.UI;
+using Platform.Tests.Core;
 
 namespace Platform.Tests.UI.Builder;
 
@@ -69,7 +70,7 @@ public sealed class ThemeTests : IDisposable
     [InlineData("""{ "colors": "pink" }""", "colors must be an object")]
     public void A_broken_file_is_logged_with_its_name_and_the_defaults_are_used(string json, string fault)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         var theme = ThemeFrom(json);
 
@@ -86,7 +87,7 @@ public sealed class ThemeTests : IDisposable
     [InlineData("""{ "colors": { "gold": "#01020304" }, "spacing": { "gap": -3 } }""", "spacing.gap")]
     public void A_bad_value_is_logged_with_the_file_and_its_place_and_the_good_ones_are_read(string json, string place)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         var theme = ThemeFrom(json);
 
@@ -99,7 +100,7 @@ public sealed class ThemeTests : IDisposable
     [Fact]
     public void An_unknown_colour_name_is_logged_once_and_gives_white()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var theme = ThemeFrom("{}");
 
         Assert.Equal(Color.White, theme.Palette("ultraviolet"));
@@ -134,7 +135,7 @@ public sealed class ThemeTests : IDisposable
     [InlineData("""{"border": """)]
     public void A_bad_border_file_is_logged_by_name_and_the_sprite_has_no_border(string json)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         File.Copy(Path.Combine(new AssetDatabase().RootPath, "images", "ui", "badge.png"), _folder.Write("content/images/ui/badge.png", ""), true);
         var borderFile = _folder.Write("content/images/ui/badge.json", json);
         var theme = ThemeFrom("{}");
@@ -148,7 +149,7 @@ public sealed class ThemeTests : IDisposable
     [Fact]
     public void A_missing_sprite_is_null_and_logged_once()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var theme = ThemeFrom("{}");
 
         Assert.Null(theme.Sprite("no_such_sprite"));

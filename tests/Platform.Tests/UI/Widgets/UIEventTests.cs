@@ -1,6 +1,7 @@
 using Platform.Logging;
 using Platform.Tests.IO;
 using Platform.UI;
+using Platform.Tests.Core;
 
 namespace Platform.Tests.UI.Widgets;
 
@@ -9,7 +10,7 @@ public class UIEventTests
     [Fact]
     public void Listeners_changed_during_invoke_take_effect_next_time_and_a_throwing_one_does_not_stop_the_rest()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         var e = new UIEvent();
         var calls = new List<string>();
         void B() => calls.Add("b");

@@ -101,7 +101,8 @@ internal static class ContentMotion
                         transform.LocalPosition = StepHome(transform.LocalPosition, subject.Velocity * dt);
                         // A fast chip can step over the landing window and stop on the centre in one step; it has
                         // arrived all the same and must not keep its speed for the next fall.
-                        arrived = AtZero(transform.LocalPosition) && AtZero(subject.Impuls);
+                        arrived = AtZero(transform.LocalPosition) && AtZero(subject.Impuls)
+                            && !(content.slot && content.slot!.GravityReaction());
                     }
                     if (arrived)
                     {

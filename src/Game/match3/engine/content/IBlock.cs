@@ -34,8 +34,11 @@ public abstract class IBlock : ISlotContent, IMotionSubject
     public override void Initialize()
     {
         base.Initialize();
-        StartRoutine(ContentMotion.Run(this));
+        StartRoutine(ChipPhysics());
     }
+
+    /// <summary>The motion that brings the block home to the centre of its slot; it runs for the block's whole life.</summary>
+    public System.Collections.IEnumerator ChipPhysics() => ContentMotion.Run(this);
 
     public virtual void OnLand()
     {

@@ -51,8 +51,11 @@ public abstract class IChip : ISlotContent, IMotionSubject
     public override void Initialize()
     {
         base.Initialize();
-        StartRoutine(ContentMotion.Run(this));
+        StartRoutine(ChipPhysics());
     }
+
+    /// <summary>The motion that brings the chip home to the centre of its slot; it runs for the chip's whole life.</summary>
+    public System.Collections.IEnumerator ChipPhysics() => ContentMotion.Run(this);
 
     public virtual void OnLand()
     {

@@ -1,0 +1,128 @@
+using System.Reflection;
+using Common;
+using Fabulor;
+using Game.Tests.Core;
+using Platform;
+
+namespace Game.Tests.Startup;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class InitializeFabulorTests : IDisposable
+{
+    private readonly ManualClock _clock = new();
+    private readonly GameHost _host;
+
+    public InitializeFabulorTests()
+    {
+        Engine.Destroy();
+        _host = new GameHost(new GameHostOptions { Clock = _clock });
+    }
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        BaseFabulorApp.DisposeTcs();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_second_caller_waits_for_the_running_boot_and_a_later_call_finishes_at_once()
+    {
+        var app = new SceneObject("app").AddComponent<GatedApp>();
+        app.Gate = new TaskCompletionSource();
+
+        var first = Begin(app.InitializeFabulor);
+        var second = Begin(app.InitializeFabulor);
+        Step(3);
+        Assert.False(first.IsCompleted);
+        Assert.False(second.IsCompleted);
+        Assert.Equal(1, app.BootsStarted);
+
+        app.Gate.SetResult();
+        Step(2);
+
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.True(Engine.Initialized);
+        Assert.True(Begin(app.InitializeFabulor).IsCompletedSuccessfully);
+        Assert.Equal(1, app.BootsStarted);
+        Assert.Equal(1, app.TitleRequests);
+    }
+
+    [Fact]
+    public void A_boot_that_fails_lets_the_next_call_boot_again_instead_of_waiting_for_ever()
+    {
+        var app = new SceneObject("app").AddComponent<GatedApp>();
+        app.Failure = new InvalidOperationException("no configuration");
+
+        var failed = Begin(app.InitializeFabulor);
+        Step(1);
+        Assert.True(failed.IsFaulted);
+        Assert.False(Engine.Initialized);
+
+        app.Failure = null;
+        var again = Begin(app.InitializeFabulor);
+        Step(2);
+
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.True(Engine.Initialized);
+    }
+
+    private Task Begin(Func<Task> start)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_host.SyncContext);
+        try
+        {
+            return start();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _clock.Advance(1.0 / 60);
+            _host.Step();
+        }
+    }
+
+    /// <summary>Boots an engine without services; its preparation can be held at a gate or fail.</summary>
+    private sealed class GatedApp : BaseFabulorApp
+    {
+        public TaskCompletionSource? Gate { get; set; }
+
+        public Exception? Failure { get; set; }
+
+        public int BootsStarted { get; private set; }
+
+        public int TitleRequests { get; private set; }
+
+        protected override IReadOnlyList<Assembly> EngineAssemblies => [];
+
+        protected override IReadOnlyDictionary<Type, InitializeAtRuntimeAttribute> EngineDefaultMarks() =>
+            new Dictionary<Type, InitializeAtRuntimeAttribute>();
+
+        protected override IConfigurationProvider CreateConfigurationProvider() => new Defaults();
+
+        protected override async Task OnBeforeFabulorInit()
+        {
+            BootsStarted++;
+            if (Failure != null)
+                throw Failure;
+            if (Gate != null)
+                await Gate.Task;
+        }
+
+        protected override void OnTitleUnavailable() => TitleRequests++;
+
+        private sealed class Defaults : IConfigurationProvider
+        {
+            public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
+        }
+    }
+}
