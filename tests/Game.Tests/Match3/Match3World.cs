@@ -105,5 +105,7 @@ internal sealed class Match3World : IDisposable
         Content.Use(null);
         SoloBehaviourAssistant<Project>.ResetMain();
         SoloBehaviourAssistant<FieldAssistant>.ResetMain();
+        SoloBehaviourAssistant<AudioAssistant>.ResetMain();
+        SoloBehaviourAssistant<LevelAssistant>.ResetMain();
     }
 }
