@@ -112,7 +112,7 @@ public static class AppRunner
     private static void RunFrames(GameHost host, AppOptions options, ManualClock? clock)
     {
         InstallEngine(host);
-        // The start scene stays until the story's own screens draw over it.
+        // The start scene stays until the story's own screens replace it; the story's printers draw over it.
         StartScene.Create();
         BootGame();
         // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.

@@ -126,7 +126,7 @@ static class Backgrounds
                     Stroke(k, Svg($"M {x} 260 C {x + 10} 600 {x - 10} 900 {x} 1140"), 5, Hex("#D86A86", 0x60));
             });
             Stroke(c, path, 3, Hex("#C85A76"));
-            Fill(c, Svg($"M {left + d * 20} 700 C {left + d * 60} 690 {left + d * 110} 700 {left + d * 150} 720 L {left + d * 150} 750 C {left + d * 110} 730 {left + d * 60} 726 {left + d * 20} 736 Z"), Hex("#F2B33D"));
+            Fill(c, Svg($"M {left + d * 10} 704 C {left + d * 50} 696 {left + d * 90} 700 {left + d * 128} 716 L {left + d * 124} 736 C {left + d * 90} 724 {left + d * 50} 722 {left + d * 10} 728 Z"), Hex("#F2B33D"));
         }
         Fill(c, RRect(60, 244, 780, 262, 9), Hex("#C99A6E"));
         // Sunbeam across the room.
@@ -244,7 +244,7 @@ static class Backgrounds
         foreach (var x in new[] { 250f, 590f, 930f })
         {
             Stroke(c, Svg($"M {x} 0 L {x} 150"), 3, Hex("#5E3722"));
-            Glow(c, x, 210, 220, Hex("#FFE6A8", 0x70));
+            Glow(c, x, 230, 300, Hex("#FFD98A", 0xA0));
             Fill(c, Svg($"M {x - 70} 220 C {x - 60} 160 {x - 30} 150 {x} 150 C {x + 30} 150 {x + 60} 160 {x + 70} 220 Z"), VGrad(150, 220, Hex("#F2B33D"), Hex("#C27F1E")));
             Oval(c, x, 224, 26, 14, Hex("#FFF6D8"));
         }
@@ -403,6 +403,21 @@ static class Backgrounds
         {
             Fill(c, Rect(l, 1180, r, 1420), Hex("#FFE6B0", 0xD8));
             Glow(c, (l + r) / 2, 1300, 240, Hex("#FFD98A", 0x50));
+            // A glass door and a shop window with cakes on a shelf.
+            var door = l < 500 ? r - 90 : l + 20;
+            Fill(c, RRect(door, 1220, door + 70, 1420, 6), Hex("#6A4E7E"));
+            Fill(c, RRect(door + 10, 1232, door + 60, 1340, 4), Hex("#FFF1C8", 0xC0));
+            Oval(c, door + 52, 1370, 5, 5, Hex("#F2B33D"));
+            var shop = l < 500 ? l + 20 : l + 110;
+            Fill(c, RRect(shop, 1220, shop + 130, 1360, 6), Hex("#FFF6DA"));
+            Stroke(c, RRect(shop, 1220, shop + 130, 1360, 6), 5, Hex("#6A4E7E"));
+            Fill(c, Rect(shop + 8, 1318, shop + 122, 1326), Hex("#C99A6E"));
+            for (var i = 0; i < 3; i++)
+            {
+                var cx = shop + 30 + i * 36;
+                Fill(c, RRect(cx - 14, 1290, cx + 14, 1318, 6), Hex(i % 2 == 0 ? "#F6A2B4" : "#FFD35C"));
+                Oval(c, cx, 1288, 6, 6, Hex("#E8607E"));
+            }
             for (var x = l; x < r; x += 52)
                 Fill(c, Svg($"M {x} 1130 L {x + 52} 1130 L {x + 52} 1180 C {x + 40} 1196 {x + 12} 1196 {x} 1180 Z"), (int)((x - l) / 52) % 2 == 0 ? Hex(awning) : Hex("#FFFFFF"));
             Glow(c, (l + r) / 2, 1060, 150, Hex(sign, 0x70));

@@ -15,9 +15,7 @@ static class Cast
         Hex("#C8803E"),
         Hex("#FF8FA0"),
         Hex("#E8607E"),
-        Glasses: false,
-        ["default", "apron"],
-        (_, _, _, _) => true);
+        Glasses: false);
 
     public static readonly Look Nora = new(
         "Nora",
@@ -27,9 +25,7 @@ static class Cast
         Hex("#2FA7A0"),
         Hex("#FF9A8A"),
         Hex("#FF7F6E"),
-        Glasses: false,
-        ["default", "summer"],
-        (_, _, _, _) => true);
+        Glasses: false);
 
     public static readonly Look Lena = new(
         "Lena",
@@ -39,9 +35,7 @@ static class Cast
         Hex("#8A64C8"),
         Hex("#F59AB4"),
         Hex("#B06CD8"),
-        Glasses: true,
-        ["default", "evening"],
-        (_, _, _, _) => true);
+        Glasses: true);
 
     public static readonly Look[] Everyone = [Mira, Nora, Lena];
 
@@ -81,7 +75,7 @@ static class Cast
                 Top(c, tee, 6, 640, k => Stripes(k, navy.A(0xE0), 420, 660, 34, 13));
                 Buttons(c, Tone.Of("#FFE9A6", "#F2C862", "#B8923C"), 364, 640);
             },
-            Sleeves = c => Sleeves(c, tee, Sleeve.Puff, Tone.Of("#5A6CA6", "#3B4C86", "#26305C")),
+            Sleeves = (c, pose) => Sleeves(c, pose, tee, Sleeve.Puff, Tone.Of("#5A6CA6", "#3B4C86", "#26305C")),
             Collar = c => Stroke(c, "M 318 352 C 330 372 370 372 382 352", 6, navy),
             Accessories = c =>
             {
@@ -129,7 +123,7 @@ static class Cast
                     Fill(k, Svg("M 200 630 L 500 630 L 500 700 L 200 700 Z"), knit.Shade.A(0x60));
                 });
             },
-            Sleeves = c => Sleeves(c, knit, Sleeve.Long, knit),
+            Sleeves = (c, pose) => Sleeves(c, pose, knit, Sleeve.Long, knit),
             Collar = c => Fill(c, "M 316 350 C 326 376 374 376 384 350 L 392 358 C 380 392 320 392 308 358 Z", knit.Shade),
             Accessories = c => Wardrobe.Bow(c, 420, 118, Lena.Accent, 0.7f),
         };
@@ -155,7 +149,7 @@ static class Cast
                 Fill(c, "M 286 600 C 326 612 374 612 414 600 L 414 626 C 374 638 326 638 286 626 Z", Hex("#C8B4FF"));
                 Wardrobe.Bow(c, 350, 614, Hex("#C8B4FF"), 0.8f);
             },
-            Sleeves = c => Sleeves(c, gown, Sleeve.Puff, Tone.Of("#C8B4FF", "#A890F0", "#7A64C0")),
+            Sleeves = (c, pose) => Sleeves(c, pose, gown, Sleeve.Puff, Tone.Of("#C8B4FF", "#A890F0", "#7A64C0")),
             Accessories = c =>
             {
                 Wardrobe.Bow(c, 420, 118, Hex("#C8B4FF"), 0.75f);
@@ -187,7 +181,7 @@ static class Cast
                     HGrad(246, 330, cardigan.Shade, cardigan.Base, cardigan.Light), cardigan.Line, 3));
                 Buttons(c, Tone.Of("#FFF4D0", "#F2D58A", "#B8923C"), 316, 470, 530, 590);
             },
-            Sleeves = c => Sleeves(c, cardigan, Sleeve.Long, cardigan),
+            Sleeves = (c, pose) => Sleeves(c, pose, cardigan, Sleeve.Long, cardigan),
             Collar = c => PeterPanCollar(c, blouse, Mira.Accent),
             Accessories = c => StarClip(c, 286, 150, Hex("#F2B33D")),
         };
@@ -213,7 +207,7 @@ static class Cast
                 Skirt(c, skirt, 860, 104, 1);
                 Top(c, blouse, 8);
             },
-            Sleeves = c => Sleeves(c, blouse, Sleeve.Elbow, blouse),
+            Sleeves = (c, pose) => Sleeves(c, pose, blouse, Sleeve.Elbow, blouse),
             Front = c =>
             {
                 var bib = "M 300 420 L 400 420 C 402 500 406 560 410 606 C 430 700 448 800 458 896 C 400 918 300 918 242 896 C 252 800 270 700 290 606 C 294 560 298 500 300 420 Z";

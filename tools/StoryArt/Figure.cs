@@ -19,10 +19,11 @@ static class Figure
         outfit.Legs(c);
         Chest(c, look);
         outfit.Body(c);
-        Arms(c, look);
-        outfit.Sleeves(c);
-        Hands(c, look);
         outfit.Front(c);
+        var pose = Pose.For(emotion);
+        Arms(c, look, pose);
+        outfit.Sleeves(c, pose);
+        Hands(c, look, pose);
         Neck(c, look);
         outfit.Collar(c);
         Head(c, look);
@@ -65,24 +66,29 @@ static class Figure
         Stroke(c, "M 400 394 C 384 400 370 398 358 392", 2, look.Skin.Shade.A(0x70));
     }
 
-    static void Arms(SKCanvas c, Look look)
+    static void Arms(SKCanvas c, Look look, Pose pose)
     {
-        var arm = "M 250 396 C 226 410 214 452 212 520 C 210 580 208 640 210 700 C 212 740 216 770 220 792 L 252 794 C 250 766 248 730 248 690 C 248 630 252 570 258 520 C 262 480 270 440 280 412 Z";
-        Shape(c, arm, HGrad(210, 280, look.Skin.Shade, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
-        Mirrored(c, Cx, k => Shape(k, arm, HGrad(210, 280, look.Skin.Shade, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f));
+        pose.Both(c, k =>
+        {
+            using var arm = pose.Limb(0, 1, 0);
+            Fill(k, arm, HGrad(206, 300, look.Skin.Shade, look.Skin.Base, look.Skin.Light));
+            Stroke(k, arm, 2.5f, look.Skin.Line);
+        });
     }
 
-    static void Hands(SKCanvas c, Look look)
+    static void Hands(SKCanvas c, Look look, Pose pose)
     {
-        var hand = "M 218 786 C 208 806 208 836 218 852 C 226 864 244 864 252 852 C 260 838 258 810 254 788 Z";
-        void Draw(SKCanvas k)
+        pose.Both(c, k =>
         {
-            Shape(k, hand, VGrad(786, 864, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
-            Stroke(k, "M 250 806 C 256 816 256 826 250 834", 2, look.Skin.Shade.A(0xB0));
-            Stroke(k, "M 226 846 L 230 858 M 236 848 L 238 860", 1.6f, look.Skin.Shade.A(0x90));
-        }
-        Draw(c);
-        Mirrored(c, Cx, Draw);
+            k.Save();
+            k.Translate(pose.Wrist.X, pose.Wrist.Y);
+            k.RotateDegrees(pose.HandAngle);
+            const string hand = "M -17 -6 C -22 14 -20 40 -10 54 C -2 64 14 62 20 50 C 26 36 24 12 16 -6 Z";
+            Shape(k, hand, VGrad(-6, 62, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
+            Stroke(k, "M 16 12 C 22 22 22 32 16 40", 2, look.Skin.Shade.A(0xB0));
+            Stroke(k, "M -6 50 L -3 60 M 4 52 L 6 61", 1.6f, look.Skin.Shade.A(0x90));
+            k.Restore();
+        });
     }
 
     static void Neck(SKCanvas c, Look look)

@@ -23,6 +23,4 @@ sealed record Look(
     SKColor Iris,
     SKColor Blush,
     SKColor Accent,
-    bool Glasses,
-    string[] Outfits,
-    Func<SKCanvas, Look, string, bool, bool> DrawOutfit);
+    bool Glasses);

@@ -15,8 +15,8 @@ sealed class Outfit
     // Top and skirt, over the chest and hips.
     public Action<SKCanvas> Body { get; init; } = Nothing;
 
-    // Sleeves over the arms.
-    public Action<SKCanvas> Sleeves { get; init; } = Nothing;
+    // Sleeves over the arms, following the pose.
+    public Action<SKCanvas, Pose> Sleeves { get; init; } = (_, _) => { };
 
     // In front of the hands: an apron, a bag strap.
     public Action<SKCanvas> Front { get; init; } = Nothing;

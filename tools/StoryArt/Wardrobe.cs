@@ -116,29 +116,41 @@ static class Wardrobe
 
     public enum Sleeve { Long, Elbow, Puff }
 
-    // A sleeve over the left arm, mirrored for the right; a cuff band ends a long or elbow sleeve.
-    public static void Sleeves(SKCanvas c, Tone t, Sleeve length, Tone? cuff = null)
+    // A sleeve over each arm of the pose; a cuff band ends a long or elbow sleeve.
+    public static void Sleeves(SKCanvas c, Pose pose, Tone t, Sleeve length, Tone? cuff = null)
     {
-        var (svg, end) = length switch
+        var (end, extra) = length switch
         {
-            Sleeve.Long => ("M 280 368 C 236 374 208 428 204 520 C 202 590 202 660 204 720 C 206 752 208 774 212 792 L 258 796 C 256 764 254 724 254 684 C 254 624 258 564 262 524 C 268 484 276 444 290 414 C 290 396 286 380 280 368 Z", 794f),
-            Sleeve.Elbow => ("M 280 368 C 236 374 208 428 204 520 C 203 560 203 596 206 628 L 258 630 C 256 600 258 562 262 524 C 268 484 276 444 290 414 C 290 396 286 380 280 368 Z", 629f),
-            _ => ("M 286 366 C 238 368 204 404 198 456 C 196 476 200 490 212 496 C 232 504 256 502 272 492 C 270 462 276 436 294 414 C 294 396 292 378 286 366 Z", 494f),
+            Sleeve.Long => (0.93f, 6f),
+            Sleeve.Elbow => (0.56f, 6f),
+            _ => (0.26f, 12f),
         };
-        Both(c, k =>
+        pose.Both(c, k =>
         {
-            using var path = Svg(svg);
-            Fill(k, path, HGrad(198, 292, t.Shade, t.Base, t.Light));
-            Inside(k, path, kk =>
+            using var sleeve = pose.Limb(0, end, extra);
+            // A puff sleeve swells at the shoulder; the others sit close to the arm.
+            if (length == Sleeve.Puff)
+                Oval(k, pose.Shoulder.X - 6, pose.Shoulder.Y + 8, 40, 44, t.Base);
+            Fill(k, sleeve, HGrad(200, 300, t.Shade, t.Base, t.Light));
+            Inside(k, sleeve, kk =>
             {
-                if (length != Sleeve.Puff)
-                    Stroke(kk, Svg("M 228 560 C 238 572 248 572 256 562"), 2.5f, t.Shade.Darker(0.1f).A(0xB0));
-                else
-                    Stroke(kk, Svg("M 214 440 C 222 460 236 470 252 470"), 2.5f, t.Shade.Darker(0.1f).A(0xB0));
+                var fold = pose.Along(end * 0.6f, out var r);
+                Stroke(kk, Svg($"M {fold.X - r} {fold.Y} C {fold.X - r * 0.4f} {fold.Y + 10} {fold.X + r * 0.4f} {fold.Y + 10} {fold.X + r} {fold.Y - 2}"), 2.5f, t.Shade.Darker(0.1f).A(0xB0));
                 if (cuff is { } band)
-                    Fill(kk, Svg($"M 190 {end - 26} L 270 {end - 22} L 270 {end + 10} L 190 {end + 10} Z"), VGrad(end - 26, end + 4, band.Light, band.Base));
+                {
+                    // A band across the sleeve's end, square to the arm there.
+                    var tip = pose.Along(end, out var tipRadius);
+                    var before = pose.Along(end - 0.02f, out _);
+                    var angle = MathF.Atan2(tip.Y - before.Y, tip.X - before.X) * 180f / MathF.PI - 90f;
+                    kk.Save();
+                    kk.Translate(tip.X, tip.Y);
+                    kk.RotateDegrees(angle);
+                    var half = tipRadius + extra + 20;
+                    Fill(kk, Svg($"M {-half} -10 L {half} -10 L {half} 60 L {-half} 60 Z"), VGrad(-10, 20, band.Light, band.Base));
+                    kk.Restore();
+                }
             });
-            Stroke(k, path, 3, t.Line);
+            Stroke(k, sleeve, 3, t.Line);
         });
     }
 

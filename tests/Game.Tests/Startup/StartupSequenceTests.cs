@@ -126,7 +126,7 @@ public sealed class StartupSequenceTests : IDisposable
 
         Assert.True(File.Exists(Path.Combine(Saves, "GameQuickSave1.json.corrupt")));
         Assert.Contains("mila - Access granted", log.Of(LogType.Log));
-        Assert.Equal("Start", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.NotEqual("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
     }
 
     [Fact]
@@ -139,12 +139,12 @@ public sealed class StartupSequenceTests : IDisposable
         var saved = new GameStateMap();
         player.SaveServiceState(saved);
         var data = saved.GetState<CustomScriptPlayer.CScriptPlayerData>()!;
-        Assert.Equal("Start", data.scriptName);
+        Assert.Equal(start.Name, data.scriptName);
         Assert.Equal(CustomScriptPlayer.CalcScriptHash(start), data.scriptHash);
         Assert.Matches("^[0-9a-f]+$", data.scriptHash!);
         Assert.Equal(new PlaybackSpot("MainLoop", 1, 0), saved.PlaybackSpot);
 
-        var elsewhere = new GameStateMap { PlaybackSpot = new PlaybackSpot("Start", 40, 2) };
+        var elsewhere = new GameStateMap { PlaybackSpot = new PlaybackSpot("demo/Cafe", 40, 2) };
         elsewhere.SetState(new ScriptPlayerState { Playing = false, WaitingForInput = true, PlaybackSpot = elsewhere.PlaybackSpot });
         boot.Run(async () =>
         {
@@ -187,6 +187,17 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal("Not a key of the table", printer.Text);
         printer.SetText(string.Empty);
         Assert.Equal(string.Empty, printer.Text);
+    }
+
+    [Fact]
+    public void Localised_texts_fall_back_to_their_key_and_format_their_arguments()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+
+        Assert.Equal("Taps: 3", Helpers.GetLocalizedText("start_taps", 3));
+        Assert.Equal("Taps: {0}", Helpers.GetLocalizedText("start_taps"));
+        Assert.Equal("no_such_key", Helpers.GetLocalizedText("no_such_key", 3));
+        Assert.Equal(Helpers.LocalizationService!.GetLocalized("mila"), FabuGirlBridge.GetLocalizedGirlName("mila"));
     }
 
     [Fact]

@@ -78,10 +78,12 @@ public class AnimateActorCommand : Command
     {
         if (!Assigned(parameter))
             return null;
+        var offset = 0;
         foreach (var part in StageText.Sequence(parameter.Value))
         {
             if (part.Length > 0 && !valid(part))
-                return new CommandProblem($"expected parts separated by '{StageText.SequenceSeparator}', each {expected}, found '{part}'", parameter.Column);
+                return new CommandProblem($"expected parts separated by '{StageText.SequenceSeparator}', each {expected}, found '{part}'", parameter.Column + offset);
+            offset += part.Length + 1;
         }
         return null;
     }

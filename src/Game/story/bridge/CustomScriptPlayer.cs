@@ -1,6 +1,8 @@
 using System.Text;
 using Fabulor;
 using Fabulor.Commands;
+using Fabulor.Commands.Actors;
+using Fabulor.Commands.Presentation;
 using Fabulor.Scripting;
 
 namespace StoryBridge;
@@ -22,7 +24,10 @@ public class CustomScriptPlayer : ScriptPlayer
     {
     }
 
-    /// <summary>The game's own script commands, registered with the script manager before any script is parsed.</summary>
+    /// <summary>
+    /// The game's own script commands, registered with the script manager before any script is parsed, together with
+    /// the engine's stage and presentation commands that the game's scripts use.
+    /// </summary>
     public static readonly IReadOnlyList<Type> GameCommands =
     [
         typeof(AddAccessCommand),
@@ -36,6 +41,8 @@ public class CustomScriptPlayer : ScriptPlayer
 
     protected virtual void RegisterGameCommands(CommandRegistry registry)
     {
+        ActorCommands.RegisterTo(registry);
+        PresentationCommands.RegisterTo(registry);
         foreach (var type in GameCommands)
             registry.Register(type);
     }

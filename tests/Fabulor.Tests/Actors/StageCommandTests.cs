@@ -1,0 +1,81 @@
+using Fabulor.Actors;
+using Fabulor.Commands;
+using Fabulor.Commands.Actors;
+using Fabulor.Commands.Presentation;
+using Fabulor.Scripting;
+using Fabulor.Tests.UI;
+
+namespace Fabulor.Tests.Actors;
+
+[Collection("Engine")]
+public sealed class StageCommandTests : IDisposable
+{
+    private readonly StoryRig _rig = new(ownContent: true);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData("@char Mira pos:left", 16, "expected a position such as 30 or 30,0")]
+    [InlineData("@char Mira look:up", 17, "expected left, right or center")]
+    [InlineData("@char Mira tint:pink", 17, "expected a colour such as #FFE0E0FF")]
+    [InlineData("@back Cafe transition:wipe", 23, "expected crossfade, fade or cut")]
+    [InlineData("@animate Mira scale:1||big time:0.3", 24, "each a scale such as 1.1, found 'big'")]
+    [InlineData("@animate Mira time:0.3|soon appearance:happy", 24, "each seconds such as 0.5, found 'soon'")]
+    public void Bad_stage_values_are_refused_when_the_script_is_read(string line, int column, string message)
+    {
+        var registry = new CommandRegistry();
+        ActorCommands.RegisterTo(registry);
+        PresentationCommands.RegisterTo(registry);
+
+        var script = ScriptParser.Parse("stage", line, registry);
+
+        var error = Assert.Single(script.Errors);
+        Assert.Equal(column, error.Column);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_cross_fade_brings_the_new_background_in_over_the_old_one_which_is_hidden_after()
+    {
+        _rig.WriteImage("images/backgrounds/Room/default", 1080, 1920);
+        _rig.WriteImage("images/backgrounds/Cafe/default", 1080, 1920);
+        var backgrounds = new BackgroundManager(new BackgroundsConfiguration());
+        _rig.StartEngine(backgrounds);
+        _rig.StepUntil(_rig.Begin(() => backgrounds.ShowBackgroundAsync("Room", "", BackgroundTransition.Cut, 0f)));
+        var room = (SpriteActor)backgrounds.GetActor("Room")!;
+
+        var change = _rig.Begin(() => backgrounds.ShowBackgroundAsync("Cafe", "", BackgroundTransition.Crossfade, 1f));
+        _rig.Steps(StoryRig.FramesFor(0.5));
+        var cafe = (SpriteActor)backgrounds.GetActor("Cafe")!;
+
+        Assert.Equal(1f, room.Opacity);
+        Assert.InRange(cafe.Opacity, 0.1f, 0.9f);
+        Assert.True(cafe.Position.Z < room.Position.Z);
+        _rig.StepUntil(change, StoryRig.FramesFor(0.6));
+        Assert.False(room.Visible);
+        Assert.Equal(0f, room.Opacity);
+        Assert.Equal(1f, cafe.Opacity);
+        Assert.Equal("Cafe", backgrounds.CurrentBackgroundId);
+    }
+
+    [Fact]
+    public void A_fade_hides_the_old_background_before_the_new_one_comes_in()
+    {
+        _rig.WriteImage("images/backgrounds/Room/default", 1080, 1920);
+        _rig.WriteImage("images/backgrounds/Cafe/default", 1080, 1920);
+        var backgrounds = new BackgroundManager(new BackgroundsConfiguration());
+        _rig.StartEngine(backgrounds);
+        _rig.StepUntil(_rig.Begin(() => backgrounds.ShowBackgroundAsync("Room", "", BackgroundTransition.Cut, 0f)));
+        var room = (SpriteActor)backgrounds.GetActor("Room")!;
+
+        var change = _rig.Begin(() => backgrounds.ShowBackgroundAsync("Cafe", "", BackgroundTransition.Fade, 1f));
+        _rig.Steps(StoryRig.FramesFor(0.25));
+        var cafe = (SpriteActor)backgrounds.GetActor("Cafe")!;
+
+        Assert.InRange(room.Opacity, 0.1f, 0.9f);
+        Assert.Equal(0f, cafe.Opacity);
+        _rig.StepUntil(change, StoryRig.FramesFor(0.8));
+        Assert.Equal(0f, room.Opacity);
+        Assert.Equal(1f, cafe.Opacity);
+    }
+}
