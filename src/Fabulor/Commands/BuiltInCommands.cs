@@ -16,6 +16,8 @@ public static class BuiltInCommands
         typeof(LockCommand),
         typeof(TitleCommand),
         typeof(LogCommand),
+        typeof(SaveCommand),
+        typeof(LoadCommand),
     ];
 
     public static void RegisterTo(CommandRegistry registry)

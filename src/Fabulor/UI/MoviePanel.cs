@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Platform.Async;
 using Platform.Rendering;
@@ -14,6 +15,8 @@ public class MoviePanel : ModalUI
     public const string DefaultUIName = "Movie";
 
     public RawImage? Still;
+
+    private Vector2 _croppedFor;
 
     public MoviePanel() => BlockerColor = Color.Black;
 
@@ -54,15 +57,29 @@ public class MoviePanel : ModalUI
         return root;
     }
 
+    // The screen may change size (and is laid out only after the panel is made): crop again when it does.
+    protected override void LateUpdate()
+    {
+        if (Visible && Still is { Texture: not null } && Still.RectTransform.Rect.Size != _croppedFor)
+            Crop();
+    }
+
     private void ShowStill(Texture2D? still)
     {
         if (Still == null)
             return;
         Still.Texture = still;
         Still.Enabled = still != null;
+        Crop();
+    }
+
+    private void Crop()
+    {
+        var still = Still!.Texture;
         if (still == null || still.Width <= 0 || still.Height <= 0)
             return;
         var rect = Still.RectTransform.Rect;
+        _croppedFor = rect.Size;
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
         // Crop the picture to the screen's shape, around its centre.

@@ -6,8 +6,10 @@ using Fabulor.Commands.Actors;
 using Fabulor.Commands.Presentation;
 using Fabulor.Printers;
 using Fabulor.Scripting;
+using Fabulor.Tests.EngineTests;
 using Fabulor.Tests.UI;
 using Fabulor.UI;
+using Platform.IO;
 using Platform.Input;
 using Platform.Logging;
 
@@ -20,12 +22,18 @@ public sealed class DemoStoryTests : IDisposable
     private const int MaxFrames = 60 * 60 * 6;
 
     private readonly StoryRig _rig = new();
+    private readonly TempFolder _saves = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _saves.Dispose();
+    }
 
     [Theory]
     [InlineData(new[] { 0, 0, 0, 0 }, 2, true, "title", "One latte with a heart on top, coming right up.")]
-    [InlineData(new[] { 1, 0, 0, 1 }, 5, true, "stop", "There you are! Thank you for today.")]
+    [InlineData(new[] { 1, 0, 0, 1, 1 }, 5, true, "stop", "There you are! Thank you for today.")]
+    [InlineData(new[] { 1, 0, 0, 1, 0, 0 }, 5, true, "title", "Thank you. Come by the library some time!")]
     [InlineData(new[] { 2, 1, 1, 0 }, 0, false, "title", "The tallest castle on the beach. Obviously.")]
     public void The_demo_story_plays_to_its_end_along_the_chosen_path(int[] picks, int hearts, bool beachWalkUnlocked, string ending, string lineOnThePath)
     {
@@ -59,6 +67,7 @@ public sealed class DemoStoryTests : IDisposable
         PresentationCommands.RegisterTo(scripts.Commands);
         var story = new Story(scripts);
         _rig.StartEngine(
+            new StateManager(new StateConfiguration(), new DataFolders(_saves.Path)),
             new CameraManager(new CameraConfiguration()),
             story.UI,
             story.Characters,
