@@ -112,9 +112,10 @@ public static class AppRunner
     private static void RunFrames(GameHost host, AppOptions options, ManualClock? clock)
     {
         InstallEngine(host);
-        // The start scene stays until the story's own screens replace it; the story's printers draw over it.
-        StartScene.Create();
+        // The start scene covers the boot and then fades out onto the story.
+        var start = StartScene.Create();
         BootGame();
+        start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
         // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.
         var frames = 0;
         while (host.IsPlaying)

@@ -14,6 +14,11 @@ internal sealed class StartScene : Component
 {
     public const float IntroSeconds = 0.6f;
 
+    /// <summary>The scene stays at least this long, then fades out once the game has started.</summary>
+    public const float MinimumSeconds = 2.5f;
+
+    public const float FadeSeconds = 0.5f;
+
     private const string Title = "Hearts & Tiles";
     private const string Subtitle = "A love story, one match at a time";
     private const string SubtitleRu = "Сердца и плитки";
@@ -21,6 +26,11 @@ internal sealed class StartScene : Component
 
     private Label? _taps;
     private Transform? _button;
+    private double _shownAt;
+    private bool _leaving;
+
+    /// <summary>Answers whether the game behind the scene is ready to be seen; null keeps the scene up.</summary>
+    internal Func<bool>? GameStarted { get; set; }
 
     internal int Clicks { get; private set; }
 
@@ -44,6 +54,7 @@ internal sealed class StartScene : Component
 
     protected override void Start()
     {
+        _shownAt = SceneObject.Host!.Time.UnscaledTime;
         var card = Transform.Find("Card");
         _button = card?.Find("Play");
         _taps = card?.Find("Taps")?.SceneObject.GetComponent<Label>();
@@ -62,6 +73,16 @@ internal sealed class StartScene : Component
             Tweens.To(() => heart.LocalPosition.Y, v => heart.LocalPosition = new Vector3(heart.LocalPosition.X, v, 0), y + 18f, 1.2f)
                 .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(heart);
         }
+    }
+
+    protected override void Update()
+    {
+        if (_leaving || GameStarted == null || SceneObject.Host!.Time.UnscaledTime - _shownAt < MinimumSeconds || !GameStarted())
+            return;
+        _leaving = true;
+        var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Fade(0f, FadeSeconds).SetUpdate(true).OnComplete(() => SceneObject.Destroy(SceneObject));
     }
 
     private void OnPlay()
