@@ -72,12 +72,12 @@ public static class Engine
                 Logger.Error($"Failed to initialise {service.GetType().Name}: {e.Message}");
                 Logger.Exception(e);
             }
-            Raise(OnInitializationProgress, (i + 1f) / ServicesList.Count);
+            SafeEvents.Raise(OnInitializationProgress, (i + 1f) / ServicesList.Count);
         }
         if (token.IsCancellationRequested)
             return;
         Initialized = true;
-        Raise(OnInitializationFinished);
+        SafeEvents.Raise(OnInitializationFinished);
     }
 
     /// <summary>The first service assignable to <typeparamref name="T"/>, or null.</summary>
@@ -126,30 +126,6 @@ public static class Engine
         Behaviour?.Destroy();
         Behaviour = null;
         ConfigurationProvider = null;
-        Raise(OnDestroyed);
-    }
-
-    private static void Raise(Action? handlers)
-    {
-        try
-        {
-            handlers?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
-    }
-
-    private static void Raise(Action<float>? handlers, float value)
-    {
-        try
-        {
-            handlers?.Invoke(value);
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
+        SafeEvents.Raise(OnDestroyed);
     }
 }

@@ -177,7 +177,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         CancelInputWaiter();
         playback?.Cancel();
         ChoiceHost.ClearChoices();
-        Raise(OnStop, _script!);
+        SafeEvents.Raise(OnStop, _script!);
     }
 
     public void SetWaitingForInput(bool waiting)
@@ -276,7 +276,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     }
 
     /// <summary>Raises <see cref="OnTitleRequested"/>.</summary>
-    public void RequestTitle() => Raise(OnTitleRequested);
+    public void RequestTitle() => SafeEvents.Raise(OnTitleRequested);
 
     /// <summary>Writes the state record and the map's playback spot.</summary>
     public virtual void SaveServiceState(GameStateMap stateMap)
@@ -345,7 +345,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         var generation = ++_generation;
         var playback = new CancellationTokenSource();
         _playback = playback;
-        Raise(OnPlay, script);
+        SafeEvents.Raise(OnPlay, script);
         RunAsync(generation, playback.Token).Forget();
     }
 
@@ -421,7 +421,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         }
         var hadChoices = ChoiceHost.Choices.Count > 0;
         _jumped = false;
-        Raise(OnCommandExecutionStart, command);
+        SafeEvents.Raise(OnCommandExecutionStart, command);
         try
         {
             await command.ExecuteAsync(token);
@@ -442,7 +442,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
                 return false;
             Logger.Write($"{command.PositionText}: {command.GetType().Name} failed: {e.Message}; playback goes on with the next command.", e.ToString(), LogType.Error);
         }
-        Raise(OnCommandExecutionFinish, command);
+        SafeEvents.Raise(OnCommandExecutionFinish, command);
         if (generation != _generation)
             return false;
         if (!hadChoices && ChoiceHost.Choices.Count > 0)
@@ -520,7 +520,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         _waitingForInput = false;
         _playback = null;
         CancelInputWaiter();
-        Raise(OnStop, _script!);
+        SafeEvents.Raise(OnStop, _script!);
     }
 
     private void CompleteInputWaiter()
@@ -549,30 +549,6 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         try
         {
             OnPreloadProgress?.Invoke(progress);
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
-    }
-
-    private static void Raise<T>(Action<T>? handlers, T value)
-    {
-        try
-        {
-            handlers?.Invoke(value);
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
-    }
-
-    private static void Raise(Action? handlers)
-    {
-        try
-        {
-            handlers?.Invoke();
         }
         catch (Exception e)
         {

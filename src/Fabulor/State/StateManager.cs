@@ -74,7 +74,7 @@ public class StateManager : IStateManager
 
     public virtual Task<GameStateMap> SaveGameAsync(string slotId)
     {
-        Raise(OnGameSaveStarted, slotId);
+        SafeEvents.Raise(OnGameSaveStarted, slotId);
         try
         {
             var map = new GameStateMap { SaveDateTime = DateTime.Now.ToString("o") };
@@ -89,13 +89,13 @@ public class StateManager : IStateManager
         }
         finally
         {
-            Raise(OnGameSaveFinished, slotId);
+            SafeEvents.Raise(OnGameSaveFinished, slotId);
         }
     }
 
     public virtual async Task<GameStateMap> LoadGameAsync(string slotId)
     {
-        Raise(OnGameLoadStarted, slotId);
+        SafeEvents.Raise(OnGameLoadStarted, slotId);
         try
         {
             var map = GameSlotManager.Load(slotId);
@@ -105,7 +105,7 @@ public class StateManager : IStateManager
         }
         finally
         {
-            Raise(OnGameLoadFinished, slotId);
+            SafeEvents.Raise(OnGameLoadFinished, slotId);
         }
     }
 
@@ -168,7 +168,7 @@ public class StateManager : IStateManager
 
     public virtual async Task ResetStateAsync(params Func<Task>[] tasks)
     {
-        Raise(OnResetStarted);
+        SafeEvents.Raise(OnResetStarted);
         try
         {
             foreach (var service in Engine.Services)
@@ -185,7 +185,7 @@ public class StateManager : IStateManager
         }
         finally
         {
-            Raise(OnResetFinished);
+            SafeEvents.Raise(OnResetFinished);
         }
     }
 
@@ -257,29 +257,5 @@ public class StateManager : IStateManager
             yield return configuration.IndexToSaveslotId(i);
         for (var i = 1; i <= configuration.QuickSaveSlotLimit; i++)
             yield return configuration.IndexToQuickSaveSlotId(i);
-    }
-
-    private static void Raise(Action<string>? handlers, string slotId)
-    {
-        try
-        {
-            handlers?.Invoke(slotId);
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
-    }
-
-    private static void Raise(Action? handlers)
-    {
-        try
-        {
-            handlers?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
     }
 }
