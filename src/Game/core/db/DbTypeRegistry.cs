@@ -1,5 +1,6 @@
 using Services;
 using Services.Activities;
+using Services.Currencies;
 using Services.Rewards;
 
 namespace DB;
@@ -42,10 +43,11 @@ public sealed class DbTypeRegistry
         registry
             .Add<CurrencyAddRewardProvider>().Add<CharacterUnlockRewardProvider>().Add<CharacterUnblockRewardProvider>()
             .Add<GalleryPhotoAccessRewardProvider>().Add<GalleryPhotoUnlockRewardProvider>()
-            .Add<WearAccessRewardProvider>().Add<WearUnlockRewardProvider>();
+            .Add<WearAccessRewardProvider>().Add<WearUnlockRewardProvider>()
+            .Add<NumberAddRewardProvider>().Add<PremiumPassUnlockRewardProvider>().Add<SubRewardsGroupsByRandomRewardProvider>();
 
         // Settings of the services, held by the common settings.
-        registry.Add<ChangeCountersSettings>().Add<LocalizationSettings>();
+        registry.Add<ChangeCountersSettings>().Add<LocalizationSettings>().Add<CurrencyServiceSettings>();
 
         return registry;
     }

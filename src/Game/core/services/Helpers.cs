@@ -9,7 +9,9 @@ using Platform;
 using Platform.Async;
 using Platform.Logging;
 using Services;
+using Services.Currencies;
 using Services.Online;
+using Services.Rewards;
 
 namespace Common;
 
@@ -32,6 +34,9 @@ public static class Helpers
     private static LocalizationService? _localizationService;
     private static AnalyticsEvents? _analytics;
     private static GlobalEventsService? _eventsService;
+    private static ICurrencyService? _currencyService;
+    private static IRewardsService? _rewardsService;
+    private static ProfileService? _profileService;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -53,6 +58,12 @@ public static class Helpers
     public static LocalizationService? LocalizationService => Cached(ref _localizationService);
 
     public static GlobalEventsService? EventsService => Cached(ref _eventsService);
+
+    public static ICurrencyService? CurrencyService => Cached(ref _currencyService);
+
+    public static IRewardsService? RewardsService => Cached(ref _rewardsService);
+
+    public static ProfileService? ProfileService => Cached(ref _profileService);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
@@ -229,5 +240,8 @@ public static class Helpers
         _analytics = null;
         _eventsService = null;
         _localizationService = null;
+        _currencyService = null;
+        _rewardsService = null;
+        _profileService = null;
     }
 }

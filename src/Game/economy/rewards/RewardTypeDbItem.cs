@@ -3,7 +3,7 @@ using Services.Rewards;
 
 namespace DB;
 
-/// <summary>One reward type; its provider knows how to handle rewards of the type.</summary>
+/// <summary>One reward type; its provider knows how to parse, grant and show rewards of the type.</summary>
 [Serializable]
 public class RewardTypeDbItem : BaseDbItem
 {

@@ -158,6 +158,9 @@ public sealed class SampleContentTests : IDisposable
                     GalleryPhotoRewardProvider => _db.GetAsset<GalleryDb>()!.GetItem(value),
                     WearRewardProvider => _db.GetAsset<WearsDb>()!.GetItem(value),
                     CurrencyAddRewardProvider => long.TryParse(value, out var amount) && amount > 0 ? amount : null,
+                    NumberAddRewardProvider => reward.GetObject(),
+                    PremiumPassUnlockRewardProvider => value.Length > 0 ? value : null,
+                    SubRewardsRewardProvider => reward.GetObject() is RandomRewardItems { items.Length: > 0 } bundle ? bundle : null,
                     _ => null,
                 };
                 Assert.True(content != null, $"{packet.Id}: reward {reward.id} '{value}'");

@@ -1,0 +1,67 @@
+using Common;
+using Platform.UI;
+
+namespace UI;
+
+/// <summary>
+/// A themed dialog with a heading, a text and a close cross. Its texts come from the arguments "title" and "text"
+/// (localisation keys; a key without a text shows as written), or from its defaults when they are not given.
+/// </summary>
+public class UIInfoWindow : UIBaseWindow
+{
+    public const string TitleArg = "title";
+    public const string TextArg = "text";
+
+    public Label? titleLabel;
+    public Label? textLabel;
+    public UIButton? closeButton;
+    public string defaultTitle = string.Empty;
+    public string defaultText = string.Empty;
+
+    private readonly Action _close;
+
+    public UIInfoWindow() => _close = Hide;
+
+    /// <summary>The heading shown now.</summary>
+    public string Title => titleLabel?.Text ?? string.Empty;
+
+    /// <summary>The text shown now.</summary>
+    public string Text => textLabel?.Text ?? string.Empty;
+
+    /// <summary>The window for the given name, built with the theme.</summary>
+    public static Platform.SceneObject BuildTemplate<T>(string name, Theme theme, string title, string text)
+        where T : UIInfoWindow, new() =>
+        WindowTemplates.Window<T>(name, theme, (area, window) =>
+        {
+            WindowTemplates.Dialog(area, title, text, out var heading, out var body, out var close);
+            window.titleLabel = heading;
+            window.textLabel = body;
+            window.closeButton = close;
+            window.defaultTitle = title;
+            window.defaultText = text;
+        });
+
+    protected override void Awake()
+    {
+        base.Awake();
+        closeButton?.onDoAction.AddListener(_close);
+    }
+
+    protected override void OnSetupArgs(StringParams args) => Refresh(args);
+
+    protected override void OnShow() => Refresh(InputParams);
+
+    private void Refresh(StringParams args)
+    {
+        if (titleLabel != null)
+            titleLabel.Text = TextOf(args, TitleArg, defaultTitle);
+        if (textLabel != null)
+            textLabel.Text = TextOf(args, TextArg, defaultText);
+    }
+
+    private static string TextOf(StringParams args, string key, string fallback)
+    {
+        var value = args.GetValue(key);
+        return string.IsNullOrEmpty(value) ? fallback : Helpers.GetLocalizedText(value);
+    }
+}
