@@ -30,9 +30,9 @@ internal sealed class EconomyWorld : IDisposable
         _clockScope = TimeUtils.UseSource(Clock);
         Db = _files
             .Rows("RewardTypesDb",
-                Currency("reward_coin", "currency_coin"),
-                Currency("reward_flame", "currency_flame"),
-                Currency("reward_energy", "currency_energy"),
+                CurrencyRow("reward_coin", "currency_coin"),
+                CurrencyRow("reward_flame", "currency_flame"),
+                CurrencyRow("reward_energy", "currency_energy"),
                 Row("reward_character_unlock", "CharacterUnlockRewardProvider"),
                 Row("reward_character_unblock", "CharacterUnblockRewardProvider"),
                 Row("reward_gallery_access", "GalleryPhotoAccessRewardProvider"),
@@ -143,7 +143,7 @@ internal sealed class EconomyWorld : IDisposable
         "{\"_id\":\"" + id + "\",\"rewardIcon\":{\"address\":\"images/ui/icon_" + id + "\"},\"title\":{\"value\":\"" + id + "_title\"},"
         + "\"provider\":{\"$type\":\"" + provider + "\"" + extra + "}}";
 
-    private static string Currency(string id, string currencyId) =>
+    private static string CurrencyRow(string id, string currencyId) =>
         Row(id, "CurrencyAddRewardProvider", ", \"tag\": \"currency\", \"currencyId\": \"" + currencyId + "\"");
 
     private static string Number(string id, ENumberType type) =>

@@ -39,8 +39,6 @@ public class CurrencyIncTask : ICurrencyIncTask
     /// <summary>The start of the running period.</summary>
     public DateTime LastTimeChanged => _lastTimeChanged;
 
-    public int PeriodInSeconds => _periodInSeconds;
-
     public event Action? OnEnabledChangedEvent;
 
     public bool Enabled

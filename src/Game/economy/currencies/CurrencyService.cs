@@ -66,8 +66,6 @@ public class CurrencyService : ICurrencyService, IStatefulService<GameStateMap>,
     /// <summary>The currencies in configuration order.</summary>
     public IReadOnlyList<CurrencyItem> Items => _itemsInOrder;
 
-    public IReadOnlyList<CurrencyToFabuConnection> Connections => _fabuConnections;
-
     public ICurrency? GetItem(string? id) => FindItem(id);
 
     public ICurrencyIncTask? GetTask(string? id) =>

@@ -16,7 +16,7 @@ namespace Services.Rewards;
 /// <para>No persisted state. Main thread only.</para>
 /// </summary>
 [InitializeAtRuntime]
-public class RewardsService : IRewardsService
+public class RewardsService : IRewardsService, IEngineService
 {
     private readonly Dictionary<string, RewardTypeDbItem> _settingsById = new(StringComparer.Ordinal);
 

@@ -1,0 +1,175 @@
+using Common;
+using Fabulor;
+using Fabulor.Audio;
+using Fabulor.Cameras;
+using Fabulor.Choices;
+using Fabulor.Scripting;
+using Fabulor.UI;
+using Platform;
+using StoryBridge.Commands;
+using UI;
+
+namespace Game.Tests.UI;
+
+/// <summary>
+/// The story engine started headless with what the game's windows and UI commands need: the UI manager with the
+/// game's windows, cameras, sound (recording what plays), scripts with the game's commands, the script player and the
+/// choice handlers. Work started from a test runs on the frame loop's context (<see cref="Do"/>); dispose destroys
+/// the engine. Tests using it belong to the global-state collection.
+/// </summary>
+internal sealed class UIWorld : IDisposable
+{
+    public const double Frame = 1.0 / 60;
+
+    private readonly List<(string Name, Action<FabuEventArgs> Handler)> _subscriptions = new();
+
+    public UIWorld()
+    {
+        Engine.Destroy();
+        Clock = new ManualClock();
+        Host = new GameHost(new GameHostOptions { Clock = Clock });
+        UI = new UIManager();
+        Audio = new RecordingAudioManager();
+        Scripts = new ScriptManager(new ScriptsConfiguration());
+        Player = new ScriptPlayer(Scripts, null, null);
+        Choices = new ChoiceHandlerManager(new ChoiceHandlersConfiguration());
+        IEngineService[] services =
+        [
+            UI,
+            new CameraManager(new CameraConfiguration()),
+            Audio,
+            Scripts,
+            Choices,
+            Player,
+            new UIWindowsService(UI),
+            new GameCommandsService(Scripts),
+        ];
+        var init = Do(() => Engine.InitializeAsync(new Defaults(), new Behaviour(), services));
+        for (var i = 0; i < 10 && !init.IsCompleted; i++)
+            Step();
+        if (!Engine.Initialized)
+            throw new InvalidOperationException("The engine did not start.");
+    }
+
+    public ManualClock Clock { get; }
+
+    public GameHost Host { get; }
+
+    public UIManager UI { get; }
+
+    public RecordingAudioManager Audio { get; }
+
+    public ScriptManager Scripts { get; }
+
+    public ScriptPlayer Player { get; }
+
+    public ChoiceHandlerManager Choices { get; }
+
+    /// <summary>Runs code as the frame loop would, so its awaits resume there.</summary>
+    public T Do<T>(Func<T> work)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
+        Host.MakeCurrent();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public void Do(Action work) => Do(() =>
+    {
+        work();
+        return 0;
+    });
+
+    public void Step(int frames = 1, double seconds = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(seconds);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 300)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return i;
+            Step();
+        }
+        Assert.True(condition(), $"Not reached within {maxFrames} frames.");
+        return maxFrames;
+    }
+
+    /// <summary>Parses the text as script "test" with the engine's commands and starts playing it.</summary>
+    public Script Play(string text, string name = "test")
+    {
+        var script = ScriptParser.Parse(name, text, Scripts.Commands);
+        Assert.Empty(script.Errors);
+        Do(() => Player.Play(script));
+        return script;
+    }
+
+    public T Window<T>(string name)
+        where T : ManagedUI => Do(() => (T)UI.GetUI(name)!);
+
+    /// <summary>Adds a bus handler that is removed again on dispose.</summary>
+    public void Subscribe(string name, Action<FabuEventArgs> handler)
+    {
+        GlobalEventManager.Subscribe(name, handler);
+        _subscriptions.Add((name, handler));
+    }
+
+    public void Dispose()
+    {
+        foreach (var (name, handler) in _subscriptions)
+            GlobalEventManager.Unsubscribe(name, handler);
+        Engine.Destroy();
+        Host.Dispose();
+    }
+
+    /// <summary>The engine's sound, recording each effect played.</summary>
+    internal sealed class RecordingAudioManager : AudioManager
+    {
+        public RecordingAudioManager()
+            : base(new AudioConfiguration())
+        {
+        }
+
+        public List<string> Played { get; } = new();
+
+        public override void PlaySfxFast(string path, float volume = 1f, bool restart = true)
+        {
+            Played.Add(path);
+            base.PlaySfxFast(path, volume, restart);
+        }
+    }
+
+    private sealed class Defaults : IConfigurationProvider
+    {
+        public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
+    }
+
+    private sealed class Behaviour : IEngineBehaviour
+    {
+        public SceneObject RootObject { get; } = new("Engine");
+
+        public event Action? OnBehaviourUpdate
+        {
+            add { }
+            remove { }
+        }
+
+        public void Destroy()
+        {
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Game.Tests.Core;
+using Platform;
+using UI;
+
+namespace Game.Tests.UI;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class WindowQueueTests : IDisposable
+{
+    private readonly UIWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private WindowQueue Queue => _world.Do(() => WindowUtils.windowQueue);
+
+    private UIInfoWindow Dialog => _world.Window<UIInfoWindow>(GameWindows.InfoDialogName);
+
+    private UIInfoWindow Notice => _world.Window<UIInfoWindow>(GameWindows.InfoNoticeName);
+
+    private UIRateUs RateUs => _world.Window<UIRateUs>(WindowUtils.RateUsWindowName);
+
+    [Fact]
+    public void Queued_windows_show_one_after_another_a_frame_after_each_is_hidden()
+    {
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue(GameWindows.InfoDialogName);
+            WindowUtils.ShowQueue(GameWindows.InfoNoticeName);
+            WindowUtils.ShowQueue(WindowUtils.RateUsWindowName);
+        });
+        Assert.False(Dialog.IsShow);
+
+        _world.Step();
+        Assert.True(Dialog.IsShow);
+        Assert.False(Notice.IsShow);
+        Assert.True(Queue.Contains(GameWindows.InfoDialogName));
+
+        _world.Step(5);
+        Assert.False(Notice.IsShow);
+
+        _world.Do(() => Dialog.Hide());
+        Assert.False(Queue.Contains(GameWindows.InfoDialogName));
+        Assert.False(Notice.IsShow);
+        _world.Step();
+        Assert.True(Notice.IsShow);
+        Assert.False(RateUs.IsShow);
+
+        _world.Do(() => Notice.Hide());
+        _world.Step();
+        Assert.True(RateUs.IsShow);
+        _world.Do(() => RateUs.Hide());
+        _world.Step(2);
+        Assert.True(Queue.IsIdle);
+    }
+
+    [Fact]
+    public void A_window_shown_directly_is_adopted_and_the_next_name_waits_for_its_hide()
+    {
+        _world.Do(() => WindowUtils.ShowWindow<UIInfoWindow>(GameWindows.InfoDialogName));
+        _world.Step();
+        var shows = 0;
+        Dialog.OnShowEvent += _ => shows++;
+
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue(GameWindows.InfoDialogName);
+            WindowUtils.ShowQueue(GameWindows.InfoNoticeName);
+        });
+        _world.Step(3);
+        Assert.Equal(0, shows);
+        Assert.Same(Dialog, Queue.ActualWindow);
+        Assert.False(Notice.IsShow);
+
+        _world.Do(() => Dialog.Hide());
+        _world.Step();
+        Assert.True(Notice.IsShow);
+    }
+
+    [Fact]
+    public void A_window_shown_directly_while_the_queue_shows_another_does_not_move_the_queue()
+    {
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue(GameWindows.InfoDialogName);
+            WindowUtils.ShowQueue(GameWindows.InfoNoticeName);
+        });
+        _world.Step();
+        _world.Do(() => WindowUtils.ShowRateUsWindow());
+        _world.Do(() => RateUs.Hide());
+        _world.Step(2);
+        Assert.True(Dialog.IsShow);
+        Assert.False(Notice.IsShow);
+        Assert.True(Queue.Contains(GameWindows.InfoNoticeName));
+    }
+
+    [Fact]
+    public void Unknown_names_and_other_kinds_of_UI_are_dropped_silently()
+    {
+        using var log = new LogCapture();
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue("NoSuchWindow");
+            WindowUtils.ShowQueue(UILoadingPanel.UIName);
+            WindowUtils.ShowQueue(string.Empty);
+        });
+        Assert.True(Queue.Contains("NoSuchWindow"));
+        _world.Step();
+        Assert.True(Queue.IsIdle);
+        Assert.False(Queue.Contains("NoSuchWindow"));
+        Assert.Empty(log.All);
+    }
+
+    [Fact]
+    public void A_current_window_destroyed_without_a_hide_no_longer_holds_the_queue()
+    {
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue(GameWindows.InfoDialogName);
+            WindowUtils.ShowQueue(GameWindows.InfoNoticeName);
+        });
+        _world.Step();
+        _world.Do(() => SceneObject.Destroy(Dialog.SceneObject));
+        _world.Step(3);
+        Assert.True(Notice.IsShow);
+    }
+
+    [Fact]
+    public void The_wait_event_is_held_until_the_queue_has_shown_everything()
+    {
+        var args = new Common.FabuEventArgs();
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue(GameWindows.InfoDialogName);
+            Common.GlobalEventManager.Send(UIWindowsService.WaitWindowQueueEvent, args);
+        });
+        Assert.True(args.inProgress);
+        _world.Step(3);
+        Assert.True(args.inProgress);
+        _world.Do(() => Dialog.Hide());
+        _world.Step(2);
+        Assert.False(args.inProgress);
+
+        var idle = new Common.FabuEventArgs();
+        _world.Do(() => Common.GlobalEventManager.Send(UIWindowsService.WaitWindowQueueEvent, idle));
+        Assert.False(idle.inProgress);
+    }
+}

@@ -1,0 +1,76 @@
+namespace SoundGen;
+
+/// <summary>The interface sounds by the names the game plays them by.</summary>
+internal static class Sounds
+{
+    // Note frequencies (Hz).
+    private const double C5 = 523.25, E5 = 659.26, G5 = 783.99, A5 = 880.00, B5 = 987.77;
+    private const double C6 = 1046.50, E6 = 1318.51, G6 = 1567.98;
+
+    public static IEnumerable<(string Name, Synth Sound)> All()
+    {
+        yield return ("general_button_click", GeneralClick());
+        yield return ("UIButton", BoardButtonClick());
+        yield return ("click_dress_was_buyed", DressOn());
+        yield return ("buy_by_coins", Coins());
+        yield return ("buy_by_flame", Flame());
+        yield return ("buy_photo_by_flame", Photo());
+        yield return ("buy_error", Error());
+    }
+
+    // A short, soft tick with a bright top.
+    private static Synth GeneralClick() =>
+        new Synth(0.09)
+            .Noise(0, 0.02, 0.6, 0.5, seed: 1)
+            .Tone(0, 2400, 0.05, 0.5, decay: 9, overtones: 0.1)
+            .Normalize(0.7);
+
+    // A lower, rounder tick for the buttons around the board.
+    private static Synth BoardButtonClick() =>
+        new Synth(0.1)
+            .Noise(0, 0.015, 0.4, 0.3, seed: 2)
+            .Tone(0, 1400, 0.07, 0.6, decay: 8, overtones: 0.2)
+            .Normalize(0.7);
+
+    // A fabric swish and two rising notes: the outfit is on.
+    private static Synth DressOn() =>
+        new Synth(0.5)
+            .Noise(0, 0.16, 0.35, 0.08, seed: 3)
+            .Tone(0.08, E5, 0.25, 0.5)
+            .Tone(0.18, A5, 0.32, 0.55)
+            .Normalize();
+
+    // Two bright coin pings.
+    private static Synth Coins() =>
+        new Synth(0.55)
+            .Tone(0, B5, 0.18, 0.6, decay: 5, overtones: 0.5)
+            .Tone(0.08, E6, 0.45, 0.7, decay: 5, overtones: 0.5)
+            .Normalize();
+
+    // A warm rising arpeggio with a shimmer on top: a premium purchase.
+    private static Synth Flame() =>
+        new Synth(0.8)
+            .Tone(0, C5, 0.5, 0.45)
+            .Tone(0.07, E5, 0.5, 0.45)
+            .Tone(0.14, G5, 0.55, 0.45)
+            .Tone(0.21, C6, 0.58, 0.5)
+            .Glide(0.2, G6, C6 * 2, 0.5, 0.12, decay: 5)
+            .Normalize();
+
+    // A camera shutter, then a chime: a photo bought and shown.
+    private static Synth Photo() =>
+        new Synth(0.8)
+            .Noise(0, 0.03, 0.8, 0.6, seed: 4)
+            .Noise(0.07, 0.04, 0.6, 0.4, seed: 5)
+            .Tone(0.16, G5, 0.5, 0.45)
+            .Tone(0.24, C6, 0.55, 0.5)
+            .Tone(0.32, E6, 0.45, 0.35)
+            .Normalize();
+
+    // Two low buzzes: the purchase failed.
+    private static Synth Error() =>
+        new Synth(0.42)
+            .Buzz(0, 150, 0.15, 0.6)
+            .Buzz(0.2, 120, 0.2, 0.6)
+            .Normalize(0.7);
+}
