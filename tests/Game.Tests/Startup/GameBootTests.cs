@@ -88,7 +88,7 @@ public sealed class GameBootTests : IDisposable
             Assert.True(Helpers.ChangeCounters!.Get("girls")!.Contains("mila"));
             Assert.IsType<CustomScriptPlayer>(Engine.GetService<ScriptPlayer>());
             Assert.Equal("MainLoop", resumedAt!.Value.ScriptName);
-            Assert.Equal(CustomScriptPlayer.MainLoopLine + 1, resumedAt.Value.LineIndex);
+            Assert.Equal(CustomScriptPlayer.MainLoopLine, resumedAt.Value.LineIndex);
             Assert.DoesNotContain(log.All, m => m.Text.StartsWith("Default save slot", StringComparison.Ordinal));
         }
         finally

@@ -6,6 +6,7 @@ using Fabulor.Choices;
 using Fabulor.Scripting;
 using Fabulor.UI;
 using Platform;
+using Platform.Input;
 using StoryBridge.Commands;
 using UI;
 
@@ -23,11 +24,12 @@ internal sealed class UIWorld : IDisposable
 
     private readonly List<(string Name, Action<FabuEventArgs> Handler)> _subscriptions = new();
 
-    public UIWorld()
+    /// <param name="first">Services that come before the others (a state manager, say).</param>
+    public UIWorld(params IEngineService[] first)
     {
         Engine.Destroy();
         Clock = new ManualClock();
-        Host = new GameHost(new GameHostOptions { Clock = Clock });
+        Host = new GameHost(new GameHostOptions { Clock = Clock, Input = Input });
         UI = new UIManager();
         Audio = new RecordingAudioManager();
         Scripts = new ScriptManager(new ScriptsConfiguration());
@@ -35,6 +37,7 @@ internal sealed class UIWorld : IDisposable
         Choices = new ChoiceHandlerManager(new ChoiceHandlersConfiguration());
         IEngineService[] services =
         [
+            .. first,
             UI,
             new CameraManager(new CameraConfiguration()),
             Audio,
@@ -52,6 +55,8 @@ internal sealed class UIWorld : IDisposable
     }
 
     public ManualClock Clock { get; }
+
+    public ScriptedInput Input { get; } = new();
 
     public GameHost Host { get; }
 

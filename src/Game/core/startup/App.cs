@@ -192,6 +192,8 @@ public class App : BaseFabulorApp
         var printers = Engine.GetService<TextPrinterManager>();
         if (printers != null)
             CustomTextPrinter.Install(printers);
+        // The loading panel must exist before the first load so that it covers it until the hub script hides it.
+        Engine.GetService<Fabulor.UI.UIManager>()?.GetUI(UI.UILoadingPanel.UIName);
     }
 
     /// <summary>Until the game has a title screen, the app starts as the title would: new game or continue.</summary>

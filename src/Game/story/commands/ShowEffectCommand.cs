@@ -1,5 +1,5 @@
-using Fabulor;
 using Common.Effects;
+using Fabulor;
 using Fabulor.Commands;
 using Platform.Async;
 

@@ -1,5 +1,5 @@
-using Fabulor;
 using Common;
+using Fabulor;
 using Fabulor.Commands;
 
 namespace StoryBridge.Commands;

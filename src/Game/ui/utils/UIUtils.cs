@@ -2,12 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Common;
 using DB;
-using Services.Rewards;
 using Platform;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.UI;
 using Platform.World;
+using Services.Rewards;
 
 namespace UI;
 

@@ -1,3 +1,4 @@
+using Fabulor.Choices;
 using Fabulor.UI;
 using Platform;
 using Platform.UI;
@@ -34,6 +35,35 @@ public static class GameWindows
         Add<UILoadingPanel>(manager, UILoadingPanel.UIName, UILoadingPanel.BuildTemplate);
         Add<UIEngineInitialization>(manager, Common.BaseFabulorApp.EngineInitializationUIName,
             theme => UIEngineInitialization.BuildTemplate(theme, Common.BaseFabulorApp.EngineInitializationUIName));
+    }
+
+    /// <summary>
+    /// The story's choice buttons under <paramref name="uiName"/>: the engine's button list whose buttons take their
+    /// choice on the press, after a short delay, with the click sound.
+    /// </summary>
+    public static void RegisterChoicePanel(UIManager manager, string uiName)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (string.IsNullOrEmpty(uiName) || manager.HasUI(uiName))
+            return;
+        manager.RegisterTemplate<ChoiceHandlerPanel>(uiName, () => BuildChoicePanel(Theme.Of(GameHost.Require()), uiName));
+    }
+
+    public static SceneObject BuildChoicePanel(Theme theme, string name)
+    {
+        var root = ChoiceHandlerPanel.BuildTemplate(theme, name);
+        var panel = root.GetComponent<ChoiceHandlerPanel>()!;
+        var prototype = panel.ButtonPrototype!;
+        var o = prototype.SceneObject;
+        var button = prototype.Button;
+        var label = prototype.Label;
+        SceneObject.DestroyImmediate(prototype);
+        var delayed = o.AddComponent<UIChoiceHandlerButton>();
+        delayed.Button = button;
+        delayed.Label = label;
+        o.AddComponent<UIClickSound>();
+        panel.ButtonPrototype = delayed;
+        return root;
     }
 
     private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)

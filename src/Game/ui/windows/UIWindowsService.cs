@@ -1,5 +1,6 @@
 using Common;
 using Fabulor;
+using Fabulor.Choices;
 using Fabulor.UI;
 
 namespace UI;
@@ -25,6 +26,12 @@ public class UIWindowsService : IEngineService
     public virtual Task InitializeServiceAsync()
     {
         GameWindows.Register(_uiManager);
+        if (Engine.ConfigurationProvider != null)
+        {
+            var choices = Engine.GetConfiguration<ChoiceHandlersConfiguration>();
+            var uiName = choices.GetMetadataOrDefault(choices.DefaultHandlerId).UIName;
+            GameWindows.RegisterChoicePanel(_uiManager, string.IsNullOrEmpty(uiName) ? ChoiceHandlerPanel.DefaultUIName : uiName);
+        }
         GlobalEventManager.Subscribe(WaitWindowQueueEvent, _holdWhileQueueBusy);
         return Task.CompletedTask;
     }

@@ -63,7 +63,7 @@ public static class WindowTemplates
     }
 
     /// <summary>A centred dialog panel with a heading, a wrapped body text and a close cross at its top right.</summary>
-    public static UIBuilder Dialog(UIBuilder parent, string title, string text, out Label titleLabel, out Label bodyLabel, out UIButton closeButton, float height = 900f)
+    public static UIBuilder Dialog(UIBuilder parent, string title, string text, out Label titleLabel, out Label bodyLabel, out UIButton closeButton, float height = 720f)
     {
         Label? heading = null;
         Label? body = null;
