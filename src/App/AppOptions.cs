@@ -7,11 +7,12 @@ namespace GameApp;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR]\n" +
+        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--level N]\n" +
         "  --headless         run without a window, sound or input (as fast as possible)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
-        "  --data-dir DIR     keep saves, preferences and the log in DIR";
+        "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
+        "  --level N          play match-3 level N on a plain board (a development host)";
 
     private AppOptions()
     {
@@ -26,6 +27,9 @@ public sealed class AppOptions
 
     public string? DataDir { get; private init; }
 
+    /// <summary>The match-3 level to open on a plain board instead of the game; null runs the game.</summary>
+    public int? Level { get; private init; }
+
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says which argument is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
@@ -34,6 +38,7 @@ public sealed class AppOptions
         var frames = 0;
         string? screenshot = null;
         string? dataDir = null;
+        int? level = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -59,6 +64,16 @@ public sealed class AppOptions
                     if (!TryValue(args, ref i, out dataDir, out error))
                         return false;
                     continue;
+                case "--level":
+                    if (!TryValue(args, ref i, out var number, out error))
+                        return false;
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = $"--level needs a level number above 0, got '{number}'.";
+                        return false;
+                    }
+                    level = n;
+                    continue;
                 default:
                     error = $"unknown argument '{arg}'.";
                     return false;
@@ -69,7 +84,7 @@ public sealed class AppOptions
             error = "--screenshot needs a window; it cannot be used with --headless.";
             return false;
         }
-        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir };
+        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Level = level };
         error = null;
         return true;
     }

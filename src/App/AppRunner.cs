@@ -112,10 +112,18 @@ public static class AppRunner
     private static void RunFrames(GameHost host, AppOptions options, ManualClock? clock)
     {
         InstallEngine(host);
-        // The start scene covers the boot and then fades out onto the story.
-        var start = StartScene.Create();
-        BootGame();
-        start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
+        if (options.Level is { } level)
+        {
+            // A plain board host for one match-3 level; the game itself does not boot.
+            Match3BoardScene.Create(withScreen: true).Play(level);
+        }
+        else
+        {
+            // The start scene covers the boot and then fades out onto the story.
+            var start = StartScene.Create();
+            BootGame();
+            start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
+        }
         // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.
         var frames = 0;
         while (host.IsPlaying)

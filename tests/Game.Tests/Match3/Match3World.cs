@@ -10,20 +10,24 @@ namespace Game.Tests.Match3;
 internal sealed class Match3World : IDisposable
 {
     public readonly ManualClock Clock = new();
+    public readonly TempPreferences Prefs = new();
     public readonly GameHost Host;
     public readonly Project Project;
     public readonly FieldAssistant Field;
+    public readonly SessionAssistant Assistant;
     public readonly SessionInfo Session;
     public readonly TestRule Rule;
 
     public Match3World(IEnumerable<SceneObject>? templates = null)
     {
         Reset();
+        SessionInfo.preferences = Prefs.Store;
         Host = new GameHost(new GameHostOptions { Clock = Clock });
         Content.Use(Content.Create(templates ?? DefaultTemplates()));
         var root = new SceneObject("match3");
         Project = root.AddComponent<Project>();
         Field = root.AddComponent<FieldAssistant>();
+        Assistant = root.AddComponent<SessionAssistant>();
         Rule = Content.Emit<TestRule>("SwapRule");
         Rule.mode = PlayingMode.Wait;
         Session = new SessionInfo { rule = Rule, isPlaying = true };
@@ -88,6 +92,7 @@ internal sealed class Match3World : IDisposable
     {
         Host.Dispose();
         Reset();
+        Prefs.Dispose();
     }
 
     public static void Reset()
@@ -107,5 +112,19 @@ internal sealed class Match3World : IDisposable
         SoloBehaviourAssistant<FieldAssistant>.ResetMain();
         SoloBehaviourAssistant<AudioAssistant>.ResetMain();
         SoloBehaviourAssistant<LevelAssistant>.ResetMain();
+        SoloBehaviourAssistant<SessionAssistant>.ResetMain();
+        SoloBehaviourAssistant<BoosterAssistant>.ResetMain();
+        SoloBehaviourAssistant<UIAssistant>.ResetMain();
+        SoloBehaviourAssistant<DebugPanel>.ResetMain();
+        SoloBehaviourAssistant<Vibration>.ResetMain();
+        SoloBehaviourAssistant<Feedback>.ResetMain();
+        ControlAssistant.main = null;
+        TargetPanel.targetPanel = null;
+        CurrentUser.main = null;
+        ScoreEffect.mainReference = null;
+        CPanel.uiAnimation = 0;
+        MatchThreeSwapRule.lastSwaped.Clear();
+        UMatch3Resources.Use(null);
+        SessionInfo.preferences = null;
     }
 }

@@ -5,12 +5,38 @@ using Platform;
 
 namespace Game.Tests.Match3;
 
+/// <summary>A rule whose answers the test sets: moves, ready matches and its own work per mode.</summary>
 internal sealed class TestRule : LevelRule
 {
+    public bool hasMoves = true;
+    public bool hasSolutions = false;
+    public Func<PlayingMode, IEnumerator>? work = null;
+    public readonly List<(bool Began, bool Press, System.Numerics.Vector2 Point)> inputs = [];
+
+    public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point) => inputs.Add((isBegan, isPress, point));
+
+    public override bool IsThereAnyMoves() => hasMoves;
+
+    public override bool IsThereAnySolutions() => hasSolutions;
+
+    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type) => colors;
+
+    public override IEnumerator SessionModes(PlayingMode playingMode) => work?.Invoke(playingMode) ?? base.SessionModes(playingMode);
 }
 
+/// <summary>A bonus that is complete after the rounds asked of it, one frame each.</summary>
 internal sealed class TestBonus : CompleteBonus
 {
+    public static int roundsToPlay = 1;
+    public int played;
+
+    public override IEnumerator Logic()
+    {
+        played++;
+        yield return null;
+    }
+
+    public override bool IsComplete() => played >= roundsToPlay;
 }
 
 /// <summary>A coloured, destroyable chip whose destroying takes as many frames as asked.</summary>

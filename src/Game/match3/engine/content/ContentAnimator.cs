@@ -31,8 +31,18 @@ public sealed class ContentAnimator : Component
             _clips[entry.name] = entry.clip;
             anim?.AddClip(entry.clip, entry.clip.Name);
         }
-        if (anim != null)
-            anim.IgnoreTimeScale = ignoreTimeScale;
+    }
+
+    /// <summary>While the game is paused, a clip that ignores the time scale keeps playing on real time.</summary>
+    protected override void Update()
+    {
+        if (!ignoreTimeScale || anim == null || !anim.IsPlaying || string.IsNullOrEmpty(current_clip))
+            return;
+        if (Platform.Time.TimeScale != 0f || !_clips.TryGetValue(current_clip, out var clip))
+            return;
+        var state = anim[clip.Name];
+        state.Time += Platform.Time.UnscaledDeltaTime;
+        state.Sample();
     }
 
     public void Play(string name)

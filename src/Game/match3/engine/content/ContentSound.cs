@@ -10,8 +10,12 @@ public sealed class ContentSound : Component
     [NonSerialized]
     private Dictionary<string, string> _clips = [];
 
+    [NonSerialized]
+    private ContentVibration? _vibration;
+
     protected override void Awake()
     {
+        _vibration = GetComponent<ContentVibration>();
         _clips = [];
         foreach (var entry in clips)
         {
@@ -28,6 +32,8 @@ public sealed class ContentSound : Component
         if (!_clips.TryGetValue(name, out var clip))
             return;
         AudioAssistant.Shot(clip);
+        if (_vibration)
+            _vibration!.Shot(name);
     }
 
     [Serializable]

@@ -19,6 +19,8 @@ public abstract class ILevelGoal : ILiveContent
     {
         base.Initialize();
         sound = GetComponent<ContentSound>();
+        // The session initialises its goals again once they know their settings; one subscription stays.
+        control?.RemoveListener(Control);
         control = GetControlEvent();
         control?.AddListener(Control);
     }

@@ -3,6 +3,9 @@ using Common;
 using CustomTween;
 using Kestrun.GameCore;
 using Platform;
+using Platform.Animation;
+using Platform.Rendering;
+using Platform.UI;
 using Platform.World;
 
 /// <summary>
@@ -11,6 +14,9 @@ using Platform.World;
 /// </summary>
 public static class Match3ContentCatalog
 {
+    public const string ChipBurstName = "ChipBurst";
+    public const string ScoreEffectName = "ScoreEffect";
+
     private static readonly object Gate = new();
     private static readonly List<Func<SceneObject>> Extra = [];
 
@@ -30,7 +36,18 @@ public static class Match3ContentCatalog
 
     private static SceneObject CreateRegistry()
     {
-        var templates = new List<SceneObject> { CreateSlotTemplate(), CreateSimpleChipTemplate(), CreateGeneratorTemplate() };
+        var burst = CreateChipBurstTemplate();
+        var templates = new List<SceneObject>
+        {
+            CreateSlotTemplate(),
+            CreateSimpleChipTemplate(burst),
+            burst.SceneObject,
+            CreateGeneratorTemplate(),
+            CreateSwapRuleTemplate(),
+            CreateGoalTemplate<DummyGoal>("DummyGoal"),
+            CreateGoalTemplate<ScoreGoal>("ScoreGoal"),
+            CreateScoreEffectTemplate(),
+        };
         lock (Gate)
             templates.AddRange(Extra.Select(factory => factory()));
         return Content.Create(templates).SceneObject;
@@ -72,8 +89,11 @@ public static class Match3ContentCatalog
         return highlight;
     }
 
-    /// <summary>"SimpleChip": a gem whose picture follows its colour.</summary>
-    public static SceneObject CreateSimpleChipTemplate()
+    /// <summary>
+    /// "SimpleChip": a gem whose picture follows its colour. It pops in when made, squashes a little when it lands,
+    /// pulses while it is a hint, and swells and vanishes in a burst of sparks of its colour when destroyed.
+    /// </summary>
+    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null)
     {
         var o = SceneObject.CreateTemplate("SimpleChip");
         var gem = o.AddComponent<SpriteRenderer>();
@@ -88,11 +108,44 @@ public static class Match3ContentCatalog
             if (sprite != null)
                 painter.sprites.Add(new SetSpriteColor.SpriteInfo { color = color, sprite = sprite });
         }
-        o.AddComponent<ContentAnimator>();
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip("Awake", ChipClips.Awake));
+        animator.clips.Add(Clip("Landing", ChipClips.Landing));
+        animator.clips.Add(Clip("Flashing", ChipClips.Flashing));
+        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
         o.AddComponent<ContentSound>();
         var chip = o.AddComponent<SimpleChip>();
         chip.shortName = "SC";
+        // The effect must be a registered template: contents are emitted only from the registry's templates.
+        chip.destroyingEffect = destroyingEffect;
         return o;
+    }
+
+    /// <summary>The sparks a destroyed chip leaves, tinted with its colour.</summary>
+    public static ParticleEffect CreateChipBurstTemplate()
+    {
+        var o = SceneObject.CreateTemplate(ChipBurstName);
+        var burst = o.AddComponent<ParticleBurst>();
+        burst.PlayOnEnable = false;
+        burst.Count = 12;
+        burst.MinSpeed = 0.8f;
+        burst.MaxSpeed = 2.4f;
+        burst.MinLifetime = 0.3f;
+        burst.MaxLifetime = 0.55f;
+        burst.StartSize = 0.16f;
+        burst.EndSize = 0.02f;
+        burst.Gravity = new Vector2(0f, -3f);
+        burst.Duration = 0.05f;
+        burst.Shape = ParticleEmitShape.Circle;
+        burst.Radius = 0.12f;
+        var renderer = o.AddComponent<ParticleRenderer2D>();
+        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
+        renderer.SortingLayerName = "Effects";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.ParticleSystem;
+        painter.action = SetSpriteColor.Action.ChangeColor;
+        return o.AddComponent<ParticleEffect>();
     }
 
     /// <summary>"Generator": the mark of a cell where new chips enter the board.</summary>
@@ -107,4 +160,63 @@ public static class Match3ContentCatalog
         generator.shortName = "Gen";
         return o;
     }
+
+    /// <summary>"SwapRule": the classic rule, with its selection frame over the chosen cell.</summary>
+    public static SceneObject CreateSwapRuleTemplate()
+    {
+        var o = SceneObject.CreateTemplate("SwapRule");
+        o.AddComponent<ContentSound>();
+        var rule = o.AddComponent<MatchThreeSwapRule>();
+        var frame = o.CreateChild("Frame");
+        var sprite = frame.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Match3Sprites.Load("select_frame", Project.Settings.slot_offset * 1.08f);
+        sprite.SortingLayerName = "Effects";
+        frame.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var pulse = frame.AddComponent<FramePulse>();
+        pulse.target = sprite;
+        frame.SetActive(false);
+        rule._cellFarame = frame;
+        return o;
+    }
+
+    public static SceneObject CreateGoalTemplate<T>(string name)
+        where T : ILevelGoal, new()
+    {
+        var o = SceneObject.CreateTemplate(name);
+        o.AddComponent<T>();
+        return o;
+    }
+
+    /// <summary>"ScoreEffect": a number that rises from the board and fades.</summary>
+    public static SceneObject CreateScoreEffectTemplate()
+    {
+        var o = SceneObject.CreateTemplate(ScoreEffectName);
+        var lift = o.CreateChild("Lift");
+        var holder = lift.CreateChild("Canvas", ui: true);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.SortingLayerName = "Effects";
+        holder.RectTransform!.SizeDelta = new Vector2(240f, 100f);
+        holder.Transform.LocalScale = new Vector3(ScoreEffectScale, ScoreEffectScale, 1f);
+        var text = holder.CreateChild("Label", ui: true);
+        text.RectTransform!.Stretch();
+        var label = text.AddComponent<Label>();
+        label.FontSize = 64f;
+        label.FontStyle = FontStyle.Bold;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = false;
+        label.RaycastTarget = false;
+        label.Color = Color.FromHex("#FFF4D6FF");
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip(AnimationEffect.clipName, ChipClips.ScoreRise));
+        var effect = o.AddComponent<ScoreEffect>();
+        effect.label = label;
+        return o;
+    }
+
+    /// <summary>World units per canvas unit of the score label.</summary>
+    internal const float ScoreEffectScale = 0.0045f;
+
+    private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
 }

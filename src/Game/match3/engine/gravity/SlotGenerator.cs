@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
+using Common;
 using Kestrun.GameCore;
 using Platform.Logging;
 
@@ -20,6 +21,9 @@ public class SlotGenerator : ISlotModifier, INeedToBeSetup
 
     [NonSerialized]
     public List<float> _colorProbability = [];
+
+    [NonSerialized]
+    public MatchThreeSwapRule? _levelRule;
 
     [NonSerialized]
     public Vector3 _generatorOffset;
@@ -62,11 +66,40 @@ public class SlotGenerator : ISlotModifier, INeedToBeSetup
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
+        var session = SessionInfo.current;
+        _levelRule = session?.rule as MatchThreeSwapRule;
         foreach (var (template, controller) in probabilityPrefabs)
             controller.SetProbabilityMask(slot.position, info[string.Format(GeneratedWithProbability.keyFormat, template.SceneObject.Name)].Float);
         foreach (var (template, controller) in conditionPrefabs)
             controller.SetConditionMask(slot.position, info[string.Format(GeneratedWithCondition.keyFormat, template.SceneObject.Name)].Bool);
-        SessionInfo.current?.rule?.ChipGenerator?.RegisterGenerator(this);
+        session?.rule?.ChipGenerator?.RegisterGenerator(this);
+        _colorProbability = [];
+        if (session == null)
+            return;
+        var sum = 0f;
+        foreach (var key in session.colorMask.Keys)
+        {
+            sum += info[key.ToString()].Float;
+            _colorProbability.Add(sum);
+        }
+    }
+
+    /// <summary>
+    /// A colour by the slot's cumulative weights. Weights are not normalised: what they leave below 1 gives
+    /// Unknown, and a plain chip made Unknown takes a random colour of the session when it is set up.
+    /// </summary>
+    public ItemColor GenerateColor()
+    {
+        var r = RandomUtils.GetRandom(0f, 1f);
+        var colors = SessionInfo.current?.ColorList;
+        if (colors == null || colors.Count == 0)
+            return ItemColor.Unknown;
+        for (var i = 0; i < _colorProbability.Count && i < colors.Count; i++)
+        {
+            if (r < _colorProbability[i])
+                return colors[i];
+        }
+        return ItemColor.Unknown;
     }
 
     public void OnSetup(Slot slot)
@@ -140,6 +173,20 @@ public class SlotGenerator : ISlotModifier, INeedToBeSetup
         generatedChips.Clear();
         foreach (var template in Content.GetPrefabList<IChip>(c => c is IGeneratedWithProbability))
             probabilityPrefabs[template] = new GeneratedWithProbability();
+        foreach (var extension in Content.GetPrefabList<GeneratorExtension>())
+        {
+            var target = extension.Target;
+            if (target == null)
+                continue;
+            if (target is not IGeneratedWithCondition conditional)
+            {
+                Logger.Error($"The generator extension \"{extension.SceneObject.Name}\" targets \"{target.SceneObject.Name}\", which has no spawning condition; it is left out.");
+                continue;
+            }
+            var controller = new GeneratedWithCondition(conditional);
+            conditionPrefabs[target] = controller;
+            generatedChips[target] = controller;
+        }
         foreach (var (template, controller) in probabilityPrefabs)
             generatedChips[template] = controller;
         initialized = true;

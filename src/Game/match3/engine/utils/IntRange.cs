@@ -28,5 +28,16 @@ public struct IntRange
 
     public readonly bool IsInRange(int v) => v >= Min && v <= Max;
 
+    /// <summary>Reads the text form "(min,max)".</summary>
+    public static IntRange Parse(string text)
+    {
+        var match = parser.Match(text ?? string.Empty);
+        if (!match.Success)
+            throw new FormatException($"\"{text}\" is not a range of the form (min,max).");
+        return new IntRange(
+            int.Parse(match.Groups["min"].Value, System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(match.Groups["max"].Value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public override readonly string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, min, max);
 }

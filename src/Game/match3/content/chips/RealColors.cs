@@ -14,6 +14,31 @@ public static class RealColors
         [ItemColor.Pink] = new Color(1f, 0.75f, 0.8f, 1f),
     };
 
+    private static readonly Dictionary<ItemColor, RealItemColor> _colorsToRealColors = new()
+    {
+        [ItemColor.Red] = RealItemColor.Red,
+        [ItemColor.Green] = RealItemColor.Green,
+        [ItemColor.Blue] = RealItemColor.Blue,
+        [ItemColor.Yellow] = RealItemColor.Yellow,
+        [ItemColor.Purple] = RealItemColor.Purple,
+        [ItemColor.Orange] = RealItemColor.Orange,
+        [ItemColor.Pink] = RealItemColor.Pink,
+    };
+
     public static Color Get(ItemColor color) =>
         ItemColorUtils.IsPhysicalColor(color) && _colors.TryGetValue(color, out var paint) ? paint : Color.White;
+
+    public static RealItemColor GetRealColor(ItemColor color) =>
+        ItemColorUtils.IsPhysicalColor(color) && _colorsToRealColors.TryGetValue(color, out var real) ? real : RealItemColor.Red;
+
+    public enum RealItemColor
+    {
+        Red = 0,
+        Green = 1,
+        Blue = 2,
+        Yellow = 3,
+        Purple = 4,
+        Orange = 5,
+        Pink = 6,
+    }
 }

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using Platform.UI;
 using Platform.World;
 
-/// <summary>Paints one sprite or image of its object in a chip colour: by tint, or by a sprite per colour.</summary>
+/// <summary>Paints one element of its object in a chip colour: by tint, or by a sprite per colour.</summary>
 public sealed class SetSpriteColor : Component
 {
     public Target target = Target.Sprite;
@@ -15,6 +15,7 @@ public sealed class SetSpriteColor : Component
 
     public Sprite? GetSprite(ItemColor color) => sprites.Find(s => s.color == color)?.sprite;
 
+    /// <summary>Shows the colour: its display colour (keeping the element's alpha unless asked), or its sprite.</summary>
     public void SetColor(ItemColor color, bool changeAlpha)
     {
         var element = Element();
@@ -25,11 +26,15 @@ public sealed class SetSpriteColor : Component
             var paint = RealColors.Get(color);
             switch (element)
             {
-                case SpriteRenderer sr:
-                    sr.Color = changeAlpha ? paint : paint.WithAlpha(sr.Color.A);
+                case Renderer2D renderer:
+                    renderer.Color = changeAlpha ? paint : paint.WithAlpha(renderer.Color.A);
                     break;
-                case Graphic g:
-                    g.Color = changeAlpha ? paint : paint.WithAlpha(g.Color.A);
+                case Graphic graphic:
+                    graphic.Color = changeAlpha ? paint : paint.WithAlpha(graphic.Color.A);
+                    break;
+                case ParticleBurst burst:
+                    burst.StartColor = changeAlpha ? paint : paint.WithAlpha(burst.StartColor.A);
+                    burst.EndColor = paint.WithAlpha(burst.EndColor.A);
                     break;
             }
             return;
@@ -56,6 +61,9 @@ public sealed class SetSpriteColor : Component
         {
             Target.Sprite => GetComponent<SpriteRenderer>(),
             Target.Image => GetComponent<Image>(),
+            Target.Text => GetComponent<Label>(),
+            Target.ParticleSystem => GetComponent<ParticleBurst>(),
+            Target.TrailRenderer => GetComponent<LineRenderer>(),
             _ => null,
         };
         return _component;

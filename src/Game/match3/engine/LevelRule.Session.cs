@@ -1,0 +1,283 @@
+using System.Collections;
+using Kestrun.GameCore;
+using Platform.Logging;
+using Platform.Routines;
+
+public abstract partial class LevelRule
+{
+    private static readonly WaitForSeconds ShowTargetsPause = new(2f);
+
+    /// <summary>Starts the play loop and the input routine for this rule, both on the rule's object.</summary>
+    public void Run()
+    {
+        StartRoutine(_Session());
+        var control = ControlAssistant.main;
+        if (control)
+            StartRoutine(control!.ControlRoutine(this));
+    }
+
+    /// <summary>
+    /// The play loop: sets the board up, then works off one pipeline per mode. A mode yielded by a pipeline (at any
+    /// depth) ends it one frame later and starts the pipeline of that mode; the rest of the old one never runs.
+    /// </summary>
+    private IEnumerator _Session()
+    {
+        SessionStart();
+        var session = SessionInfo.current!;
+        _allMovesCount = session.GetMovesCount();
+        _chipGenerator?.Close();
+        _chipGenerator = new ChipGenerator(this);
+        reactions = Reaction.GetReactions();
+        FieldAssistant.main!.CreateField();
+        var camera = GameCamera.Main;
+        if (camera)
+            camera!.OnScreenResize();
+        if (!IsThereAnyMoves())
+        {
+            Logger.Log("There is no any moves");
+            Shuffle(true);
+        }
+        UIAssistant.main?.ShowPage("Field");
+        yield return null;
+
+        TargetPanel.targetPanel?.SetTargets();
+        var ui = UIAssistant.main;
+        if (ui)
+        {
+            ui!.FreezPanel("Loading", false);
+            ui.SetPanelVisible("Loading", false, false);
+        }
+        Project.onLevelCreate.Invoke();
+        mode = PlayingMode.Gravity;
+        UIAssistant.main?.ShowPage("Field");
+        session.DeepIndexUpdate(true);
+        OnTargetsPopupClose();
+        session.isPlaying = true;
+
+        var pipeline = new NestedRoutine(SessionPipeline(mode));
+        while (pipeline.MoveNext())
+        {
+            var value = pipeline.Current;
+            yield return value;
+            if (value is not PlayingMode requested || requested == PlayingMode.NA)
+                continue;
+            mode = requested;
+            Project.onPlayingModeChanged.Invoke(mode);
+            pipeline = new NestedRoutine(SessionPipeline(mode));
+        }
+
+        _chipGenerator?.Close();
+        _chipGenerator = null;
+        session.isPlaying = false;
+        FieldAssistant.main?.RemoveField();
+        mode = PlayingMode.NA;
+    }
+
+    /// <summary>The base steps before the mode's work, the concrete rule's work, the base steps after it.</summary>
+    public IEnumerator SessionPipeline(PlayingMode playingMode)
+    {
+        yield return PreSessionModes(playingMode);
+        yield return SessionModes(playingMode);
+        yield return PostSessionModes(playingMode);
+    }
+
+    private IEnumerator PreSessionModes(PlayingMode playingMode)
+    {
+        var session = SessionInfo.current!;
+        switch (playingMode)
+        {
+            case PlayingMode.Wait:
+            {
+                Project.onStartWaitingNextMove.Invoke();
+                var moves = session.GetMovesCount();
+                _eachMoveReaction = moves - 1;
+                Reactor.GenerateReactionList(this, _reactors);
+                if (moves != _allMovesCount)
+                    LoadOutOfMovesAdvertisement(moves);
+                break;
+            }
+            case PlayingMode.Matching:
+                startMatchingDate = matchDate;
+                break;
+            case PlayingMode.Reaction:
+                yield return RunReactions();
+                break;
+            case PlayingMode.TargetChecking:
+                if (session.IsFailedTarget())
+                {
+                    yield return PlayingMode.YouLose;
+                }
+                else if (session.IsCompleteTarget())
+                {
+                    Project.onAllTargetsIsReached.Invoke();
+                    session.Save(true);
+                }
+                else if (session.DeepIndexUpdate(false))
+                {
+                    yield return PlayingMode.Matching;
+                }
+                else
+                {
+                    yield return PlayingMode.ResourceChecking;
+                }
+                break;
+            case PlayingMode.Shuffle:
+                yield return ShuffleStep();
+                break;
+            case PlayingMode.ResourceChecking:
+                yield return session.GetMovesCount() <= 0 ? PlayingMode.PreLose : PlayingMode.Wait;
+                break;
+            case PlayingMode.Bonus:
+                yield return BonusStep();
+                break;
+            case PlayingMode.YouWin:
+                Project.onLevelComplete.Invoke();
+                Project.onLevelEnd.Invoke();
+                Project.ClearDelegates();
+                SessionInfo.RemoveSavedSession();
+                AudioAssistant.Shot("YouWin");
+                yield return null;
+                GameWin();
+                break;
+            case PlayingMode.YouLose:
+                Project.onLevelFailed.Invoke();
+                Project.onLevelEnd.Invoke();
+                Project.ClearDelegates();
+                SessionInfo.RemoveSavedSession();
+                AudioAssistant.Shot("YouLose");
+                yield return null;
+                break;
+            case PlayingMode.Booster:
+                if (session.mBooster)
+                {
+                    var runner = BoosterAssistant.main;
+                    if (runner)
+                        yield return runner!.StartRoutine(runner.Run(session.mBooster!));
+                    session.mBooster = null;
+                    Project.onBoosterFinisned.Invoke();
+                }
+                yield return PlayingMode.Matching;
+                break;
+            case PlayingMode.PreLose:
+                _preLoseArgs.Clear();
+                if (Project.onPreLoseCheck.ListenerCount == 0)
+                {
+                    // Nobody can offer more moves: waiting for an answer would never end.
+                    Logger.Log("Out of moves and no one offers more: the level is lost.");
+                    _preLoseArgs.lose = true;
+                }
+                Project.onPreLoseCheck.Invoke(_preLoseArgs);
+                yield return PlayingMode.PreLoseChecking;
+                break;
+            case PlayingMode.PreLoseChecking:
+                if (_preLoseArgs.addSteps > 0)
+                    session.AddMoves(_preLoseArgs.addSteps);
+                if (session.GetMovesCount() > 0)
+                    yield return PlayingMode.Wait;
+                else if (_preLoseArgs.lose)
+                    yield return PlayingMode.YouLose;
+                else
+                    yield return PlayingMode.PreLoseChecking;
+                break;
+        }
+    }
+
+    private IEnumerator PostSessionModes(PlayingMode playingMode)
+    {
+        var session = SessionInfo.current!;
+        switch (playingMode)
+        {
+            case PlayingMode.Wait:
+                while (GetMode() == PlayingMode.Wait && !session.mBooster)
+                    yield return null;
+                yield return session.mBooster ? PlayingMode.Booster : GetMode();
+                break;
+            case PlayingMode.Matching:
+            {
+                var blocked = false;
+                var timer = 0f;
+                while (timer <= 0.1f)
+                {
+                    var lockers = ISlotContent.gravityLockers;
+                    if (lockers.Count > 0)
+                    {
+                        blocked = true;
+                        timer = 0f;
+                        lockers.RemoveAll(static locker => !locker);
+                    }
+                    else
+                    {
+                        timer += Platform.Time.DeltaTime;
+                    }
+                    if (timer <= 0.1f)
+                        yield return null;
+                }
+                yield return blocked || matchDate != startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction;
+                break;
+            }
+            case PlayingMode.Gravity:
+                yield return null;
+                if (Platform.Time.TimeScale < 99f)
+                    yield return new WaitWithDelay(() => !IsFallingToGenerator() && !IsAnyChipFalling(), 0.1f);
+                else
+                    yield return new WaitWithDelay(() => !IsFallingToGenerator() && !HasFall(), 0.01f);
+                yield return PlayingMode.Matching;
+                break;
+            case PlayingMode.TargetChecking:
+                if (!targetIsReached && session.IsCompleteTarget())
+                {
+                    targetIsReached = true;
+                    yield return ShowTargetsPause;
+                }
+                yield return PlayingMode.Bonus;
+                break;
+        }
+    }
+
+    private bool IsFallingToGenerator() => _chipGenerator != null && _chipGenerator.IsFallingToGenerator();
+
+    private static bool IsAnyChipFalling()
+    {
+        foreach (var live in ILiveContent.all)
+        {
+            if (live is IChip { falling: true } chip && chip)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The shuffle pass: a board without moves waits one gravity pass, then is shuffled.</summary>
+    private IEnumerator ShuffleStep()
+    {
+        if (IsThereAnyMoves())
+        {
+            yield return PlayingMode.TargetChecking;
+            yield break;
+        }
+        if (!_noMoves)
+        {
+            _noMoves = true;
+            yield return PlayingMode.Gravity;
+            yield break;
+        }
+        _noMoves = false;
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (!slot || !slot.Generator)
+                continue;
+            if ((!slot.chip && !slot.block) || (slot.chip && slot.chip!.falling))
+            {
+                yield return PlayingMode.Gravity;
+                yield break;
+            }
+        }
+        if (!Shuffle(false) && !Reseed())
+        {
+            // Neither a shuffle nor new colours make a move: the board can never be played again.
+            Logger.Error($"The board of level {SessionInfo.current?.level} has no move after shuffling and new colours; the level is lost.");
+            yield return PlayingMode.YouLose;
+            yield break;
+        }
+        yield return PlayingMode.Gravity;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Kestrun.GameCore;
+using Platform;
+using Platform.Logging;
+using Platform.Rendering;
+using Platform.World;
+
+/// <summary>
+/// A plain host of the match-3 board: the board's scene components, the field camera with its backdrop and, when
+/// asked, the level screen. It plays levels of the content folder by number until the date window hosts the board.
+/// </summary>
+public sealed class Match3BoardScene : Component
+{
+    private Match3Controller? _controller;
+    private int _level;
+
+    public Match3Hud? Hud { get; private set; }
+
+    public GameCamera? Camera { get; private set; }
+
+    /// <summary>The number of the level being played (or last played).</summary>
+    public int Level => _level;
+
+    /// <summary>Called before each level's session starts: the session's listeners subscribe here, for every level anew.</summary>
+    public event Action? LevelStarting;
+
+    /// <summary>Builds the board scene in the running host; with <paramref name="withScreen"/> it also shows the level screen.</summary>
+    public static Match3BoardScene Create(bool withScreen)
+    {
+        var root = new SceneObject("Match3");
+        root.AddComponent<Project>();
+        root.AddComponent<FieldAssistant>();
+        root.AddComponent<SessionAssistant>();
+        root.AddComponent<LevelAssistant>();
+        root.AddComponent<BoosterAssistant>();
+        root.AddComponent<AudioAssistant>();
+        root.AddComponent<Vibration>();
+
+        var cameraObject = new SceneObject("FieldCamera", root.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#2A1430FF");
+        var gameCamera = cameraObject.AddComponent<GameCamera>();
+        cameraObject.AddComponent<BoardBackdrop>();
+
+        var control = root.AddComponent<ControlAssistant>();
+        control.controlCamera = camera;
+
+        var scene = root.AddComponent<Match3BoardScene>();
+        scene.Camera = gameCamera;
+        scene._controller = new Match3Controller();
+        scene._controller.Initialize();
+        if (withScreen)
+            scene.Hud = Match3Hud.Create(scene);
+        return scene;
+    }
+
+    /// <summary>Plays level <paramref name="levelNumber"/> (level 1, logged, when there is no such level).</summary>
+    public void Play(int levelNumber)
+    {
+        LevelAssistant.SelectDesign(levelNumber);
+        var design = LevelDesign.selected;
+        if (design == null)
+        {
+            Logger.Error($"Level {levelNumber} cannot be played: no level could be read.");
+            return;
+        }
+        _level = design.number;
+        WinOnScore(design);
+        LevelStarting?.Invoke();
+        var assistant = SessionAssistant.main;
+        if (assistant)
+            assistant!.StartSession(design);
+    }
+
+    public void Restart() => Play(_level);
+
+    public void PlayNext() => Play(Match3Controller.LevelsLoader?.IsLevelExists(_level + 1) == true ? _level + 1 : 1);
+
+    /// <summary>
+    /// Until a date's points decide the level, a goal that can never complete stands aside for a score goal, so
+    /// the level can be won on score.
+    /// </summary>
+    private static void WinOnScore(LevelDesign design)
+    {
+        var scoreGoal = Content.GetPrefab<ScoreGoal>("ScoreGoal");
+        if (scoreGoal == null)
+            return;
+        design.goals.RemoveAll(g => g.prefab is DummyGoal);
+        if (!design.goals.Exists(g => g.prefab is ScoreGoal))
+            design.goals.Add(new LevelGoalInfo(scoreGoal));
+    }
+
+    protected override void OnDestroy()
+    {
+        var assistant = SessionAssistant.main;
+        if (assistant && SessionInfo.current is { isPlaying: true })
+            assistant!.Quit();
+    }
+}

@@ -1,0 +1,18 @@
+/// <summary>The match-3 framework's player record: sessions played and statistics per level number.</summary>
+public class User
+{
+    public int sessionCount;
+    public Dictionary<int, LevelStatistic> sessions = [];
+
+    public LevelStatistic? GetLevelStatistic(int levelNumber) => sessions.TryGetValue(levelNumber, out var s) ? s : null;
+
+    /// <summary>How one level went over all its sessions.</summary>
+    public sealed class LevelStatistic
+    {
+        public int bestScore;
+        public int totalCount;
+        public int successedCount;
+        public int failedCount;
+        public int escapedCount;
+    }
+}
