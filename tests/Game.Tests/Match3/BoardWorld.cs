@@ -24,11 +24,19 @@ internal sealed class BoardWorld : IDisposable
     private readonly IDisposable _random;
 
     public BoardWorld(int seed, params string[] levels)
+        : this(seed, levels, null)
+    {
+    }
+
+    public BoardWorld(int seed, string[] levels, IEnumerable<SceneObject>? extraTemplates)
     {
         Match3World.Reset();
         _random = RandomUtils.UseSource(new SystemRandomSource(seed));
         SessionInfo.preferences = Prefs.Store;
+        LevelRule.reactionSource = () => [.. Reactions];
         Host = new GameHost(new GameHostOptions { Clock = Clock, Input = Input });
+        if (extraTemplates != null)
+            Content.Use(Content.Create(Match3ContentCatalog.CreateDefaultTemplates().Concat(extraTemplates)));
         var list = new Match3LevelsList();
         for (var i = 0; i < levels.Length; i++)
             list.Levels.Add(new TextAsset("level" + (i + 1), Encoding.UTF8.GetBytes(levels[i])));
@@ -36,7 +44,23 @@ internal sealed class BoardWorld : IDisposable
         Scene = Match3BoardScene.Create(withScreen: false);
     }
 
+    /// <summary>The reactions every session of this world collects (none unless a test adds them).</summary>
+    public readonly List<Reaction> Reactions = [];
+
     public SessionInfo Session => SessionInfo.current!;
+
+    public FieldAssistant Field => FieldAssistant.main!;
+
+    /// <summary>Builds level n's session and field without starting the play loop.</summary>
+    public SessionInfo Build(int level = 1)
+    {
+        var design = LevelsLoader.DeserializeLevel(UMatch3Resources.Instance.levelsList.GetLevelData(level))!;
+        var session = new SessionInfo(design);
+        SessionInfo.current = session;
+        FieldAssistant.main!.CreateField();
+        session.rule!.SessionStart();
+        return session;
+    }
 
     public MatchThreeSwapRule Rule => (MatchThreeSwapRule)Session.rule!;
 
@@ -68,6 +92,9 @@ internal sealed class BoardWorld : IDisposable
     {
         Scene.Play(level);
         Assert.True(RunUntil(() => Mode == PlayingMode.Wait), "the board never came to wait for a move");
+        Assert.True(RunUntil(() => !GameCamera.Main!.IsMoving), "the camera never reached the field");
+        // Input reaches the rule only after a short stretch of uninterrupted play.
+        Step(15);
     }
 
     public Slot SlotAt(int x, int y) => Slot.all[new int2(x, y)];
@@ -140,7 +167,7 @@ internal sealed class BoardWorld : IDisposable
     public void Settle(int maxFrames = 3000)
     {
         Step();
-        Assert.True(RunUntil(() => !Session.rule || !Rule.Swaping, maxFrames), "the swap never ended");
+        Assert.True(RunUntil(() => !Session.rule || (!Rule.Swaping && !Rule.DoubleClicked), maxFrames), "the swap never ended");
         Assert.True(RunUntil(() => Mode is PlayingMode.Wait or PlayingMode.NA or PlayingMode.PreLoseChecking, maxFrames), $"the board did not settle (mode {Mode})");
     }
 

@@ -126,5 +126,6 @@ internal sealed class Match3World : IDisposable
         MatchThreeSwapRule.lastSwaped.Clear();
         UMatch3Resources.Use(null);
         SessionInfo.preferences = null;
+        LevelRule.reactionSource = Reaction.GetReactions;
     }
 }

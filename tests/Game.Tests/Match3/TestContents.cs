@@ -234,3 +234,21 @@ internal static class Templates
         return o;
     }
 }
+
+/// <summary>A red plain chip that is also a bomb going off on a double tap; it records the taps and clears its cell.</summary>
+internal sealed class TestBomb : SimpleChip, IBomb, IDoubleClicked
+{
+    public int doubleClicks;
+
+    public void DoubleClick()
+    {
+        doubleClicks++;
+        Explode();
+    }
+
+    public void Explode()
+    {
+        if (slot)
+            slot!.Hit(null, false);
+    }
+}

@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 using System.Numerics;
 using CustomTween;
 using Platform;
@@ -206,4 +204,3 @@ public sealed class SimpleTweenTests : IDisposable
         Assert.Equal(1f, X(second), 4);
     }
 }
-#endif

@@ -7,6 +7,9 @@ public abstract partial class LevelRule
 {
     private static readonly WaitForSeconds ShowTargetsPause = new(2f);
 
+    /// <summary>Where a session's reactions come from: every reaction of the program (tests give their own).</summary>
+    internal static Func<List<Reaction>> reactionSource = Reaction.GetReactions;
+
     /// <summary>Starts the play loop and the input routine for this rule, both on the rule's object.</summary>
     public void Run()
     {
@@ -27,7 +30,7 @@ public abstract partial class LevelRule
         _allMovesCount = session.GetMovesCount();
         _chipGenerator?.Close();
         _chipGenerator = new ChipGenerator(this);
-        reactions = Reaction.GetReactions();
+        reactions = reactionSource();
         FieldAssistant.main!.CreateField();
         var camera = GameCamera.Main;
         if (camera)

@@ -176,8 +176,13 @@ public sealed partial class SessionInfo
                 changeable.Add(s.position);
             }
         }
-        if (n == 0)
+        // Without chance chips there is nothing to draw again: one pass tells all.
+        if (n == 0 || chance.Count == 0)
+        {
+            if (n > 0)
+                FindCombos(slots, changeable, table);
             return;
+        }
         for (var attempt = 0; attempt < ColouringAttempts && FindCombos(slots, changeable, table); attempt++)
         {
             for (var i = chance.Count - 1; i >= 0; i--)

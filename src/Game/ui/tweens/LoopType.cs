@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 namespace CustomTween;
 
 /// <summary>How a simple tween repeats.</summary>
@@ -9,4 +7,3 @@ public enum LoopType
     Loop = 1,
     PingPong = 2,
 }
-#endif

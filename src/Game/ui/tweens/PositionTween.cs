@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 using System.Collections;
 using System.Numerics;
 using Platform.IO;
@@ -55,4 +53,3 @@ public class PositionTween : SimpleTween
             transform.LocalPosition = new Vector3(v.X, v.Y, v.Z);
     }
 }
-#endif

@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 using System.Collections;
 using System.Numerics;
 using Platform.IO;
@@ -46,4 +44,3 @@ public class RotationTween : SimpleTween
             _tweenObject.Transform.EulerAngles = _toRotation;
     }
 }
-#endif

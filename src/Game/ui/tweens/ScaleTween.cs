@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 using System.Collections;
 using System.Numerics;
 using Platform.IO;
@@ -43,4 +41,3 @@ public class ScaleTween : SimpleTween
             _tweenObject.Transform.LocalScale = _toScale;
     }
 }
-#endif

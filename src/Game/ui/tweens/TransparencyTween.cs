@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 using System.Collections;
 using System.Numerics;
 using Platform.IO;
@@ -66,4 +64,3 @@ public class TransparencyTween : SimpleTween
         yield break;
     }
 }
-#endif

@@ -1,5 +1,3 @@
-// Built once the board's placeholder tweens in match3/engine/neighbours are removed: define CUSTOM_TWEENS then.
-#if CUSTOM_TWEENS
 using System.Collections;
 using Platform;
 
@@ -32,4 +30,3 @@ public class TweenQueue : Component
         }
     }
 }
-#endif

@@ -36,6 +36,15 @@ public static class Match3ContentCatalog
 
     private static SceneObject CreateRegistry()
     {
+        var templates = CreateDefaultTemplates();
+        lock (Gate)
+            templates.AddRange(Extra.Select(factory => factory()));
+        return Content.Create(templates).SceneObject;
+    }
+
+    /// <summary>A new set of the board's own templates, in registry order.</summary>
+    internal static List<SceneObject> CreateDefaultTemplates()
+    {
         var burst = CreateChipBurstTemplate();
         var templates = new List<SceneObject>
         {
@@ -48,9 +57,7 @@ public static class Match3ContentCatalog
             CreateGoalTemplate<ScoreGoal>("ScoreGoal"),
             CreateScoreEffectTemplate(),
         };
-        lock (Gate)
-            templates.AddRange(Extra.Select(factory => factory()));
-        return Content.Create(templates).SceneObject;
+        return templates;
     }
 
     /// <summary>"Slot": a soft tile in a checkerboard, a collider over the cell and a highlight overlay made on demand.</summary>
@@ -83,7 +90,8 @@ public static class Match3ContentCatalog
         glow.SortingLayerName = "Effects";
         glow.Color = glow.Color.WithAlpha(0f);
         var tween = o.AddComponent<TransparencyTween>();
-        tween.duration = 0.2f;
+        tween.SetTime(0.2f);
+        tween.StartOnAwake = false;
         var highlight = o.AddComponent<CurrentSlotHighlight>();
         highlight.Tween = tween;
         return highlight;
@@ -165,7 +173,9 @@ public static class Match3ContentCatalog
     public static SceneObject CreateSwapRuleTemplate()
     {
         var o = SceneObject.CreateTemplate("SwapRule");
-        o.AddComponent<ContentSound>();
+        var sound = o.AddComponent<ContentSound>();
+        sound.clips.Add(new ContentSound.Sound { name = "SwapBegin", clip = "SwapBegin" });
+        sound.clips.Add(new ContentSound.Sound { name = "SwapFailed", clip = "SwapFailed" });
         var rule = o.AddComponent<MatchThreeSwapRule>();
         var frame = o.CreateChild("Frame");
         var sprite = frame.AddComponent<SpriteRenderer>();

@@ -1,0 +1,96 @@
+using Kestrun.GameCore;
+using Platform;
+
+namespace Game.Tests.Match3;
+
+[Collection(Match3Collection.Name)]
+public class MoveSearchTests
+{
+    private static readonly string[] TwoMoves =
+    [
+        "POPO",
+        "RROR",
+    ];
+
+    [Fact]
+    public void Find_moves_lists_the_swaps_to_the_right_then_upwards_with_their_weight()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(TwoMoves, generators: false));
+        world.Build();
+        var rule = (MatchThreeSwapRule)world.Session.rule!;
+        var picture = world.Picture();
+        var moves = rule.FindMoves().Select(m => (m.from.ToString(), m.to.ToString(), m.potencial, m.solution!.count)).ToList();
+        Assert.Equal([("(2, 0)", "(3, 0)", 3, 3), ("(2, 0)", "(2, 1)", 3, 3)], moves);
+        Assert.Equal(picture, world.Picture());
+        Assert.Same(world.SlotAt(2, 0), world.SlotAt(2, 0).chip!.slot);
+    }
+
+    [Fact]
+    public void Two_chips_of_one_colour_are_never_offered_and_a_bomb_is_offered_even_when_it_cannot_move()
+    {
+        var bomb = Templates.Make<TestBomb>("LineBomb");
+        using var world = new BoardWorld(1, [TestLevels.Level(["RR"], generators: false)], [bomb]);
+        world.Build();
+        var rule = (MatchThreeSwapRule)world.Session.rule!;
+        Assert.Empty(rule.FindMoves());
+        world.SlotAt(0, 0).chip!.Kill();
+        world.SlotAt(0, 0).chip = null;
+        world.Field.Add(Content.GetPrefab<TestBomb>("LineBomb")!, world.SlotAt(0, 0), ItemColor.Red, true);
+        var moves = rule.FindMoves();
+        Assert.Equal([("(0, 0)", "(0, 0)", 1000), ("(0, 0)", "(1, 0)", 1000)], moves.Select(m => (m.from.ToString(), m.to.ToString(), m.potencial)));
+        Assert.All(moves, m => Assert.Equal(0, m.solution!.count));
+    }
+
+    [Fact]
+    public void Searching_moves_on_a_full_board_allocates_nothing_once_warm()
+    {
+        using var world = new BoardWorld(3, TestLevels.Level(Enumerable.Repeat("?????????", 9).ToArray(), generators: false, colorCount: 5));
+        world.Build();
+        var rule = (MatchThreeSwapRule)world.Session.rule!;
+        rule.FindMoves();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            rule.FindMoves();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(rule.FindMoves());
+    }
+
+    [Fact]
+    public void The_hint_prefers_the_biggest_match_then_a_straight_line_then_the_earliest()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(["POPOP", "OPOPO", "POPOP"], generators: false));
+        world.Build();
+        MatchThreeSwapRule.Move Move(params (int X, int Y)[] cells)
+        {
+            var solution = new MatchThreeSwapRule.Solution { count = cells.Length };
+            foreach (var (x, y) in cells)
+                solution.contents.Add(world.SlotAt(x, y).chip!);
+            return new MatchThreeSwapRule.Move { solution = solution };
+        }
+        var small = Move((0, 0), (1, 0), (2, 0));
+        var bent = Move((0, 0), (1, 0), (2, 0), (0, 1), (0, 2));
+        var straight = Move((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
+        var laterStraight = Move((0, 1), (1, 1), (2, 1), (3, 1), (4, 1));
+        Assert.Same(straight, MatchThreeSwapRule.ChooseHint([small, bent, straight, laterStraight]));
+        Assert.Same(bent, MatchThreeSwapRule.ChooseHint([small, bent]));
+        Assert.Null(MatchThreeSwapRule.ChooseHint([]));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void After_ten_idle_seconds_the_chips_of_a_move_flash(bool tutorial, bool hintsOff, bool flashes)
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(["POPOP", "OPOPO", "RRORO"], generators: false));
+        world.Scene.Play(1);
+        world.Session.Tutorial = tutorial;
+        world.Session.settings.showHints = !hintsOff;
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.Wait));
+        bool Flashing() => ILiveContent.GetAll<SimpleChip>(c => c.animator!.IsPlaying("Flashing")).Count > 0;
+        world.Step((int)(9.5 * 60));
+        Assert.False(Flashing());
+        world.Step(60);
+        Assert.Equal(flashes, Flashing());
+    }
+}
