@@ -66,8 +66,13 @@ public sealed class Match3BoardScene : Component
         }
         _level = design.number;
         WinOnScore(design);
-        LevelStarting?.Invoke();
         var assistant = SessionAssistant.main;
+        // A level left while it runs is quit first, so that its board and listeners go with it.
+        if (assistant && SessionInfo.current is { isPlaying: true })
+            assistant!.Quit();
+        else if (FieldAssistant.main && FieldAssistant.main!.sceneFolder)
+            FieldAssistant.main.RemoveField();
+        LevelStarting?.Invoke();
         if (assistant)
             assistant!.StartSession(design);
     }

@@ -42,6 +42,8 @@ public abstract class ILiveContent : Component
     {
         all.Remove(this);
         OnKill();
+        // The object goes at the end of the frame; its routines must not act on the board in between.
+        StopAllRoutines();
         SceneObject.Destroy(SceneObject);
     }
 
