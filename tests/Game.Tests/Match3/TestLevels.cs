@@ -5,8 +5,8 @@ namespace Game.Tests.Match3;
 
 /// <summary>
 /// Level texts drawn as pictures, top row first: a letter is a chip of that colour (R G B Y P O K for pink), '?'
-/// a chip left to chance, 'U' a universal chip, '_' an empty slot, '.' no slot, '#' a slot with gravity off
-/// left empty. Every column's top slot gets a generator of the level's colours unless asked otherwise.
+/// a chip left to chance, 'U' a universal chip, '_' an empty slot, '.' no slot, '#' an empty slot
+/// that never gets a generator. Every column's top slot gets a generator of the level's colours unless asked otherwise.
 /// </summary>
 internal static class TestLevels
 {
@@ -41,7 +41,7 @@ internal static class TestLevels
                 text.Append(CultureInfo.InvariantCulture, $"<slot position=\"({x}, {y})\">");
                 if (c != '_' && c != '#')
                     text.Append(CultureInfo.InvariantCulture, $"<c name=\"SimpleChip\" type=\"0\"><p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"{ColorCode(c)}\" /></c>");
-                if (generators && IsTop(rows, r, x))
+                if (generators && c != '#' && IsTop(rows, r, x))
                     text.Append(Generator(colorCount, generatorWeights));
                 text.Append("</slot>");
             }
