@@ -56,4 +56,32 @@ public class ProjectTests
             Assert.InRange(Project.randomSeed, 9, 998);
         }
     }
+
+    [Theory]
+    [InlineData("win")]
+    [InlineData("loss")]
+    [InlineData("quit")]
+    public void After_a_level_ends_no_listener_is_left_and_the_next_level_subscribes_again(string end)
+    {
+        using var world = new BoardWorld(3, TestLevels.Level(["POPO", "OPOP", "RROR"], moves: end == "loss" ? 1 : 10, star1: end == "win" ? 3 : 100000));
+        var heard = 0;
+        world.Scene.LevelStarting += () => Project.onHitSolution.AddListener(_ => heard++);
+        world.Start();
+        Assert.Equal(1, Project.onHitSolution.ListenerCount);
+        if (end == "quit")
+        {
+            SessionAssistant.main!.Quit();
+        }
+        else
+        {
+            world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
+            Assert.True(world.RunUntil(() => world.Mode == PlayingMode.NA && !world.Session.isPlaying));
+        }
+        PlayLoopTests.AssertNoListeners();
+        var before = heard;
+        world.Start();
+        world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
+        world.Settle();
+        Assert.True(heard > before);
+    }
 }

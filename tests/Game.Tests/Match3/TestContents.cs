@@ -252,3 +252,25 @@ internal sealed class TestBomb : SimpleChip, IBomb, IDoubleClicked
             slot!.Hit(null, false);
     }
 }
+
+/// <summary>A coloured chip that is not a plain chip: random placements never choose its cell.</summary>
+internal sealed class TestMarkerChip : IChip, IColored
+{
+    public ItemColor color { get; set; } = ItemColor.Red;
+
+    public override void Serialize(XElement xContent)
+    {
+    }
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent)
+    {
+    }
+}
+
+/// <summary>A chip whose spawning condition always refuses.</summary>
+internal sealed class TestRefusedChip : SimpleChip, IGeneratedWithCondition
+{
+    public bool GenerationCondition(Kestrun.GameCore.int2 position) => false;
+
+    public ISlotContent? GenerateCondition(Kestrun.GameCore.int2 position) => null;
+}

@@ -164,7 +164,8 @@ public sealed class UIAssistant : SoloBehaviourAssistant<UIAssistant>
         public bool HasTag(string tag)
         {
             var wanted = tag.Trim().ToUpperInvariant();
-            return tags.Exists(t => t == wanted);
+            // Pages made after the assistant was created have not been tidied; their tags are compared tidied.
+            return tags.Exists(t => t.Trim().ToUpperInvariant() == wanted);
         }
     }
 }

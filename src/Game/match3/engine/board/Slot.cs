@@ -117,19 +117,6 @@ public sealed class Slot : ILiveContent
         }
     }
 
-    /// <summary>
-    /// Trades the two slots' chips in the board's records only, leaving their objects where they are: a trial swap of
-    /// the move search, always undone by a second call before anything else looks at the board.
-    /// </summary>
-    internal static void TradeChips(Slot a, Slot b)
-    {
-        (a._chip, b._chip) = (b._chip, a._chip);
-        if (a._chip)
-            a._chip!.slot = a;
-        if (b._chip)
-            b._chip!.slot = b;
-    }
-
     public int x => position.x;
 
     public int y => position.y;

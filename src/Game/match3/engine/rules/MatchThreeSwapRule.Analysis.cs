@@ -23,19 +23,30 @@ public sealed partial class MatchThreeSwapRule
     [NonSerialized] private int _solutionsRented;
     [NonSerialized] private bool _renting;
 
-    // Scratch lists of one analysis: the runs to the right, top, left and bottom, and the squares.
-    [NonSerialized] private readonly List<ISlotContent>[] _runs = [[], [], [], []];
-    [NonSerialized] private readonly List<ISlotContent> _square = [];
+    // The copy of the board the move search trades entries in, and what it knows of each cell: the active table's
+    // order, the cells that may take part in a swap, their own colours and their right and upper neighbours.
+    [NonSerialized] private int[] _colors = [];
+    [NonSerialized] private ISlotContent?[] _contents = [];
+    [NonSerialized] private int[] _order = [];
+    [NonSerialized] private bool[] _swappable = [];
+    [NonSerialized] private int[] _ownColors = [];
+    [NonSerialized] private int[] _rightOf = [];
+    [NonSerialized] private int[] _above = [];
 
     /// <summary>The match through one slot as the board stands, or none.</summary>
     public Solution? MatchAnaliz(Slot? slot)
     {
+        if (!slot)
+            return null;
         EnsureGrid();
+        var content = slot!.GetCurrentContent();
+        if (content is not IColored colored || !content)
+            return null;
         var renting = _renting;
         _renting = false;
         try
         {
-            return Analyse(slot);
+            return Analyse(new LiveView(this), slot.x, slot.y, content, colored.color);
         }
         finally
         {
@@ -57,14 +68,51 @@ public sealed partial class MatchThreeSwapRule
         return solutions;
     }
 
-    private Solution? Analyse(Slot? slot)
+    /// <summary>What the board is made of, cell by cell, for the analysis: a colour (or -1) and the acting content.</summary>
+    private interface IBoardView
     {
-        if (!slot)
-            return null;
-        var content = slot!.GetCurrentContent();
-        if (content is not IColored colored || !content)
-            return null;
-        var c = colored.color;
+        /// <summary>The acting content of the cell matches the matchable colour <paramref name="c"/>.</summary>
+        bool Matches(int index, ItemColor c);
+
+        ISlotContent ContentAt(int index);
+    }
+
+    /// <summary>The board as it stands: every look reads the slot.</summary>
+    private readonly struct LiveView(MatchThreeSwapRule rule) : IBoardView
+    {
+        public bool Matches(int index, ItemColor c)
+        {
+            var slot = rule._grid[index];
+            if (slot == null)
+                return false;
+            var content = slot.GetCurrentContent();
+            return content is IColored colored && content && ItemColorUtils.IsMatchWith(c, colored.color);
+        }
+
+        public ISlotContent ContentAt(int index) => rule._grid[index]!.GetCurrentContent()!;
+    }
+
+    /// <summary>A copy of the colours and contents taken for the move search, in which trial swaps trade entries.</summary>
+    private readonly struct CopyView(int[] colors, ISlotContent?[] contents) : IBoardView
+    {
+        // The copy keeps only matchable colours (others as -1), so a match is a plain comparison.
+        public bool Matches(int index, ItemColor c)
+        {
+            var k = colors[index];
+            return k >= 0 && (k == (int)c || k == (int)ItemColor.Universal || c == ItemColor.Universal);
+        }
+
+        public ISlotContent ContentAt(int index) => contents[index]!;
+    }
+
+    /// <summary>
+    /// The match through the cell whose acting content is <paramref name="content"/> of colour <paramref name="c"/>:
+    /// runs of matching colour on the four straight sides, and the 2 x 2 squares holding the cell. A universal chip
+    /// tries every colour in play and keeps the heaviest match (the first on a tie).
+    /// </summary>
+    private Solution? Analyse<TView>(TView view, int x, int y, ISlotContent content, ItemColor c)
+        where TView : struct, IBoardView
+    {
         if (ItemColorUtils.IsUniversalColor(c))
         {
             Solution? best = null;
@@ -73,100 +121,124 @@ public sealed partial class MatchThreeSwapRule
             {
                 for (var i = 0; i < colors.Count; i++)
                 {
-                    colored.color = colors[i];
-                    var found = Analyse(slot);
+                    var found = Analyse(view, x, y, content, colors[i]);
                     if (found != null && (best == null || found.potential > best.potential))
                         best = found;
                 }
             }
-            colored.color = ItemColor.Universal;
             return best;
         }
-
-        // Without a matching straight neighbour there is neither a run nor a square.
-        var any = false;
-        for (var s = 0; s < 4 && !any; s++)
-            any = Matches(Near(slot, Utils.straightSides[s], 1), c);
-        if (!any)
+        if (!ItemColorUtils.IsMatchableColor(c))
             return null;
 
-        for (var s = 0; s < 4; s++)
+        // Without a matching straight neighbour there is neither a run nor a square; with just one, only a run of
+        // two beyond it on that side can make a match (a square needs two straight neighbours).
+        var right = Index(x + 1, y);
+        var top = Index(x, y + 1);
+        var left = Index(x - 1, y);
+        var bottom = Index(x, y - 1);
+        var mr = Matches(view, right, c);
+        var mt = Matches(view, top, c);
+        var ml = Matches(view, left, c);
+        var mb = Matches(view, bottom, c);
+        var matching = (mr ? 1 : 0) + (mt ? 1 : 0) + (ml ? 1 : 0) + (mb ? 1 : 0);
+        if (matching == 0)
+            return null;
+        if (matching == 1)
         {
-            var run = _runs[s];
-            run.Clear();
-            var side = Utils.straightSides[s];
-            for (var i = 1; ; i++)
-            {
-                var near = Near(slot, side, i);
-                if (!Matches(near, c))
-                    break;
-                run.Add(near!.GetCurrentContent()!);
-            }
+            var beyond = mr ? Index(x + 2, y) : mt ? Index(x, y + 2) : ml ? Index(x - 2, y) : Index(x, y - 2);
+            if (!Matches(view, beyond, c))
+                return null;
         }
-        _square.Clear();
+
+        var runRight = Run(view, x, y, 1, 0, c);
+        var runTop = Run(view, x, y, 0, 1, c);
+        var runLeft = Run(view, x, y, -1, 0, c);
+        var runBottom = Run(view, x, y, 0, -1, c);
+        var h = runRight + runLeft;
+        var v = runTop + runBottom;
+        var squareMask = 0;
         if (squares)
         {
-            foreach (var side in Utils.straightSides)
-            {
-                var a = Near(slot, side, 1);
-                var b = Near(slot, Utils.RotateSide(side, 1), 1);
-                var d = Near(slot, Utils.RotateSide(side, 2), 1);
-                if (!Matches(a, c) || !Matches(b, c) || !Matches(d, c))
-                    continue;
-                AddOnce(_square, a!.GetCurrentContent()!);
-                AddOnce(_square, b!.GetCurrentContent()!);
-                AddOnce(_square, d!.GetCurrentContent()!);
-            }
+            // The four squares holding the cell, each checked from a straight side: the side, the corner after it, the next side.
+            var topRight = Index(x + 1, y + 1);
+            var topLeft = Index(x - 1, y + 1);
+            var bottomLeft = Index(x - 1, y - 1);
+            var bottomRight = Index(x + 1, y - 1);
+            if (Matches(view, right, c) && Matches(view, topRight, c) && Matches(view, top, c))
+                squareMask |= 1;
+            if (Matches(view, top, c) && Matches(view, topLeft, c) && Matches(view, left, c))
+                squareMask |= 2;
+            if (Matches(view, left, c) && Matches(view, bottomLeft, c) && Matches(view, bottom, c))
+                squareMask |= 4;
+            if (Matches(view, bottom, c) && Matches(view, bottomRight, c) && Matches(view, right, c))
+                squareMask |= 8;
         }
-        var h = _runs[0].Count + _runs[2].Count;
-        var v = _runs[1].Count + _runs[3].Count;
-        var q = _square.Count;
-        if (h <= 1 && v <= 1 && q == 0)
+        if (h <= 1 && v <= 1 && squareMask == 0)
             return null;
 
         var solution = NewSolution();
-        solution.square = q > 0;
+        solution.square = squareMask != 0;
         solution.vertical = v > 1;
         solution.horizontal = h > 1;
         var contents = solution.contents;
         contents.Add(content);
         if (h > 1)
         {
-            AddAllOnce(contents, _runs[0]);
-            AddAllOnce(contents, _runs[2]);
+            AddRun(view, contents, x, y, 1, 0, runRight);
+            AddRun(view, contents, x, y, -1, 0, runLeft);
         }
         if (v > 1)
         {
-            AddAllOnce(contents, _runs[1]);
-            AddAllOnce(contents, _runs[3]);
+            AddRun(view, contents, x, y, 0, 1, runTop);
+            AddRun(view, contents, x, y, 0, -1, runBottom);
         }
-        if (q > 0)
-            AddAllOnce(contents, _square);
+        if ((squareMask & 1) != 0)
+            AddSquare(view, contents, x, y, 1, 0, 1, 1, 0, 1);
+        if ((squareMask & 2) != 0)
+            AddSquare(view, contents, x, y, 0, 1, -1, 1, -1, 0);
+        if ((squareMask & 4) != 0)
+            AddSquare(view, contents, x, y, -1, 0, -1, -1, 0, -1);
+        if ((squareMask & 8) != 0)
+            AddSquare(view, contents, x, y, 0, -1, 1, -1, 1, 0);
         solution.count = solution.potential = contents.Count;
-        solution.x = slot.x;
-        solution.y = slot.y;
+        solution.x = x;
+        solution.y = y;
         solution.color = c;
         return solution;
     }
 
-    private static bool Matches(Slot? slot, ItemColor c)
+    private int Run<TView>(TView view, int x, int y, int dx, int dy, ItemColor c)
+        where TView : struct, IBoardView
     {
-        if (slot == null)
-            return false;
-        var content = slot.GetCurrentContent();
-        return content is IColored colored && content && ItemColorUtils.IsMatchWith(c, colored.color);
+        var n = 0;
+        while (Matches(view, Index(x + dx * (n + 1), y + dy * (n + 1)), c))
+            n++;
+        return n;
     }
+
+    private void AddRun<TView>(TView view, List<ISlotContent> contents, int x, int y, int dx, int dy, int length)
+        where TView : struct, IBoardView
+    {
+        for (var i = 1; i <= length; i++)
+            AddOnce(contents, view.ContentAt(Index(x + dx * i, y + dy * i)));
+    }
+
+    private void AddSquare<TView>(TView view, List<ISlotContent> contents, int x, int y, int ax, int ay, int bx, int by, int cx, int cy)
+        where TView : struct, IBoardView
+    {
+        AddOnce(contents, view.ContentAt(Index(x + ax, y + ay)));
+        AddOnce(contents, view.ContentAt(Index(x + bx, y + by)));
+        AddOnce(contents, view.ContentAt(Index(x + cx, y + cy)));
+    }
+
+    private static bool Matches<TView>(TView view, int index, ItemColor c)
+        where TView : struct, IBoardView => index >= 0 && view.Matches(index, c);
 
     private static void AddOnce(List<ISlotContent> list, ISlotContent content)
     {
         if (!list.Contains(content))
             list.Add(content);
-    }
-
-    private static void AddAllOnce(List<ISlotContent> list, List<ISlotContent> more)
-    {
-        for (var i = 0; i < more.Count; i++)
-            AddOnce(list, more[i]);
     }
 
     private Solution NewSolution()
@@ -208,16 +280,27 @@ public sealed partial class MatchThreeSwapRule
         _grid = new Slot?[_gridWidth * _gridHeight];
         foreach (var (cell, slot) in source)
             _grid[(cell.x - minX) + (cell.y - minY) * _gridWidth] = slot;
+        _colors = new int[_grid.Length];
+        _contents = new ISlotContent?[_grid.Length];
+        _swappable = new bool[_grid.Length];
+        _ownColors = new int[_grid.Length];
+        _rightOf = new int[_grid.Length];
+        _above = new int[_grid.Length];
+        _order = new int[source.Count];
+        var k = 0;
+        foreach (var cell in source.Keys)
+            _order[k++] = (cell.x - minX) + (cell.y - minY) * _gridWidth;
     }
 
-    /// <summary>The active slot <paramref name="steps"/> cells from the slot towards the side, or none.</summary>
-    private Slot? Near(Slot slot, Side side, int steps)
+    /// <summary>The index of an active cell in the grid, or -1 outside it or where there is no active slot.</summary>
+    private int Index(int x, int y)
     {
-        var x = slot.x + Utils.X(side) * steps - _gridX;
-        var y = slot.y + Utils.Y(side) * steps - _gridY;
-        if (x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight)
-            return null;
-        return _grid[x + y * _gridWidth];
+        x -= _gridX;
+        y -= _gridY;
+        if ((uint)x >= (uint)_gridWidth || (uint)y >= (uint)_gridHeight)
+            return -1;
+        var i = x + y * _gridWidth;
+        return _grid[i] == null ? -1 : i;
     }
 
     // ---- one matching step ----
@@ -349,6 +432,7 @@ public sealed partial class MatchThreeSwapRule
     public List<Move> FindMoves()
     {
         EnsureGrid();
+        CopyBoard();
         _moves.Clear();
         _solutionsRented = 0;
         var movesRented = 0;
@@ -381,28 +465,29 @@ public sealed partial class MatchThreeSwapRule
 
     private void FindSwaps(Side side, ref int movesRented)
     {
-        foreach (var slot in Slot.allActive.Values)
+        var view = new CopyView(_colors, _contents);
+        var neighbours = side == Side.Right ? _rightOf : _above;
+        foreach (var i in _order)
         {
-            var near = slot[side];
-            if (near == null || slot.GetCurrentContent() is not IChip || near.GetCurrentContent() is not IChip)
+            var j = neighbours[i];
+            if (j < 0 || !_swappable[i] || !_swappable[j])
                 continue;
-            if (!slot.gravity || !near.gravity || !near.isActiveSlot)
-                continue;
-            var a = slot.chip;
-            var b = near.chip;
-            if (!a || !b)
-                continue;
-            if (_bombMixesDictionary.Count > 0 && _bombMixesDictionary.ContainsKey(a!.SceneObject.Name + b!.SceneObject.Name))
+            var slot = _grid[i]!;
+            var near = _grid[j]!;
+            var a = slot.chip!;
+            var b = near.chip!;
+            if (_bombMixesDictionary.Count > 0 && _bombMixesDictionary.ContainsKey(a.SceneObject.Name + b.SceneObject.Name))
             {
                 AddMove(ref movesRented, slot.position, near.position, 1100, a, b);
                 continue;
             }
-            if (a is IColored ca && b is IColored cb && ca.color == cb.color)
+            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
                 continue;
-            Slot.TradeChips(slot, near);
-            var first = Analyse(slot);
-            var second = Analyse(near);
-            Slot.TradeChips(slot, near);
+            // The trial swap trades the two cells in the copy; the board itself never moves.
+            Trade(i, j);
+            var first = _colors[i] >= 0 ? Analyse(view, slot.x, slot.y, _contents[i]!, (ItemColor)_colors[i]) : null;
+            var second = _colors[j] >= 0 ? Analyse(view, near.x, near.y, _contents[j]!, (ItemColor)_colors[j]) : null;
+            Trade(i, j);
             var potencial = (first?.potential ?? 0) + (second?.potential ?? 0);
             if (potencial < 1)
                 continue;
@@ -414,6 +499,46 @@ public sealed partial class MatchThreeSwapRule
             move.solution = solution;
             _moves.Add(move);
         }
+    }
+
+    private const int NotColoured = int.MinValue;
+
+    private void Trade(int i, int j)
+    {
+        (_colors[i], _colors[j]) = (_colors[j], _colors[i]);
+        (_contents[i], _contents[j]) = (_contents[j], _contents[i]);
+    }
+
+    /// <summary>Copies the colour and the acting content of every active cell for the move search.</summary>
+    private void CopyBoard()
+    {
+        for (var i = 0; i < _grid.Length; i++)
+        {
+            var slot = _grid[i];
+            var content = slot == null ? null : slot.GetCurrentContent();
+            if (content is not null && !content)
+                content = null;
+            _contents[i] = content;
+            _colors[i] = content is IColored colored && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
+            if (slot == null)
+            {
+                _swappable[i] = false;
+                _rightOf[i] = _above[i] = -1;
+                continue;
+            }
+            var chip = slot.chip;
+            // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
+            _swappable[i] = content is IChip && slot.gravity && chip;
+            _ownColors[i] = chip is IColored own ? (int)own.color : NotColoured;
+            _rightOf[i] = NeighbourIndex(slot, Side.Right);
+            _above[i] = NeighbourIndex(slot, Side.Top);
+        }
+    }
+
+    private int NeighbourIndex(Slot slot, Side side)
+    {
+        var near = slot[side];
+        return near == null || !near.isActiveSlot ? -1 : Index(near.x, near.y);
     }
 
     private void AddMove(ref int movesRented, int2 from, int2 to, int potencial, IChip first, IChip? second)
