@@ -93,4 +93,27 @@ public class MoveSearchTests
         world.Step(60);
         Assert.Equal(flashes, Flashing());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_move_found_makes_what_it_promises_when_really_swapped(int seed)
+    {
+        using var world = new BoardWorld(seed, TestLevels.Level(["??U????", "???????", "??????U", "???????", "U??????", "???????"], generators: false, colorCount: 4));
+        world.Build();
+        var rule = (MatchThreeSwapRule)world.Session.rule!;
+        var found = rule.FindMoves().Select(m => (From: m.from, To: m.to, m.potencial, Count: m.solution!.count)).ToList();
+        Assert.NotEmpty(found);
+        foreach (var move in found)
+        {
+            var trial = new MatchThreeSwapRule.Move { from = move.From, to = move.To };
+            rule.AnalizSwap(trial);
+            var a = rule.MatchAnaliz(Slot.all[move.From]);
+            var b = rule.MatchAnaliz(Slot.all[move.To]);
+            rule.AnalizSwap(trial);
+            Assert.Equal(move.potencial, (a?.potential ?? 0) + (b?.potential ?? 0));
+            Assert.Equal(move.Count, Math.Max(a?.count ?? 0, b?.count ?? 0));
+        }
+    }
 }

@@ -223,4 +223,28 @@ public class SessionTests
         var table = session.design.slots.ToDictionary(s => s.position, s => s.chip!["color"]);
         Assert.Equal(line, session.FindCombos(slots, [], table));
     }
+
+    [Fact]
+    public void Goals_initialised_again_after_their_settings_listen_once()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Small, generators: false, goals: "<goal type=\"ScoreGoal\" />"));
+        var before = Project.onScoreChanged.ListenerCount;
+        var session = world.Build();
+        Assert.Equal(before + 1, Project.onScoreChanged.ListenerCount);
+        session.goals[0].Initialize();
+        Assert.Equal(before + 1, Project.onScoreChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void A_chips_provider_read_back_leaves_out_chips_the_registry_does_not_know()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Small, generators: false));
+        world.Build();
+        using var log = new LogCapture();
+        var provider = new ChipsProvider();
+        provider.Deserizalie(XElement.Parse("<ChipsProvider moves=\"3\" period=\"(5,5)\" count=\"(2,3)\" prefabs=\"SimpleChip,Nope\" />"));
+        Assert.Equal((3, 1), (provider.moves, provider.prefabs.Count));
+        Assert.Same(Content.GetPrefab<SimpleChip>("SimpleChip"), provider.prefabs[0]);
+        Assert.Contains(log.Of(LogType.Warning), m => m.Contains("\"Nope\"", StringComparison.Ordinal));
+    }
 }

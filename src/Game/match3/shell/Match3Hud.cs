@@ -35,15 +35,15 @@ public sealed class Match3Hud : Component
     {
         var ink = Color.FromHex("#4A2040FF");
         var root = UIBuilder.Window("Match3Screen")
-            .Panel(p => p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -40f)
-                .Label("Date 1", TextStyle.Heading, l => l.Named("Level").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 80f).Position(0f, -60f))
-                .Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.2f, 0f).Size(260f, 44f).Position(0f, 120f))
-                .Label("0", TextStyle.Title, l => l.Named("Moves").Anchor(0.2f, 0f).Size(260f, 90f).Position(0f, 60f))
-                .Label("Score", TextStyle.Caption, l => l.Named("ScoreCaption").Anchor(0.65f, 0f).Size(520f, 44f).Position(0f, 120f))
-                .Label("0", TextStyle.Body, l => l.Named("Score").Anchor(0.65f, 0f).Size(520f, 60f).Position(0f, 75f))
-                .ProgressBar(0f, b => b.Named("Progress").Anchor(0.65f, 0f).Size(480f, 36f).Position(0f, 30f)))
+            .Panel(p => p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 280f).Position(0f, -40f)
+                .Label("Date 1", TextStyle.Heading, l => l.Named("Level").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 80f).Position(0f, -62f))
+                .Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.2f, 0f).Size(260f, 44f).Position(0f, 150f))
+                .Label("0", TextStyle.Title, l => l.Named("Moves").Anchor(0.2f, 0f).Size(260f, 90f).Position(0f, 88f))
+                .Label("Score", TextStyle.Caption, l => l.Named("ScoreCaption").Anchor(0.65f, 0f).Size(520f, 44f).Position(0f, 150f))
+                .Label("0", TextStyle.Body, l => l.Named("Score").Anchor(0.65f, 0f).Size(520f, 60f).Position(0f, 104f))
+                .ProgressBar(0f, b => b.Named("Progress").Anchor(0.65f, 0f).Size(460f, 40f).Position(0f, 56f)))
             .Child("Result", r => r
-                .Image("dim", d => d.Named("Dim").Stretch())
+                .Image("dim", d => d.Named("Dim").Stretch().Color(d.Theme.Dim))
                 .Panel(p => p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 520f)
                     .Icon("heart", i => i.Named("Heart").Anchor(0.5f, 1f).Size(150f, 150f).Position(0f, -110f))
                     .Label(WinTitle, TextStyle.Heading, l => l.Named("Title").Anchor(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)).Size(-60f, 90f).Position(0f, 10f))

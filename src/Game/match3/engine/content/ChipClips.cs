@@ -34,6 +34,7 @@ internal static class ChipClips
         clip.AddTrack("Lift", TrackProperty.PositionY, Curve((0f, 0f), (0.9f, 0.6f)));
         clip.AddTrack("Lift", TrackProperty.Scale, Curve((0f, 0.5f), (0.12f, 1.2f), (0.22f, 1f)));
         clip.AddTrack("Lift/Canvas/Label", TrackProperty.Alpha, Curve((0f, 1f), (0.55f, 1f), (0.9f, 0f)));
+        clip.AddTrack("Lift/Canvas/Shadow", TrackProperty.Alpha, Curve((0f, 0.8f), (0.55f, 0.8f), (0.9f, 0f)));
     });
 
     /// <summary>The selection frame glows softly.</summary>

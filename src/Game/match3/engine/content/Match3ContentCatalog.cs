@@ -136,13 +136,13 @@ public static class Match3ContentCatalog
         var o = SceneObject.CreateTemplate(ChipBurstName);
         var burst = o.AddComponent<ParticleBurst>();
         burst.PlayOnEnable = false;
-        burst.Count = 12;
-        burst.MinSpeed = 0.8f;
-        burst.MaxSpeed = 2.4f;
+        burst.Count = 14;
+        burst.MinSpeed = 0.9f;
+        burst.MaxSpeed = 2.6f;
         burst.MinLifetime = 0.3f;
-        burst.MaxLifetime = 0.55f;
-        burst.StartSize = 0.16f;
-        burst.EndSize = 0.02f;
+        burst.MaxLifetime = 0.6f;
+        burst.StartSize = 0.24f;
+        burst.EndSize = 0.03f;
         burst.Gravity = new Vector2(0f, -3f);
         burst.Duration = 0.05f;
         burst.Shape = ParticleEmitShape.Circle;
@@ -208,21 +208,30 @@ public static class Match3ContentCatalog
         canvas.SortingLayerName = "Effects";
         holder.RectTransform!.SizeDelta = new Vector2(240f, 100f);
         holder.Transform.LocalScale = new Vector3(ScoreEffectScale, ScoreEffectScale, 1f);
-        var text = holder.CreateChild("Label", ui: true);
-        text.RectTransform!.Stretch();
-        var label = text.AddComponent<Label>();
-        label.FontSize = 64f;
-        label.FontStyle = FontStyle.Bold;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.WordWrap = false;
-        label.RaycastTarget = false;
-        label.Color = Color.FromHex("#FFF4D6FF");
+        var shadow = ScoreLabel(holder, "Shadow", Color.FromHex("#2A1028D0"));
+        shadow.Transform.LocalPosition = new Vector3(5f, -5f, 0f);
+        var label = ScoreLabel(holder, "Label", Color.FromHex("#FFF4D6FF"));
         o.AddComponent<ClipAnimation>().PlayAutomatically = false;
         var animator = o.AddComponent<ContentAnimator>();
         animator.clips.Add(Clip(AnimationEffect.clipName, ChipClips.ScoreRise));
         var effect = o.AddComponent<ScoreEffect>();
         effect.label = label;
+        effect.shadow = shadow;
         return o;
+    }
+
+    private static Label ScoreLabel(SceneObject canvas, string name, Color color)
+    {
+        var text = canvas.CreateChild(name, ui: true);
+        text.RectTransform!.Stretch();
+        var label = text.AddComponent<Label>();
+        label.FontSize = 80f;
+        label.FontStyle = FontStyle.Bold;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = false;
+        label.RaycastTarget = false;
+        label.Color = color;
+        return label;
     }
 
     /// <summary>World units per canvas unit of the score label.</summary>

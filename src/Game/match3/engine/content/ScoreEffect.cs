@@ -7,6 +7,9 @@ public class ScoreEffect : AnimationEffect
 {
     public Label? label;
 
+    /// <summary>A dark copy of the label just behind it, so the number reads over any gem.</summary>
+    public Label? shadow;
+
     /// <summary>The first registered template that carries a score effect, found on first use.</summary>
     public static ScoreEffect? mainReference;
 
@@ -14,6 +17,8 @@ public class ScoreEffect : AnimationEffect
     {
         if (label)
             label!.Text = text;
+        if (shadow)
+            shadow!.Text = text;
     }
 
     /// <summary>Shows <paramref name="score"/> at the position when it is above 0.</summary>
