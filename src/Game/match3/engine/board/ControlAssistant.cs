@@ -104,11 +104,10 @@ public sealed class ControlAssistant : Component
     /// <summary>The pointer in world units, through the control camera; (0, 0) without one.</summary>
     public Vector2 GetWorldPos()
     {
-        var camera = controlCamera ? controlCamera : GameCamera.camera;
-        if (!camera)
+        if (!controlCamera)
             return Vector2.Zero;
         var cursor = GetUiCursorPos();
-        var world = camera!.ScreenToWorldPoint(new Vector3(cursor, 0f));
+        var world = controlCamera!.ScreenToWorldPoint(new Vector3(cursor, 0f));
         return new Vector2(world.X, world.Y);
     }
 

@@ -83,7 +83,7 @@ public sealed partial class MatchThreeSwapRule
         public bool Matches(int index, ItemColor c)
         {
             var slot = rule._grid[index];
-            if (slot == null)
+            if (slot is null)
                 return false;
             var content = slot.GetCurrentContent();
             return content is IColored colored && content && ItemColorUtils.IsMatchWith(c, colored.color);
@@ -300,7 +300,7 @@ public sealed partial class MatchThreeSwapRule
         if ((uint)x >= (uint)_gridWidth || (uint)y >= (uint)_gridHeight)
             return -1;
         var i = x + y * _gridWidth;
-        return _grid[i] == null ? -1 : i;
+        return _grid[i] is null ? -1 : i;
     }
 
     // ---- one matching step ----
@@ -515,12 +515,12 @@ public sealed partial class MatchThreeSwapRule
         for (var i = 0; i < _grid.Length; i++)
         {
             var slot = _grid[i];
-            var content = slot == null ? null : slot.GetCurrentContent();
+            var content = slot is null ? null : slot.GetCurrentContent();
             if (content is not null && !content)
                 content = null;
             _contents[i] = content;
             _colors[i] = content is IColored colored && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
-            if (slot == null)
+            if (slot is null)
             {
                 _swappable[i] = false;
                 _rightOf[i] = _above[i] = -1;
@@ -538,7 +538,7 @@ public sealed partial class MatchThreeSwapRule
     private int NeighbourIndex(Slot slot, Side side)
     {
         var near = slot[side];
-        return near == null || !near.isActiveSlot ? -1 : Index(near.x, near.y);
+        return near is null || !near.isActiveSlot ? -1 : Index(near.x, near.y);
     }
 
     private void AddMove(ref int movesRented, int2 from, int2 to, int potencial, IChip first, IChip? second)
