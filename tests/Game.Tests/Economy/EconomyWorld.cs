@@ -58,7 +58,7 @@ internal sealed class EconomyWorld : IDisposable
                   {"_id":"pack_owned_wear","enabled":true,"rewards":[{"id":"reward_coin","data":"5"},{"id":"reward_wear_unlock","data":"wear_w"}]},
                   {"_id":"pack_empty","enabled":true,"rewards":[]}]}
                 """)
-            .Load(DbTypeRegistry.CreateDefault().Add<ThrowingRewardProvider>());
+            .Load(GameDbTypes.Create().Add<ThrowingRewardProvider>());
 
         Variables = new CustomVariableManager();
         Unlocks = new UnlockableManager();

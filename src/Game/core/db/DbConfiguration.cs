@@ -125,12 +125,12 @@ public class DbConfiguration : Configuration, ISerializationCallbackReceiver
 
     /// <summary>
     /// Reads the manifest and every asset it lists from <paramref name="assets"/>, checks the ids across the tables and
-    /// enables the database. <paramref name="registry"/> names the classes files may use (the game's by default).
+    /// enables the database. <paramref name="registry"/> names the classes files may use.
     /// </summary>
-    public void LoadItems(AssetDatabase assets, DbTypeRegistry? registry = null)
+    public void LoadItems(AssetDatabase assets, DbTypeRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        registry ??= DbTypeRegistry.CreateDefault();
+        ArgumentNullException.ThrowIfNull(registry);
         var loaded = new List<DbAsset?>();
         foreach (var name in ReadManifest(assets))
         {

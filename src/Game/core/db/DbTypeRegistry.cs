@@ -1,56 +1,15 @@
-using Services;
-using Services.Activities;
-using Services.Currencies;
-using Services.Rewards;
-
 namespace DB;
 
 /// <summary>
 /// The classes that database files may name: the assets ("$type" of a file) and the concrete kinds of polymorphic
 /// fields. Names are the classes' short names. Only classes listed here can be made from content: a name is never
-/// resolved by loading a type, so a file cannot make the game build an arbitrary type.
+/// resolved by loading a type, so a file cannot make the game build an arbitrary type. Each subsystem adds its own
+/// classes; the start-up code builds the game's registry from all of them.
 /// </summary>
 public sealed class DbTypeRegistry
 {
     private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, string> _byType = new();
-
-    /// <summary>A new registry of every class the game's database uses.</summary>
-    public static DbTypeRegistry CreateDefault()
-    {
-        var registry = new DbTypeRegistry();
-
-        // Assets: the tables and the common settings.
-        registry
-            .Add<ActivityDb>().Add<ChatsDb>().Add<CustomLogicsDb>().Add<GalleryDb>().Add<GiftsDb>().Add<GirlsDb>()
-            .Add<GirlsFactsDb>().Add<LockDb>().Add<MessagesDb>().Add<OffersDb>().Add<ResourceDb>().Add<RewardsDb>()
-            .Add<SharedCostsDb>().Add<WearsDb>().Add<RewardTypesDb>().Add<GoalsDb>().Add<CommonDb>();
-
-        // Activity settings, one class per kind.
-        registry
-            .Add<DatingM3GameSettings>().Add<PhotoStudioSettings>().Add<BathGameSettings>().Add<IslandActivitySettings>()
-            .Add<FindDrinkGameSettings>().Add<FallingLeavesSettings>().Add<FindPearlSettings>()
-            .Add<HalloweenActivitySettings>().Add<SlotMachineActivitySettings>().Add<MainStoryActivitySettings>()
-            .Add<Christmas2023ActivitySettings>().Add<MiniGameRewardRouterActivitySettings>()
-            .Add<PinupShowActivitySettings>().Add<SimpleActivitySettings>();
-
-        // Offer settings and reward blocks.
-        registry
-            .Add<OfferNewbieSettings>().Add<OfferRegularSettings>().Add<OfferEventSettings>().Add<OfferSimpleSettings>()
-            .Add<OneOfferRewards>().Add<ManyOfferRewards>();
-
-        // Reward providers.
-        registry
-            .Add<CurrencyAddRewardProvider>().Add<CharacterUnlockRewardProvider>().Add<CharacterUnblockRewardProvider>()
-            .Add<GalleryPhotoAccessRewardProvider>().Add<GalleryPhotoUnlockRewardProvider>()
-            .Add<WearAccessRewardProvider>().Add<WearUnlockRewardProvider>()
-            .Add<NumberAddRewardProvider>().Add<PremiumPassUnlockRewardProvider>().Add<SubRewardsGroupsByRandomRewardProvider>();
-
-        // Settings of the services, held by the common settings.
-        registry.Add<ChangeCountersSettings>().Add<LocalizationSettings>().Add<CurrencyServiceSettings>();
-
-        return registry;
-    }
 
     public DbTypeRegistry Add<T>()
         where T : class, new() => Add(typeof(T).Name, typeof(T));

@@ -170,10 +170,7 @@ public class App : BaseFabulorApp
     /// <summary>The configuration database is loaded before the services that read it are created.</summary>
     protected override void OnConfigurationReady(IConfigurationProvider provider)
     {
-        var registry = DbTypeRegistry.CreateDefault();
-        if (registry.Find(nameof(LocalizationSettings)) == null)
-            registry.Add<LocalizationSettings>();
-        provider.GetConfiguration<DbConfiguration>().LoadItems(AssetDatabase.Current, registry);
+        provider.GetConfiguration<DbConfiguration>().LoadItems(AssetDatabase.Current, GameDbTypes.Create());
     }
 
     protected override Task OnBeforeFabulorInit()

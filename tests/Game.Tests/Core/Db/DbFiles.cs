@@ -1,3 +1,4 @@
+using Common;
 using DB;
 
 namespace Game.Tests.Core.Db;
@@ -34,7 +35,7 @@ internal sealed class DbFiles : IDisposable
     {
         _content.Write("db/DbConfiguration.json", "{\"items\":[" + string.Join(",", _names.Select(n => "\"" + n + "\"")) + "]}");
         _loaded = new DbConfiguration();
-        _loaded.LoadItems(_content.Assets, registry);
+        _loaded.LoadItems(_content.Assets, registry ?? GameDbTypes.Create());
         return _loaded;
     }
 

@@ -1,3 +1,4 @@
+using Common;
 using DB;
 using Platform.Logging;
 
@@ -77,7 +78,7 @@ public sealed class DbLoadingTests : IDisposable
         var db = new DbConfiguration();
         try
         {
-            db.LoadItems(content.Assets);
+            db.LoadItems(content.Assets, GameDbTypes.Create());
 
             Assert.Same(db, DbConfiguration.Instance);
             Assert.Empty(db.items);

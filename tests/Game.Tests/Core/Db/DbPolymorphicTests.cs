@@ -1,3 +1,4 @@
+using Common;
 using DB;
 using Platform.Logging;
 using Services;
@@ -121,7 +122,7 @@ public sealed class DbPolymorphicTests : IDisposable
     [Fact]
     public void Rows_with_kinds_are_written_with_their_type_names_and_read_back_the_same()
     {
-        var registry = DbTypeRegistry.CreateDefault();
+        var registry = GameDbTypes.Create();
         var offers = new OffersDb();
         offers.AddItem(new OffersDbItem
         {

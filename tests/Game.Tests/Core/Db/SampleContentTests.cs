@@ -19,7 +19,7 @@ public sealed class SampleContentTests : IDisposable
     private readonly AssetDatabase _assets = new(ContentRoot.Find());
     private readonly DbConfiguration _db = new();
 
-    public SampleContentTests() => _db.LoadItems(_assets);
+    public SampleContentTests() => _db.LoadItems(_assets, GameDbTypes.Create());
 
     public void Dispose()
     {
@@ -267,7 +267,7 @@ public sealed class SampleContentTests : IDisposable
     [Fact]
     public void Every_table_is_written_back_as_it_was_read()
     {
-        var registry = DbTypeRegistry.CreateDefault();
+        var registry = GameDbTypes.Create();
         foreach (var asset in _db.items)
         {
             var json = DbJson.ToJson(asset!, registry, withTypeName: true);

@@ -13,5 +13,6 @@ public abstract class ActivitySettings : IActivitySettings
 
     public virtual bool IsSingleInstance => false;
 
-    public abstract IGameActivity Create(string id);
+    /// <summary>A new activity of the class its subsystem registered for these settings.</summary>
+    public virtual IGameActivity Create(string id) => ActivityFactories.Create(id, this);
 }

@@ -23,6 +23,4 @@ public class Christmas2023ActivitySettings : StoryActivitySettings
     public string? shopRewardsGroupName;
 
     public override EActivityType Type => EActivityType.Christmas2023;
-
-    public override IGameActivity Create(string id) => new Christmas2023Activity(id, this);
 }

@@ -1,6 +1,3 @@
-using Services.Activities;
-using Services.Activities.M3;
-
 namespace DB;
 
 /// <summary>The date match-3 games of a girl: the level of each date and the rewards by hearts.</summary>
@@ -15,6 +12,4 @@ public class DatingM3GameSettings : ActivitySettings
     public string? galleryUnlockDescription;
 
     public override EActivityType Type => EActivityType.DatingM3Game;
-
-    public override IGameActivity Create(string id) => new M3Activity(id, this);
 }

@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The falling-leaves mini-game.</summary>
@@ -12,6 +10,4 @@ public class FallingLeavesSettings : MiniGameSettings
     public Common.AssetReference? goalsIcon;
 
     public override EActivityType Type => EActivityType.FallingLeaves;
-
-    public override IGameActivity Create(string id) => new FallingLeavesGameActivity(id, this);
 }

@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The find-the-drink mini-game.</summary>
@@ -19,6 +17,4 @@ public class FindDrinkGameSettings : MiniGameSettings
     public string? progressItemResourceId;
 
     public override EActivityType Type => EActivityType.FindDrink;
-
-    public override IGameActivity Create(string id) => new FindDrinkActivity(id, this);
 }

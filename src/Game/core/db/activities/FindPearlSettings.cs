@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The find-the-pearl mini-game.</summary>
@@ -16,6 +14,4 @@ public class FindPearlSettings : MiniGameSettings
     public string? attemptItemResourceId;
 
     public override EActivityType Type => EActivityType.FindPearl;
-
-    public override IGameActivity Create(string id) => new FindPearlGameActivity(id, this);
 }

@@ -16,6 +16,4 @@ public class HalloweenActivitySettings : StoryActivitySettings
     public string? shopRewardsGroupName;
 
     public override EActivityType Type => EActivityType.Halloween;
-
-    public override IGameActivity Create(string id) => new HalloweenActivity(id, this);
 }

@@ -16,6 +16,4 @@ public class IslandActivitySettings : StoryActivitySettings
     public string? shopRewardsGroupName;
 
     public override EActivityType Type => EActivityType.Island;
-
-    public override IGameActivity Create(string id) => new IslandActivity(id, this);
 }

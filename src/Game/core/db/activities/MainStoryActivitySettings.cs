@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The main story.</summary>
@@ -9,6 +7,4 @@ public class MainStoryActivitySettings : StoryActivitySettings
     public override EActivityType Type => EActivityType.MainStory;
 
     public override bool IsSingleInstance => true;
-
-    public override IGameActivity Create(string id) => new MainStoryActivity(id, this);
 }

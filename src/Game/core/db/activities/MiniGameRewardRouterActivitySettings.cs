@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The router that passes mini-game points on to the current girl's activity of a kind.</summary>
@@ -11,6 +9,4 @@ public class MiniGameRewardRouterActivitySettings : ActivitySettings
     public override EActivityType Type => EActivityType.MiniGameRewardRouter;
 
     public override bool IsSingleInstance => true;
-
-    public override IGameActivity Create(string id) => new MiniGameRewardRouterActivity(id, this);
 }

@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The photo-studio mini-game.</summary>
@@ -10,6 +8,4 @@ public class PhotoStudioSettings : MiniGameSettings
     public Common.RangeInt flashCount;
 
     public override EActivityType Type => EActivityType.PhotoStudio;
-
-    public override IGameActivity Create(string id) => new PhotoStudioGameActivity(id, this);
 }

@@ -23,6 +23,4 @@ public class PinupShowActivitySettings : StoryActivitySettings
     public string? shopRewardsGroupName;
 
     public override EActivityType Type => EActivityType.PinupShow;
-
-    public override IGameActivity Create(string id) => new PinupShowActivity(id, this);
 }

@@ -12,6 +12,4 @@ public class SimpleActivitySettings : StoryActivitySettings
     public string? shopRewardsGroupName;
 
     public override EActivityType Type => EActivityType.Simple;
-
-    public override IGameActivity Create(string id) => new SimpleActivity(id, this);
 }

@@ -1,5 +1,3 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The slot machine.</summary>
@@ -10,6 +8,4 @@ public class SlotMachineActivitySettings : ActivitySettings
     public string? rewardsAlias;
 
     public override EActivityType Type => EActivityType.SlotMachineGame;
-
-    public override IGameActivity Create(string id) => new SlotMachineActivity(id, this);
 }

@@ -1,0 +1,14 @@
+using DB;
+
+namespace Services.Activities.M3;
+
+/// <summary>The database classes of the date shell: the girls' date settings, which make the date activity.</summary>
+public static class M3DbTypes
+{
+    public static DbTypeRegistry Register(DbTypeRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        ActivitiesDbTypes.Kind<DatingM3GameSettings>(registry, static (id, s) => new M3Activity(id, s));
+        return registry;
+    }
+}
