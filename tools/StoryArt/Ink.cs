@@ -1,17 +1,12 @@
 using SkiaSharp;
+using Tools;
 
 namespace StoryArt;
 
 // The small drawing vocabulary of the story art: SVG paths, gradient fills, soft shadows, outlines.
 static class Ink
 {
-    public static SKColor Hex(string hex, byte alpha = 255)
-    {
-        var h = hex.TrimStart('#');
-        byte r = Convert.ToByte(h[..2], 16), g = Convert.ToByte(h[2..4], 16), b = Convert.ToByte(h[4..6], 16);
-        if (h.Length == 8) alpha = Convert.ToByte(h[6..8], 16);
-        return new SKColor(r, g, b, alpha);
-    }
+    public static SKColor Hex(string hex, byte alpha = 255) => HexColor.Parse(hex, alpha);
 
     public static SKColor A(this SKColor c, byte alpha) => c.WithAlpha(alpha);
 

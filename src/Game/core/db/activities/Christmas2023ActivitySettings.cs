@@ -1,26 +1,8 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The Christmas 2023 event: a main mini-game, a reward pass, a second points track and a shop.</summary>
 [Serializable]
-public class Christmas2023ActivitySettings : StoryActivitySettings
+public class Christmas2023ActivitySettings : PassAndStepEventSettings
 {
-    public MiniGameRunSettings mainGameRunSettings = new();
-
-    public PassProgressSettings passProgress = new();
-
-    /// <summary>A second points track.</summary>
-    public StepProgressSettings progress = new();
-
-    /// <summary>The reward alias that feeds the pass.</summary>
-    public string? passProgressAlias;
-
-    /// <summary>The reward alias that feeds the second track.</summary>
-    public string? progressAlias;
-
-    /// <summary>The reward-packet group the event's shop sells.</summary>
-    public string? shopRewardsGroupName;
-
     public override EActivityType Type => EActivityType.Christmas2023;
 }

@@ -1,19 +1,8 @@
-using Services.Activities;
-
 namespace DB;
 
 /// <summary>The Halloween event: a main mini-game, a reward pass, an outfit shop and a shop.</summary>
 [Serializable]
-public class HalloweenActivitySettings : StoryActivitySettings
+public class HalloweenActivitySettings : WearsShopEventSettings
 {
-    public MiniGameRunSettings mainGameRunSettings = new();
-
-    public PassProgressSettings passProgress = new();
-
-    public WearsShopSettings wearsShop = new();
-
-    /// <summary>The reward-packet group the event's shop sells.</summary>
-    public string? shopRewardsGroupName;
-
     public override EActivityType Type => EActivityType.Halloween;
 }
