@@ -19,7 +19,7 @@ namespace Common;
 /// Cached lookups of the story engine's services by type, and short forms of the calls the game makes most.
 /// Each accessor looks its service up once and keeps it; a lookup that finds nothing answers null and is tried again
 /// at the next call. The caches are let go when the engine is destroyed, so a new engine is looked up afresh.
-/// Main thread only.
+/// With the start-up code it is the one place in core that may name every subsystem. Main thread only.
 /// </summary>
 public static class Helpers
 {

@@ -8,7 +8,6 @@ public static class M3DbTypes
     public static DbTypeRegistry Register(DbTypeRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        ActivitiesDbTypes.Kind<DatingM3GameSettings>(registry, static (id, s) => new M3Activity(id, s));
-        return registry;
+        return registry.AddActivity<DatingM3GameSettings>(static (id, s) => new M3Activity(id, s));
     }
 }

@@ -140,4 +140,17 @@ public sealed class DbPolymorphicTests : IDisposable
         Assert.Equal(json, DbJson.ToJson(copy, registry, withTypeName: true));
         Assert.Contains("\"$type\": \"OfferEventSettings\"", json);
     }
+
+    [Fact]
+    public void Settings_whose_activity_no_subsystem_registered_say_so_instead_of_making_nothing()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new UnregisteredSettings().Create("lonely"));
+
+        Assert.Equal("No activity is registered for the settings class UnregisteredSettings.", error.Message);
+    }
+
+    private sealed class UnregisteredSettings : ActivitySettings
+    {
+        public override EActivityType Type => EActivityType.Simple;
+    }
 }

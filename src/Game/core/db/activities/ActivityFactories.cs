@@ -12,6 +12,16 @@ public static class ActivityFactories
     private static readonly Dictionary<Type, Func<string, ActivitySettings, IGameActivity>> _byType = new();
     private static readonly Lock _gate = new();
 
+    /// <summary>Lets content name the settings class and registers the activity it makes.</summary>
+    public static DbTypeRegistry AddActivity<TSettings>(this DbTypeRegistry registry, Func<string, TSettings, IGameActivity> create)
+        where TSettings : ActivitySettings, new()
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Add<TSettings>();
+        Register(create);
+        return registry;
+    }
+
     public static void Register<TSettings>(Func<string, TSettings, IGameActivity> create)
         where TSettings : ActivitySettings
     {
