@@ -38,11 +38,7 @@ internal sealed class StandInRenderer : Renderer2D
             var m = Transform.LocalToWorldMatrix;
             var min = -Pivot * Size;
             var max = min + Size;
-            var b = new Bounds(Vector3.Transform(new Vector3(min, 0), m), Vector3.Zero);
-            b.Encapsulate(Vector3.Transform(new Vector3(max.X, min.Y, 0), m));
-            b.Encapsulate(Vector3.Transform(new Vector3(max, 0), m));
-            b.Encapsulate(Vector3.Transform(new Vector3(min.X, max.Y, 0), m));
-            return b;
+            return Bounds.OfRect(m, min, max);
         }
     }
 

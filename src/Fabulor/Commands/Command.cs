@@ -1,5 +1,6 @@
 using Fabulor.Expressions;
 using Fabulor.Scripting;
+using Platform.Async;
 using Platform.Logging;
 
 namespace Fabulor.Commands;
@@ -51,6 +52,18 @@ public abstract class Command
 
     /// <summary>True when the parameter exists and the script gave it a value.</summary>
     public static bool Assigned(CommandParameter? parameter) => parameter is { HasValue: true };
+
+    /// <summary>
+    /// The work itself when the script waits for it ("wait", true when not given); otherwise the work goes on by
+    /// itself and the command is done at once.
+    /// </summary>
+    public static Task WaitIfAsked(BooleanParameter wait, Task work)
+    {
+        if (wait.GetValueOrDefault(true))
+            return work;
+        work.Forget();
+        return Task.CompletedTask;
+    }
 
     /// <summary>"Script 'name' line N" of this command.</summary>
     public string PositionText => $"Script '{PlaybackSpot.ScriptName}' line {LineNumber}";

@@ -42,6 +42,21 @@ public static class Logger
     public static void Exception(Exception exception) =>
         Write($"{exception.GetType().Name}: {exception.Message}", exception.ToString(), LogType.Exception);
 
+    /// <summary>Runs the callback (nothing when null); an exception it throws is logged here and not passed on.</summary>
+    public static void Guarded(Action? action)
+    {
+        if (action == null)
+            return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Exception(e);
+        }
+    }
+
     public static void Write(string text, string stackTrace, LogType type)
     {
         if (ConsoleOutput && (Severity(type) >= Severity(ConsoleLevel)))

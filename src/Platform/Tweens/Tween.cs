@@ -342,7 +342,7 @@ public abstract class Tween
         _playing = false;
         System?.Remove(this);
         OnKilled();
-        Invoke(_onKill);
+        Logger.Guarded(_onKill);
         _completion?.TrySetResult();
     }
 
@@ -421,22 +421,8 @@ public abstract class Tween
     /// <summary>Runs a callback; answers whether the tween is still alive afterwards.</summary>
     private bool Fire(Action? action)
     {
-        Invoke(action);
+        Logger.Guarded(action);
         return !_killed;
-    }
-
-    private static void Invoke(Action? action)
-    {
-        if (action == null)
-            return;
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
     }
 
     private void ThrowIfNested(string operation)

@@ -27,6 +27,16 @@ public struct Bounds : IEquatable<Bounds>
         return b;
     }
 
+    /// <summary>The world box of a local rectangle at depth <paramref name="z"/> moved by <paramref name="localToWorld"/>.</summary>
+    public static Bounds OfRect(Matrix4x4 localToWorld, Vector2 min, Vector2 max, float z = 0f)
+    {
+        var b = new Bounds(Vector3.Transform(new Vector3(min, z), localToWorld), Vector3.Zero);
+        b.Encapsulate(Vector3.Transform(new Vector3(max.X, min.Y, z), localToWorld));
+        b.Encapsulate(Vector3.Transform(new Vector3(max, z), localToWorld));
+        b.Encapsulate(Vector3.Transform(new Vector3(min.X, max.Y, z), localToWorld));
+        return b;
+    }
+
     public Vector3 Size
     {
         readonly get => Extents * 2f;

@@ -26,11 +26,7 @@ public class MeshRenderer2D : Renderer2D
             var local = Mesh.Bounds;
             var min = local.Min;
             var max = local.Max;
-            var b = new Bounds(Vector3.Transform(min, m), Vector3.Zero);
-            b.Encapsulate(Vector3.Transform(new Vector3(max.X, min.Y, min.Z), m));
-            b.Encapsulate(Vector3.Transform(new Vector3(max.X, max.Y, min.Z), m));
-            b.Encapsulate(Vector3.Transform(new Vector3(min.X, max.Y, min.Z), m));
-            return b;
+            return Bounds.OfRect(m, new Vector2(min.X, min.Y), new Vector2(max.X, max.Y), min.Z);
         }
     }
 

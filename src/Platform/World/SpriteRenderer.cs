@@ -31,11 +31,7 @@ public class SpriteRenderer : Renderer2D
             if (Sprite == null)
                 return new Bounds(m.Translation, Vector3.Zero);
             LocalRect(out var min, out var max);
-            var b = new Bounds(Vector3.Transform(new Vector3(min, 0), m), Vector3.Zero);
-            b.Encapsulate(Vector3.Transform(new Vector3(max.X, min.Y, 0), m));
-            b.Encapsulate(Vector3.Transform(new Vector3(max, 0), m));
-            b.Encapsulate(Vector3.Transform(new Vector3(min.X, max.Y, 0), m));
-            return b;
+            return Bounds.OfRect(m, min, max);
         }
     }
 

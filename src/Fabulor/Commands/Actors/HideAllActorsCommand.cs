@@ -21,10 +21,6 @@ public class HideAllActorsCommand : Command
             tasks.Add(characters.HideAllActorsAsync(duration, Ease.InOutSine, token));
         if (Engine.GetService<BackgroundManager>() is { } backgrounds)
             tasks.Add(backgrounds.HideAllActorsAsync(duration, Ease.InOutSine, token));
-        var work = Task.WhenAll(tasks);
-        if (Wait.GetValueOrDefault(true))
-            await work;
-        else
-            work.Forget();
+        await WaitIfAsked(Wait, Task.WhenAll(tasks));
     }
 }

@@ -31,10 +31,6 @@ public class HideCharactersCommand : Command
             if (characters.GetActor(id) is { } actor)
                 tasks.Add(actor.ChangeVisibilityAsync(false, duration, Ease.InOutSine, token));
         }
-        var work = Task.WhenAll(tasks);
-        if (Wait.GetValueOrDefault(true))
-            await work;
-        else
-            work.Forget();
+        await WaitIfAsked(Wait, Task.WhenAll(tasks));
     }
 }

@@ -40,11 +40,7 @@ public class ModifyBackgroundCommand : Command
         var transition = BackgroundTransition.Crossfade;
         if (Assigned(Transition))
             StageText.TryTransition(Transition.Value, out transition);
-        var work = backgrounds.ShowBackgroundAsync(id, appearance ?? string.Empty, transition, Math.Max(0f, Duration.GetValueOrDefault(DefaultDuration)), token);
-        if (Wait.GetValueOrDefault(true))
-            await work;
-        else
-            work.Forget();
+        await WaitIfAsked(Wait, backgrounds.ShowBackgroundAsync(id, appearance ?? string.Empty, transition, Math.Max(0f, Duration.GetValueOrDefault(DefaultDuration)), token));
     }
 
     internal override CommandProblem? Validate()

@@ -57,11 +57,7 @@ public class ModifyCharacterCommand : Command
         token.ThrowIfCanceled();
         if (isNew && !Assigned(Position))
             actor.Position = Stage.ToWorld(new Vector2(50, 0));
-        var work = Apply(actor, appearance, token);
-        if (Wait.GetValueOrDefault(true))
-            await work;
-        else
-            work.Forget();
+        await WaitIfAsked(Wait, Apply(actor, appearance, token));
     }
 
     internal override CommandProblem? Validate()

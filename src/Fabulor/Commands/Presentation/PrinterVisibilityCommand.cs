@@ -25,10 +25,6 @@ public abstract class PrinterVisibilityCommand : Command
             return;
         }
         float? duration = Assigned(Duration) ? Math.Max(0f, Duration.Value) : null;
-        var work = printers.ChangePrinterVisibilityAsync(Assigned(PrinterId) ? PrinterId.Value : null, MakeVisible, duration, token);
-        if (Wait.GetValueOrDefault(true))
-            await work;
-        else
-            work.Forget();
+        await WaitIfAsked(Wait, printers.ChangePrinterVisibilityAsync(Assigned(PrinterId) ? PrinterId.Value : null, MakeVisible, duration, token));
     }
 }

@@ -37,10 +37,6 @@ public abstract class UIVisibilityCommand : Command
             else
                 tasks.Add(ui.ChangeVisibilityAsync(MakeVisible, duration, token));
         }
-        var work = Task.WhenAll(tasks);
-        if (Wait.GetValueOrDefault(true))
-            await work;
-        else
-            work.Forget();
+        await WaitIfAsked(Wait, Task.WhenAll(tasks));
     }
 }

@@ -12,19 +12,7 @@ namespace Common;
 /// </summary>
 public static class CommonUtils
 {
-    public static void SafeCall(Action? action)
-    {
-        if (action == null)
-            return;
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Logger.Exception(e);
-        }
-    }
+    public static void SafeCall(Action? action) => Logger.Guarded(action);
 
     public static void SafeCall<T>(Action<T>? action, T value)
     {

@@ -102,7 +102,7 @@ public static class WindowTemplates
     public static UIButton Button(UIBuilder parent, string name, string text, ButtonStyle style = ButtonStyle.Primary, Action<UIBuilder>? build = null)
     {
         UIButton? made = null;
-        parent.Image(SpriteOf(style), b =>
+        parent.Image(UIBuilder.ButtonSprite(style), b =>
         {
             b.Named(name);
             var image = b.Object.GetComponent<Image>()!;
@@ -121,14 +121,4 @@ public static class WindowTemplates
         });
         return made!;
     }
-
-    private static string SpriteOf(ButtonStyle style) => style switch
-    {
-        ButtonStyle.Secondary => "button_secondary",
-        ButtonStyle.Gold => "button_gold",
-        ButtonStyle.Disabled => "button_disabled",
-        ButtonStyle.Round => "button_round",
-        ButtonStyle.Close => "button_close",
-        _ => "button_primary",
-    };
 }

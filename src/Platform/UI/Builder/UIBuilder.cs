@@ -170,7 +170,7 @@ public sealed class UIBuilder
     public UIBuilder Button(string text, ButtonStyle style = ButtonStyle.Primary, Action? onClick = null, Action<UIBuilder>? build = null)
     {
         var child = Add("Button");
-        var image = child.AddImage(SpriteOf(style));
+        var image = child.AddImage(ButtonSprite(style));
         var button = child.Object.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Interactable = style != ButtonStyle.Disabled;
@@ -338,7 +338,8 @@ public sealed class UIBuilder
         return Finish(child, build);
     }
 
-    private static string SpriteOf(ButtonStyle style) => style switch
+    /// <summary>The theme sprite a button of the style draws with.</summary>
+    public static string ButtonSprite(ButtonStyle style) => style switch
     {
         ButtonStyle.Secondary => "button_secondary",
         ButtonStyle.Gold => "button_gold",

@@ -1,5 +1,3 @@
-using Common;
-
 namespace DB;
 
 /// <summary>The editing model of one content table.</summary>
@@ -14,13 +12,5 @@ public abstract class BaseItemsModel<T> : BaseModel
     protected abstract BaseDb<T>? Table { get; }
 
     /// <summary>A deep copy of the row carrying the requested id, or null for an unknown id.</summary>
-    public T? Get(string? id)
-    {
-        var row = Table?.GetItem(id);
-        if (row == null)
-            return null;
-        var copy = CommonUtils.CloneSerializable(row);
-        copy.Id = id;
-        return copy;
-    }
+    public T? Get(string? id) => CopyOf(Table, id);
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Common;
 
 namespace DB;
 
@@ -32,5 +33,28 @@ public abstract class BaseModel
         }
         if (changed)
             table.OnSorted();
+    }
+
+    /// <summary>The ids of the table's rows in table order; empty without the table.</summary>
+    protected static string[] IdsOf<T>(BaseDb<T>? table)
+        where T : BaseDbItem, new()
+    {
+        var rows = table?.GetAllItems() ?? [];
+        var ids = new string[rows.Count];
+        for (var i = 0; i < ids.Length; i++)
+            ids[i] = rows[i].Id!;
+        return ids;
+    }
+
+    /// <summary>A deep copy of the row carrying the id, or null for an unknown id or without the table.</summary>
+    protected static T? CopyOf<T>(BaseDb<T>? table, string? id)
+        where T : BaseDbItem, new()
+    {
+        var row = table?.GetItem(id);
+        if (row == null)
+            return null;
+        var copy = CommonUtils.CloneSerializable(row);
+        copy.Id = id;
+        return copy;
     }
 }

@@ -15,14 +15,7 @@ public class GirlListModel : BaseItemsInRewards<GirlDbItem>
     protected override BaseDb<GirlDbItem>? Table => Cfg.GetAsset<GirlsDb>();
 
     /// <summary>The girl ids in table order.</summary>
-    public string[] GetIds()
-    {
-        var rows = Table?.GetAllItems() ?? [];
-        var ids = new string[rows.Count];
-        for (var i = 0; i < ids.Length; i++)
-            ids[i] = rows[i].Id!;
-        return ids;
-    }
+    public string[] GetIds() => IdsOf(Table);
 
     public override Type GetDbType() => typeof(GirlsDb);
 

@@ -1,5 +1,3 @@
-using Common;
-
 namespace DB;
 
 /// <summary>The editing model of the messenger messages.</summary>
@@ -13,27 +11,12 @@ public class MessagesModel : BaseModel
     private MessagesDb? Table => Cfg.GetAsset<MessagesDb>();
 
     /// <summary>Every message id in table order.</summary>
-    public string[] GetIds()
-    {
-        var rows = Table?.GetAllItems() ?? [];
-        var ids = new string[rows.Count];
-        for (var i = 0; i < ids.Length; i++)
-            ids[i] = rows[i].Id!;
-        return ids;
-    }
+    public string[] GetIds() => IdsOf(Table);
 
     /// <summary>The message ids of a girl; null for another sender type or an unknown girl.</summary>
     public string[]? GetIds(MessageDbItem.EFromType fromType, string? fromId) =>
         fromType == MessageDbItem.EFromType.Girl ? Cfg.GetAsset<GirlsDb>()?.GetItem(fromId)?.messages.ToArray() : null;
 
     /// <summary>A deep copy of the message carrying the requested id, or null.</summary>
-    public MessageDbItem? Get(string? id)
-    {
-        var row = Table?.GetItem(id);
-        if (row == null)
-            return null;
-        var copy = CommonUtils.CloneSerializable(row);
-        copy.Id = id;
-        return copy;
-    }
+    public MessageDbItem? Get(string? id) => CopyOf(Table, id);
 }

@@ -30,4 +30,14 @@ public static class BigObjectHelper
                 Logger.Error("The shape is not centered. It must contain a zero coordinate");
         }
     }
+
+    /// <summary>Lets go of every covered slot at the end of the object's destruction.</summary>
+    public static void Detach(List<Slot> slots, ISlotContent obj)
+    {
+        foreach (var covered in slots)
+        {
+            if (covered)
+                covered.DetachContent(obj);
+        }
+    }
 }

@@ -23,12 +23,5 @@ public abstract class IBigModifier : ISlotModifier, IBigObject
 
     public virtual Color GetEditorColor() => editorColor;
 
-    public override void OnEndDestroying()
-    {
-        foreach (var covered in _slots)
-        {
-            if (covered)
-                covered.DetachContent(this);
-        }
-    }
+    public override void OnEndDestroying() => BigObjectHelper.Detach(_slots, this);
 }
