@@ -138,21 +138,9 @@ internal sealed class ClipBinding
     private static void SetPosition(Transform t, float v, int axis)
     {
         if (t is RectTransform r)
-        {
-            var a = r.AnchoredPosition;
-            if (axis == 0)
-                a.X = v;
-            else
-                a.Y = v;
-            r.AnchoredPosition = a;
-            return;
-        }
-        var p = t.LocalPosition;
-        if (axis == 0)
-            p.X = v;
+            r.AnchoredPosition = r.AnchoredPosition.WithAxis(axis, v);
         else
-            p.Y = v;
-        t.LocalPosition = p;
+            t.LocalPosition = t.LocalPosition.WithAxis(axis, v);
     }
 
     private static void SetAlpha(object? target, float v)

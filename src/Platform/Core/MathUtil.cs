@@ -46,5 +46,25 @@ public static class MathUtil
 
     public static Vector3 ToVector3(this Vector2 v, float z = 0) => new(v.X, v.Y, z);
 
+    /// <summary>The vector with its x (axis 0) or y (any other axis) replaced by <paramref name="value"/>.</summary>
+    public static Vector2 WithAxis(this Vector2 v, int axis, float value)
+    {
+        if (axis == 0)
+            v.X = value;
+        else
+            v.Y = value;
+        return v;
+    }
+
+    /// <inheritdoc cref="WithAxis(Vector2, int, float)"/>
+    public static Vector3 WithAxis(this Vector3 v, int axis, float value)
+    {
+        if (axis == 0)
+            v.X = value;
+        else
+            v.Y = value;
+        return v;
+    }
+
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-5f);
 }

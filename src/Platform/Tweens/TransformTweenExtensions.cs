@@ -90,15 +90,7 @@ public static class TransformTweenExtensions
     }
 
     private static ValueTween<float> MoveAlong(Transform t, int axis, float value, float duration) =>
-        SystemOf(t).To(() => axis == 0 ? t.Position.X : t.Position.Y, v =>
-        {
-            var p = t.Position;
-            if (axis == 0)
-                p.X = v;
-            else
-                p.Y = v;
-            t.Position = p;
-        }, value, duration, t);
+        SystemOf(t).To(() => axis == 0 ? t.Position.X : t.Position.Y, v => t.Position = t.Position.WithAxis(axis, v), value, duration, t);
 
     internal static TweenSystem SystemOf(Component c)
     {
