@@ -130,13 +130,23 @@ public abstract class BaseDb<T> : DbAsset, IDbSource<T>, IDbSource, ISortedSourc
             if (!Accept(row, i))
                 continue;
             _itemsById.Add(row.Id!, row);
-            _items[kept] = row;
-            if (_sourceRows != null)
-                _sourceRows[kept] = _sourceRows[i];
-            kept++;
+            MoveRow(i, kept++);
         }
-        _items.RemoveRange(kept, _items.Count - kept);
-        _sourceRows?.RemoveRange(kept, _sourceRows.Count - kept);
+        KeepFirst(kept);
+    }
+
+    // Compaction of the rows with their source rows (the lines of the file they came from).
+    private void MoveRow(int from, int to)
+    {
+        _items[to] = _items[from];
+        if (_sourceRows != null)
+            _sourceRows[to] = _sourceRows[from];
+    }
+
+    private void KeepFirst(int count)
+    {
+        _items.RemoveRange(count, _items.Count - count);
+        _sourceRows?.RemoveRange(count, _sourceRows.Count - count);
     }
 
     protected virtual void OnRuntimeChanges(object change)
@@ -212,13 +222,9 @@ public abstract class BaseDb<T> : DbAsset, IDbSource<T>, IDbSource, ISortedSourc
         {
             if (indexes.Contains(i))
                 continue;
-            _items[kept] = _items[i];
-            if (_sourceRows != null)
-                _sourceRows[kept] = _sourceRows[i];
-            kept++;
+            MoveRow(i, kept++);
         }
-        _items.RemoveRange(kept, _items.Count - kept);
-        _sourceRows?.RemoveRange(kept, _sourceRows.Count - kept);
+        KeepFirst(kept);
         OnAfterDeserialize();
     }
 

@@ -1,5 +1,3 @@
-using Common;
-
 namespace DB;
 
 /// <summary>The editing model of the chats.</summary>
@@ -14,13 +12,5 @@ public class ChatsModel : BaseModel
     public string[]? GetIds(string? fromId) => Cfg.GetAsset<GirlsDb>()?.GetItem(fromId)?.chats.ToArray();
 
     /// <summary>A deep copy of the chat carrying the requested id, or null.</summary>
-    public ChatDbItem? Get(string? id)
-    {
-        var row = Cfg.GetAsset<ChatsDb>()?.GetItem(id);
-        if (row == null)
-            return null;
-        var copy = CommonUtils.CloneSerializable(row);
-        copy.Id = id;
-        return copy;
-    }
+    public ChatDbItem? Get(string? id) => CopyOf(Cfg.GetAsset<ChatsDb>(), id);
 }
