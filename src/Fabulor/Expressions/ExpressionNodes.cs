@@ -13,6 +13,9 @@ internal abstract class ExpressionNode
 
     public int Position { get; }
 
+    /// <summary>Operators from this node down to its deepest leaf (a leaf is 0); evaluation recurses this deep.</summary>
+    public int Depth { get; protected init; }
+
     public abstract ExpressionValue Evaluate(ExpressionEvaluator evaluator);
 
     public ExpressionException Error(string reason) => new(Source, Position, reason);
@@ -55,6 +58,7 @@ internal sealed class UnaryNode : ExpressionNode
     {
         _negate = negate;
         _operand = operand;
+        Depth = operand.Depth + 1;
     }
 
     public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
@@ -88,6 +92,7 @@ internal sealed class LogicalNode : ExpressionNode
         _isAnd = isAnd;
         _left = left;
         _right = right;
+        Depth = Math.Max(left.Depth, right.Depth) + 1;
     }
 
     public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
@@ -131,6 +136,7 @@ internal sealed class BinaryNode : ExpressionNode
         _op = op;
         _left = left;
         _right = right;
+        Depth = Math.Max(left.Depth, right.Depth) + 1;
     }
 
     public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
@@ -254,6 +260,9 @@ internal sealed class CallNode : ExpressionNode
     {
         Name = name;
         _args = args;
+        Depth = 1;
+        foreach (var arg in args)
+            Depth = Math.Max(Depth, arg.Depth + 1);
     }
 
     public string Name { get; }
@@ -269,7 +278,11 @@ internal sealed class CallNode : ExpressionNode
         try
         {
             for (var i = 0; i < _args.Length; i++)
-                evaluator.ArgumentStack[start + i] = _args[i].Evaluate(evaluator);
+            {
+                // A nested call may grow the stack, so the array is read after the argument is evaluated.
+                var value = _args[i].Evaluate(evaluator);
+                evaluator.ArgumentStack[start + i] = value;
+            }
             return function.Invoke(evaluator, evaluator.ArgumentStack, start, _args.Length, this);
         }
         finally

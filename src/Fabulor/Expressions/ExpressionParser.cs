@@ -6,12 +6,17 @@ namespace Fabulor.Expressions;
 /// <summary>
 /// Recursive descent over the expression text. Precedence, lowest first: or, and, == !=, &lt; &lt;= &gt; &gt;=,
 /// + -, * / %, unary - ! not, then literals, variables, calls and parentheses.
+/// Nesting (brackets, calls, unary operators and chains of binary ones) is limited to <see cref="MaxDepth"/>, so a
+/// hostile line fails with its column instead of overflowing the stack here or when evaluated.
 /// </summary>
 internal sealed class ExpressionParser
 {
+    public const int MaxDepth = 64;
+
     private readonly string _text;
     private int _pos;
     private Token _token;
+    private int _depth;
 
     public ExpressionParser(string text)
     {
@@ -36,7 +41,7 @@ internal sealed class ExpressionParser
         {
             var at = _token.Start;
             Next();
-            left = new LogicalNode(_text, at, isAnd: false, left, ParseAnd());
+            left = Bounded(new LogicalNode(_text, at, isAnd: false, left, ParseAnd()));
         }
         return left;
     }
@@ -48,7 +53,7 @@ internal sealed class ExpressionParser
         {
             var at = _token.Start;
             Next();
-            left = new LogicalNode(_text, at, isAnd: true, left, ParseEquality());
+            left = Bounded(new LogicalNode(_text, at, isAnd: true, left, ParseEquality()));
         }
         return left;
     }
@@ -67,7 +72,7 @@ internal sealed class ExpressionParser
                 return left;
             var at = _token.Start;
             Next();
-            left = new BinaryNode(_text, at, op, left, ParseComparison());
+            left = Bounded(new BinaryNode(_text, at, op, left, ParseComparison()));
         }
     }
 
@@ -89,7 +94,7 @@ internal sealed class ExpressionParser
                 return left;
             var at = _token.Start;
             Next();
-            left = new BinaryNode(_text, at, op, left, ParseAdditive());
+            left = Bounded(new BinaryNode(_text, at, op, left, ParseAdditive()));
         }
     }
 
@@ -107,7 +112,7 @@ internal sealed class ExpressionParser
                 return left;
             var at = _token.Start;
             Next();
-            left = new BinaryNode(_text, at, op, left, ParseMultiplicative());
+            left = Bounded(new BinaryNode(_text, at, op, left, ParseMultiplicative()));
         }
     }
 
@@ -127,24 +132,21 @@ internal sealed class ExpressionParser
                 return left;
             var at = _token.Start;
             Next();
-            left = new BinaryNode(_text, at, op, left, ParseUnary());
+            left = Bounded(new BinaryNode(_text, at, op, left, ParseUnary()));
         }
     }
 
     private ExpressionNode ParseUnary()
     {
         var at = _token.Start;
-        if (IsOperator("-"))
-        {
-            Next();
-            return new UnaryNode(_text, at, negate: true, ParseUnary());
-        }
-        if (IsOperator("!") || IsKeyword("not"))
-        {
-            Next();
-            return new UnaryNode(_text, at, negate: false, ParseUnary());
-        }
-        return ParsePrimary();
+        var negate = IsOperator("-");
+        if (!negate && !IsOperator("!") && !IsKeyword("not"))
+            return ParsePrimary();
+        Enter(at);
+        Next();
+        var node = Bounded(new UnaryNode(_text, at, negate, ParseUnary()));
+        _depth--;
+        return node;
     }
 
     private ExpressionNode ParsePrimary()
@@ -157,9 +159,11 @@ internal sealed class ExpressionParser
                 Next();
                 return new LiteralNode(_text, token.Start, token.Value);
             case TokenKind.LeftParen:
+                Enter(token.Start);
                 Next();
                 var inner = ParseOr();
                 Expect(TokenKind.RightParen, "expected ')' to close the '(' at column " + token.Start);
+                _depth--;
                 return inner;
             case TokenKind.Identifier:
                 return ParseIdentifier(token);
@@ -181,6 +185,7 @@ internal sealed class ExpressionParser
             throw Error(token.Start, $"expected a value, found the word '{token.Name}'");
         if (_token.Kind != TokenKind.LeftParen)
             return new VariableNode(_text, token.Start, token.Name);
+        Enter(token.Start);
         Next();
         var args = new List<ExpressionNode>();
         if (_token.Kind != TokenKind.RightParen)
@@ -197,8 +202,20 @@ internal sealed class ExpressionParser
             }
         }
         Expect(TokenKind.RightParen, $"expected ',' or ')' in the call of {token.Name}");
-        return new CallNode(_text, token.Start, token.Name, args.ToArray());
+        _depth--;
+        return Bounded(new CallNode(_text, token.Start, token.Name, args.ToArray()));
     }
+
+    private void Enter(int position)
+    {
+        if (++_depth > MaxDepth)
+            throw TooDeep(position);
+    }
+
+    private ExpressionNode Bounded(ExpressionNode node) => node.Depth > MaxDepth ? throw TooDeep(node.Position) : node;
+
+    private ExpressionException TooDeep(int position) =>
+        Error(position, $"the expression nests deeper than {MaxDepth} levels");
 
     private void Expect(TokenKind kind, string message)
     {

@@ -120,6 +120,34 @@ public sealed class ExpressionEvaluatorTests
         Assert.Equal($"Expression '{expression}' at column {position}: {error.Reason}", error.Message);
     }
 
+    // Each case repeats a piece of text; the limit is 64 levels of nesting, in brackets, calls, unary signs or chains.
+    [Theory]
+    [InlineData("(", "1", ")", 64, null, 0)]
+    [InlineData("(", "1", ")", 65, null, 65)]
+    [InlineData("(", "1", ")", 50_000, null, 65)]
+    [InlineData("Max(", "1", ")", 64, null, 0)]
+    [InlineData("Max(", "1", ")", 50_000, null, 257)]
+    [InlineData("-", "1", "", 50_000, null, 65)]
+    [InlineData("not ", "true", "", 50_000, null, 257)]
+    [InlineData("", "1", "", 64, " + 1", 0)]
+    [InlineData("", "1", "", 50_000, " + 1", 259)]
+    [InlineData("", "true", "", 50_000, " or true", 518)]
+    public void Nesting_deeper_than_the_limit_fails_to_parse_at_its_column(string open, string core, string close, int count, string? chain, int column)
+    {
+        var text = chain == null
+            ? string.Concat(string.Concat(Enumerable.Repeat(open, count)), core, string.Concat(Enumerable.Repeat(close, count)))
+            : core + string.Concat(Enumerable.Repeat(chain, count));
+
+        if (column == 0)
+        {
+            Assert.NotEqual(ExpressionValueKind.Text, CreateEvaluator().Evaluate(text).Kind);
+            return;
+        }
+        var error = Assert.Throws<ExpressionException>(() => ParsedExpression.Parse(text));
+        Assert.Equal(column, error.Position);
+        Assert.Equal("the expression nests deeper than 64 levels", error.Reason);
+    }
+
     [Theory]
     [InlineData("true", "Boolean true")]
     [InlineData("False", "Boolean false")]

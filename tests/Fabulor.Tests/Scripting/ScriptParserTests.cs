@@ -117,6 +117,21 @@ public sealed class ScriptParserTests
         Assert.Empty(line.Commands);
     }
 
+    [Theory]
+    [InlineData("@set x = ", "", 74)]
+    [InlineData("Kai: {", "}", 71)]
+    [InlineData("Kai: hi [if ", "]", 77)]
+    public void Expressions_nested_fifty_thousand_deep_break_their_line_at_the_column_past_the_limit(string before, string after, int column)
+    {
+        var deep = new string('(', 50_000) + "1" + new string(')', 50_000);
+        var script = Parse("Kai: fine\n" + before + deep + after + "\nKai: also fine");
+
+        var error = Assert.Single(script.Errors);
+        Assert.Equal((2, column), (error.LineNumber, error.Column));
+        Assert.Contains("nests deeper than 64 levels", error.Message);
+        Assert.False(script.Lines[2].IsBroken);
+    }
+
     [Fact]
     public void Lines_after_a_broken_line_still_parse_and_keep_their_labels()
     {
