@@ -1,5 +1,6 @@
 using Fabulor.Commands;
 using Fabulor.Expressions;
+using Platform;
 using Platform.Async;
 using Platform.Logging;
 
@@ -18,10 +19,17 @@ namespace Fabulor.Scripting;
 /// <para>Choices: choice commands add to <see cref="ChoiceHost"/>; the pending set is presented when playback reaches a
 /// command that does not extend the set (<see cref="Command.ExtendsChoiceSet"/>) or the end of the script. While the
 /// pick is awaited, <see cref="PlaybackSpot"/> is the first choice of the set, so a save resumes by offering it again.</para>
+/// <para>A script that never waits (a "@goto" to its own label) cannot hold up the frame loop: after
+/// <see cref="MaxCommandsPerFrame"/> commands in one frame playback goes on in the next. Gosubs nest at most
+/// <see cref="MaxGosubDepth"/> deep; one more stops playback with an error naming the script and line.</para>
 /// Main thread only; events are raised synchronously and a throwing handler is logged.
 /// </summary>
 public class ScriptPlayer : IStatefulService<GameStateMap>
 {
+    public const int MaxCommandsPerFrame = 1000;
+
+    public const int MaxGosubDepth = 64;
+
     private readonly List<PlaybackSpot> _gosub = new();
     private ITextPrinterHost? _printer;
     private IChoiceHost? _choices;
@@ -33,6 +41,8 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     private bool _waitingForInput;
     private bool _jumped;
     private int _generation;
+    private int _budgetFrame = -1;
+    private int _budgetUsed;
     private CancellationTokenSource? _playback;
     private TaskCompletionSource? _inputWaiter;
     private CancellationTokenRegistration _inputRegistration;
@@ -239,6 +249,12 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     public async Task<bool> GosubAsync(ScriptTarget target, Command origin)
     {
         ArgumentNullException.ThrowIfNull(origin);
+        if (_gosub.Count >= MaxGosubDepth)
+        {
+            origin.LogErrorWithPosition($"gosubs nest deeper than {MaxGosubDepth} (does a gosub call itself?); playback stops.");
+            Stop();
+            return false;
+        }
         var spot = origin.PlaybackSpot;
         _gosub.Add(new PlaybackSpot(spot.ScriptName, spot.LineIndex, spot.InlineIndex + 1));
         var generation = _generation;
@@ -358,6 +374,8 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         {
             while (IsCurrent(generation, cancellation))
             {
+                if (!await WithinFrameBudgetAsync(generation, cancellation))
+                    return;
                 var script = _script!;
                 if (_spot.LineIndex >= script.Lines.Count)
                 {
@@ -393,12 +411,41 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
                     return;
             }
         }
+        catch (OperationCanceledException) when (!IsCurrent(generation, cancellation))
+        {
+        }
         catch (Exception e)
         {
             Logger.Write($"Script player failed at {_spot}: {e.Message}", e.ToString(), LogType.Exception);
             if (generation == _generation)
                 Stop();
         }
+    }
+
+    // Counts a step of playback; once the frame's budget is spent, waits for the next frame so that it can draw.
+    private async Task<bool> WithinFrameBudgetAsync(int generation, CancellationToken cancellation)
+    {
+        var host = GameHost.Current;
+        var frame = host?.Time.FrameCount ?? 0;
+        if (frame != _budgetFrame)
+        {
+            _budgetFrame = frame;
+            _budgetUsed = 0;
+        }
+        if (++_budgetUsed <= MaxCommandsPerFrame)
+            return true;
+        if (host == null)
+        {
+            Logger.Error($"Script '{_spot.ScriptName}' line {_spot.LineIndex + 1}: ran {MaxCommandsPerFrame} commands without waiting and no frame loop is running; playback stops.");
+            Stop();
+            return false;
+        }
+        await Frames.NextFrame(cancellation);
+        if (!IsCurrent(generation, cancellation))
+            return false;
+        _budgetFrame = host.Time.FrameCount;
+        _budgetUsed = 1;
+        return true;
     }
 
     private async Task<bool> RunCommandAsync(Command command, int generation, AsyncToken token)

@@ -257,6 +257,36 @@ public sealed class ScriptPlayerTests
         Assert.Empty(rig.Player.GosubStack);
     }
 
+    [Theory]
+    [InlineData("# loop\n@goto loop", null)]
+    [InlineData("# loop\n@set n = n + 1\n@if n > 0\n@goto loop\n@endif", null)]
+    [InlineData("# again\n@gosub again", "Script 'endless' line 2: gosubs nest deeper than 64")]
+    [InlineData("# ping\n@gosub pong\n# pong\n@gosub ping", "Script 'endless' line 2: gosubs nest deeper than 64")]
+    public void A_script_that_never_waits_leaves_every_frame_room_and_endless_gosubs_stop(string text, string? error)
+    {
+        using var rig = new ScriptRig(("endless", text));
+        rig.Variables.SetVariableValue("n", "0");
+        var perFrame = new Dictionary<int, int>();
+        rig.Player.OnCommandExecutionStart += _ => perFrame[rig.Host.Time.FrameCount] = perFrame.GetValueOrDefault(rig.Host.Time.FrameCount) + 1;
+
+        rig.Play("endless");
+        rig.Step(5);
+
+        Assert.All(perFrame.Values, count => Assert.InRange(count, 1, ScriptPlayer.MaxCommandsPerFrame));
+        if (error != null)
+        {
+            Assert.False(rig.Player.Playing);
+            Assert.StartsWith(error, Assert.Single(rig.Logs));
+            return;
+        }
+        Assert.True(rig.Player.Playing);
+        Assert.True(perFrame.Count >= 5, $"commands ran in frames {string.Join(", ", perFrame.Keys)}");
+        Assert.Empty(rig.Logs);
+        rig.InFrame(rig.Player.Stop);
+        rig.Step();
+        Assert.False(rig.Player.Playing);
+    }
+
     [Fact]
     public void Title_stops_playback_then_raises_the_request()
     {
