@@ -14,7 +14,10 @@ public sealed class LevelsLoader
 
     public bool IsLevelExists(int levelNumber) => _levelsList.IsLevelExists(levelNumber);
 
-    /// <summary>The level's design; none (with the reason logged) when the level is missing or its text cannot be read.</summary>
+    /// <summary>
+    /// The level's design; none (with the reason, the level file and the place logged) when the level is missing, its
+    /// text cannot be read or it breaks the limits of <see cref="LevelChecks"/>.
+    /// </summary>
     public LevelDesign? GetCurrentLevelDesign(int levelNumber)
     {
         var data = _levelsList.GetLevelData(levelNumber);
@@ -25,7 +28,7 @@ public sealed class LevelsLoader
         }
         try
         {
-            return DeserializeLevel(data);
+            return ReadLevel(data, _levelsList.GetLevelName(levelNumber) ?? "level " + levelNumber);
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or XmlException or OverflowException)
         {
@@ -34,10 +37,33 @@ public sealed class LevelsLoader
         }
     }
 
+    /// <summary>Reads a level text as the format allows, without the limits a played level must keep.</summary>
     public static LevelDesign? DeserializeLevel(string? xmlData)
     {
         if (string.IsNullOrEmpty(xmlData))
             return null;
         return LevelDesign.Deserialize(XmlUtils.Parse(xmlData, "Level text"));
+    }
+
+    /// <summary>
+    /// Reads a level to be played and checks it (<see cref="LevelChecks"/>); errors start with
+    /// <paramref name="source"/> and name the line and the attribute.
+    /// </summary>
+    public static LevelDesign? ReadLevel(string? xmlData, string source)
+    {
+        if (string.IsNullOrEmpty(xmlData))
+            return null;
+        var root = XmlUtils.Parse(xmlData, source);
+        LevelDesign design;
+        try
+        {
+            design = LevelDesign.Deserialize(root);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"{source}, {e.Message}", e);
+        }
+        LevelChecks.Validate(design, root, source);
+        return design;
     }
 }

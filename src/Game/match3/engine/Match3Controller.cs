@@ -27,7 +27,7 @@ public sealed class Match3Controller
         LevelDesign? design;
         try
         {
-            design = LevelsLoader.DeserializeLevel(File.ReadAllText(path));
+            design = LevelsLoader.ReadLevel(File.ReadAllText(path), path);
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
         {

@@ -21,6 +21,13 @@ public sealed class Match3LevelsList
         return string.IsNullOrEmpty(text) ? null : text;
     }
 
+    /// <summary>The address the level was read from, or null for a level the list does not have.</summary>
+    public string? GetLevelName(int levelNumber)
+    {
+        var index = levelNumber - 1;
+        return index < 0 || index >= Levels.Count ? null : Levels[index]?.Name;
+    }
+
     public bool IsLevelExists(int levelNumber) => GetLevelData(levelNumber) != null;
 
     /// <summary>The levels named by a list file of the content folder; a missing level keeps its place as an empty entry.</summary>
