@@ -43,6 +43,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     private int _generation;
     private int _budgetFrame = -1;
     private int _budgetUsed;
+    private bool _budgetWarned;
     private CancellationTokenSource? _playback;
     private TaskCompletionSource? _inputWaiter;
     private CancellationTokenRegistration _inputRegistration;
@@ -358,6 +359,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         _spot = spot;
         _playing = true;
         _waitingForInput = false;
+        _budgetWarned = false;
         var generation = ++_generation;
         var playback = new CancellationTokenSource();
         _playback = playback;
@@ -434,11 +436,17 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         }
         if (++_budgetUsed <= MaxCommandsPerFrame)
             return true;
+        var position = $"Script '{_spot.ScriptName}' line {_spot.LineIndex + 1}";
         if (host == null)
         {
-            Logger.Error($"Script '{_spot.ScriptName}' line {_spot.LineIndex + 1}: ran {MaxCommandsPerFrame} commands without waiting and no frame loop is running; playback stops.");
+            Logger.Error($"{position}: ran {MaxCommandsPerFrame} commands without waiting and no frame loop is running; playback stops.");
             Stop();
             return false;
+        }
+        if (!_budgetWarned)
+        {
+            _budgetWarned = true;
+            Logger.Warning($"{position}: ran {MaxCommandsPerFrame} commands in one frame without waiting (an endless loop?); it goes on in the next frame.");
         }
         await Frames.NextFrame(cancellation);
         if (!IsCurrent(generation, cancellation))

@@ -281,7 +281,7 @@ public sealed class ScriptPlayerTests
         }
         Assert.True(rig.Player.Playing);
         Assert.True(perFrame.Count >= 5, $"commands ran in frames {string.Join(", ", perFrame.Keys)}");
-        Assert.Empty(rig.Logs);
+        Assert.Matches(@"^Script 'endless' line \d: ran 1000 commands in one frame without waiting \(an endless loop\?\); it goes on in the next frame\.$", Assert.Single(rig.Logs));
         rig.InFrame(rig.Player.Stop);
         rig.Step();
         Assert.False(rig.Player.Playing);
