@@ -10,7 +10,8 @@ namespace Fabulor;
 /// Configuration objects read from the resource "Fabulor/Configuration": one JSON object whose keys are configuration
 /// class names and whose values are that class's fields. Sections are matched only against the types the provider is
 /// given (never by loading a type named in the file); unknown sections are ignored; a type without a section gets its
-/// defaults. A broken file or section is logged with the file's path and the error, and the defaults are used.
+/// defaults. A broken file or section, or one whose values its type refuses (<see cref="Configuration.Validate"/>),
+/// is logged with the file's path and the error, and the defaults are used.
 /// Each type has one object, created on first request and shared afterwards. Main thread only.
 /// </summary>
 public class ConfigurationProvider : IConfigurationProvider
@@ -117,12 +118,16 @@ public class ConfigurationProvider : IConfigurationProvider
         try
         {
             JsonUtility.FromJsonOverwrite(json, configuration);
-            return configuration;
         }
         catch (JsonUtilityException e)
         {
             Logger.Error($"Configuration '{_filePath}', section '{type.Name}': {e.Message}; defaults are used.");
             return (Configuration)Activator.CreateInstance(type)!;
         }
+        var problem = configuration.Validate();
+        if (problem == null)
+            return configuration;
+        Logger.Error($"Configuration '{_filePath}', section '{type.Name}': {problem}; defaults are used.");
+        return (Configuration)Activator.CreateInstance(type)!;
     }
 }

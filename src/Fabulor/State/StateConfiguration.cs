@@ -24,6 +24,13 @@ public sealed class StateConfiguration : Configuration
     /// <summary>Folder of the slot files inside the persistent data folder.</summary>
     public string SaveFolderName = "Saves";
 
+    /// <summary>Every slot up to the limits is looked for at start, so a limit from the file is kept small.</summary>
+    public const int MaxSlotLimit = 99;
+
+    public override string? Validate() =>
+        OutOfRange(nameof(SaveSlotLimit), SaveSlotLimit, 0, MaxSlotLimit) ??
+        OutOfRange(nameof(QuickSaveSlotLimit), QuickSaveSlotLimit, 1, MaxSlotLimit);
+
     public string IndexToSaveslotId(int index) => Format(nameof(SaveSlotMask), SaveSlotMask, index);
 
     public string IndexToQuickSaveSlotId(int index) => Format(nameof(QuickSaveSlotMask), QuickSaveSlotMask, index);

@@ -49,6 +49,23 @@ public sealed class ConfigurationProviderTests : IDisposable
         Assert.Equal(1, log.Count(LogType.Error, path));
     }
 
+    [Theory]
+    [InlineData("\"SaveSlotLimit\": 2147483647", "\"SaveSlotLimit\" 2147483647 is outside 0 to 99")]
+    [InlineData("\"SaveSlotLimit\": -1", "\"SaveSlotLimit\" -1 is outside 0 to 99")]
+    [InlineData("\"QuickSaveSlotLimit\": 0", "\"QuickSaveSlotLimit\" 0 is outside 1 to 99")]
+    [InlineData("\"QuickSaveSlotLimit\": 100", "\"QuickSaveSlotLimit\" 100 is outside 1 to 99")]
+    public void Slot_limits_out_of_range_are_logged_with_path_and_field_and_the_section_keeps_its_defaults(string field, string problem)
+    {
+        var path = _content.Write("Fabulor/Configuration.json", $"{{ \"StateConfiguration\": {{ \"SaveFolderName\": \"Mine\", {field} }} }}");
+        using var log = new LogCapture();
+
+        var state = new ConfigurationProvider(Types, new AssetDatabase(_content.Path)).GetConfiguration<StateConfiguration>();
+
+        Assert.Equal((9, 9, "Saves"), (state.SaveSlotLimit, state.QuickSaveSlotLimit, state.SaveFolderName));
+        Assert.Equal(1, log.Count(LogType.Error, path));
+        Assert.Equal(1, log.Count(LogType.Error, $"section 'StateConfiguration': {problem}; defaults are used."));
+    }
+
     [Fact]
     public void Without_a_file_every_type_has_its_defaults()
     {
