@@ -123,6 +123,25 @@ public class LevelChecksTests
         Assert.Equal(new[] { "levels/broken, <c> at line 7, position 26: unknown content \"Marble\" (and 1 more); it is left out." }, log.Of(LogType.Warning));
     }
 
+    [Theory]
+    [InlineData("moves=\"20\"", "moves=\"-3\"", "\"moves\" -3 is outside 0 to 999")]
+    [InlineData("color=\"4\"", "color=\"40\"", "\"color\" 40 is outside 2 to 7")]
+    [InlineData("color=\"1\" />", "color=\"9\" />", "\"color\" 9 is not a colour of the palette")]
+    public void A_refused_level_is_logged_and_the_board_plays_level_one_instead(string find, string replace, string reason)
+    {
+        var good = TestLevels.Level(["RGBY", "GBYR", "BYRG", "YRGB"]);
+        var broken = TestLevels.Level(["GBYR", "RGBY", "YRGB", "BYRG"], number: 2);
+        Assert.Contains(find, broken);
+        using var world = new BoardWorld(1, good, broken.Replace(find, replace));
+        using var log = new LogCapture();
+
+        world.Scene.Play(2);
+
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.Wait), "level one never came to wait for a move");
+        Assert.Equal(1, world.Session.design.number);
+        Assert.Contains(log.Of(LogType.Error), e => e.StartsWith("Level 2 cannot be read: level2, <", StringComparison.Ordinal) && e.Contains(" at line 1, position ") && e.Contains(reason));
+    }
+
     private static LevelsLoader Loader(string text)
     {
         var list = new Match3LevelsList();

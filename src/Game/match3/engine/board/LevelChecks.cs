@@ -17,8 +17,8 @@ internal static class LevelChecks
     public const int MaxMoves = 999;
 
     /// <summary>
-    /// Boards smaller than the authoring minimum still play (the tests' small boards rely on it); a side below one
-    /// cell or above the authoring maximum is refused, since the grids are sized from it.
+    /// Boards below the authoring minimum still play (small puzzle boards are read and played); a side of no cell,
+    /// or above the authoring maximum, is refused, since the board's grids are sized from it.
     /// </summary>
     public const int MinBoardSide = 1;
 
