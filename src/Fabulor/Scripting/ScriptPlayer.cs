@@ -413,9 +413,6 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
                     return;
             }
         }
-        catch (OperationCanceledException) when (!IsCurrent(generation, cancellation))
-        {
-        }
         catch (Exception e)
         {
             Logger.Write($"Script player failed at {_spot}: {e.Message}", e.ToString(), LogType.Exception);
@@ -448,7 +445,17 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             _budgetWarned = true;
             Logger.Warning($"{position}: ran {MaxCommandsPerFrame} commands in one frame without waiting (an endless loop?); it goes on in the next frame.");
         }
-        await Frames.NextFrame(cancellation);
+        try
+        {
+            await Frames.NextFrame(cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            // Stopped, or the host went away and no frame will come.
+            if (IsCurrent(generation, cancellation))
+                Stop();
+            return false;
+        }
         if (!IsCurrent(generation, cancellation))
             return false;
         _budgetFrame = host.Time.FrameCount;

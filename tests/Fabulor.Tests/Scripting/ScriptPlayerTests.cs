@@ -288,6 +288,19 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void An_endless_script_stops_quietly_when_the_host_goes_away()
+    {
+        using var rig = new ScriptRig(("endless", "# loop\n@goto loop"));
+        rig.Play("endless");
+        rig.Step(2);
+
+        rig.Host.Dispose();
+
+        Assert.False(rig.Player.Playing);
+        Assert.Single(rig.Logs);
+    }
+
+    [Fact]
     public void Title_stops_playback_then_raises_the_request()
     {
         using var rig = new ScriptRig(("menu", "@title\nKai: never"));
