@@ -62,4 +62,30 @@ public sealed class AppRunnerTests : IDisposable
         Assert.Contains("usage: Game.App", error.ToString());
         Assert.False(Directory.Exists(_dataDir));
     }
+
+    [Theory]
+    [InlineData("9999")]
+    [InlineData("2147483647")]
+    public void Level_host_refuses_a_level_that_does_not_exist_as_a_bad_command_line(string level)
+    {
+        var error = new StringWriter();
+
+        var code = AppRunner.Run(["--headless", "--frames", "5", "--level", level, "--data-dir", _dataDir], error);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"there is no level {level}", error.ToString());
+        Assert.Contains("usage: Game.App", error.ToString());
+    }
+
+    [Fact]
+    public void Level_host_keeps_errors_log_in_the_data_folder()
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, AppRunner.LogFileName), "previous run\r\n");
+
+        var code = AppRunner.Run(["--headless", "--frames", "5", "--level", "1", "--data-dir", _dataDir], new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Equal("previous run\r\n", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName + ".bak")));
+    }
 }
