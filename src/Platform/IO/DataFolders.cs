@@ -52,12 +52,16 @@ public sealed class DataFolders
         return folders;
     }
 
-    internal static string DefaultPersistentDataPath()
+    // Without DoNotVerify a configured folder that does not exist yet (a fresh $XDG_CONFIG_HOME) reads as none.
+    internal static string DefaultPersistentDataPath() =>
+        PersistentDataPathUnder(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>The game's folder under the user's application data; with none known the data has no safe home.</summary>
+    internal static string PersistentDataPathUnder(string? appData)
     {
-        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        // A stripped-down account may have no application-data folder; keep the data beside the game then.
-        if (string.IsNullOrEmpty(appData))
-            appData = AppContext.BaseDirectory;
+        // Never fall back to the game's own folder: saves would land in the build output and go with it.
+        if (string.IsNullOrWhiteSpace(appData))
+            throw new InvalidOperationException("No user data folder is known (neither $XDG_CONFIG_HOME nor $HOME is set); pass --data-dir DIR.");
         return Path.Combine(appData, GameFolderName);
     }
 

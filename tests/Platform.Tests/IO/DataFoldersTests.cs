@@ -22,8 +22,30 @@ public sealed class DataFoldersTests : IDisposable
     public void The_default_folders_are_named_after_the_game()
     {
         Assert.Equal(
-            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "HeartsAndTiles"),
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "HeartsAndTiles"),
             DataFolders.DefaultPersistentDataPath());
         Assert.Equal(Path.Combine(Path.GetTempPath(), "HeartsAndTiles"), DataFolders.DefaultTemporaryCachePath());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData(null)]
+    public void Without_a_user_data_folder_the_default_is_refused_rather_than_the_game_folder(string? appData)
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => DataFolders.PersistentDataPathUnder(appData));
+
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
+    public void A_user_data_folder_that_does_not_exist_yet_is_used_and_created()
+    {
+        var appData = _folder.Combine("fresh-config");
+
+        var folders = new DataFolders(DataFolders.PersistentDataPathUnder(appData), _folder.Combine("cache"));
+
+        Assert.Equal(Path.Combine(appData, "HeartsAndTiles"), folders.PersistentDataPath);
+        Assert.True(Directory.Exists(folders.PersistentDataPath));
     }
 }
