@@ -8,9 +8,10 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Reads the window's mouse and keyboard once per poll. The pointer is reported from the lower-left corner.
-/// A key pressed and released between two polls still counts as tapped. A mouse click that starts and ends
-/// between two polls is not seen (the backend keeps only the latest button state). Call it from the frame loop's
-/// thread while the window is open.
+/// A key pressed and released between two polls still counts as tapped. Every button press and release the native
+/// layer reports is queued in order, so the host hands each one to a frame; a click whose press and release the native
+/// layer itself merges within one of its polls cannot be recovered here. Call it from the frame loop's thread while
+/// the window is open.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -23,7 +24,13 @@ public sealed class RaylibInput : IInputSource
         var mouse = RL.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y);
         for (var b = 0; b < InputFrame.ButtonCount; b++)
+        {
             frame.Buttons[b] = RL.IsMouseButtonDown(_buttons[b]);
+            if (RL.IsMouseButtonReleased(_buttons[b]))
+                frame.ButtonEvents.Add(new ButtonEvent(b, false));
+            if (RL.IsMouseButtonPressed(_buttons[b]))
+                frame.ButtonEvents.Add(new ButtonEvent(b, true));
+        }
         frame.Wheel = RL.GetMouseWheelMove();
         for (var k = 1; k < _keys.Length; k++)
             frame.Keys[k] = _keys[k] != KeyboardKey.Null && RL.IsKeyDown(_keys[k]);
