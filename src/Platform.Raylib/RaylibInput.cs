@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using Platform.Input;
+using Platform.Inputs;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,6 +1,6 @@
 using Platform.Async;
 using Platform.Audio;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Routines;

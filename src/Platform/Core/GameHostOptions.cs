@@ -1,5 +1,5 @@
 using Platform.Audio;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Rendering;
 
 namespace Platform;

@@ -4,7 +4,7 @@ using Common;
 using Kestrun.GameCore;
 using Platform;
 using Platform.Assets;
-using Platform.Input;
+using Platform.Inputs;
 
 namespace Game.Tests.Match3;
 

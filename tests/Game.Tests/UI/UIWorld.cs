@@ -6,7 +6,7 @@ using Fabulor.Choices;
 using Fabulor.Scripting;
 using Fabulor.UI;
 using Platform;
-using Platform.Input;
+using Platform.Inputs;
 using StoryBridge.Commands;
 using UI;
 

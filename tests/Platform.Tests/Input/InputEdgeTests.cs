@@ -1,6 +1,6 @@
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Tests.Core;
-using InputFacade = Platform.Input.Input;
+using InputFacade = Platform.Input;
 
 namespace Platform.Tests.Input;
 

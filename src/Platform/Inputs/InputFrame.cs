@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Input;
+namespace Platform.Inputs;
 
 /// <summary>
 /// Raw input read once per frame by a backend: pointer position in pixels from the lower-left corner of the

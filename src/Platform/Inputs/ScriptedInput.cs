@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Input;
+namespace Platform.Inputs;
 
 /// <summary>Input driven by code: tests and headless runs move the pointer, press buttons and keys.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Input;
+namespace Platform.Inputs;
 
 /// <summary>
 /// The host's input for the current frame: what is held, and what went down or up since the last frame.
