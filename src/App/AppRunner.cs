@@ -18,6 +18,9 @@ namespace GameApp;
 public static class AppRunner
 {
     public const string Title = "Hearts & Tiles";
+
+    /// <summary>The game's folder under the user's application data (and the system temp folder).</summary>
+    public const string ApplicationFolderName = "HeartsAndTiles";
     public const string LogFileName = Common.LogFile.FileName;
 
     /// <summary>Game time per frame when headless (frames run back to back, as fast as they go).</summary>
@@ -74,7 +77,7 @@ public static class AppRunner
         DataFolders folders;
         try
         {
-            folders = DataFolders.Configure(options.DataDir);
+            folders = DataFolders.Configure(options.DataDir, ApplicationFolderName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -89,7 +92,7 @@ public static class AppRunner
     private static int RunHeadless(AppOptions options, TextWriter error)
     {
         var clock = new ManualClock();
-        using var host = new GameHost(new GameHostOptions { Clock = clock });
+        using var host = new GameHost(new GameHostOptions { Clock = clock, SortingLayers = Common.GameSortingLayers.Names });
         return RunFrames(host, options, clock, error);
     }
 
@@ -116,6 +119,7 @@ public static class AppRunner
                 Window = backend.Window,
                 Input = backend.Input,
                 Audio = backend.Audio,
+                SortingLayers = Common.GameSortingLayers.Names,
             }))
             {
                 if (options.Screenshot != null)
@@ -169,6 +173,7 @@ public static class AppRunner
                 // A plain board host for one match-3 level; the game itself does not boot, but its log is kept the same way.
                 levelLog = new Common.LogFile();
                 levelLog.Init();
+                Logger.Log($"{Title}: level {level} on a plain board, data in '{DataFolders.Current.PersistentDataPath}'.");
                 var board = Match3BoardScene.Create(withScreen: true);
                 if (Match3Controller.LevelsLoader?.IsLevelExists(level) != true)
                     return BadCommandLine(error, $"--level {level}: there is no level {level} in content/levels.");

@@ -87,5 +87,6 @@ public sealed class AppRunnerTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal("previous run\r\n", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName + ".bak")));
+        Assert.Contains("level 1 on a plain board", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName)));
     }
 }
