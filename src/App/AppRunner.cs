@@ -18,10 +18,10 @@ namespace GameApp;
 public static class AppRunner
 {
     public const string Title = "Hearts & Tiles";
+    public const string LogFileName = Common.LogFile.FileName;
 
     /// <summary>The game's folder under the user's application data (and the system temp folder).</summary>
     public const string ApplicationFolderName = "HeartsAndTiles";
-    public const string LogFileName = Common.LogFile.FileName;
 
     /// <summary>Game time per frame when headless (frames run back to back, as fast as they go).</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
