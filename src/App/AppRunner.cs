@@ -12,29 +12,32 @@ namespace GameApp;
 /// The game's entry: parses the command line, sets up the data folder, opens the window (or the headless stand-ins),
 /// boots the game through its start-up component (which keeps the log, "errors.log" in the data folder) and runs
 /// frames until the window closes or the frame count is reached.
-/// Exit codes: 0 done, 1 failed (logged), 2 bad command line (usage on the error writer).
+/// Exit codes: 0 done, 1 failed (logged; a game that cannot start shows why in the window until it is closed),
+/// 2 bad command line (usage on the error writer).
 /// </summary>
 public static class AppRunner
 {
     public const string Title = "Hearts & Tiles";
     public const string LogFileName = Common.LogFile.FileName;
 
+    /// <summary>The game's folder under the user's application data (and the system temp folder).</summary>
+    public const string ApplicationFolderName = "HeartsAndTiles";
+
     /// <summary>Game time per frame when headless (frames run back to back, as fast as they go).</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
+
+    private static int _watching;
 
     public static int Run(string[] args) => Run(args, Console.Error);
 
     public static int Run(string[] args, TextWriter error)
     {
         if (!AppOptions.TryParse(args, out var options, out var problem))
-        {
-            error.WriteLine($"Game.App: {problem}");
-            error.WriteLine(AppOptions.Usage);
-            return 2;
-        }
+            return BadCommandLine(error, problem);
+        WatchUnhandledExceptions();
         try
         {
-            return RunGame(options);
+            return RunGame(options, error);
         }
         catch (Exception e)
         {
@@ -43,48 +46,97 @@ public static class AppRunner
         }
     }
 
-    private static int RunGame(AppOptions options)
+    private static int BadCommandLine(TextWriter error, string problem)
     {
-        var folders = DataFolders.Configure(options.DataDir);
+        error.WriteLine($"Game.App: {problem}");
+        error.WriteLine(AppOptions.Usage);
+        return 2;
+    }
+
+    // A crash outside the frame loop's own guard still reaches the log (and errors.log while the game keeps it) whole.
+    private static void WatchUnhandledExceptions()
+    {
+        if (Interlocked.Exchange(ref _watching, 1) != 0)
+            return;
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception)
+                Logger.Exception(exception);
+            else
+                Logger.Error($"Unhandled error: {e.ExceptionObject}");
+        };
+        TaskScheduler.UnobservedTaskException += static (_, e) =>
+        {
+            Logger.Exception(e.Exception);
+            e.SetObserved();
+        };
+    }
+
+    private static int RunGame(AppOptions options, TextWriter error)
+    {
+        DataFolders folders;
+        try
+        {
+            folders = DataFolders.Configure(options.DataDir, ApplicationFolderName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"Game.App: cannot use the data folder: {e.Message}");
+            return 1;
+        }
         // The preferences (the user id among them) belong to the data folder of this run.
         Preferences.Current = new Preferences(folders.PersistentDataPath);
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        return options.Headless ? RunHeadless(options, error) : RunWindowed(options, error);
     }
 
-    private static int RunHeadless(AppOptions options)
+    private static int RunHeadless(AppOptions options, TextWriter error)
     {
         var clock = new ManualClock();
-        using var host = new GameHost(new GameHostOptions { Clock = clock });
-        RunFrames(host, options, clock);
-        return 0;
+        using var host = new GameHost(new GameHostOptions { Clock = clock, SortingLayers = Common.GameSortingLayers.Names });
+        return RunFrames(host, options, clock, error);
     }
 
-    private static int RunWindowed(AppOptions options)
+    private static int RunWindowed(AppOptions options, TextWriter error)
     {
         var content = ContentRoot.Find();
-        using var backend = new RaylibBackend(Title, iconPath: Path.Combine(content, "images", "icon.png"));
-        using (var host = new GameHost(new GameHostOptions
+        RaylibBackend backend;
+        try
         {
-            Renderer = backend.Renderer,
-            Window = backend.Window,
-            Input = backend.Input,
-            Audio = backend.Audio,
-        }))
-        {
-            if (options.Screenshot != null)
-                host.AddSystem(new ScreenshotSystem(options.Screenshot, options.Frames));
-            RunFrames(host, options, null);
+            backend = new RaylibBackend(Title, iconPath: Path.Combine(content, "images", "icon.png"));
         }
-        if (options.Screenshot == null)
-            return 0;
-        var wanted = Path.GetFullPath(options.Screenshot);
-        if (backend.Renderer.LastScreenshot == wanted)
+        catch (InvalidOperationException e)
         {
-            Logger.Log($"Screenshot saved to '{wanted}'.");
-            return 0;
+            // No display is a setting of the machine, not a fault of the game: one line says what to do.
+            error.WriteLine($"Game.App: {e.Message}");
+            return 1;
         }
-        Logger.Error($"No screenshot was written to '{wanted}'.");
-        return 1;
+        using (backend)
+        {
+            int code;
+            using (var host = new GameHost(new GameHostOptions
+            {
+                Renderer = backend.Renderer,
+                Window = backend.Window,
+                Input = backend.Input,
+                Audio = backend.Audio,
+                SortingLayers = Common.GameSortingLayers.Names,
+            }))
+            {
+                if (options.Screenshot != null)
+                    host.AddSystem(new ScreenshotSystem(options.Screenshot, options.Frames));
+                code = RunFrames(host, options, null, error);
+            }
+            if (code != 0 || options.Screenshot == null)
+                return code;
+            var wanted = Path.GetFullPath(options.Screenshot);
+            if (backend.Renderer.LastScreenshot == wanted)
+            {
+                Logger.Log($"Screenshot saved to '{wanted}'.");
+                return 0;
+            }
+            Logger.Error($"No screenshot was written to '{wanted}'.");
+            return 1;
+        }
     }
 
     /// <summary>Connects the host to the content folder, the theme's fonts and the pointer events.</summary>
@@ -109,32 +161,80 @@ public static class AppRunner
         return app;
     }
 
-    private static void RunFrames(GameHost host, AppOptions options, ManualClock? clock)
+    private static int RunFrames(GameHost host, AppOptions options, ManualClock? clock, TextWriter error)
     {
         InstallEngine(host);
-        if (options.Level is { } level)
+        Common.LogFile? levelLog = null;
+        Common.App? app = null;
+        try
         {
-            // A plain board host for one match-3 level; the game itself does not boot.
-            Match3BoardScene.Create(withScreen: true).Play(level);
+            if (options.Level is { } level)
+            {
+                // A plain board host for one match-3 level; the game itself does not boot, but its log is kept the same way.
+                levelLog = new Common.LogFile();
+                levelLog.Init();
+                Logger.Log($"{Title}: level {level} on a plain board, data in '{DataFolders.Current.PersistentDataPath}'.");
+                var board = Match3BoardScene.Create(withScreen: true);
+                if (Match3Controller.LevelsLoader?.IsLevelExists(level) != true)
+                    return BadCommandLine(error, $"--level {level}: there is no level {level} in content/levels.");
+                board.Play(level);
+            }
+            else
+            {
+                // The start scene covers the boot and then fades out onto the story.
+                var start = StartScene.Create();
+                app = BootGame();
+                start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
+            }
+            return StepFrames(host, options, clock, app);
         }
-        else
+        catch (Exception e)
         {
-            // The start scene covers the boot and then fades out onto the story.
-            var start = StartScene.Create();
-            BootGame();
-            start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
+            // Logged while the game's log still listens, so errors.log keeps the stack.
+            Logger.Exception(e);
+            return 1;
         }
-        // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.
+        finally
+        {
+            host.Quit();
+            Engine.Destroy();
+            levelLog?.Destroy();
+        }
+    }
+
+    // Windowed, the renderer's end of frame waits for the display; headless, nothing waits.
+    private static int StepFrames(GameHost host, AppOptions options, ManualClock? clock, Common.App? app)
+    {
         var frames = 0;
+        var failed = false;
         while (host.IsPlaying)
         {
             clock?.Advance(HeadlessFrameSeconds);
             host.Step();
             frames++;
+            if (!failed && app?.BootFailure is { } failure)
+            {
+                failed = true;
+                Logger.Error($"The game could not start: {failure.Message}");
+                // Headless there is no one to read a message; in the window the player sees why nothing plays.
+                if (options.Headless)
+                    return 1;
+                ShowBootError(host, failure.Message);
+            }
             if (options.Frames > 0 && frames >= options.Frames)
                 break;
         }
-        host.Quit();
-        Engine.Destroy();
+        return failed ? 1 : 0;
+    }
+
+    private static void ShowBootError(GameHost host, string reason)
+    {
+        for (var i = host.Roots.Count - 1; i >= 0; i--)
+        {
+            if (host.Roots[i].GetComponent<StartScene>() != null)
+                SceneObject.Destroy(host.Roots[i]);
+        }
+        var log = Common.App.Instance?.LogFile.LogFilePath;
+        BootErrorScene.Create(reason, string.IsNullOrEmpty(log) ? LogFileName : log);
     }
 }

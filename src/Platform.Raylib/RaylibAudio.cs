@@ -27,8 +27,11 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         try
         {
-            RL.InitAudioDevice();
-            IsReady = RL.IsAudioDeviceReady();
+            IsReady = NativeSoundMessages.Quietly(static () =>
+            {
+                RL.InitAudioDevice();
+                return RL.IsAudioDeviceReady();
+            });
         }
         catch (DllNotFoundException)
         {

@@ -2,8 +2,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Opens the desktop window and makes the renderer, input and audio that belong to it. Pass them to the host;
-/// dispose the backend after the host, on the same thread: it closes audio, releases what the renderer loaded
-/// and closes the window, in that order.
+/// dispose the backend after the host, on the same thread: it closes audio and input, releases what the renderer
+/// loaded and closes the window, in that order.
 /// </summary>
 public sealed class RaylibBackend : IDisposable
 {
@@ -32,6 +32,7 @@ public sealed class RaylibBackend : IDisposable
             return;
         _disposed = true;
         Audio.Dispose();
+        Input.Dispose();
         Renderer.Dispose();
         Window.Dispose();
     }

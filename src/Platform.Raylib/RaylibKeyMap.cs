@@ -1,4 +1,4 @@
-using Platform.Input;
+using Platform.Inputs;
 using Raylib_cs;
 
 namespace Platform.Raylib;

@@ -24,8 +24,8 @@ public sealed class RaylibWindow : IWindow, IDisposable
     {
         _title = title;
         // The backend's window opening crashes the process when it finds no display, instead of failing.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Cannot open a window: DISPLAY is not set (no X display). Run under xvfb-run, or use --headless.");
+        if (X11Display.Problem() is { } problem)
+            throw new InvalidOperationException(problem);
         // The backend's own notices (glyph metrics, device probing) are noise; failures are logged by us.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Platform.Assets;
 using Platform.IO;
 
 namespace GameApp.Tests;
@@ -61,5 +63,72 @@ public sealed class AppRunnerTests : IDisposable
         Assert.Contains(problem, error.ToString());
         Assert.Contains("usage: Game.App", error.ToString());
         Assert.False(Directory.Exists(_dataDir));
+    }
+
+    [Theory]
+    [InlineData("9999")]
+    [InlineData("2147483647")]
+    public void Level_host_refuses_a_level_that_does_not_exist_as_a_bad_command_line(string level)
+    {
+        var error = new StringWriter();
+
+        var code = AppRunner.Run(["--headless", "--frames", "5", "--level", level, "--data-dir", _dataDir], error);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"there is no level {level}", error.ToString());
+        Assert.Contains("usage: Game.App", error.ToString());
+    }
+
+    [Fact]
+    public void Level_host_keeps_errors_log_in_the_data_folder()
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, AppRunner.LogFileName), "previous run\r\n");
+
+        var code = AppRunner.Run(["--headless", "--frames", "5", "--level", "1", "--data-dir", _dataDir], new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Equal("previous run\r\n", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName + ".bak")));
+        Assert.Contains("level 1 on a plain board", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData("SaveFolderName", "../../outside", "SaveFolderName '../../outside'")]
+    [InlineData("DefaultGlobalSlotId", "../GlobalSave", "'../GlobalSave' is not a plain name")]
+    public void A_broken_save_setting_stops_the_headless_boot_with_exit_1_and_the_reason_in_errors_log(string key, string value, string reason)
+    {
+        var content = Path.Combine(_dataDir, "content");
+        CopyFolder(ContentRoot.Find(), content);
+        var configuration = Path.Combine(content, "Fabulor", "Configuration.json");
+        var root = JsonNode.Parse(File.ReadAllText(configuration))!;
+        root["StateConfiguration"]![key] = value;
+        File.WriteAllText(configuration, root.ToJsonString());
+        var data = Path.Combine(_dataDir, "data");
+        var previous = AssetDatabase.Current;
+        AssetDatabase.Current = new AssetDatabase(content);
+        int code;
+        try
+        {
+            code = AppRunner.Run(["--headless", "--frames", "600", "--data-dir", data], new StringWriter());
+        }
+        finally
+        {
+            AssetDatabase.Current = previous;
+        }
+
+        Assert.Equal(1, code);
+        var log = File.ReadAllText(Path.Combine(data, AppRunner.LogFileName));
+        Assert.Contains("The game could not start", log);
+        Assert.Contains(reason, log);
+        Assert.False(Directory.Exists(Path.Combine(data, "Saves")));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Assets;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.UI;
 
 namespace GameApp.Tests;

@@ -33,7 +33,7 @@ public class LevelBenchmarks
             return wall;
         });
         _clock = new ManualClock();
-        _host = new GameHost(new GameHostOptions { Clock = _clock, Renderer = new NullRenderer() });
+        _host = new GameHost(new GameHostOptions { Clock = _clock, SortingLayers = Common.GameSortingLayers.Names, Renderer = new NullRenderer() });
         _field = new SceneObject("match3").AddComponent<FieldAssistant>();
         var list = Match3LevelsList.FromContent(AssetDatabase.Current);
         _texts = Enumerable.Range(1, list.Levels.Count).Select(n => list.GetLevelData(n)!).ToArray();

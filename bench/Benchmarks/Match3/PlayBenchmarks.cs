@@ -34,7 +34,7 @@ public class PlayBenchmarks
         Preferences.Current = new Preferences(_folder);
         RandomUtils.Source = new SystemRandomSource(7);
         _clock = new ManualClock();
-        _host = new GameHost(new GameHostOptions { Clock = _clock, Renderer = new NullRenderer() });
+        _host = new GameHost(new GameHostOptions { Clock = _clock, SortingLayers = Common.GameSortingLayers.Names, Renderer = new NullRenderer() });
         Match3BoardScene.Create(withScreen: false);
         _moves = new Random(11);
 

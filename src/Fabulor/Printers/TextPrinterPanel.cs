@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fabulor.UI;
 using Platform;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,6 +1,6 @@
 using Platform.Async;
 using Platform.Audio;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Routines;
@@ -52,6 +52,7 @@ public sealed class GameHost : IDisposable
         Awaiters = new FrameAwaiters(this);
         Screen = new ScreenInfo(Window);
         _clearColor = options.ClearColor;
+        SortingLayers = options.SortingLayers == null ? SortingLayerList.Plain : new SortingLayerList(options.SortingLayers);
         _focused = Window.IsFocused;
         MakeCurrent();
     }
@@ -78,6 +79,8 @@ public sealed class GameHost : IDisposable
     public IWindow Window { get; }
 
     public IAudioDevice Audio { get; }
+
+    public SortingLayerList SortingLayers { get; }
 
     /// <summary>False once quitting began.</summary>
     public bool IsPlaying => !IsQuitting && !_disposed;

@@ -1,5 +1,5 @@
 using Platform.Audio;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Rendering;
 
 namespace Platform;
@@ -18,4 +18,7 @@ public sealed class GameHostOptions
     public IAudioDevice? Audio { get; init; }
 
     public Color ClearColor { get; init; } = new(0.98f, 0.92f, 0.9f, 1f);
+
+    /// <summary>The sorting layers in draw order (later on top); the list must hold "Default". Null: "Default" alone.</summary>
+    public IReadOnlyList<string>? SortingLayers { get; init; }
 }

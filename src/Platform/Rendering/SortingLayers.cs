@@ -1,32 +1,22 @@
 namespace Platform.Rendering;
 
 /// <summary>
-/// The fixed list of sorting layers, drawn in this order (a higher value draws on top). Unknown names map to
-/// "Default". Ids equal values here.
+/// The sorting layers of the host running on the calling thread (<see cref="GameHost.Current"/>), which the app names
+/// through its host options; with no host, "Default" alone. Unknown names map to "Default". Ids equal values.
 /// </summary>
 public static class SortingLayers
 {
-    private static readonly string[] Names = { "Background", "Default", "Board", "Chips", "Effects", "UI", "Overlay" };
+    private static SortingLayerList Current => GameHost.Current?.SortingLayers ?? SortingLayerList.Plain;
 
-    public const int DefaultValue = 1;
+    public static int DefaultValue => Current.DefaultValue;
 
-    public static IReadOnlyList<string> All => Names;
+    public static IReadOnlyList<string> All => Current.Names;
 
-    public static int GetLayerValueFromName(string? name)
-    {
-        if (string.IsNullOrEmpty(name))
-            return DefaultValue;
-        for (var i = 0; i < Names.Length; i++)
-        {
-            if (string.Equals(Names[i], name, StringComparison.Ordinal))
-                return i;
-        }
-        return DefaultValue;
-    }
+    public static int GetLayerValueFromName(string? name) => Current.GetLayerValueFromName(name);
 
-    public static int NameToId(string? name) => GetLayerValueFromName(name);
+    public static int NameToId(string? name) => Current.GetLayerValueFromName(name);
 
-    public static string IdToName(int id) => id >= 0 && id < Names.Length ? Names[id] : Names[DefaultValue];
+    public static string IdToName(int id) => Current.IdToName(id);
 
-    public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool Exists(string name) => Current.Exists(name);
 }

@@ -59,7 +59,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The sorting layer value this canvas draws with (its root's unless it overrides sorting).</summary>
-    public int SortingLayerValue => SortingLayers.GetLayerValueFromName(SortingSource.SortingLayerName);
+    public int SortingLayerValue => (SceneObject.Host?.SortingLayers ?? SortingLayerList.Plain).GetLayerValueFromName(SortingSource.SortingLayerName);
 
     /// <summary>The sorting order this canvas draws with (its root's unless it overrides sorting).</summary>
     public int EffectiveSortingOrder => SortingSource.SortingOrder;

@@ -14,7 +14,7 @@ public abstract class Renderer2D : Component, IColorTarget
 {
     Color IColorTarget.Color { get => Color; set => Color = value; }
 
-    /// <summary>One of <see cref="SortingLayers.All"/>; unknown names draw on "Default" (with a warning).</summary>
+    /// <summary>One of the host's sorting layers; unknown names draw on "Default" (with a warning).</summary>
     public string SortingLayerName = "Default";
 
     /// <summary>Order inside the sorting layer; higher draws on top.</summary>
@@ -24,7 +24,7 @@ public abstract class Renderer2D : Component, IColorTarget
     public Color Color = Color.White;
 
     private string? _layerNameSeen;
-    private int _layerValue = SortingLayers.DefaultValue;
+    private int _layerValue;
 
     internal int WorldSlot = -1;
     internal int Sequence;
@@ -33,7 +33,7 @@ public abstract class Renderer2D : Component, IColorTarget
     public int SortingLayerId
     {
         get => SortingLayerValue;
-        set => SortingLayerName = SortingLayers.IdToName(value);
+        set => SortingLayerName = Layers.IdToName(value);
     }
 
     /// <summary>The draw position of the sorting layer; cached until the name changes.</summary>
@@ -44,12 +44,15 @@ public abstract class Renderer2D : Component, IColorTarget
             if (ReferenceEquals(_layerNameSeen, SortingLayerName))
                 return _layerValue;
             _layerNameSeen = SortingLayerName;
-            _layerValue = SortingLayers.GetLayerValueFromName(SortingLayerName);
-            if (!string.IsNullOrEmpty(SortingLayerName) && !SortingLayers.Exists(SortingLayerName))
+            var layers = Layers;
+            _layerValue = layers.GetLayerValueFromName(SortingLayerName);
+            if (!string.IsNullOrEmpty(SortingLayerName) && !layers.Exists(SortingLayerName))
                 Logger.Warning($"{GetType().Name} on '{Name}': sorting layer '{SortingLayerName}' does not exist; drawing on Default.");
             return _layerValue;
         }
     }
+
+    private SortingLayerList Layers => SceneObject.Host?.SortingLayers ?? SortingLayerList.Plain;
 
     /// <summary>What this renderer covers in world units, used to skip it for cameras that cannot see it.</summary>
     public abstract Bounds Bounds { get; }

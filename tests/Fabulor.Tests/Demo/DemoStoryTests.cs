@@ -10,7 +10,7 @@ using Fabulor.Tests.EngineTests;
 using Fabulor.Tests.UI;
 using Fabulor.UI;
 using Platform.IO;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Logging;
 
 namespace Fabulor.Tests.Demo;

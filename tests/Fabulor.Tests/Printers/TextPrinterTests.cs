@@ -4,7 +4,7 @@ using Fabulor.Scripting;
 using Fabulor.Tests.UI;
 using Fabulor.UI;
 using Platform;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.UI;
 
 namespace Fabulor.Tests.Printers;

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using Platform;
 using Platform.Assets;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.UI;
 
 namespace Fabulor.Tests.UI;

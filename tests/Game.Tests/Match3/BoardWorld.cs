@@ -4,7 +4,7 @@ using Common;
 using Kestrun.GameCore;
 using Platform;
 using Platform.Assets;
-using Platform.Input;
+using Platform.Inputs;
 
 namespace Game.Tests.Match3;
 
@@ -34,7 +34,7 @@ internal sealed class BoardWorld : IDisposable
         _random = RandomUtils.UseSource(new SystemRandomSource(seed));
         SessionInfo.preferences = Prefs.Store;
         LevelRule.reactionSource = () => [.. Reactions];
-        Host = new GameHost(new GameHostOptions { Clock = Clock, Input = Input });
+        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names, Input = Input });
         if (extraTemplates != null)
             Content.Use(Content.Create(Match3ContentCatalog.CreateDefaultTemplates().Concat(extraTemplates)));
         var list = new Match3LevelsList();

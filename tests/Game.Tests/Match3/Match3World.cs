@@ -22,7 +22,7 @@ internal sealed class Match3World : IDisposable
     {
         Reset();
         SessionInfo.preferences = Prefs.Store;
-        Host = new GameHost(new GameHostOptions { Clock = Clock });
+        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
         Content.Use(Content.Create(templates ?? DefaultTemplates()));
         var root = new SceneObject("match3");
         Project = root.AddComponent<Project>();

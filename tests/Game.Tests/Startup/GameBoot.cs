@@ -21,7 +21,7 @@ internal sealed class GameBoot : IDisposable
         DataFolders.Current = new DataFolders(dataPath, Path.Combine(dataPath, "cache"));
         Preferences.Current = new Preferences(dataPath);
         Clock = new ManualClock();
-        Host = new GameHost(new GameHostOptions { Clock = Clock });
+        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
         AssetSystem.Install(Host, AssetDatabase.Current);
         App = new SceneObject("App").AddComponent<App>();
     }

@@ -10,7 +10,7 @@ internal sealed class LightEngine : IDisposable
     {
         Engine.Destroy();
         Clock = new ManualClock();
-        Host = new GameHost(new GameHostOptions { Clock = Clock });
+        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
         try

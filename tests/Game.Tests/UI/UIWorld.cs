@@ -6,7 +6,7 @@ using Fabulor.Choices;
 using Fabulor.Scripting;
 using Fabulor.UI;
 using Platform;
-using Platform.Input;
+using Platform.Inputs;
 using StoryBridge.Commands;
 using UI;
 
@@ -29,7 +29,7 @@ internal sealed class UIWorld : IDisposable
     {
         Engine.Destroy();
         Clock = new ManualClock();
-        Host = new GameHost(new GameHostOptions { Clock = Clock, Input = Input });
+        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names, Input = Input });
         UI = new UIManager();
         Audio = new RecordingAudioManager();
         Scripts = new ScriptManager(new ScriptsConfiguration());

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Platform.Audio;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Rendering;
 using Platform.Tests.Audio;
 using Platform.Tweens;

@@ -19,11 +19,33 @@ public sealed class DataFoldersTests : IDisposable
     }
 
     [Fact]
-    public void The_default_folders_are_named_after_the_game()
+    public void The_default_folders_are_named_after_the_app()
     {
         Assert.Equal(
-            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "HeartsAndTiles"),
-            DataFolders.DefaultPersistentDataPath());
-        Assert.Equal(Path.Combine(Path.GetTempPath(), "HeartsAndTiles"), DataFolders.DefaultTemporaryCachePath());
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "SomeApp"),
+            DataFolders.DefaultPersistentDataPath("SomeApp"));
+        Assert.Equal(Path.Combine(Path.GetTempPath(), "SomeApp"), DataFolders.DefaultTemporaryCachePath("SomeApp"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData(null)]
+    public void Without_a_user_data_folder_the_default_is_refused_rather_than_the_game_folder(string? appData)
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => DataFolders.PersistentDataPathUnder(appData, "SomeApp"));
+
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
+    public void A_user_data_folder_that_does_not_exist_yet_is_used_and_created()
+    {
+        var appData = _folder.Combine("fresh-config");
+
+        var folders = new DataFolders(DataFolders.PersistentDataPathUnder(appData, "SomeApp"), _folder.Combine("cache"));
+
+        Assert.Equal(Path.Combine(appData, "SomeApp"), folders.PersistentDataPath);
+        Assert.True(Directory.Exists(folders.PersistentDataPath));
     }
 }

@@ -1,18 +1,21 @@
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Tests.Core;
-using InputFacade = Platform.Input.Input;
+using InputFacade = Platform.Input;
 
 namespace Platform.Tests.Input;
 
 public sealed class InputEdgeTests
 {
     /// <summary>
-    /// One character per frame: '1' held, '0' released, 't' tapped (down and up between two frames).
+    /// One character per frame: '1' held, '0' released, 't' tapped (down and up between two frames; a tapped button comes down in its frame and up in the next).
     /// Expected strings give, per frame, held / went down / went up as seen from Update.
     /// </summary>
     [Theory]
     [InlineData("button", "0110", "0110", "0100", "0001")]
     [InlineData("button", "10110", "10110", "10100", "01001")]
+    [InlineData("button", "0t00", "0100", "0100", "0010")]
+    [InlineData("button", "0tt00", "01010", "01010", "00101")]
+    [InlineData("button", "1t0", "100", "100", "010")]
     [InlineData("key", "0110", "0110", "0100", "0001")]
     [InlineData("key", "0t0tt1", "000001", "010111", "010110")]
     [InlineData("key", "1t0", "100", "110", "010")]
@@ -24,8 +27,10 @@ public sealed class InputEdgeTests
 
         foreach (var c in script)
         {
-            if (c == 't')
+            if (c == 't' && reader.ReadsKey)
                 rig.Input.TapKey(Key.Escape);
+            else if (c == 't')
+                rig.Input.TapButton(0);
             if (reader.ReadsKey)
                 rig.Input.SetKey(Key.Escape, c == '1');
             else

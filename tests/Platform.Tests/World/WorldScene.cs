@@ -15,11 +15,15 @@ internal sealed class WorldScene : IDisposable
             Clock = Clock,
             Renderer = renderer ?? Recorder,
             Window = new NullWindow(width, height),
+            SortingLayers = Layers,
         });
         Camera = new SceneObject("camera").AddComponent<Camera>();
         Camera.OrthographicSize = orthographicSize;
         Camera.Transform.Position = new Vector3(0, 0, -10);
     }
+
+    /// <summary>The layers these scenes draw on, back to front.</summary>
+    public static IReadOnlyList<string> Layers { get; } = ["Background", "Default", "Middle", "Front", "UI"];
 
     public ManualClock Clock { get; } = new();
 

@@ -12,7 +12,7 @@ public sealed class WorldSystemTests
     {
         using var scene = new WorldScene();
         var chip = scene.AddSprite("chip", Vector3.Zero);
-        chip.SortingLayerName = "Chips";
+        chip.SortingLayerName = "Front";
         chip.SortingOrder = -3;
         var top = scene.AddSprite("top", new Vector3(0, 0, 10));
         top.SortingOrder = 1;

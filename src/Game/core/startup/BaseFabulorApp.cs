@@ -38,6 +38,12 @@ public abstract class BaseFabulorApp : Component
         return marks;
     }
 
+    /// <summary>
+    /// What stopped the boot (a broken engine setting, a service that cannot be made); null while it runs or once it
+    /// succeeded. The game cannot go on after it: the host shows it and ends.
+    /// </summary>
+    public Exception? BootFailure { get; private set; }
+
     /// <summary>The story engine's boot; finishes at once when the engine is initialised already.</summary>
     public async Task InitializeFabulor()
     {
@@ -52,6 +58,11 @@ public abstract class BaseFabulorApp : Component
         try
         {
             await BootAsync();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            BootFailure = e;
+            throw;
         }
         finally
         {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.Rendering;
 using Platform.Tweens;
 using Platform.UI;

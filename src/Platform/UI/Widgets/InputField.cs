@@ -1,4 +1,4 @@
-using Platform.Input;
+using Platform.Inputs;
 using Platform.IO;
 
 namespace Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Platform.Assets;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.UI;
 
 namespace Platform.Tests.UI.Builder;

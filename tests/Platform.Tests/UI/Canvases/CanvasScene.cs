@@ -18,7 +18,7 @@ internal sealed class CanvasScene : IDisposable
         Recorder = renderer as CanvasRecorder;
         if (renderer == null)
             Recorder = new CanvasRecorder { Width = width, Height = height };
-        Host = new GameHost(new GameHostOptions { Clock = _clock, Window = Window, Renderer = renderer ?? Recorder });
+        Host = new GameHost(new GameHostOptions { Clock = _clock, Window = Window, Renderer = renderer ?? Recorder, SortingLayers = World.WorldScene.Layers });
     }
 
     public GameHost Host { get; }

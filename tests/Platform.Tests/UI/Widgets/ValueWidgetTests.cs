@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform.Input;
+using Platform.Inputs;
 using Platform.UI;
 
 namespace Platform.Tests.UI.Widgets;

@@ -83,13 +83,13 @@ public sealed class ControlAssistant : Component
         _isMobilePlatform = isMobilePlatform;
         if (isMobilePlatform)
         {
-            _isBegan = static () => Platform.Input.Input.TouchCount > 0 && Platform.Input.Input.GetMouseButtonDown(0);
-            _isPress = static () => Platform.Input.Input.TouchCount > 0;
+            _isBegan = static () => Input.TouchCount > 0 && Input.GetMouseButtonDown(0);
+            _isPress = static () => Input.TouchCount > 0;
         }
         else
         {
-            _isBegan = static () => Platform.Input.Input.GetMouseButtonDown(0);
-            _isPress = static () => Platform.Input.Input.GetMouseButton(0);
+            _isBegan = static () => Input.GetMouseButtonDown(0);
+            _isPress = static () => Input.GetMouseButton(0);
         }
     }
 
@@ -97,8 +97,8 @@ public sealed class ControlAssistant : Component
     public Vector2 GetUiCursorPos()
     {
         if (_isMobilePlatform)
-            return Platform.Input.Input.TouchCount > 0 ? Platform.Input.Input.MousePosition : Vector2.Zero;
-        return Platform.Input.Input.MousePosition;
+            return Input.TouchCount > 0 ? Input.MousePosition : Vector2.Zero;
+        return Input.MousePosition;
     }
 
     /// <summary>The pointer in world units, through the control camera; (0, 0) without one.</summary>

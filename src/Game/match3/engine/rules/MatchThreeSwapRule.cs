@@ -122,7 +122,7 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
     public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point)
     {
         var session = SessionInfo.current;
-        if (Platform.Input.Input.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0))
         {
             if (_hit == null)
             {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Input;
+namespace Platform.Inputs;
 
 /// <summary>
 /// Raw input read once per frame by a backend: pointer position in pixels from the lower-left corner of the
@@ -19,8 +19,15 @@ public sealed class InputFrame
     /// <summary>Keys that went down and up again between two polls (fast taps); they still count as pressed this frame.</summary>
     public readonly List<Key> Tapped = new();
 
+    /// <summary>
+    /// Button presses and releases in the order they happened since the last poll. A backend that sees a press and its
+    /// release within one poll lists both; the host hands them out one change per frame, so none is lost.
+    /// </summary>
+    public readonly List<ButtonEvent> ButtonEvents = new();
+
     public void ClearTransient()
     {
+        ButtonEvents.Clear();
         Wheel = 0;
         Typed.Clear();
         Tapped.Clear();

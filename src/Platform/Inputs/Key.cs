@@ -1,4 +1,4 @@
-namespace Platform.Input;
+namespace Platform.Inputs;
 
 /// <summary>Keyboard keys the game reads. Escape doubles as the back key.</summary>
 public enum Key

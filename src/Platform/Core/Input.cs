@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Inputs;
 
-namespace Platform.Input;
+namespace Platform;
 
 /// <summary>
 /// Input of the host running on the calling thread (<see cref="GameHost.Current"/>), as of its current frame; reading

@@ -1,4 +1,4 @@
-namespace Platform.Input;
+namespace Platform.Inputs;
 
 /// <summary>Fills the frame's raw input. Called once per frame on the frame loop's thread.</summary>
 public interface IInputSource
