@@ -71,9 +71,9 @@ public class MoveSearchTests
         var bent = Move((0, 0), (1, 0), (2, 0), (0, 1), (0, 2));
         var straight = Move((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
         var laterStraight = Move((0, 1), (1, 1), (2, 1), (3, 1), (4, 1));
-        Assert.Same(straight, MatchThreeSwapRule.ChooseHint([small, bent, straight, laterStraight]));
-        Assert.Same(bent, MatchThreeSwapRule.ChooseHint([small, bent]));
-        Assert.Null(MatchThreeSwapRule.ChooseHint([]));
+        Assert.Same(straight, MatchAnalysis.ChooseHint([small, bent, straight, laterStraight]));
+        Assert.Same(bent, MatchAnalysis.ChooseHint([small, bent]));
+        Assert.Null(MatchAnalysis.ChooseHint([]));
     }
 
     [Theory]

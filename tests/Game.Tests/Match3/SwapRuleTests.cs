@@ -119,8 +119,8 @@ public class SwapRuleTests
         var start = new Vector2(from.X, from.Y);
         var right = world.SlotAt(3, 0).chip;
         var up = world.SlotAt(2, 1).chip;
-        world.Rule.Control(true, true, false, start);
-        world.Rule.Control(false, true, false, start + new Vector2(0.5f, 0.5f));
+        world.Rule.Control(new PointerState(true, true, false, false, start));
+        world.Rule.Control(new PointerState(false, true, false, false, start + new Vector2(0.5f, 0.5f)));
         world.Settle();
         Assert.Equal(9, world.Session.GetMovesCount());
         Assert.Equal(1, world.Session.swapEvent);
