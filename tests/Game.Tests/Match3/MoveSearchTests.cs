@@ -41,6 +41,33 @@ public class MoveSearchTests
         Assert.All(moves, m => Assert.Equal(0, m.solution!.count));
     }
 
+    // On TwoMoves, (2, 0) swaps right into a red line and upwards into an orange one; each case takes one of them away.
+    public static TheoryData<string, Func<MatchCell, MatchCell>, string[]> CutOff => new()
+    {
+        { "nothing in the way", c => c, ["(2, 0)>(3, 0)", "(2, 0)>(2, 1)"] },
+        { "a wall right of the cell", c => c.position.ToString() == "(2, 0)" ? c with { links = MatchCell.AllLinks & ~1 } : c, ["(2, 0)>(2, 1)"] },
+        { "a neighbour without gravity", c => c.position.ToString() == "(2, 1)" ? c with { gravity = false } : c, ["(2, 0)>(3, 0)"] },
+        { "a block over the neighbour", c => c.position.ToString() == "(3, 0)" ? c with { content = new TestWallBlock(), blocked = true } : c, ["(2, 0)>(2, 1)"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutOff))]
+    public void A_swap_is_offered_only_across_a_linked_side_between_free_chips(string why, Func<MatchCell, MatchCell> change, string[] expected)
+    {
+        var board = new LetterBoard(TwoMoves, change);
+        var moves = board.Analysis.FindMoves().Select(m => $"{m.from}>{m.to}").ToArray();
+        Assert.True(expected.SequenceEqual(moves), $"{why}: {string.Join(" ", moves)}");
+    }
+
+    [Fact]
+    public void A_bomb_is_offered_where_it_stands_and_towards_every_free_linked_neighbour()
+    {
+        var board = new LetterBoard(["P_O", "OXP", "P.O"], c => c.position.ToString() == "(2, 1)" ? c with { gravity = false } : c);
+        var moves = board.Analysis.FindMoves().Select(m => ($"{m.from}>{m.to}", m.potencial, m.solution!.contents.Single())).ToArray();
+        var bomb = board.At(1, 1);
+        Assert.Equal([("(1, 1)>(1, 1)", 1000, bomb), ("(1, 1)>(1, 2)", 1000, bomb), ("(1, 1)>(0, 1)", 1000, bomb)], moves);
+    }
+
     [Fact]
     public void Searching_moves_on_a_full_board_allocates_nothing_once_warm()
     {

@@ -128,6 +128,21 @@ public class SwapRuleTests
         Assert.True(up);
     }
 
+    [Fact]
+    public void The_rule_selects_a_chip_on_the_release_it_is_handed_whatever_the_mouse_does()
+    {
+        using var world = World();
+        world.Start();
+        var centre = world.SlotAt(0, 2).Transform.Position;
+        var point = new Vector2(centre.X, centre.Y);
+        var frame = world.Rule._cellFarame!;
+        world.Rule.Control(new PointerState(true, true, false, false, point));
+        world.Rule.Control(new PointerState(false, false, false, false, point));
+        Assert.False(frame.ActiveSelf);
+        world.Rule.Control(new PointerState(false, false, true, false, point));
+        Assert.True(frame.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0.5, true)]
     [InlineData(1.2, false)]
