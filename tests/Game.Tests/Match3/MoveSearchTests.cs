@@ -45,7 +45,7 @@ public class MoveSearchTests
     public static TheoryData<string, Func<MatchCell, MatchCell>, string[]> CutOff => new()
     {
         { "nothing in the way", c => c, ["(2, 0)>(3, 0)", "(2, 0)>(2, 1)"] },
-        { "a wall right of the cell", c => c.position.ToString() == "(2, 0)" ? c with { links = MatchCell.AllLinks & ~1 } : c, ["(2, 0)>(2, 1)"] },
+        { "a wall right of the cell", c => c.position.ToString() == "(2, 0)" ? c with { links = MatchCell.AllLinks & ~MatchCell.RightLink } : c, ["(2, 0)>(2, 1)"] },
         { "a neighbour without gravity", c => c.position.ToString() == "(2, 1)" ? c with { gravity = false } : c, ["(2, 0)>(3, 0)"] },
         { "a block over the neighbour", c => c.position.ToString() == "(3, 0)" ? c with { content = new TestWallBlock(), blocked = true } : c, ["(2, 0)>(2, 1)"] },
     };

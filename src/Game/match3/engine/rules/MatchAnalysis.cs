@@ -36,6 +36,8 @@ public sealed class MatchAnalysis
     private bool[] _gravity = [];
     private bool[] _blocked = [];
     private int[] _links = [];
+    private bool[] _swappable = [];
+    private int[] _ownColors = [];
     private int[] _order = [];
 
     private readonly List<Move> _moves = [];
@@ -64,6 +66,8 @@ public sealed class MatchAnalysis
             _gravity = new bool[size];
             _blocked = new bool[size];
             _links = new int[size];
+            _swappable = new bool[size];
+            _ownColors = new int[size];
             _order = new int[size];
         }
         else
@@ -91,6 +95,9 @@ public sealed class MatchAnalysis
         _gravity[i] = cell.gravity;
         _blocked[i] = cell.blocked;
         _links[i] = cell.links;
+        // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
+        _swappable[i] = cell.content is IChip && cell.gravity && cell.chip is not null;
+        _ownColors[i] = cell.chip is IColored own ? (int)own.color : NotColoured;
     }
 
     /// <summary>The match through a cell with the given acting content, or none; the content needs a colour.</summary>
@@ -131,8 +138,8 @@ public sealed class MatchAnalysis
         try
         {
             FindDoubleTaps();
-            FindSwaps(0, 1, 0);
-            FindSwaps(1, 0, 1);
+            FindSwaps(MatchCell.RightLink, 1, 0);
+            FindSwaps(MatchCell.TopLink, 0, 1);
         }
         finally
         {
@@ -206,7 +213,8 @@ public sealed class MatchAnalysis
             for (var s = 0; s < Utils.straightSides.Count; s++)
             {
                 var side = Utils.straightSides[s];
-                var j = Linked(i, s, Utils.X(side), Utils.Y(side));
+                // The link bits follow the order of the straight sides.
+                var j = Linked(i, 1 << s, Utils.X(side), Utils.Y(side));
                 if (j < 0 || _blocked[j] || !_gravity[j])
                     continue;
                 AddMove(_positions[i]!, _positions[j]!, 1000, chip, null);
@@ -214,13 +222,13 @@ public sealed class MatchAnalysis
         }
     }
 
-    private void FindSwaps(int sideIndex, int dx, int dy)
+    private void FindSwaps(int link, int dx, int dy)
     {
         for (var k = 0; k < _count; k++)
         {
             var i = _order[k];
-            var j = Linked(i, sideIndex, dx, dy);
-            if (j < 0 || !Swappable(i) || !Swappable(j))
+            var j = Linked(i, link, dx, dy);
+            if (j < 0 || !_swappable[i] || !_swappable[j])
                 continue;
             var a = _chips[i]!;
             var b = _chips[j]!;
@@ -229,8 +237,7 @@ public sealed class MatchAnalysis
                 AddMove(_positions[i]!, _positions[j]!, 1100, a, b);
                 continue;
             }
-            var own = OwnColor(i);
-            if (own != NotColoured && own == OwnColor(j))
+            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
                 continue;
             // The trial swap trades the two cells in the copy; the board itself never moves.
             Trade(i, j);
@@ -250,14 +257,9 @@ public sealed class MatchAnalysis
         }
     }
 
-    // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
-    private bool Swappable(int i) => _contents[i] is IChip && _gravity[i] && _chips[i] is not null;
-
-    private int OwnColor(int i) => _chips[i] is IColored own ? (int)own.color : NotColoured;
-
     /// <summary>The neighbour's index across a linked straight side, or -1.</summary>
-    private int Linked(int i, int sideIndex, int dx, int dy) =>
-        (_links[i] & (1 << sideIndex)) == 0 ? -1 : Index(X(i) + dx, Y(i) + dy);
+    private int Linked(int i, int link, int dx, int dy) =>
+        (_links[i] & link) == 0 ? -1 : Index(X(i) + dx, Y(i) + dy);
 
     private void Trade(int i, int j)
     {

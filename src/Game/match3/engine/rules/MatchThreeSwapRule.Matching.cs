@@ -5,6 +5,12 @@ using Platform.Logging;
 public sealed partial class MatchThreeSwapRule
 {
     [NonSerialized] private readonly MatchAnalysis _analysis = new();
+    [NonSerialized] private Dictionary<int2, Slot>? _boardSource;
+    [NonSerialized] private int _boardCount;
+    [NonSerialized] private int _boardX;
+    [NonSerialized] private int _boardY;
+    [NonSerialized] private int _boardWidth;
+    [NonSerialized] private int _boardHeight;
 
     /// <summary>The match through one slot as the board stands, or none.</summary>
     public Solution? MatchAnaliz(Slot? slot)
@@ -30,35 +36,51 @@ public sealed partial class MatchThreeSwapRule
     private MatchAnalysis LoadBoard()
     {
         var source = Slot.allActive;
-        int minX = 0, minY = 0, maxX = -1, maxY = -1;
-        var first = true;
-        foreach (var cell in source.Keys)
-        {
-            minX = first ? cell.x : Math.Min(minX, cell.x);
-            minY = first ? cell.y : Math.Min(minY, cell.y);
-            maxX = first ? cell.x : Math.Max(maxX, cell.x);
-            maxY = first ? cell.y : Math.Max(maxY, cell.y);
-            first = false;
-        }
+        // The area is measured again only when the board's active table is replaced.
+        if (!ReferenceEquals(source, _boardSource) || source.Count != _boardCount)
+            MeasureBoard(source);
         var analysis = _analysis;
         analysis.squares = squares;
         analysis.colorsInPlay = SessionInfo.current?.ColorList;
         analysis.bombMixes = _bombMixesDictionary;
-        analysis.Begin(minX, minY, maxX - minX + 1, maxY - minY + 1);
+        analysis.Begin(_boardX, _boardY, _boardWidth, _boardHeight);
         foreach (var slot in source.Values)
             analysis.Add(CellOf(slot));
         return analysis;
+    }
+
+    private void MeasureBoard(Dictionary<int2, Slot> source)
+    {
+        _boardSource = source;
+        _boardCount = source.Count;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        foreach (var cell in source.Keys)
+        {
+            minX = Math.Min(minX, cell.x);
+            minY = Math.Min(minY, cell.y);
+            maxX = Math.Max(maxX, cell.x);
+            maxY = Math.Max(maxY, cell.y);
+        }
+        (_boardX, _boardY) = source.Count == 0 ? (0, 0) : (minX, minY);
+        (_boardWidth, _boardHeight) = source.Count == 0 ? (0, 0) : (maxX - minX + 1, maxY - minY + 1);
     }
 
     private static MatchCell CellOf(Slot slot)
     {
         var content = slot.GetCurrentContent();
         var chip = slot.chip;
+        // The search reads the left and lower links of bombs alone; looking them up for every cell would cost.
         var links = 0;
-        for (var s = 0; s < Utils.straightSides.Count; s++)
+        if (slot[Side.Right] is not null)
+            links |= MatchCell.RightLink;
+        if (slot[Side.Top] is not null)
+            links |= MatchCell.TopLink;
+        if (chip is IDoubleClicked)
         {
-            if (slot[Utils.straightSides[s]] is not null)
-                links |= 1 << s;
+            if (slot[Side.Left] is not null)
+                links |= MatchCell.LeftLink;
+            if (slot[Side.Bottom] is not null)
+                links |= MatchCell.BottomLink;
         }
         return new MatchCell(slot.position, content ? content : null, chip ? chip : null, slot.gravity, slot.block, links);
     }
