@@ -33,6 +33,8 @@ public sealed class MatchAnalysis
     private ISlotContent?[] _contents = [];
     private IChip?[] _chips = [];
     private int2?[] _positions = [];
+    private int[] _xs = [];
+    private int[] _ys = [];
     private bool[] _gravity = [];
     private bool[] _blocked = [];
     private int[] _links = [];
@@ -63,6 +65,8 @@ public sealed class MatchAnalysis
             _contents = new ISlotContent?[size];
             _chips = new IChip?[size];
             _positions = new int2?[size];
+            _xs = new int[size];
+            _ys = new int[size];
             _gravity = new bool[size];
             _blocked = new bool[size];
             _links = new int[size];
@@ -92,6 +96,8 @@ public sealed class MatchAnalysis
         _colors[i] = cell.content is IColored colored && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
         _chips[i] = cell.chip;
         _positions[i] = cell.position;
+        _xs[i] = cell.position.x;
+        _ys[i] = cell.position.y;
         _gravity[i] = cell.gravity;
         _blocked[i] = cell.blocked;
         _links[i] = cell.links;
@@ -437,9 +443,9 @@ public sealed class MatchAnalysis
 
     // ---- the area ----
 
-    private int X(int i) => i % _width + _originX;
+    private int X(int i) => _xs[i];
 
-    private int Y(int i) => i / _width + _originY;
+    private int Y(int i) => _ys[i];
 
     private int AreaIndex(int x, int y)
     {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Common;
 using Kestrun.GameCore;
 using Platform;
-using Platform.World;
 
 /// <summary>
 /// The level rule of the classic mode: the player exchanges two neighbouring chips, by tapping both or by dragging
