@@ -5,12 +5,6 @@ using Platform.Logging;
 public sealed partial class MatchThreeSwapRule
 {
     [NonSerialized] private readonly MatchAnalysis _analysis = new();
-    [NonSerialized] private Dictionary<int2, Slot>? _boardSource;
-    [NonSerialized] private int _boardCount;
-    [NonSerialized] private int _boardX;
-    [NonSerialized] private int _boardY;
-    [NonSerialized] private int _boardWidth;
-    [NonSerialized] private int _boardHeight;
 
     /// <summary>The match through one slot as the board stands, or none.</summary>
     public Solution? MatchAnaliz(Slot? slot)
@@ -36,33 +30,23 @@ public sealed partial class MatchThreeSwapRule
     private MatchAnalysis LoadBoard()
     {
         var source = Slot.allActive;
-        // The area is measured again only when the board's active table is replaced.
-        if (!ReferenceEquals(source, _boardSource) || source.Count != _boardCount)
-            MeasureBoard(source);
+        int minX = 0, minY = 0, maxX = -1, maxY = -1;
+        foreach (var slot in source.Values)
+        {
+            var first = maxX < minX;
+            minX = first ? slot.x : Math.Min(minX, slot.x);
+            minY = first ? slot.y : Math.Min(minY, slot.y);
+            maxX = first ? slot.x : Math.Max(maxX, slot.x);
+            maxY = first ? slot.y : Math.Max(maxY, slot.y);
+        }
         var analysis = _analysis;
         analysis.squares = squares;
         analysis.colorsInPlay = SessionInfo.current?.ColorList;
         analysis.bombMixes = _bombMixesDictionary;
-        analysis.Begin(_boardX, _boardY, _boardWidth, _boardHeight);
+        analysis.Begin(minX, minY, maxX - minX + 1, maxY - minY + 1);
         foreach (var slot in source.Values)
             analysis.Add(CellOf(slot));
         return analysis;
-    }
-
-    private void MeasureBoard(Dictionary<int2, Slot> source)
-    {
-        _boardSource = source;
-        _boardCount = source.Count;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        foreach (var cell in source.Keys)
-        {
-            minX = Math.Min(minX, cell.x);
-            minY = Math.Min(minY, cell.y);
-            maxX = Math.Max(maxX, cell.x);
-            maxY = Math.Max(maxY, cell.y);
-        }
-        (_boardX, _boardY) = source.Count == 0 ? (0, 0) : (minX, minY);
-        (_boardWidth, _boardHeight) = source.Count == 0 ? (0, 0) : (maxX - minX + 1, maxY - minY + 1);
     }
 
     private static MatchCell CellOf(Slot slot)
