@@ -26,6 +26,24 @@ public class MoveSearchTests
     }
 
     [Fact]
+    public void The_move_search_follows_the_visible_rows_when_they_move()
+    {
+        // The upper two rows are the two-move board again; the lower two hold one swap to the right.
+        using var world = new BoardWorld(1, TestLevels.Level(["POPO", "RROR", "OPOP", "GGYG"], generators: false));
+        world.Build();
+        var rule = world.Rule;
+        string[] Search(int bottom)
+        {
+            world.Session.activeArea = new area(new int2(0, bottom), new int2(4, 2));
+            Slot.CalculateActiveSlots();
+            return rule.FindMoves().Select(m => $"{m.from}>{m.to}").ToArray();
+        }
+        Assert.Equal(["(2, 0)>(3, 0)"], Search(0));
+        Assert.Equal(["(2, 2)>(3, 2)", "(2, 2)>(2, 3)"], Search(2));
+        Assert.Equal(["(2, 0)>(3, 0)"], Search(0));
+    }
+
+    [Fact]
     public void Two_chips_of_one_colour_are_never_offered_and_a_bomb_is_offered_even_when_it_cannot_move()
     {
         var bomb = Templates.Make<TestBomb>("LineBomb");

@@ -86,9 +86,16 @@ public sealed class MatchAnalysis
     /// <summary>Adds an active cell; cells are listed, and double taps found, in the order they are added.</summary>
     public void Add(in MatchCell cell)
     {
+        if (!TryAdd(cell))
+            throw new ArgumentOutOfRangeException(nameof(cell), $"The cell {cell.position} lies outside the board begun.");
+    }
+
+    /// <summary>Adds an active cell, or answers false when it lies outside the area begun.</summary>
+    public bool TryAdd(in MatchCell cell)
+    {
         var i = AreaIndex(cell.position.x, cell.position.y);
         if (i < 0)
-            throw new ArgumentOutOfRangeException(nameof(cell), $"The cell {cell.position} lies outside the board begun.");
+            return false;
         if (!_present[i])
             _order[_count++] = i;
         _present[i] = true;
@@ -104,6 +111,7 @@ public sealed class MatchAnalysis
         // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
         _swappable[i] = cell.content is IChip && cell.gravity && cell.chip is not null;
         _ownColors[i] = cell.chip is IColored own ? (int)own.color : NotColoured;
+        return true;
     }
 
     /// <summary>The match through a cell with the given acting content, or none; the content needs a colour.</summary>

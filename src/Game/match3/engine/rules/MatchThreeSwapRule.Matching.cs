@@ -5,6 +5,10 @@ using Platform.Logging;
 public sealed partial class MatchThreeSwapRule
 {
     [NonSerialized] private readonly MatchAnalysis _analysis = new();
+    [NonSerialized] private int _boardX;
+    [NonSerialized] private int _boardY;
+    [NonSerialized] private int _boardWidth;
+    [NonSerialized] private int _boardHeight;
 
     /// <summary>The match through one slot as the board stands, or none.</summary>
     public Solution? MatchAnaliz(Slot? slot)
@@ -30,6 +34,32 @@ public sealed partial class MatchThreeSwapRule
     private MatchAnalysis LoadBoard()
     {
         var source = Slot.allActive;
+        var analysis = _analysis;
+        analysis.squares = squares;
+        analysis.colorsInPlay = SessionInfo.current?.ColorList;
+        analysis.bombMixes = _bombMixesDictionary;
+        // The area is measured again only when a slot lies outside the last one.
+        if (!Fill(analysis, source))
+        {
+            MeasureBoard(source);
+            Fill(analysis, source);
+        }
+        return analysis;
+    }
+
+    private bool Fill(MatchAnalysis analysis, Dictionary<int2, Slot> source)
+    {
+        analysis.Begin(_boardX, _boardY, _boardWidth, _boardHeight);
+        foreach (var slot in source.Values)
+        {
+            if (!analysis.TryAdd(CellOf(slot)))
+                return false;
+        }
+        return true;
+    }
+
+    private void MeasureBoard(Dictionary<int2, Slot> source)
+    {
         int minX = 0, minY = 0, maxX = -1, maxY = -1;
         foreach (var slot in source.Values)
         {
@@ -39,34 +69,26 @@ public sealed partial class MatchThreeSwapRule
             maxX = first ? slot.x : Math.Max(maxX, slot.x);
             maxY = first ? slot.y : Math.Max(maxY, slot.y);
         }
-        var analysis = _analysis;
-        analysis.squares = squares;
-        analysis.colorsInPlay = SessionInfo.current?.ColorList;
-        analysis.bombMixes = _bombMixesDictionary;
-        analysis.Begin(minX, minY, maxX - minX + 1, maxY - minY + 1);
-        foreach (var slot in source.Values)
-            analysis.Add(CellOf(slot));
-        return analysis;
+        (_boardX, _boardY, _boardWidth, _boardHeight) = (minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
     private static MatchCell CellOf(Slot slot)
     {
+        // The current content is a live block or chip, or none.
         var content = slot.GetCurrentContent();
         var chip = slot.chip;
+        var bomb = chip is IDoubleClicked;
         // The search reads the left and lower links of bombs alone; looking them up for every cell would cost.
         var links = 0;
         if (slot[Side.Right] is not null)
             links |= MatchCell.RightLink;
         if (slot[Side.Top] is not null)
             links |= MatchCell.TopLink;
-        if (chip is IDoubleClicked)
-        {
-            if (slot[Side.Left] is not null)
-                links |= MatchCell.LeftLink;
-            if (slot[Side.Bottom] is not null)
-                links |= MatchCell.BottomLink;
-        }
-        return new MatchCell(slot.position, content ? content : null, chip ? chip : null, slot.gravity, slot.block, links);
+        if (bomb && slot[Side.Left] is not null)
+            links |= MatchCell.LeftLink;
+        if (bomb && slot[Side.Bottom] is not null)
+            links |= MatchCell.BottomLink;
+        return new MatchCell(slot.position, content, chip ? chip : null, slot.gravity, content is IBlock, links);
     }
 
     // ---- one matching step ----
