@@ -24,7 +24,7 @@ public abstract class MovingContent : ISlotContent
     [NonSerialized]
     public bool toLand = true;
 
-    /// <summary>Whether the next step may come in the same frame when play is fast-forwarded.</summary>
+    /// <summary>Chips take their next step in the same frame when play is fast-forwarded; blocks always wait.</summary>
     internal abstract bool StepsWithinFrame { get; }
 
     public override void Initialize()
