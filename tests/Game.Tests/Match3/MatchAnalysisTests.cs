@@ -48,11 +48,9 @@ public class MatchAnalysisTests
     public void A_match_through_a_slot_has_its_shape_and_size(
         string shape, (int, int, char)[] chips, (int X, int Y) at, bool squares, int count, bool horizontal, bool vertical, bool square)
     {
-        using var world = new BoardWorld(1, TestLevels.Level(Board(chips), generators: false));
-        world.Build();
-        var rule = (MatchThreeSwapRule)world.Session.rule!;
-        rule.squares = squares;
-        var solution = rule.MatchAnaliz(world.SlotAt(at.X, at.Y));
+        var board = new LetterBoard(Board(chips));
+        board.Analysis.squares = squares;
+        var solution = board.Analysis.MatchAt(at.X, at.Y, board.At(at.X, at.Y));
         if (count == 0)
         {
             Assert.Null(solution);
@@ -61,7 +59,7 @@ public class MatchAnalysisTests
         Assert.NotNull(solution);
         Assert.Equal((count, count, horizontal, vertical, square), (solution!.count, solution.potential, solution.horizontal, solution.vertical, solution.square));
         Assert.Equal(solution.contents.Count, solution.contents.Distinct().Count());
-        Assert.Same(world.SlotAt(at.X, at.Y).chip, solution.contents[0]);
+        Assert.Same(board.At(at.X, at.Y), solution.contents[0]);
         Assert.Equal((at.X, at.Y), (solution.x, solution.y));
         Assert.True(shape.Length > 0);
     }

@@ -26,6 +26,24 @@ public class MoveSearchTests
     }
 
     [Fact]
+    public void The_move_search_follows_the_visible_rows_when_they_move()
+    {
+        // The upper two rows are the two-move board again; the lower two hold one swap to the right.
+        using var world = new BoardWorld(1, TestLevels.Level(["POPO", "RROR", "OPOP", "GGYG"], generators: false));
+        world.Build();
+        var rule = world.Rule;
+        string[] Search(int bottom)
+        {
+            world.Session.activeArea = new area(new int2(0, bottom), new int2(4, 2));
+            Slot.CalculateActiveSlots();
+            return rule.FindMoves().Select(m => $"{m.from}>{m.to}").ToArray();
+        }
+        Assert.Equal(["(2, 0)>(3, 0)"], Search(0));
+        Assert.Equal(["(2, 2)>(3, 2)", "(2, 2)>(2, 3)"], Search(2));
+        Assert.Equal(["(2, 0)>(3, 0)"], Search(0));
+    }
+
+    [Fact]
     public void Two_chips_of_one_colour_are_never_offered_and_a_bomb_is_offered_even_when_it_cannot_move()
     {
         var bomb = Templates.Make<TestBomb>("LineBomb");
@@ -39,6 +57,33 @@ public class MoveSearchTests
         var moves = rule.FindMoves();
         Assert.Equal([("(0, 0)", "(0, 0)", 1000), ("(0, 0)", "(1, 0)", 1000)], moves.Select(m => (m.from.ToString(), m.to.ToString(), m.potencial)));
         Assert.All(moves, m => Assert.Equal(0, m.solution!.count));
+    }
+
+    // On TwoMoves, (2, 0) swaps right into a red line and upwards into an orange one; each case takes one of them away.
+    public static TheoryData<string, Func<MatchCell, MatchCell>, string[]> CutOff => new()
+    {
+        { "nothing in the way", c => c, ["(2, 0)>(3, 0)", "(2, 0)>(2, 1)"] },
+        { "a wall right of the cell", c => c.position.ToString() == "(2, 0)" ? c with { links = MatchCell.AllLinks & ~MatchCell.RightLink } : c, ["(2, 0)>(2, 1)"] },
+        { "a neighbour without gravity", c => c.position.ToString() == "(2, 1)" ? c with { gravity = false } : c, ["(2, 0)>(3, 0)"] },
+        { "a block over the neighbour", c => c.position.ToString() == "(3, 0)" ? c with { content = new TestWallBlock(), blocked = true } : c, ["(2, 0)>(2, 1)"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutOff))]
+    public void A_swap_is_offered_only_across_a_linked_side_between_free_chips(string why, Func<MatchCell, MatchCell> change, string[] expected)
+    {
+        var board = new LetterBoard(TwoMoves, change);
+        var moves = board.Analysis.FindMoves().Select(m => $"{m.from}>{m.to}").ToArray();
+        Assert.True(expected.SequenceEqual(moves), $"{why}: {string.Join(" ", moves)}");
+    }
+
+    [Fact]
+    public void A_bomb_is_offered_where_it_stands_and_towards_every_free_linked_neighbour()
+    {
+        var board = new LetterBoard(["P_O", "OXP", "P.O"], c => c.position.ToString() == "(2, 1)" ? c with { gravity = false } : c);
+        var moves = board.Analysis.FindMoves().Select(m => ($"{m.from}>{m.to}", m.potencial, m.solution!.contents.Single())).ToArray();
+        var bomb = board.At(1, 1);
+        Assert.Equal([("(1, 1)>(1, 1)", 1000, bomb), ("(1, 1)>(1, 2)", 1000, bomb), ("(1, 1)>(0, 1)", 1000, bomb)], moves);
     }
 
     [Fact]
@@ -71,9 +116,9 @@ public class MoveSearchTests
         var bent = Move((0, 0), (1, 0), (2, 0), (0, 1), (0, 2));
         var straight = Move((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
         var laterStraight = Move((0, 1), (1, 1), (2, 1), (3, 1), (4, 1));
-        Assert.Same(straight, MatchThreeSwapRule.ChooseHint([small, bent, straight, laterStraight]));
-        Assert.Same(bent, MatchThreeSwapRule.ChooseHint([small, bent]));
-        Assert.Null(MatchThreeSwapRule.ChooseHint([]));
+        Assert.Same(straight, MatchAnalysis.ChooseHint([small, bent, straight, laterStraight]));
+        Assert.Same(bent, MatchAnalysis.ChooseHint([small, bent]));
+        Assert.Null(MatchAnalysis.ChooseHint([]));
     }
 
     [Theory]

@@ -119,13 +119,28 @@ public class SwapRuleTests
         var start = new Vector2(from.X, from.Y);
         var right = world.SlotAt(3, 0).chip;
         var up = world.SlotAt(2, 1).chip;
-        world.Rule.Control(true, true, false, start);
-        world.Rule.Control(false, true, false, start + new Vector2(0.5f, 0.5f));
+        world.Rule.Control(new PointerState(true, true, false, false, start));
+        world.Rule.Control(new PointerState(false, true, false, false, start + new Vector2(0.5f, 0.5f)));
         world.Settle();
         Assert.Equal(9, world.Session.GetMovesCount());
         Assert.Equal(1, world.Session.swapEvent);
         Assert.False(right);
         Assert.True(up);
+    }
+
+    [Fact]
+    public void The_rule_selects_a_chip_on_the_release_it_is_handed_whatever_the_mouse_does()
+    {
+        using var world = World();
+        world.Start();
+        var centre = world.SlotAt(0, 2).Transform.Position;
+        var point = new Vector2(centre.X, centre.Y);
+        var frame = world.Rule._cellFarame!;
+        world.Rule.Control(new PointerState(true, true, false, false, point));
+        world.Rule.Control(new PointerState(false, false, false, false, point));
+        Assert.False(frame.ActiveSelf);
+        world.Rule.Control(new PointerState(false, false, true, false, point));
+        Assert.True(frame.ActiveSelf);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ internal sealed class TestRule : LevelRule
     public Func<PlayingMode, IEnumerator>? work = null;
     public readonly List<(bool Began, bool Press, System.Numerics.Vector2 Point)> inputs = [];
 
-    public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point) => inputs.Add((isBegan, isPress, point));
+    public override void Control(in PointerState pointer) => inputs.Add((pointer.isBegan, pointer.isPress, pointer.point));
 
     public override bool IsThereAnyMoves() => hasMoves;
 

@@ -118,8 +118,8 @@ public abstract partial class LevelRule : ILiveContent
         yield break;
     }
 
-    /// <summary>The input of one frame: press began, press held, over the interface, pointer in world units.</summary>
-    public abstract void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point);
+    /// <summary>The input of one frame, the whole pointer state; the rule reads nothing of the pointer besides it.</summary>
+    public abstract void Control(in PointerState pointer);
 
     /// <summary>True when the player has at least one move that makes a match.</summary>
     public abstract bool IsThereAnyMoves();

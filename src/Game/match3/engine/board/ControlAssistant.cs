@@ -45,6 +45,9 @@ public sealed class ControlAssistant : Component
     private Func<bool> _isPress = static () => false;
 
     [NonSerialized]
+    private Func<bool> _isReleased = static () => false;
+
+    [NonSerialized]
     private ControlMode _currentMode = ControlMode.Regular;
 
     public enum ControlMode
@@ -91,6 +94,8 @@ public sealed class ControlAssistant : Component
             _isBegan = static () => Input.GetMouseButtonDown(0);
             _isPress = static () => Input.GetMouseButton(0);
         }
+        // The platform reports a lifted finger as the primary button let go, as it does for the mouse.
+        _isReleased = static () => Input.GetMouseButtonUp(0);
     }
 
     /// <summary>The pointer in screen pixels.</summary>
@@ -139,6 +144,9 @@ public sealed class ControlAssistant : Component
         return SessionInfo.current is { isPlaying: true };
     }
 
+    /// <summary>The pointer of this frame as the rule receives it: began, held and released read anew.</summary>
+    private PointerState ReadPointer(bool isOverUi, Vector2 point) => new(_isBegan(), _isPress(), _isReleased(), isOverUi, point);
+
     /// <summary>Feeds the rule once per frame; input first arrives 0.2 s after play becomes possible, and again after every break.</summary>
     public IEnumerator ControlRoutine(LevelRule rule)
     {
@@ -157,7 +165,7 @@ public sealed class ControlAssistant : Component
                         case ControlMode.Regular:
                         {
                             var point = _isPress() ? GetWorldPos() : Vector2.Zero;
-                            rule.Control(_isBegan(), _isPress(), IsOverUi(), point);
+                            rule.Control(ReadPointer(IsOverUi(), point));
                             break;
                         }
                         case ControlMode.Click:
@@ -180,6 +188,6 @@ public sealed class ControlAssistant : Component
         if (_hit == null)
             return;
         onClick(_hit.GetComponent<Slot>());
-        rule.Control(_isBegan(), _isPress(), false, point);
+        rule.Control(ReadPointer(false, point));
     }
 }

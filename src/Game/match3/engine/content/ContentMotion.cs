@@ -2,27 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Platform;
 
-/// <summary>What the motion routine needs of a chip or a block.</summary>
-internal interface IMotionSubject
-{
-    ISlotContent Content { get; }
-
-    float Velocity { get; set; }
-
-    bool Falling { get; set; }
-
-    Vector3 Impuls { get; set; }
-
-    bool ToLand { get; set; }
-
-    /// <summary>Chips take their next step in the same frame when play is fast-forwarded; blocks always wait.</summary>
-    bool StepsWithinFrame { get; }
-
-    void Land();
-
-    void RestoreLayer();
-}
-
 /// <summary>
 /// Brings a chip or block home to the centre of its slot: it accelerates towards the centre, lands there exactly,
 /// and swings back when an explosion pushed it. It lives as long as the content.
@@ -33,9 +12,8 @@ internal static class ContentMotion
 
     public static bool AtZero(Vector3 v) => v.LengthSquared() < Zero;
 
-    public static IEnumerator Run(IMotionSubject subject)
+    public static IEnumerator Run(MovingContent content)
     {
-        var content = subject.Content;
         yield return null;
         while (true)
         {
@@ -56,16 +34,16 @@ internal static class ContentMotion
             while (true)
             {
                 var transform = content.Transform;
-                if (AtZero(transform.LocalPosition) && AtZero(subject.Impuls))
+                if (AtZero(transform.LocalPosition) && AtZero(content.impuls))
                 {
                     yield return null;
                     break;
                 }
-                subject.Falling = true;
+                content.falling = true;
 
-                while (!IsFallingMode() && AtZero(subject.Impuls) && AtZero(transform.LocalPosition))
+                while (!IsFallingMode() && AtZero(content.impuls) && AtZero(transform.LocalPosition))
                 {
-                    subject.RestoreLayer();
+                    content.RestoreLayer();
                     yield return null;
                 }
 
@@ -77,11 +55,11 @@ internal static class ContentMotion
 
                 var dt = Time.DeltaTime;
                 var settings = Project.Settings;
-                if (AtZero(subject.Impuls))
+                if (AtZero(content.impuls))
                 {
-                    if (subject.Velocity == 0f)
-                        subject.Velocity = settings.chip_start_velosity;
-                    subject.Velocity = Math.Min(subject.Velocity + settings.chip_acceleration * dt, settings.chip_max_velocity);
+                    if (content.velocity == 0f)
+                        content.velocity = settings.chip_start_velosity;
+                    content.velocity = Math.Min(content.velocity + settings.chip_acceleration * dt, settings.chip_max_velocity);
                     var offset = transform.LocalPosition;
                     transform.LocalPosition = offset = offset with { Z = 0f };
 
@@ -91,28 +69,28 @@ internal static class ContentMotion
                     {
                         while (!AtZero(transform.LocalPosition))
                         {
-                            transform.LocalPosition = MoveTowardsZero(transform.LocalPosition, subject.Velocity * Time.DeltaTime);
+                            transform.LocalPosition = MoveTowardsZero(transform.LocalPosition, content.velocity * Time.DeltaTime);
                             yield return null;
                         }
                         arrived = true;
                     }
                     else
                     {
-                        transform.LocalPosition = StepHome(transform.LocalPosition, subject.Velocity * dt);
+                        transform.LocalPosition = StepHome(transform.LocalPosition, content.velocity * dt);
                         // A fast chip can step over the landing window and stop on the centre in one step; it has
                         // arrived all the same and must not keep its speed for the next fall.
-                        arrived = AtZero(transform.LocalPosition) && AtZero(subject.Impuls)
+                        arrived = AtZero(transform.LocalPosition) && AtZero(content.impuls)
                             && !(content.slot && content.slot!.GravityReaction());
                     }
                     if (arrived)
                     {
-                        subject.Velocity = 0f;
-                        subject.Falling = false;
-                        subject.RestoreLayer();
-                        if (subject.ToLand)
+                        content.velocity = 0f;
+                        content.falling = false;
+                        content.RestoreLayer();
+                        if (content.toLand)
                         {
-                            subject.Land();
-                            subject.ToLand = false;
+                            content.OnLand();
+                            content.toLand = false;
                         }
                         yield return null;
                         break;
@@ -123,23 +101,23 @@ internal static class ContentMotion
                     var offset = transform.LocalPosition;
                     if (offset.LengthSquared() < settings.slot_offset / 2f && content.slot)
                         content.slot!.GravityReaction();
-                    var impuls = subject.Impuls;
-                    if (impuls.LengthSquared() > IChip.maxImpuls * IChip.maxImpuls)
-                        impuls = Vector3.Normalize(impuls) * IChip.maxImpuls;
+                    var impuls = content.impuls;
+                    if (impuls.LengthSquared() > MovingContent.maxImpuls * MovingContent.maxImpuls)
+                        impuls = Vector3.Normalize(impuls) * MovingContent.maxImpuls;
                     transform.Position += impuls * dt;
                     offset = transform.LocalPosition;
                     transform.Position -= offset * dt;
                     impuls -= impuls * dt;
                     impuls -= offset * 90f * dt;
                     impuls *= Math.Max(0f, 1f - 6f * dt);
-                    if (dt > offset.LengthSquared() && impuls.LengthSquared() < IChip.minImpuls * IChip.minImpuls)
+                    if (dt > offset.LengthSquared() && impuls.LengthSquared() < MovingContent.minImpuls * MovingContent.minImpuls)
                         impuls = Vector3.Zero;
-                    subject.Impuls = impuls;
+                    content.impuls = impuls;
                 }
 
-                if (!subject.StepsWithinFrame || Time.TimeScale < 99f)
+                if (!content.StepsWithinFrame || Time.TimeScale < 99f)
                     yield return null;
-                subject.Falling = false;
+                content.falling = false;
             }
         }
     }

@@ -3,29 +3,13 @@ using System.Numerics;
 using Platform.World;
 
 /// <summary>Base of every chip: content that falls, matches, is pushed by explosions and flashes as a hint.</summary>
-public abstract class IChip : ISlotContent, IMotionSubject
+public abstract class IChip : MovingContent
 {
-    public const float offsetThreshold = 1.0f;
-    public const float maxImpuls = 6.0f;
-    public const float minImpuls = 0.5f;
-
     /// <summary>Chips that hold the chain rule back; nothing adds to it.</summary>
     public static readonly List<IChip> busyList = [];
 
     [NonSerialized]
     public bool move;
-
-    [NonSerialized]
-    public float velocity;
-
-    [NonSerialized]
-    public bool falling;
-
-    [NonSerialized]
-    public Vector3 impuls;
-
-    [NonSerialized]
-    public bool toLand = true;
 
     [NonSerialized]
     private bool _changeRenderersLayer;
@@ -36,37 +20,9 @@ public abstract class IChip : ISlotContent, IMotionSubject
     [NonSerialized]
     private List<int>? _defaultRenderersID;
 
-    ISlotContent IMotionSubject.Content => this;
+    internal override bool StepsWithinFrame => true;
 
-    float IMotionSubject.Velocity { get => velocity; set => velocity = value; }
-
-    bool IMotionSubject.Falling { get => falling; set => falling = value; }
-
-    Vector3 IMotionSubject.Impuls { get => impuls; set => impuls = value; }
-
-    bool IMotionSubject.ToLand { get => toLand; set => toLand = value; }
-
-    bool IMotionSubject.StepsWithinFrame => true;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        StartRoutine(ChipPhysics());
-    }
-
-    /// <summary>The motion that brings the chip home to the centre of its slot; it runs for the chip's whole life.</summary>
-    public System.Collections.IEnumerator ChipPhysics() => ContentMotion.Run(this);
-
-    public virtual void OnLand()
-    {
-        animator?.Play("Landing");
-        if (isActiveContent)
-            sound?.Play("Landing");
-    }
-
-    void IMotionSubject.Land() => OnLand();
-
-    void IMotionSubject.RestoreLayer()
+    internal override void RestoreLayer()
     {
         if (_changeRenderersLayer)
             RevertRenderersLayer();

@@ -3,7 +3,6 @@ using System.Numerics;
 using Common;
 using Kestrun.GameCore;
 using Platform;
-using Platform.World;
 
 /// <summary>
 /// The level rule of the classic mode: the player exchanges two neighbouring chips, by tapping both or by dragging
@@ -37,16 +36,14 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
     /// <summary>The two slots of the last accepted swap or mix (first, second); a bomb placed in one leaves it.</summary>
     public static readonly List<Slot> lastSwaped = [];
 
-    [NonSerialized] private SceneObject? _hit;
-    [NonSerialized] private Vector2 _startPoint;
-    [NonSerialized] private Slot? _pressedSlot;
-    [NonSerialized] private Slot? _prevPressedSlot;
-    [NonSerialized] private float _timeToClick = float.NegativeInfinity;
+    [NonSerialized] private readonly SwapGesture _gesture;
     [NonSerialized] private bool _lockDoubleClick;
     [NonSerialized] private bool _lockSwap;
     [NonSerialized] private Dictionary<string, BombMix> _bombMixesDictionary = new(StringComparer.Ordinal);
     [NonSerialized] private bool _doubleClicked;
     [NonSerialized] private bool swaping;
+
+    public MatchThreeSwapRule() => _gesture = new SwapGesture(this);
 
     public bool Swaping
     {
@@ -66,7 +63,7 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
     public void HideFrame()
     {
         SetFrameVisible(false);
-        _pressedSlot = null;
+        _gesture.Forget();
     }
 
     public IEnumerable<string> GetSoundNames()
@@ -119,86 +116,24 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
 
     // ---- input ----
 
-    public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point)
+    public override void Control(in PointerState pointer) => _gesture.Read(pointer);
+
+    /// <summary>A released press selects its slot when the slot holds a live chip that may move now.</summary>
+    internal bool MaySelect(Slot pressed) =>
+        pressed.gravity && pressed.chip && !pressed.chip!.destroying && GetMode() == PlayingMode.Wait && !swaping
+        && SessionInfo.current is { Tutorial: false };
+
+    /// <summary>A second quick press on the same slot sets its bomb off.</summary>
+    internal bool MayDoubleTap(Slot pressed) => GetMode() == PlayingMode.Wait && CheckSlot(pressed) && !_lockDoubleClick;
+
+    internal void ShowFrameAt(Vector3 position)
     {
-        var session = SessionInfo.current;
-        if (Input.GetMouseButtonUp(0))
-        {
-            if (_hit == null)
-            {
-                SetFrameVisible(false);
-            }
-            else if (_pressedSlot && _pressedSlot!.gravity && _pressedSlot.chip && !_pressedSlot.chip!.destroying
-                && GetMode() == PlayingMode.Wait && !swaping && session is { Tutorial: false })
-            {
-                if (_cellFarame)
-                    _cellFarame!.Transform.Position = _hit.Transform.Position with { Z = _cellFarame.Transform.Position.Z };
-                SetFrameVisible(true);
-            }
-        }
-
-        if (isBegan)
-        {
-            _startPoint = point;
-            _hit = Physics2D.OverlapPoint(point);
-            if (_hit == null)
-                return;
-            _pressedSlot = _hit.GetComponent<Slot>();
-            SetFrameVisible(false);
-            var now = Platform.Time.RealtimeSinceStartup;
-            if (_pressedSlot && ReferenceEquals(_pressedSlot, _prevPressedSlot) && GetMode() == PlayingMode.Wait
-                && now - _timeToClick < _doubleClickDelay && CheckSlot(_pressedSlot) && !_lockDoubleClick)
-            {
-                MakeDoubleClick(_pressedSlot!);
-                SetFrameVisible(false);
-            }
-            _timeToClick = now;
-        }
-
-        if (isPress && _pressedSlot)
-        {
-            var offset = Project.Settings.slot_offset;
-            if (_prevPressedSlot)
-            {
-                var distance = Vector3.Distance(_pressedSlot!.Transform.Position, _prevPressedSlot!.Transform.Position);
-                if (MathF.Abs(distance - offset) < 0.01f)
-                {
-                    SwapByPlayer(_pressedSlot, _prevPressedSlot);
-                    SetFrameVisible(false);
-                    _pressedSlot = null;
-                }
-            }
-            var d = point - _startPoint;
-            if (d.Length() > offset * 0.5f)
-            {
-                foreach (var side in Utils.straightSides)
-                {
-                    if (!_pressedSlot || !_pressedSlot!.chip)
-                        continue;
-                    if (AngleDegrees(new Vector2(Utils.X(side), Utils.Y(side)), d) <= 45.0 + 1e-6)
-                    {
-                        SwapByPlayer(_pressedSlot, side);
-                        SetFrameVisible(false);
-                    }
-                }
-                _pressedSlot = null;
-            }
-        }
-
-        _prevPressedSlot = _pressedSlot;
+        if (_cellFarame)
+            _cellFarame!.Transform.Position = position with { Z = _cellFarame.Transform.Position.Z };
+        SetFrameVisible(true);
     }
 
-    private static double AngleDegrees(Vector2 a, Vector2 b)
-    {
-        double la = a.Length();
-        double lb = b.Length();
-        if (la < 1e-15 || lb < 1e-15)
-            return 0.0;
-        var cos = Math.Clamp((a.X * (double)b.X + a.Y * (double)b.Y) / (la * lb), -1.0, 1.0);
-        return Math.Acos(cos) * 180.0 / Math.PI;
-    }
-
-    private void SetFrameVisible(bool visible)
+    internal void SetFrameVisible(bool visible)
     {
         if (_cellFarame)
             _cellFarame!.SetActive(visible);
@@ -240,21 +175,13 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
         var nameB = chipB ? chipB!.SceneObject.Name : "null";
         swaping = true;
         var success = false;
-        var posA = a.Transform.Position;
         var posB = b.Transform.Position;
-        var progress = 0f;
+        var animation = new SwapAnimation(chipA, chipB, a.Transform.Position, posB, swap_duration);
         sound?.Play("SwapBegin");
 
-        while (progress < swap_duration)
-        {
-            PlaceSwapped(chipA, chipB, posA, posB, progress);
-            progress += Platform.Time.DeltaTime;
+        while (animation.Forward(Platform.Time.DeltaTime))
             yield return null;
-        }
-        if (chipA)
-            chipA!.Transform.Position = posB;
-        if (chipB)
-            chipB!.Transform.Position = posA;
+        animation.Land();
         a.chip = chipB;
         b.chip = chipA;
 
@@ -286,16 +213,9 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
         if (!success)
         {
             sound?.Play("SwapFailed");
-            while (progress > 0f)
-            {
-                PlaceSwapped(chipA, chipB, posA, posB, progress);
-                progress -= Platform.Time.DeltaTime;
+            while (animation.Backward(Platform.Time.DeltaTime))
                 yield return null;
-            }
-            if (chipA)
-                chipA!.Transform.Position = posA;
-            if (chipB)
-                chipB!.Transform.Position = posB;
+            animation.Restore();
             b.chip = chipB;
             a.chip = chipA;
             swaping = false;
@@ -310,15 +230,6 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
             SetMode(PlayingMode.Matching);
         session.swapEvent++;
         swaping = false;
-    }
-
-    private void PlaceSwapped(IChip? chipA, IChip? chipB, Vector3 posA, Vector3 posB, float progress)
-    {
-        var k = Math.Clamp(EasingFunctions.easeInOutQuad(progress / swap_duration), 0f, 1f);
-        if (chipA)
-            chipA!.Transform.Position = posA + k * (posB - posA);
-        if (chipB)
-            chipB!.Transform.Position = posB + k * (posA - posB);
     }
 
     private static void SetLastSwaped(Slot a, Slot b)
@@ -421,7 +332,7 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
         }
         if (session.Tutorial)
             yield break;
-        var chosen = ChooseHint(FindMoves());
+        var chosen = MatchAnalysis.ChooseHint(FindMoves());
         if (chosen == null)
             yield break;
         foreach (var content in chosen.solution!.contents)
@@ -429,56 +340,6 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
             if (content is IChip chip && chip)
                 chip.Flashing();
         }
-    }
-
-    /// <summary>The move a hint shows: the biggest match, a straight line before a bent shape, the earliest on a tie.</summary>
-    public static Move? ChooseHint(List<Move> moves)
-    {
-        if (moves.Count == 0)
-            return null;
-        var best = int.MinValue;
-        foreach (var move in moves)
-            best = Math.Max(best, move.solution?.count ?? 0);
-        Move? chosen = null;
-        var bound = 0;
-        foreach (var move in moves)
-        {
-            if ((move.solution?.count ?? 0) != best)
-                continue;
-            if (chosen == null)
-            {
-                chosen = move;
-                bound = move.solution?.count ?? 0;
-            }
-        }
-        foreach (var move in moves)
-        {
-            var solution = move.solution;
-            if (solution == null || solution.count != best)
-                continue;
-            foreach (var c in solution.contents)
-            {
-                if (!c || !c.slot)
-                    continue;
-                var r = 0;
-                var l = 0;
-                foreach (var other in solution.contents)
-                {
-                    if (!other || !other.slot)
-                        continue;
-                    if (other.slot!.y != c.slot!.y)
-                        r++;
-                    if (other.slot.x != c.slot.x)
-                        l++;
-                }
-                if (r < bound || l < bound)
-                {
-                    chosen = move;
-                    bound = Math.Min(r, l);
-                }
-            }
-        }
-        return chosen;
     }
 
     // ---- colours of new chips ----

@@ -1,0 +1,232 @@
+using System.Collections;
+using Kestrun.GameCore;
+using Platform.Logging;
+
+public sealed partial class MatchThreeSwapRule
+{
+    [NonSerialized] private readonly MatchAnalysis _analysis = new();
+    [NonSerialized] private int _boardX;
+    [NonSerialized] private int _boardY;
+    [NonSerialized] private int _boardWidth;
+    [NonSerialized] private int _boardHeight;
+
+    /// <summary>The match through one slot as the board stands, or none.</summary>
+    public Solution? MatchAnaliz(Slot? slot)
+    {
+        if (!slot)
+            return null;
+        var content = slot!.GetCurrentContent();
+        if (content is not IColored || !content)
+            return null;
+        return LoadBoard().MatchAt(slot.x, slot.y, content);
+    }
+
+    /// <summary>Every match on the board, seen from each active slot in the table's order.</summary>
+    public List<Solution> FindSolutions() => LoadBoard().FindSolutions();
+
+    /// <summary>
+    /// Every swap or double tap the player could make now: bombs first, then the swaps to the right, then upwards.
+    /// The list and its solutions are reused: they stay valid until the next search.
+    /// </summary>
+    public List<Move> FindMoves() => LoadBoard().FindMoves();
+
+    /// <summary>Hands the active slots as they stand to the match search, in the active table's order.</summary>
+    private MatchAnalysis LoadBoard()
+    {
+        var source = Slot.allActive;
+        var analysis = _analysis;
+        analysis.squares = squares;
+        analysis.colorsInPlay = SessionInfo.current?.ColorList;
+        analysis.bombMixes = _bombMixesDictionary;
+        // The area is measured again only when a slot lies outside the last one.
+        if (!Fill(analysis, source))
+        {
+            MeasureBoard(source);
+            Fill(analysis, source);
+        }
+        return analysis;
+    }
+
+    private bool Fill(MatchAnalysis analysis, Dictionary<int2, Slot> source)
+    {
+        analysis.Begin(_boardX, _boardY, _boardWidth, _boardHeight);
+        foreach (var slot in source.Values)
+        {
+            if (!analysis.TryAdd(CellOf(slot)))
+                return false;
+        }
+        return true;
+    }
+
+    private void MeasureBoard(Dictionary<int2, Slot> source)
+    {
+        int minX = 0, minY = 0, maxX = -1, maxY = -1;
+        foreach (var slot in source.Values)
+        {
+            var first = maxX < minX;
+            minX = first ? slot.x : Math.Min(minX, slot.x);
+            minY = first ? slot.y : Math.Min(minY, slot.y);
+            maxX = first ? slot.x : Math.Max(maxX, slot.x);
+            maxY = first ? slot.y : Math.Max(maxY, slot.y);
+        }
+        (_boardX, _boardY, _boardWidth, _boardHeight) = (minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
+    private static MatchCell CellOf(Slot slot)
+    {
+        // The current content is a live block or chip, or none.
+        var content = slot.GetCurrentContent();
+        var chip = slot.chip;
+        var bomb = chip is IDoubleClicked;
+        // The search reads the left and lower links of bombs alone; looking them up for every cell would cost.
+        var links = 0;
+        if (slot[Side.Right] is not null)
+            links |= MatchCell.RightLink;
+        if (slot[Side.Top] is not null)
+            links |= MatchCell.TopLink;
+        if (bomb && slot[Side.Left] is not null)
+            links |= MatchCell.LeftLink;
+        if (bomb && slot[Side.Bottom] is not null)
+            links |= MatchCell.BottomLink;
+        return new MatchCell(slot.position, content, chip ? chip : null, slot.gravity, content is IBlock, links);
+    }
+
+    // ---- one matching step ----
+
+    /// <summary>
+    /// Resolves one matching step: overlapping matches go to the heavier one, each match gets its bomb by the table,
+    /// its contents are hit together, the bombs appear, and the matched plain chips gather at the bomb's cell.
+    /// </summary>
+    public IEnumerator MatchSolutions(List<Solution> solutions)
+    {
+        var session = SessionInfo.current;
+        if (session is not { isPlaying: true })
+            yield break;
+        solutions.Sort(static (a, b) => b.potential.CompareTo(a.potential));
+
+        var area = session.design.area;
+        var width = area.width;
+        var height = area.height;
+        var free = new bool[Math.Max(0, width * height)];
+        foreach (var (cell, slot) in Slot.allActive)
+        {
+            if (InArea(cell.x, cell.y, width, height) && slot && slot.GetCurrentContent() is IColored)
+                free[cell.x + cell.y * width] = true;
+        }
+
+        var final = new List<Solution>();
+        foreach (var solution in solutions)
+        {
+            var fits = true;
+            foreach (var content in solution.contents)
+            {
+                var cell = content.slot;
+                // A cell outside the level's area cannot be told free; its match is left for the board to settle.
+                if (!cell || !InArea(cell!.x, cell.y, width, height) || !free[cell.x + cell.y * width])
+                {
+                    fits = false;
+                    break;
+                }
+            }
+            if (!fits)
+                continue;
+            final.Add(solution);
+            foreach (var content in solution.contents)
+                free[content.slot!.x + content.slot.y * width] = false;
+        }
+
+        matchDate++;
+        var date = matchDate;
+        var mainChip = SlotGenerator.mainChip;
+
+        foreach (var solution in final)
+        {
+            solution.bombSlot = solution.GetCenteredSlot(c => IsPlainChip(c, mainChip)) ?? solution.GetCenteredSlot(null);
+            foreach (var entry in combinations)
+            {
+                if (!entry.Fits(solution, squares))
+                    continue;
+                if (solution.bombSlot)
+                    lastSwaped.Remove(solution.bombSlot!);
+                solution.bomb = entry.bomb;
+                break;
+            }
+        }
+
+        foreach (var solution in final)
+        {
+            var slots = new Slot[solution.contents.Count];
+            for (var i = 0; i < slots.Length; i++)
+                slots[i] = solution.contents[i].slot!;
+            var context = new HitContext(slots, HitReason.Matching);
+            for (var i = 0; i < slots.Length; i++)
+            {
+                solution.contents[i].birthDate = -1;
+                if (slots[i])
+                    slots[i].Hit(context, false);
+            }
+        }
+        if (final.Count == 0)
+            yield break;
+
+        var field = FieldAssistant.main;
+        foreach (var solution in final)
+        {
+            if (solution.bomb == null || !solution.bombSlot || !field)
+                continue;
+            var bomb = field!.Add(solution.bomb, solution.bombSlot, solution.color, false);
+            if (bomb != null)
+                bomb.birthDate = date;
+        }
+
+        var mainName = mainChip ? mainChip!.SceneObject.Name : null;
+        var t = 0f;
+        while (t <= 1f)
+        {
+            var k = Math.Clamp(t, 0f, 1f);
+            foreach (var solution in final)
+            {
+                if (!solution.bombSlot)
+                    continue;
+                var target = solution.bombSlot!.Transform.Position;
+                foreach (var content in solution.contents)
+                {
+                    if (!content || content.SceneObject.Name != mainName)
+                        continue;
+                    var parent = content.Transform.Parent;
+                    if (parent == null)
+                        continue;
+                    var from = parent.Position;
+                    content.Transform.Position = from + (target - from) * k;
+                }
+            }
+            t += Platform.Time.DeltaTime * 7f;
+            yield return null;
+        }
+    }
+
+    private static bool InArea(int x, int y, int width, int height) => x >= 0 && y >= 0 && x < width && y < height;
+
+    private static bool IsPlainChip(ISlotContent content, IChip? mainChip) =>
+        mainChip && (ReferenceEquals(content.original, mainChip!.SceneObject) || content.EqualContent(mainChip));
+
+    /// <summary>Exchanges the chips of the move's two cells without animation (a trial, undone by a second call).</summary>
+    public void AnalizSwap(Move move)
+    {
+        try
+        {
+            if (!Slot.allActive.TryGetValue(move.from, out var a) || !Slot.allActive.TryGetValue(move.to, out var b))
+                return;
+            var chipA = a.chip;
+            var chipB = b.chip;
+            if (!chipA || !chipB)
+                return;
+            a.chip = chipB;
+            b.chip = chipA;
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e);
+        }
+    }
+}

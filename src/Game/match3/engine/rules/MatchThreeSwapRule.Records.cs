@@ -1,0 +1,121 @@
+using Kestrun.GameCore;
+
+public sealed partial class MatchThreeSwapRule
+{
+    /// <summary>One match: its contents (the analysed slot's first), shape, colour and the bomb it makes.</summary>
+    public sealed class Solution
+    {
+        public int count;
+        public int potential;
+        public ItemColor color;
+        public List<ISlotContent> contents = [];
+        public IChip? bomb;
+        public Slot? bombSlot;
+        public int x;
+        public int y;
+        public bool vertical;
+        public bool horizontal;
+        public bool square;
+
+        internal void Clear()
+        {
+            count = potential = x = y = 0;
+            color = ItemColor.Unknown;
+            contents.Clear();
+            bomb = null;
+            bombSlot = null;
+            vertical = horizontal = square = false;
+        }
+
+        /// <summary>Where the match's special chip goes; <paramref name="condition"/> (may be absent) filters the contents.</summary>
+        public Slot? GetCenteredSlot(Func<ISlotContent, bool>? condition)
+        {
+            bool Meets(ISlotContent c) => condition == null || condition(c);
+
+            foreach (var c in contents)
+            {
+                if (c && Meets(c) && c.slot && lastSwaped.Contains(c.slot!))
+                    return c.slot;
+            }
+            if (square)
+            {
+                var at = Slot.HasSlot(x, y);
+                var current = at ? at!.GetCurrentContent() : null;
+                if (current != null && Meets(current))
+                    return at;
+                var meeting = contents.Where(Meets).ToList();
+                var pick = meeting.Count > 0 ? Utils.GetRandom((IList<ISlotContent>)meeting) : Utils.GetRandom((IList<ISlotContent>)contents);
+                return pick?.slot;
+            }
+            if (vertical && horizontal)
+            {
+                if (contents.TrueForAll(c => Meets(c)))
+                {
+                    foreach (var c in contents)
+                    {
+                        if (!c.slot)
+                            continue;
+                        var cx = c.slot!.x;
+                        var cy = c.slot.y;
+                        if (contents.TrueForAll(o => o.slot && (o.slot!.x == cx || o.slot.y == cy)))
+                            return c.slot;
+                    }
+                }
+            }
+            if (contents.Count == 0)
+                return null;
+            var middle = contents[(int)Math.Floor(count * 0.5)];
+            if (Meets(middle))
+                return middle.slot;
+            var others = contents.Where(Meets).ToList();
+            return others.Count == 0 ? null : Utils.GetRandom((IList<ISlotContent>)others)?.slot;
+        }
+    }
+
+    /// <summary>One swap (or double tap, when both cells are the same) that the player could make, with what it would do.</summary>
+    public sealed class Move
+    {
+        public int2 from = new();
+        public int2 to = new();
+        public Solution? solution;
+        public int potencial;
+    }
+
+    /// <summary>One entry of the bomb table: the special chip made by a match of a shape and size.</summary>
+    [Serializable]
+    public sealed class Combination
+    {
+        public IChip? bomb;
+        public Type type = Type.Horizontal;
+        public int minCount = 4;
+
+        public bool horizontal => type is Type.Horizontal or Type.Cross;
+
+        public bool vertical => type is Type.Vertical or Type.Cross;
+
+        public bool square => type == Type.Square;
+
+        /// <summary>The entry fits a match of at least its size and of its shape.</summary>
+        public bool Fits(Solution solution, bool squaresCount)
+        {
+            if (solution.count < minCount)
+                return false;
+            return type switch
+            {
+                Type.Any or Type.Lined => true,
+                Type.Square => squaresCount && solution.square,
+                _ => solution.horizontal == horizontal && solution.vertical == vertical,
+            };
+        }
+
+        public enum Type
+        {
+            Horizontal = 0,
+            Vertical = 1,
+            Cross = 2,
+            Square = 3,
+            Lined = 4,
+            Any = 5,
+        }
+    }
+}
