@@ -10,13 +10,17 @@ namespace Fabulor;
 /// Save slots of one kind of state map, each a JSON file "&lt;slot id&gt;.json" in <see cref="FolderPath"/> holding the
 /// map's records (key → the record's JSON) and, for game maps, the playback spot and save date.
 /// <para>Writes go through a temporary file renamed into place, so a write cut short leaves the previous slot
-/// readable. A slot that cannot be parsed is logged, moved aside to "&lt;file&gt;.corrupt" (never overwritten
-/// first) and reported with a <see cref="SaveSlotException"/>. Slot ids must be plain names. Main thread only.</para>
+/// readable, and each write keeps the slot's previous content as "&lt;file&gt;.prev". A slot that cannot be read
+/// (not JSON, not UTF-8, not the expected shape, or a link) is logged and moved aside to "&lt;file&gt;.corrupt"
+/// (never overwritten first); its previous generation is then loaded and put back in place, and only when that fails
+/// too is a <see cref="SaveSlotException"/> thrown. Slots that are links are never read or written through.
+/// Slot ids must be plain names. Main thread only.</para>
 /// </summary>
 public class SaveSlotManager<TMap> where TMap : StateMap, new()
 {
     public const string FileExtension = ".json";
     public const string CorruptExtension = ".corrupt";
+    public const string PreviousExtension = ".prev";
 
     private const string RecordsProperty = "Records";
     private const string SpotProperty = "PlaybackSpot";
@@ -50,6 +54,13 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
 
     public bool SaveSlotExists(string slotId) => File.Exists(GetSlotFilePath(slotId));
 
+    /// <summary>When the slot file was last written (UTC); null when it does not exist.</summary>
+    public DateTime? GetLastWriteTimeUtc(string slotId)
+    {
+        var path = GetSlotFilePath(slotId);
+        return File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
+    }
+
     /// <summary>True when any of the known slots exists.</summary>
     public bool AnySaveExists()
     {
@@ -61,12 +72,16 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         return false;
     }
 
-    /// <summary>Deletes the slot's file and any temporary file a cut-short write left; a missing slot is fine.</summary>
+    /// <summary>Deletes the slot's file, its previous generation and any temporary file a cut-short write left; a missing slot is fine.</summary>
     public void DeleteSaveSlot(string slotId)
     {
         var path = GetSlotFilePath(slotId);
+        if (!Directory.Exists(FolderPath))
+            return;
         File.Delete(path);
-        File.Delete(path + ".tmp");
+        File.Delete(path + PreviousExtension);
+        File.Delete(path + AtomicFile.TempExtension);
+        File.Delete(path + PreviousExtension + AtomicFile.TempExtension);
     }
 
     /// <summary>Writes the map into the slot, replacing it as a whole.</summary>
@@ -75,10 +90,12 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         ArgumentNullException.ThrowIfNull(map);
         var path = GetSlotFilePath(slotId);
         var bytes = Serialize(map);
+        if (IsLink(path))
+            throw new SaveSlotException(slotId, path, null, $"Save slot '{slotId}' ('{path}') is a link; it is not written through.");
         try
         {
             Directory.CreateDirectory(FolderPath);
-            AtomicFile.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAllBytes(path, bytes, path + PreviousExtension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,14 +103,66 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         }
     }
 
-    /// <summary>Reads the slot into a new map; throws <see cref="SaveSlotException"/> when it is missing or unreadable.</summary>
+    /// <summary>
+    /// Reads the slot into a new map, falling back to its previous generation when the slot is unreadable; throws
+    /// <see cref="SaveSlotException"/> when it is missing or neither generation can be read.
+    /// </summary>
     public TMap Load(string slotId)
     {
         var path = GetSlotFilePath(slotId);
-        string text;
+        if (!File.Exists(path))
+            throw new SaveSlotException(slotId, path, null, $"Save slot '{slotId}' does not exist ('{path}').");
+        Exception error;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            return Read(slotId, path);
+        }
+        catch (InvalidDataException e)
+        {
+            error = e;
+        }
+        var failure = MoveAside(slotId, path, error);
+        if (failure.MovedToPath == null)
+            throw failure;
+        return LoadPrevious(slotId, path) ?? throw failure;
+    }
+
+    // The previous generation is put back as the slot, so that the save is found again on the next start.
+    private TMap? LoadPrevious(string slotId, string path)
+    {
+        var previous = path + PreviousExtension;
+        if (!File.Exists(previous))
+            return null;
+        try
+        {
+            var map = Read(slotId, previous);
+            AtomicFile.WriteAllBytes(path, File.ReadAllBytes(previous));
+            Logger.Warning($"Save slot '{slotId}': its previous generation '{previous}' was loaded instead.");
+            return map;
+        }
+        catch (InvalidDataException e)
+        {
+            MoveAside(slotId, previous, e);
+        }
+        catch (SaveSlotException)
+        {
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Error($"Save slot '{slotId}': its previous generation '{previous}' could not be put back: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>Parses one file of the slot; an unreadable file throws <see cref="InvalidDataException"/>.</summary>
+    private static TMap Read(string slotId, string path)
+    {
+        if (IsLink(path))
+            throw new InvalidDataException("the file is a link, which is never followed.");
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -105,11 +174,23 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         }
         try
         {
-            return Deserialize(text);
+            return Deserialize(Utf8Text.Decode(bytes, path));
         }
-        catch (Exception e) when (e is JsonException or JsonUtilityException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or JsonUtilityException)
         {
-            throw MoveAside(slotId, path, e);
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

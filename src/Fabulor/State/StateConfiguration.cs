@@ -35,6 +35,23 @@ public sealed class StateConfiguration : Configuration
 
     public string IndexToQuickSaveSlotId(int index) => Format(nameof(QuickSaveSlotMask), QuickSaveSlotMask, index);
 
+    /// <summary>The ids of the save slots, index 1 to <see cref="SaveSlotLimit"/>.</summary>
+    public IEnumerable<string> SaveSlotIds()
+    {
+        for (var i = 1; i <= SaveSlotLimit; i++)
+            yield return IndexToSaveslotId(i);
+    }
+
+    /// <summary>The ids of the quick-save slots, index 1 to <see cref="QuickSaveSlotLimit"/>, in that order.</summary>
+    public IEnumerable<string> QuickSaveSlotIds()
+    {
+        for (var i = 1; i <= QuickSaveSlotLimit; i++)
+            yield return IndexToQuickSaveSlotId(i);
+    }
+
+    /// <summary>Every game slot id: the quick-save slots first, then the save slots.</summary>
+    public IEnumerable<string> GameSlotIds() => QuickSaveSlotIds().Concat(SaveSlotIds());
+
     private static string Format(string field, string mask, int index)
     {
         // Without the placeholder every index would name the same slot and saves would overwrite each other.

@@ -27,7 +27,7 @@ public class StateManager : IStateManager
             throw new ArgumentException($"{nameof(StateConfiguration)}.{nameof(StateConfiguration.SaveFolderName)} '{configuration.SaveFolderName}' must be a plain folder name.", nameof(configuration));
         Configuration = configuration;
         var folder = Path.Combine(folders.PersistentDataPath, configuration.SaveFolderName);
-        GameSlotManager = new SaveSlotManager<GameStateMap>(folder, GameSlotIds(configuration));
+        GameSlotManager = new SaveSlotManager<GameStateMap>(folder, configuration.GameSlotIds());
         GlobalSlotManager = new SaveSlotManager<GlobalStateMap>(folder, [configuration.DefaultGlobalSlotId]);
         SettingsSlotManager = new SaveSlotManager<SettingsStateMap>(folder, [configuration.SettingsSlotId]);
     }
@@ -54,6 +54,8 @@ public class StateManager : IStateManager
 
     public event Action<string>? OnGameLoadFinished;
 
+    public event Action<Exception>? OnQuickSaveFailed;
+
     public event Action? OnResetStarted;
 
     public event Action? OnResetFinished;
@@ -77,15 +79,7 @@ public class StateManager : IStateManager
         SafeEvents.Raise(OnGameSaveStarted, slotId);
         try
         {
-            var map = new GameStateMap { SaveDateTime = DateTime.Now.ToString("o") };
-            SaveServices(map);
-            GameSlotManager.Save(slotId, map);
-            GameState = map;
-            return Task.FromResult(map);
-        }
-        catch (Exception e)
-        {
-            return Task.FromException<GameStateMap>(e);
+            return SaveMap(GameSlotManager, slotId, new GameStateMap { SaveDateTime = DateTime.Now.ToString("o") });
         }
         finally
         {
@@ -98,10 +92,7 @@ public class StateManager : IStateManager
         SafeEvents.Raise(OnGameLoadStarted, slotId);
         try
         {
-            var map = GameSlotManager.Load(slotId);
-            GameState = map;
-            await LoadServicesAsync(map, slotId);
-            return map;
+            return await LoadMapAsync(GameSlotManager, slotId, missingIsEmpty: false);
         }
         finally
         {
@@ -109,62 +100,67 @@ public class StateManager : IStateManager
         }
     }
 
-    /// <summary>Saves into the quick-save slot of index 1.</summary>
-    public virtual Task<GameStateMap> QuickSaveAsync() => SaveGameAsync(Configuration.IndexToQuickSaveSlotId(1));
+    /// <summary>
+    /// Writes what <see cref="WriteQuickSaveAsync"/> writes; a failure raises <see cref="OnQuickSaveFailed"/> and
+    /// still reaches the caller.
+    /// </summary>
+    public async Task<GameStateMap> QuickSaveAsync()
+    {
+        try
+        {
+            return await WriteQuickSaveAsync();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            SafeEvents.Raise(OnQuickSaveFailed, e);
+            throw;
+        }
+    }
 
     public virtual Task<GameStateMap> QuickLoadAsync() => LoadGameAsync(Configuration.IndexToQuickSaveSlotId(1));
 
-    public virtual Task<GlobalStateMap> SaveGlobalAsync()
-    {
-        try
-        {
-            var map = new GlobalStateMap();
-            SaveServices(map);
-            GlobalSlotManager.Save(Configuration.DefaultGlobalSlotId, map);
-            GlobalState = map;
-            return Task.FromResult(map);
-        }
-        catch (Exception e)
-        {
-            return Task.FromException<GlobalStateMap>(e);
-        }
-    }
+    public virtual bool QuickSaveWritesGlobal => false;
+
+    public virtual Task<GlobalStateMap> SaveGlobalAsync() => SaveMap(GlobalSlotManager, Configuration.DefaultGlobalSlotId, new GlobalStateMap());
 
     /// <summary>Loads the global slot; a missing slot loads as an empty map.</summary>
-    public virtual async Task<GlobalStateMap> LoadGlobalAsync()
-    {
-        var id = Configuration.DefaultGlobalSlotId;
-        var map = GlobalSlotManager.SaveSlotExists(id) ? GlobalSlotManager.Load(id) : new GlobalStateMap();
-        GlobalState = map;
-        await LoadServicesAsync(map, id);
-        return map;
-    }
+    public virtual Task<GlobalStateMap> LoadGlobalAsync() => LoadMapAsync(GlobalSlotManager, Configuration.DefaultGlobalSlotId, missingIsEmpty: true);
 
-    public virtual Task<SettingsStateMap> SaveSettingsAsync()
-    {
-        try
-        {
-            var map = new SettingsStateMap();
-            SaveServices(map);
-            SettingsSlotManager.Save(Configuration.SettingsSlotId, map);
-            SettingsState = map;
-            return Task.FromResult(map);
-        }
-        catch (Exception e)
-        {
-            return Task.FromException<SettingsStateMap>(e);
-        }
-    }
+    public virtual Task<SettingsStateMap> SaveSettingsAsync() => SaveMap(SettingsSlotManager, Configuration.SettingsSlotId, new SettingsStateMap());
 
     /// <summary>Loads the settings slot; a missing slot loads as an empty map.</summary>
-    public virtual async Task<SettingsStateMap> LoadSettingsAsync()
+    public virtual Task<SettingsStateMap> LoadSettingsAsync() => LoadMapAsync(SettingsSlotManager, Configuration.SettingsSlotId, missingIsEmpty: true);
+
+    public bool AnyGameSaveExists()
     {
-        var id = Configuration.SettingsSlotId;
-        var map = SettingsSlotManager.SaveSlotExists(id) ? SettingsSlotManager.Load(id) : new SettingsStateMap();
-        SettingsState = map;
-        await LoadServicesAsync(map);
-        return map;
+        foreach (var id in Configuration.GameSlotIds())
+        {
+            if (GameSlotManager.SaveSlotExists(id))
+                return true;
+        }
+        return false;
     }
+
+    public string? FindQuickSaveSlotId()
+    {
+        foreach (var id in Configuration.QuickSaveSlotIds())
+        {
+            if (GameSlotManager.SaveSlotExists(id))
+                return id;
+        }
+        return null;
+    }
+
+    public void DeleteGameSaves(bool keepGlobal)
+    {
+        if (!keepGlobal)
+            GlobalSlotManager.DeleteSaveSlot(Configuration.DefaultGlobalSlotId);
+        foreach (var id in Configuration.GameSlotIds())
+            GameSlotManager.DeleteSaveSlot(id);
+    }
+
+    /// <summary>The quick save itself: quick-save slot 1.</summary>
+    protected virtual Task<GameStateMap> WriteQuickSaveAsync() => SaveGameAsync(Configuration.IndexToQuickSaveSlotId(1));
 
     public virtual async Task ResetStateAsync(params Func<Task>[] tasks)
     {
@@ -222,6 +218,45 @@ public class StateManager : IStateManager
         }
     }
 
+    private Task<TMap> SaveMap<TMap>(SaveSlotManager<TMap> slots, string slotId, TMap map) where TMap : StateMap, new()
+    {
+        try
+        {
+            SaveServices(map);
+            slots.Save(slotId, map);
+            Keep(map);
+            return Task.FromResult(map);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<TMap>(e);
+        }
+    }
+
+    private async Task<TMap> LoadMapAsync<TMap>(SaveSlotManager<TMap> slots, string slotId, bool missingIsEmpty) where TMap : StateMap, new()
+    {
+        var map = missingIsEmpty && !slots.SaveSlotExists(slotId) ? new TMap() : slots.Load(slotId);
+        Keep(map);
+        await LoadServicesAsync(map, slotId);
+        return map;
+    }
+
+    private void Keep(StateMap map)
+    {
+        switch (map)
+        {
+            case GameStateMap game:
+                GameState = game;
+                break;
+            case GlobalStateMap global:
+                GlobalState = global;
+                break;
+            case SettingsStateMap settings:
+                SettingsState = settings;
+                break;
+        }
+    }
+
     private static void ResetQuietly(IEngineService service)
     {
         try
@@ -249,13 +284,5 @@ public class StateManager : IStateManager
             Logger.Error($"Loading saved state at start failed: {e.Message}");
             Logger.Exception(e);
         }
-    }
-
-    private static IEnumerable<string> GameSlotIds(StateConfiguration configuration)
-    {
-        for (var i = 1; i <= configuration.SaveSlotLimit; i++)
-            yield return configuration.IndexToSaveslotId(i);
-        for (var i = 1; i <= configuration.QuickSaveSlotLimit; i++)
-            yield return configuration.IndexToQuickSaveSlotId(i);
     }
 }

@@ -1,3 +1,4 @@
+using Platform.IO;
 using Platform.Logging;
 
 namespace Platform.Assets;
@@ -38,7 +39,7 @@ public sealed class AssetDatabase
         RootPath = Path.TrimEndingDirectorySeparator(ContentRoot.Find(contentRoot));
         if (!Directory.Exists(RootPath))
             Logger.Warning($"Assets: content folder '{RootPath}' does not exist; every address will be missing.");
-        RegisterLoader(path => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)), TextExtensions);
+        RegisterLoader(path => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), path), TextExtensions);
     }
 
     /// <summary>The database in use; read first without being set, it opens the default content folder.</summary>
@@ -80,7 +81,7 @@ public sealed class AssetDatabase
     public string? LoadText(string address)
     {
         var path = ResolvePath(address, TextExtensions);
-        return path == null ? null : Read(address, path, File.ReadAllText);
+        return path == null ? null : Read(address, path, Utf8Text.ReadFile);
     }
 
     /// <summary>Same address space and extensions as <see cref="LoadText"/> ("Fabulor/Configuration" is content/Fabulor/Configuration.json).</summary>
@@ -229,7 +230,7 @@ public sealed class AssetDatabase
         {
             return read(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Logger.Error($"Assets: could not read '{address}' ({path}): {e.Message}");
             return null;

@@ -44,6 +44,8 @@ internal sealed class FakeStateManager : IStateManager
 
     public event Action<string>? OnGameLoadFinished;
 
+    public event Action<Exception>? OnQuickSaveFailed;
+
     public event Action? OnResetStarted
     {
         add { }
@@ -68,9 +70,21 @@ internal sealed class FakeStateManager : IStateManager
     {
         QuickSaves++;
         if (QuickSaveFailure != null)
+        {
+            OnQuickSaveFailed?.Invoke(QuickSaveFailure);
             return Task.FromException<GameStateMap>(QuickSaveFailure);
+        }
         return HoldQuickSave?.Task ?? Task.FromResult(new GameStateMap());
     }
+
+    /// <summary>Like the game's: a quick save carries the global state.</summary>
+    public bool QuickSaveWritesGlobal => true;
+
+    public bool AnyGameSaveExists() => throw new NotSupportedException();
+
+    public string? FindQuickSaveSlotId() => throw new NotSupportedException();
+
+    public void DeleteGameSaves(bool keepGlobal) => throw new NotSupportedException();
 
     public Task<GlobalStateMap> SaveGlobalAsync()
     {

@@ -71,6 +71,7 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         _stateManager.OnGameSaveFinished += HandleSaveFinished;
         _stateManager.OnGameLoadStarted += HandleLoadStarted;
         _stateManager.OnGameLoadFinished += HandleLoadFinished;
+        _stateManager.OnQuickSaveFailed += HandleQuickSaveFailed;
         return Task.CompletedTask;
     }
 
@@ -89,6 +90,7 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         _stateManager.OnGameSaveFinished -= HandleSaveFinished;
         _stateManager.OnGameLoadStarted -= HandleLoadStarted;
         _stateManager.OnGameLoadFinished -= HandleLoadFinished;
+        _stateManager.OnQuickSaveFailed -= HandleQuickSaveFailed;
     }
 
     public virtual void SaveServiceState(GameStateMap stateMap) =>
@@ -142,24 +144,18 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
     }
 
     /// <summary>
-    /// Quick-saves the game now. A save that fails is requested again (and tried after <see cref="SaveRetryDelay"/>),
-    /// so a passing disk problem does not lose the progress; the task still ends with the failure.
+    /// Quick-saves the game now, taking a pending global request with it when the quick save writes the global state.
+    /// A quick save that fails, this one or any other (the story's save command among them), is requested again and
+    /// tried after <see cref="SaveRetryDelay"/>, so a passing disk problem does not lose the progress; the task still
+    /// ends with the failure.
     /// </summary>
     public async Task SaveGameImmediate()
     {
         _needSaveGame = false;
-        _needSaveGlobal = false;
+        if (_stateManager.QuickSaveWritesGlobal)
+            _needSaveGlobal = false;
         Logger.Log("Save game start...");
-        try
-        {
-            await _stateManager.QuickSaveAsync();
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            _needSaveGame = true;
-            _retrySaveAt = RealTime() + SaveRetryDelay;
-            throw;
-        }
+        await _stateManager.QuickSaveAsync();
         Logger.Log("Save game done...");
     }
 
@@ -274,6 +270,12 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         }
         if (doneMessage != null)
             Logger.Log(doneMessage);
+    }
+
+    private void HandleQuickSaveFailed(Exception error)
+    {
+        _needSaveGame = true;
+        _retrySaveAt = RealTime() + SaveRetryDelay;
     }
 
     private void HandleSaveStarted(string slotId) => _updateLock = true;

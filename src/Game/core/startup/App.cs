@@ -48,11 +48,7 @@ public class App : BaseFabulorApp
     public LogFile LogFile => _logFile;
 
     /// <summary>Whether the state manager finds no game save.</summary>
-    public bool IsNewGame()
-    {
-        var stateManager = Engine.GetService<IStateManager>();
-        return stateManager == null || !stateManager.GameSlotManager.AnySaveExists();
-    }
+    public bool IsNewGame() => Engine.GetService<IStateManager>()?.AnyGameSaveExists() != true;
 
     /// <summary>Starts a new game and returns at once.</summary>
     public void StartNewGame() => FrameContext.Start(RequireHost(), NewGameSequenceAsync);
@@ -61,43 +57,10 @@ public class App : BaseFabulorApp
     public void ContinueGameAsync() => FrameContext.Start(RequireHost(), ContinueSequenceAsync);
 
     /// <summary>The id of the first existing quick-save slot, indexes 1 to the quick-save limit; null when none.</summary>
-    public string? FindActualQuickSlotSaveName()
-    {
-        var stateManager = Engine.GetService<IStateManager>();
-        if (stateManager == null)
-            return null;
-        var configuration = stateManager.Configuration;
-        for (var i = 1; i <= configuration.QuickSaveSlotLimit; i++)
-        {
-            var id = configuration.IndexToQuickSaveSlotId(i);
-            if (stateManager.GameSlotManager.SaveSlotExists(id))
-                return id;
-        }
-        return null;
-    }
+    public string? FindActualQuickSlotSaveName() => Engine.GetService<IStateManager>()?.FindQuickSaveSlotId();
 
-    /// <summary>
-    /// Deletes the default global slot and every save and quick-save slot. Quick-save slots go up to their own limit,
-    /// which may exceed the save-slot limit: a quick save left behind would be continued instead of the new game.
-    /// The settings slot stays.
-    /// </summary>
-    public void RemoveAllSaves()
-    {
-        var stateManager = Engine.GetService<IStateManager>();
-        if (stateManager == null)
-            return;
-        var configuration = stateManager.Configuration;
-        if (stateManager.GlobalSlotManager.SaveSlotExists(configuration.DefaultGlobalSlotId))
-            stateManager.GlobalSlotManager.DeleteSaveSlot(configuration.DefaultGlobalSlotId);
-        var games = stateManager.GameSlotManager;
-        for (var i = 1; i <= Math.Max(configuration.SaveSlotLimit, configuration.QuickSaveSlotLimit); i++)
-        {
-            if (i <= configuration.SaveSlotLimit)
-                DeleteIfExists(games, configuration.IndexToSaveslotId(i));
-            if (i <= configuration.QuickSaveSlotLimit)
-                DeleteIfExists(games, configuration.IndexToQuickSaveSlotId(i));
-        }
-    }
+    /// <summary>Deletes the default global slot and every save and quick-save slot; the settings slot stays.</summary>
+    public void RemoveAllSaves() => Engine.GetService<IStateManager>()?.DeleteGameSaves(keepGlobal: false);
 
     /// <summary>Reads the user id from the preferences; a new one is made and stored when there is none.</summary>
     public void InitUserId()
@@ -281,12 +244,6 @@ public class App : BaseFabulorApp
     {
         if (await NewGameSequenceAsync())
             Helpers.CommonService?.NeedSaveGame();
-    }
-
-    private static void DeleteIfExists(SaveSlotManager<GameStateMap> slots, string id)
-    {
-        if (slots.SaveSlotExists(id))
-            slots.DeleteSaveSlot(id);
     }
 
     private GameHost RequireHost() => _host ?? GameHost.Require();

@@ -24,7 +24,9 @@ public class CustomStateManager : StateManager
 
     internal bool QuickSaveInProgress => _quickSaveInProgress;
 
-    public override async Task<GameStateMap> QuickSaveAsync()
+    public override bool QuickSaveWritesGlobal => true;
+
+    protected override async Task<GameStateMap> WriteQuickSaveAsync()
     {
         Logger.Log("CSM Save game start...");
         while (_quickSaveInProgress && IsPlaying())
