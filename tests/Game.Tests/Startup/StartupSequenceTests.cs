@@ -125,7 +125,9 @@ public sealed class StartupSequenceTests : IDisposable
         using var second = GameBoot.Start(_data.Path);
 
         Assert.True(File.Exists(Path.Combine(Saves, "GameQuickSave1.json.corrupt")));
-        Assert.Contains("mila - Access granted", log.Of(LogType.Log));
+        // The new game keeps the global state: the access the start script grants is there already.
+        Assert.True(Helpers.IsAccess("mila"));
+        Assert.DoesNotContain("mila - Access granted", log.Of(LogType.Log));
         Assert.NotEqual("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
     }
 

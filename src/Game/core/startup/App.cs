@@ -24,6 +24,10 @@ public class App : BaseFabulorApp
     public const string CrashReportUserIdKey = "UserID";
     public const string OnlineEnvironment = "production";
 
+    /// <summary>Text keys of the message shown when a save could not be read and a new game started.</summary>
+    public const string UnreadableSaveTitleKey = "save_unreadable_title";
+    public const string UnreadableSaveTextKey = "save_unreadable_text";
+
     /// <summary>Handed to the remote-configuration client at start.</summary>
     public bool remoteConfigEnabled = true;
 
@@ -160,7 +164,11 @@ public class App : BaseFabulorApp
     protected override void OnTitleUnavailable() => FrameContext.Start(RequireHost(), StartAsTitleWouldAsync);
 
     /// <summary>A new game: saves deleted, access and unlocks cleared, the story reset while the start script plays.</summary>
-    protected internal async Task<bool> NewGameSequenceAsync()
+    protected internal Task<bool> NewGameSequenceAsync() => NewGameAsync(keepSaves: false);
+
+    // Keeping the saves, the global slot and every other slot stay on disk and the global state is read back after
+    // the reset: a new game that only replaces an unreadable save must not take the access flags and unlocks with it.
+    private async Task<bool> NewGameAsync(bool keepSaves)
     {
         var stateManager = Engine.GetService<IStateManager>() ?? throw new InvalidOperationException("No state manager.");
         var scriptPlayer = Engine.GetService<ScriptPlayer>() ?? throw new InvalidOperationException("No script player.");
@@ -171,12 +179,32 @@ public class App : BaseFabulorApp
             Logger.Error("Can't start new game: please specify start script name in the settings.");
             return false;
         }
-        RemoveAllSaves();
-        Helpers.UnlockAccessClear();
-        await stateManager.ResetStateAsync(() => scriptPlayer.PreloadAndPlayAsync(startScript, 0, 0, null));
+        Func<Task> play = () => scriptPlayer.PreloadAndPlayAsync(startScript, 0, 0, null);
+        if (keepSaves)
+        {
+            await stateManager.ResetStateAsync(() => ReloadGlobalAsync(stateManager), play);
+        }
+        else
+        {
+            RemoveAllSaves();
+            Helpers.UnlockAccessClear();
+            await stateManager.ResetStateAsync(play);
+        }
         OnGameNew();
         Helpers.CommonService?.SetGameInitialized();
         return true;
+    }
+
+    private static async Task ReloadGlobalAsync(IStateManager stateManager)
+    {
+        try
+        {
+            await stateManager.LoadGlobalAsync();
+        }
+        catch (SaveSlotException)
+        {
+            // Logged with its path by the slot manager; the global state starts empty.
+        }
     }
 
     /// <summary>Continues from the first quick-save slot found.</summary>
@@ -204,46 +232,65 @@ public class App : BaseFabulorApp
     }
 
     /// <summary>
-    /// The title's choice: a new game without a save, else continue. When the save cannot be continued and no game save
-    /// is left (an unreadable slot is moved aside), a new game starts so that the player is not locked out; while
-    /// saves remain nothing is deleted.
+    /// The title's choice: a new game without a save, else continue. A quick save that cannot be read is moved aside
+    /// and the next one is tried; when none can be continued the player is never left without a game: a new game
+    /// starts that deletes nothing (the global state and the other slots are kept), and when a save was unreadable a
+    /// message window over it says so.
     /// </summary>
     private async Task StartAsTitleWouldAsync()
     {
         if (IsNewGame())
         {
-            await StartNewGameAndSaveAsync();
+            await StartNewGameAndSaveAsync(keepSaves: false);
             return;
         }
-        bool continued;
-        try
+        var unreadable = false;
+        while (!IsNewGame())
         {
-            continued = await ContinueSequenceAsync();
+            try
+            {
+                if (await ContinueSequenceAsync())
+                    return;
+                break;
+            }
+            catch (SaveSlotException e)
+            {
+                // Logged with its path by the slot manager. A slot moved aside no longer exists: the next one is tried.
+                Logger.Error($"Continue failed: {e.Message}");
+                if (e.MovedToPath == null)
+                    break;
+                unreadable = true;
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                Logger.Error($"Continue failed: {e.Message}");
+                Logger.Exception(e);
+                break;
+            }
         }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Logger.Error($"Continue failed: {e.Message}");
-            Logger.Exception(e);
-            continued = false;
-        }
-        if (continued)
-            return;
-        if (IsNewGame())
-        {
-            Logger.Warning("No saved game is left to continue; starting a new game.");
-            await StartNewGameAndSaveAsync();
-        }
-        else
-        {
-            Logger.Error("The saved game could not be continued; saves are kept.");
-        }
+        Logger.Warning(IsNewGame()
+            ? "No saved game is left to continue; starting a new game."
+            : "The saved game could not be continued; saves are kept and a new game starts.");
+        await StartNewGameAndSaveAsync(keepSaves: true);
+        if (unreadable)
+            ShowUnreadableSaveMessage();
     }
 
-    // A new game has deleted every save: its first state is saved at once, so a restart continues it.
-    private async Task StartNewGameAndSaveAsync()
+    // A new game that deleted every save has its first state saved at once, so a restart continues it; one that
+    // kept them saves too, into the quick slot that could not be read (it was moved aside).
+    private async Task StartNewGameAndSaveAsync(bool keepSaves)
     {
-        if (await NewGameSequenceAsync())
+        if (await NewGameAsync(keepSaves))
             Helpers.CommonService?.NeedSaveGame();
+    }
+
+    private static void ShowUnreadableSaveMessage()
+    {
+        var args = new StringParams()
+            .Set(UI.UIInfoWindow.TitleArg, UnreadableSaveTitleKey)
+            .Set(UI.UIInfoWindow.TextArg, UnreadableSaveTextKey);
+        if (UI.WindowUtils.ShowWindow<UI.UIInfoWindow>(UI.GameWindows.InfoNoticeName, w => w.SetupArgs(args)) == null)
+            Logger.Error("The message about the unreadable save could not be shown.");
     }
 
     private GameHost RequireHost() => _host ?? GameHost.Require();

@@ -9,7 +9,8 @@ namespace StoryBridge;
 /// The game's state manager. A quick save always writes quick-save slot 1, and quick saves never overlap: a second
 /// one waits, polling at the end of each frame, until the first has written its slot. The quick save also writes the
 /// global state: access flags and unlocks live there, and a game save that takes a pending global request with it
-/// would otherwise never store them. Everything else is the engine's. Not reset with the story state.
+/// would otherwise never store them. After a load, the global slot is brought level with
+/// the game slot. Everything else is the engine's. Not reset with the story state.
 /// </summary>
 [InitializeAtRuntime(int.MinValue, typeof(StateManager))]
 [NoReset]
@@ -50,6 +51,30 @@ public class CustomStateManager : StateManager
         {
             _quickSaveInProgress = false;
         }
+    }
+
+    /// <summary>
+    /// Loads the game slot, then rewrites the global slot at once when it is missing or older than that slot: a save
+    /// cut off between its two writes would otherwise leave the pair out of step for good.
+    /// </summary>
+    public override async Task<GameStateMap> LoadGameAsync(string slotId)
+    {
+        var map = await base.LoadGameAsync(slotId);
+        var gameWritten = GameSlotManager.GetLastWriteTimeUtc(slotId);
+        var globalWritten = GlobalSlotManager.GetLastWriteTimeUtc(Configuration.DefaultGlobalSlotId);
+        if (globalWritten == null || globalWritten < gameWritten)
+        {
+            Logger.Warning($"The global slot '{Configuration.DefaultGlobalSlotId}' is {(globalWritten == null ? "missing" : "older than")} the game slot '{slotId}'; it is written again.");
+            try
+            {
+                await SaveGlobalAsync();
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                Logger.Error($"Writing the global slot again failed: {e.Message}");
+            }
+        }
+        return map;
     }
 
     private static bool IsPlaying() => GameHost.Current?.IsPlaying ?? false;

@@ -1,0 +1,171 @@
+using System.Text;
+using Common;
+using Fabulor;
+using Fabulor.Scripting;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Platform.IO;
+using UI;
+
+namespace Game.Tests.Saves;
+
+/// <summary>Broken saves met by the real game booted headless: the player keeps a game and the progress on disk.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class SaveRecoveryTests : IDisposable
+{
+    private const string GlobalMark = "G_recovery_mark";
+
+    private readonly TempDataFolder _data = new();
+    private readonly DataFolders _previousFolders = DataFolders.Current;
+    private readonly Preferences _previousPreferences = Preferences.Current;
+
+    private string Saves => Path.Combine(_data.Path, "Saves");
+
+    private string Quick1 => Path.Combine(Saves, "GameQuickSave1.json");
+
+    private string Quick2 => Path.Combine(Saves, "GameQuickSave2.json");
+
+    private string Global => Path.Combine(Saves, "GlobalSave.json");
+
+    private string ErrorsLog => Path.Combine(_data.Path, LogFile.FileName);
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        DataFolders.Current = _previousFolders;
+        Preferences.Current = _previousPreferences;
+        _data.Dispose();
+    }
+
+    public enum Damage
+    {
+        NotJson,
+        NotUtf8,
+        Link,
+    }
+
+    [Theory]
+    [InlineData(Damage.NotJson, true, "GameQuickSave1.json') is unreadable", "LineNumber: 0 | BytePositionInLine: 2")]
+    [InlineData(Damage.NotUtf8, true, "GameQuickSave1.json' is not valid UTF-8", "at byte offset 11")]
+    [InlineData(Damage.Link, true, "GameQuickSave1.json') is unreadable", "the file is a link")]
+    [InlineData(Damage.NotJson, false, "GameQuickSave1.json') is unreadable", "LineNumber: 0 | BytePositionInLine: 2")]
+    [InlineData(Damage.NotUtf8, false, "GameQuickSave1.json' is not valid UTF-8", "at byte offset 11")]
+    public void A_damaged_quick_save_loads_its_previous_generation_or_starts_a_new_game_that_keeps_the_global_state(
+        Damage damage, bool withPrevious, string file, string place)
+    {
+        var lastGood = SaveTwice();
+        var outside = Path.Combine(_data.Path, "outside.txt");
+        File.WriteAllText(outside, "not a save");
+        if (!withPrevious)
+            File.Delete(Quick1 + ".prev");
+        Break(Quick1, damage, outside);
+
+        using var boot = GameBoot.Start(_data.Path);
+
+        var errors = File.ReadAllText(ErrorsLog);
+        Assert.Contains(errors.Split('\n'), line => line.Contains(file, StringComparison.Ordinal) && line.Contains(place, StringComparison.Ordinal));
+        Assert.Equal("not a save", File.ReadAllText(outside));
+        Assert.True(File.Exists(Quick1 + ".corrupt"));
+        Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
+        var notice = WindowUtils.GetWindow<UIInfoWindow>(GameWindows.InfoNoticeName);
+        if (withPrevious)
+        {
+            Assert.Equal("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+            Assert.Equal(lastGood, File.ReadAllBytes(Quick1));
+            Assert.False(notice?.Visible ?? false);
+        }
+        else
+        {
+            Assert.NotEqual("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+            Assert.True(notice!.Visible);
+            Assert.Equal(Helpers.GetLocalizedText(App.UnreadableSaveTitleKey), notice.Title);
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_first_quick_save_continues_from_the_next_one_and_keeps_it_byte_equal()
+    {
+        SaveTwice();
+        File.Copy(Quick1, Quick2);
+        File.Delete(Quick1 + ".prev");
+        File.WriteAllText(Quick1, "{ broken");
+        var second = File.ReadAllBytes(Quick2);
+
+        using var boot = GameBoot.Start(_data.Path);
+
+        Assert.Equal("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.Equal(second, File.ReadAllBytes(Quick2));
+        Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("older")]
+    [InlineData("write failed")]
+    public void A_global_slot_missing_or_older_than_the_game_save_is_written_again_at_the_next_boot(string how)
+    {
+        SaveTwice();
+        switch (how)
+        {
+            case "missing":
+                File.Delete(Global);
+                break;
+            case "older":
+                File.SetLastWriteTimeUtc(Global, File.GetLastWriteTimeUtc(Quick1).AddHours(-1));
+                break;
+            default:
+                // The quick save writes the game slot, then the global write throws.
+                File.SetLastWriteTimeUtc(Global, File.GetLastWriteTimeUtc(Quick1).AddHours(-1));
+                using (var boot = GameBoot.Start(_data.Path))
+                {
+                    Directory.CreateDirectory(Global + ".tmp");
+                    var before = File.GetLastWriteTimeUtc(Global);
+                    var game = File.ReadAllBytes(Quick1);
+                    Helpers.CommonService!.NeedSaveGame();
+                    boot.StepUntil(() => !game.AsSpan().SequenceEqual(File.ReadAllBytes(Quick1)), 10);
+                    Assert.Equal(before, File.GetLastWriteTimeUtc(Global));
+                }
+                Directory.Delete(Global + ".tmp");
+                break;
+        }
+        var player = File.ReadAllBytes(Quick1);
+
+        using (GameBoot.Start(_data.Path))
+        {
+            Assert.True(File.Exists(Global));
+            Assert.True(File.GetLastWriteTimeUtc(Global) >= File.GetLastWriteTimeUtc(Quick1));
+            Assert.Equal(player, File.ReadAllBytes(Quick1));
+        }
+        Assert.Contains("is written again", File.ReadAllText(ErrorsLog));
+    }
+
+    // A first boot that saves twice, with a global value no start script sets: the previous generation exists.
+    private byte[] SaveTwice()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        boot.StepUntil(() => File.Exists(Quick1), 5);
+        Helpers.SetCustomVar(GlobalMark, "7");
+        Helpers.CommonService!.NeedSaveGame();
+        boot.StepUntil(() => File.Exists(Quick1 + ".prev"), 5);
+        return File.ReadAllBytes(Quick1 + ".prev");
+    }
+
+    private static void Break(string path, Damage damage, string outside)
+    {
+        switch (damage)
+        {
+            case Damage.NotJson:
+                File.WriteAllText(path, "{ broken");
+                break;
+            case Damage.NotUtf8:
+                var bytes = Encoding.UTF8.GetBytes("{\"Records\":{}}");
+                bytes[11] = 0xFF;
+                File.WriteAllBytes(path, bytes);
+                break;
+            case Damage.Link:
+                File.Delete(path);
+                File.CreateSymbolicLink(path, outside);
+                break;
+        }
+    }
+}
