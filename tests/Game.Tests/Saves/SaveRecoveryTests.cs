@@ -139,6 +139,31 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("is written again", File.ReadAllText(ErrorsLog));
     }
 
+    [Theory]
+    [InlineData("99999999999999999999999", 1000000)]
+    [InlineData("lots", 777777)]
+    public void A_saved_amount_that_cannot_be_read_is_capped_or_kept_with_a_warning_naming_slot_and_field_never_zero(string saved, long expected)
+    {
+        using (var first = GameBoot.Start(_data.Path))
+        {
+            Helpers.SetCustomVar("coins", "777777");
+            first.StepUntil(() => File.Exists(Quick1) && File.ReadAllText(Quick1).Contains("777777"), 10);
+        }
+        // The story variable that mirrors the coins keeps its text; only the currency's own record is broken.
+        const string Mirror = "{\"Name\":\"coins\",\"Value\":\"777777\"}";
+        var text = File.ReadAllText(Quick1).Replace(Mirror, "@mirror@");
+        Assert.Equal(2, text.Split("777777").Length);
+        File.WriteAllText(Quick1, text.Replace("777777", saved).Replace("@mirror@", Mirror));
+        var global = File.ReadAllBytes(Global);
+
+        using var boot = GameBoot.Start(_data.Path);
+
+        Assert.Equal(expected, Helpers.CurrencyService!.Get("currency_coin").value);
+        Assert.Contains(File.ReadAllText(ErrorsLog).Split('\n'), line =>
+            line.Contains($"Currency 'currency_coin': the saved amount '{saved}' (slot 'GameQuickSave1', field 'value')", StringComparison.Ordinal));
+        Assert.Equal(global, File.ReadAllBytes(Global));
+    }
+
     // A first boot that saves twice, with a global value no start script sets: the previous generation exists.
     private byte[] SaveTwice()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Common;
 
 namespace Services.Currencies;
@@ -61,12 +63,25 @@ public class CurrencyItem : ICurrency
 
     /// <summary>
     /// Takes the saved amount (0 when absent) without an event. A saved amount outside the range (an old or edited save)
-    /// is clamped, so the amount is always one the game can produce; it answers false then.
+    /// is clamped, so the amount is always one the game can produce; a whole number too large for the amount's type
+    /// becomes the maximum, and text that is no number keeps the amount as it is (it never turns into 0). Answers
+    /// false in all these cases.
     /// </summary>
     public bool Load(StringParams data)
     {
-        var stored = data.GetLongValue(ValueKey, 0);
-        _value = Math.Clamp(stored, 0, Math.Max(0, MaxValue));
-        return _value == stored;
+        var text = data.GetValue(ValueKey);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            _value = 0;
+            return true;
+        }
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stored))
+        {
+            _value = Math.Clamp(stored, 0, Math.Max(0, MaxValue));
+            return _value == stored;
+        }
+        if (BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big))
+            _value = big.Sign > 0 ? Math.Max(0, MaxValue) : 0;
+        return false;
     }
 }

@@ -92,7 +92,7 @@ public class CurrencyService : ICurrencyService, IStatefulService<GameStateMap>,
         if (currency.value <= 0)
             return;
         var current = Get(currency.id).value;
-        Set(new Currency(currency.id, current > long.MaxValue - currency.value ? long.MaxValue : current + currency.value));
+        Set(new Currency(currency.id, SaturatingMath.Add(current, currency.value, "Currency", currency.id)));
     }
 
     public void Dec(Currency currency)
@@ -176,7 +176,7 @@ public class CurrencyService : ICurrencyService, IStatefulService<GameStateMap>,
             if (item == null)
                 continue;
             if (!item.Load(entry))
-                Logger.Warning($"Currency '{item.Id}': the saved amount '{entry.GetValue(CurrencyItem.ValueKey)}' is outside 0..{item.MaxValue}; it is now {item.Value}.");
+                Logger.Warning($"Currency '{item.Id}': the saved amount '{entry.GetValue(CurrencyItem.ValueKey)}' (slot '{_commonService.LoadingSlotId}', field '{CurrencyItem.ValueKey}') is not a number within 0..{item.MaxValue}; it is now {item.Value}.");
         }
         foreach (var entry in tasks)
         {

@@ -59,6 +59,36 @@ public sealed class RewardsServiceTests
         Assert.Equal(25, world.Flames);
     }
 
+    [Theory]
+    [InlineData("reward_number_int", "2147483001")]
+    [InlineData("reward_number_uint", "4294967001")]
+    [InlineData("reward_number_long", "9007199254740993")]
+    [InlineData("reward_number_ulong", "18446744073709551001")]
+    public void Whole_number_rewards_keep_every_digit(string type, string amount)
+    {
+        using var world = new EconomyWorld();
+
+        Assert.Equal(amount, Reward(type, amount).GetAsInfo()[(type.Length + 2)..]);
+    }
+
+    [Theory]
+    [InlineData("reward_number_int", "2147483000", "1000", "2147483647")]
+    [InlineData("reward_number_int", "-2147483000", "-1000", "-2147483648")]
+    [InlineData("reward_number_uint", "4294967000", "1000", "4294967295")]
+    [InlineData("reward_number_long", "9223372036854775000", "1000", "9223372036854775807")]
+    [InlineData("reward_number_ulong", "18446744073709551000", "1000", "18446744073709551615")]
+    [InlineData("reward_coin", "9223372036854775000", "1000", "9223372036854775807")]
+    public void Merged_amounts_that_would_overflow_are_capped_and_logged(string type, string first, string second, string capped)
+    {
+        using var world = new EconomyWorld();
+        using var log = new LogCapture();
+
+        var grouped = RewardsService.GroupRewards([Reward(type, first), Reward(type, second)]);
+
+        Assert.Equal([$"{type}: {capped}"], grouped.Select(r => r.GetAsInfo()));
+        Assert.Contains(log.Of(LogType.Warning), m => m.StartsWith($"Reward '{type}': {first} + {second} does not fit; capped at {capped}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Amounts_merge_by_type_and_alias_and_other_rewards_keep_their_order_in_front()
     {

@@ -45,5 +45,5 @@ public class CurrencyAddRewardProvider : RewardProvider, INumericReward
     }
 
     public void RewardNumberInc(ItemReward reward, ItemReward target) =>
-        target.SetData(unchecked(target.GetAsLong() + reward.GetAsLong()));
+        target.SetData(SaturatingMath.Add(target.GetAsLong(), reward.GetAsLong(), "Reward", reward.id));
 }

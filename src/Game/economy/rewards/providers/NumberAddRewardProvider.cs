@@ -19,9 +19,10 @@ public class NumberAddRewardProvider : RewardProvider, INumericReward
 
     public override string? SerializeData(object? value) => value == null ? "0" : ItemReward.TextOf(value);
 
+    // Each arm is boxed as its own type: left to the switch, every arm would become a float and lose digits.
     public override object? DeserializeData(string? text) => numberType switch
     {
-        ENumberType.Int => RewardsUtils.ParseAsInt(text),
+        ENumberType.Int => (object)RewardsUtils.ParseAsInt(text),
         ENumberType.Uint => RewardsUtils.ParseAsUint(text),
         ENumberType.Long => RewardsUtils.ParseAsLong(text),
         ENumberType.Ulong => RewardsUtils.ParseAsULong(text),
@@ -83,16 +84,16 @@ public class NumberAddRewardProvider : RewardProvider, INumericReward
         switch (numberType)
         {
             case ENumberType.Int:
-                target.SetData(unchecked(target.GetAsInt() + reward.GetAsInt()));
+                target.SetData(SaturatingMath.Add(target.GetAsInt(), reward.GetAsInt(), "Reward", reward.id));
                 break;
             case ENumberType.Uint:
-                target.SetData(unchecked(target.GetAsUint() + reward.GetAsUint()));
+                target.SetData(SaturatingMath.Add(target.GetAsUint(), reward.GetAsUint(), "Reward", reward.id));
                 break;
             case ENumberType.Long:
-                target.SetData(unchecked(target.GetAsLong() + reward.GetAsLong()));
+                target.SetData(SaturatingMath.Add(target.GetAsLong(), reward.GetAsLong(), "Reward", reward.id));
                 break;
             case ENumberType.Ulong:
-                target.SetData(unchecked(target.GetAsULong() + reward.GetAsULong()));
+                target.SetData(SaturatingMath.Add(target.GetAsULong(), reward.GetAsULong(), "Reward", reward.id));
                 break;
             case ENumberType.Float:
                 target.SetData(target.GetAsFloat() + reward.GetAsFloat());
