@@ -8,8 +8,9 @@ namespace Platform.IO;
 /// Small typed key-value store kept in "prefs.json" in a data folder.
 /// A key holds one value of one type (string, int or float); reading it as another type answers the default,
 /// and setting it with another type replaces it. Changes stay in memory until <see cref="Save"/>, which writes
-/// only when something changed, atomically. A file that cannot be read is logged, moved aside to
-/// "prefs.json.corrupt" and the store starts empty; nothing throws for bad data.
+/// only when something changed, atomically. A file with unreadable values keeps every value that can be read: it is
+/// logged, moved aside to "prefs.json.corrupt" (an earlier such copy is kept too) and the readable values are written
+/// back; nothing throws for bad data.
 /// All members are thread-safe. <see cref="Current"/> is the store the engine uses: one for the whole process,
 /// shared by every host and thread; tests make their own instances rather than replace it.
 /// </summary>
@@ -53,6 +54,9 @@ public sealed class Preferences
     public string Folder { get; }
 
     public string FilePath { get; }
+
+    /// <summary>The warning logged when the file had unreadable values; null when it was read whole (or was missing).</summary>
+    public string? LoadReport { get; private set; }
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -160,69 +164,116 @@ public sealed class Preferences
             return;
         }
 
+        var problems = new List<string>();
+        Parse(bytes, problems);
+        if (problems.Count == 0)
+            return;
+        // What could be read stays (the user id above all); the original is moved aside and the readable part written
+        // back at once, so that a later start still finds it.
+        var error = string.Join("; ", problems);
+        var corrupt = FreeCorruptPath();
         try
         {
-            Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            _entries.Clear();
-            SetAside($"line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {WithoutPosition(e.Message)}");
-        }
-        catch (FormatException e)
-        {
-            _entries.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    private void SetAside(string error)
-    {
-        var corrupt = FilePath + ".corrupt";
-        try
-        {
-            File.Move(FilePath, corrupt, overwrite: true);
-            Logger.Warning($"Preferences: '{FilePath}' is corrupt ({error}); moved it to '{corrupt}' and using defaults.");
+            File.Move(FilePath, corrupt);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Warning($"Preferences: '{FilePath}' is corrupt ({error}) and could not be moved aside ({e.Message}); using defaults.");
+            Report($"Preferences: '{FilePath}' has unreadable values ({error}) and could not be moved aside ({e.Message}); it is left as it is.");
+            return;
         }
+        Report($"Preferences: '{FilePath}' has unreadable values ({error}); moved it to '{corrupt}' and kept the {_entries.Count} readable ones.");
+        if (_entries.Count == 0)
+            return;
+        _dirty = true;
+        Save();
     }
 
-    private void Parse(byte[] bytes)
+    private void Report(string warning)
     {
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"the top level is {root.ValueKind}, expected an object");
-        foreach (var section in root.EnumerateObject())
+        LoadReport = warning;
+        Logger.Warning(warning);
+    }
+
+    private string FreeCorruptPath()
+    {
+        var candidate = FilePath + ".corrupt";
+        for (var n = 2; File.Exists(candidate); n++)
+            candidate = FilePath + ".corrupt" + n;
+        return candidate;
+    }
+
+    // One pass over the file: every value of the right kind is kept, each unusable one is named in the problems, and
+    // a file cut short keeps what came before the break.
+    private void Parse(byte[] bytes, List<string> problems)
+    {
+        var reader = new Utf8JsonReader(bytes);
+        try
         {
-            // Sections written by a newer build are left alone rather than called corrupt.
-            if (section.Name is not (StringsSection or IntsSection or FloatsSection))
-                continue;
-            if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new FormatException($"\"{section.Name}\" is {section.Value.ValueKind}, expected an object");
-            foreach (var item in section.Value.EnumerateObject())
-                _entries[item.Name] = ParseEntry(section.Name, item);
+            if (!reader.Read())
+                throw new FormatException("the file is empty");
+            if (reader.TokenType != JsonTokenType.StartObject)
+                throw new FormatException($"the top level is {reader.TokenType}, expected an object");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var section = reader.GetString()!;
+                reader.Read();
+                // Sections written by a newer build are left alone rather than called unreadable.
+                if (section is not (StringsSection or IntsSection or FloatsSection))
+                {
+                    reader.Skip();
+                    continue;
+                }
+                if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    problems.Add($"\"{section}\" is {reader.TokenType}, expected an object");
+                    reader.Skip();
+                    continue;
+                }
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString()!;
+                    reader.Read();
+                    if (TryParseEntry(section, ref reader, out var entry))
+                        _entries[key] = entry;
+                    else
+                        problems.Add($"\"{section}\".\"{key}\" has an unusable value");
+                    reader.Skip();
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: {WithoutPosition(e.Message)}");
+        }
+        catch (FormatException e)
+        {
+            problems.Add(e.Message);
+        }
+        catch (InvalidOperationException e)
+        {
+            problems.Add(e.Message);
         }
     }
 
-    private static Entry ParseEntry(string section, JsonProperty item)
+    private static bool TryParseEntry(string section, ref Utf8JsonReader reader, out Entry entry)
     {
-        var value = item.Value;
+        entry = default;
         switch (section)
         {
-            case StringsSection when value.ValueKind == JsonValueKind.String:
-                return new Entry(Kind.String, value.GetString(), 0, 0f);
-            case IntsSection when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return new Entry(Kind.Int, null, i, 0f);
-            case FloatsSection when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
-                return new Entry(Kind.Float, null, 0, f);
-            case FloatsSection when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var nf):
-                return new Entry(Kind.Float, null, 0, nf);
+            case StringsSection when reader.TokenType == JsonTokenType.String:
+                entry = new Entry(Kind.String, reader.GetString(), 0, 0f);
+                return true;
+            case IntsSection when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i):
+                entry = new Entry(Kind.Int, null, i, 0f);
+                return true;
+            case FloatsSection when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var f) && float.IsFinite(f):
+                entry = new Entry(Kind.Float, null, 0, f);
+                return true;
+            case FloatsSection when reader.TokenType == JsonTokenType.String && TryParseNonFinite(reader.GetString(), out var nf):
+                entry = new Entry(Kind.Float, null, 0, nf);
+                return true;
             default:
-                throw new FormatException($"\"{section}\".\"{item.Name}\" has an unusable value {value.GetRawText()}");
+                return false;
         }
     }
 

@@ -164,6 +164,21 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal(global, File.ReadAllBytes(Global));
     }
 
+    [Theory]
+    [InlineData("""{"strings":{"UserId":"0123456789abcdef0123456789abcdef"},"ints":{"volume":"loud"}}""", "\"ints\".\"volume\"")]
+    [InlineData("""{"strings":{"UserId":"0123456789abcdef0123456789abcdef","lang":["en"]}}""", "\"strings\".\"lang\"")]
+    public void One_wrong_field_in_the_preferences_keeps_the_user_id(string prefs, string field)
+    {
+        File.WriteAllText(Path.Combine(_data.Path, Preferences.FileName), prefs);
+
+        using (var boot = GameBoot.Start(_data.Path))
+            Assert.Equal("0123456789abcdef0123456789abcdef", boot.App.UserId);
+
+        Assert.Equal(prefs, File.ReadAllText(Path.Combine(_data.Path, Preferences.FileName + ".corrupt")));
+        Assert.Contains(File.ReadAllText(ErrorsLog).Split('\n'), line => line.Contains(Preferences.FileName, StringComparison.Ordinal) && line.Contains(field, StringComparison.Ordinal));
+        Assert.Equal("0123456789abcdef0123456789abcdef", new Preferences(_data.Path).GetString(App.UserIdKey));
+    }
+
     // A first boot that saves twice, with a global value no start script sets: the previous generation exists.
     private byte[] SaveTwice()
     {

@@ -113,6 +113,23 @@ public sealed class AssetDatabaseTests : IDisposable
         Assert.Equal(2, _assets.Load<Sprite>("images/icon")!.Serial);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x6B, 0x65, 0x79, 0x3B, 0xFF, 0x0A }, 4)]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x6B, 0x3B, 0xC3, 0x28 }, 5)]
+    [InlineData(new byte[] { 0x6B, 0x3B, 0xE2, 0x82 }, 2)]
+    public void Text_that_is_not_utf8_is_refused_naming_the_file_and_byte_offset(byte[] bytes, int offset)
+    {
+        File.WriteAllBytes(_folder.Combine("content", "text", "table.txt"), bytes);
+        using var log = new LogCapture();
+
+        Assert.Null(_assets.LoadText("text/table"));
+        Assert.Null(_assets.Load<TextAsset>("text/table"));
+
+        var errors = log.Matching(LogType.Error, "table.txt");
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains($"is not valid UTF-8 at byte offset {offset}", e));
+    }
+
     [Fact]
     public void A_failing_loader_is_logged_and_answers_null()
     {

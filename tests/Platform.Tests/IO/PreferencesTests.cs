@@ -81,12 +81,13 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "ints": { "a": 1 """, "line 1, position 20")]
-    [InlineData("[1, 2]", "Array")]
-    [InlineData("""{"ints":{"a":"one"}}""", "\"a\"")]
-    [InlineData("""{"floats":{"a":1e99}}""", "\"a\"")]
-    [InlineData("", "prefs.json")]
-    public void A_corrupt_file_is_logged_kept_aside_and_defaults_are_used(string content, string errorFragment)
+    [InlineData("""{ "strings": { "UserId": "u1" }, "ints": { "a": """, "line 1, position 49", "u1")]
+    [InlineData("""{"strings":{"UserId":"u1"},"ints":{"a":"one"}}""", "\"ints\".\"a\"", "u1")]
+    [InlineData("""{"floats":{"a":1e99},"strings":{"UserId":"u1","b":{"x":1}}}""", "\"floats\".\"a\"", "u1")]
+    [InlineData("""{"strings":{"UserId":"u1"},"ints":[1]}""", "\"ints\" is StartArray", "u1")]
+    [InlineData("[1, 2]", "Array", "")]
+    [InlineData("", "prefs.json", "")]
+    public void A_file_with_unreadable_values_keeps_every_readable_one_moves_the_original_aside_and_warns(string content, string errorFragment, string userId)
     {
         File.WriteAllText(FilePath, content);
         using var log = new LogCapture();
@@ -96,8 +97,10 @@ public sealed class PreferencesTests : IDisposable
         var warning = Assert.Single(log.Matching(LogType.Warning, FilePath));
         Assert.Contains(errorFragment, warning);
         Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
-        Assert.False(File.Exists(FilePath));
+        Assert.Equal(userId, prefs.GetString("UserId"));
         Assert.Equal(7, prefs.GetInt("a", 7));
+        Assert.Equal(userId, new Preferences(_folder.Path).GetString("UserId"));
+        Assert.Single(log.Matching(LogType.Warning, FilePath));
 
         prefs.SetInt("a", 1);
         prefs.Save();

@@ -111,6 +111,9 @@ public class App : BaseFabulorApp
         if (_host != null)
             _host.LowMemory += OnLowMemory;
         _logFile.Init();
+        // The preferences are read before the log file exists: what went wrong there belongs in it too.
+        if (Preferences.Current.LoadReport is { } report)
+            _logFile.MessageReceived(report, string.Empty, LogType.Warning);
         Tweens.Init();
         InitOstraServices();
         Engine.OnInitializationFinished += OnEngineInitialized;
