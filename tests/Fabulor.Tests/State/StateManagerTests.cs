@@ -183,6 +183,53 @@ public sealed class StateManagerTests : IDisposable
         Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
     }
 
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("{\"Records\":{}} and more")]
+    public void A_corrupt_slot_loads_its_previous_generation_and_puts_it_back_in_place(string content)
+    {
+        var manager = _rig.NewStateManager();
+        var a = new RecordingService("A", _log) { Game = "older" };
+        _rig.Start(manager, a);
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        a.Game = "newer";
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        var path = manager.GameSlotManager.GetSlotFilePath("GameSave1");
+        var previous = File.ReadAllBytes(path + ".prev");
+        File.WriteAllText(path, content);
+        a.Game = "x";
+
+        _rig.Run(() => manager.LoadGameAsync("GameSave1"));
+
+        Assert.Equal("older", a.Game);
+        Assert.Equal(previous, File.ReadAllBytes(path));
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_slot_that_is_a_link_is_neither_written_nor_read_through()
+    {
+        var manager = _rig.NewStateManager();
+        var a = new RecordingService("A", _log) { Game = "mine" };
+        _rig.Start(manager, a);
+        var path = manager.GameSlotManager.GetSlotFilePath("GameSave1");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var outside = Path.Combine(_rig.Folder.Path, "outside.json");
+        File.WriteAllText(outside, "{\"Records\":{}}");
+        File.CreateSymbolicLink(path, outside);
+
+        var refused = Assert.Throws<SaveSlotException>(() => _rig.Run(() => manager.SaveGameAsync("GameSave1")));
+        Assert.Contains("is a link", refused.Message);
+        var unread = Assert.Throws<SaveSlotException>(() => _rig.Run(() => manager.LoadGameAsync("GameSave1")));
+
+        Assert.Contains("link", unread.Message);
+        Assert.Equal("{\"Records\":{}}", File.ReadAllText(outside));
+        Assert.Equal("mine", a.Game);
+        Assert.NotNull(new FileInfo(unread.MovedToPath!).LinkTarget);
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
     [Fact]
     public void A_corrupt_global_slot_at_start_is_moved_aside_and_the_settings_still_load()
     {

@@ -179,6 +179,28 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal("0123456789abcdef0123456789abcdef", new Preferences(_data.Path).GetString(App.UserIdKey));
     }
 
+    [Fact]
+    public void A_failed_save_of_the_story_command_is_retried_by_the_common_service()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        boot.StepUntil(() => File.Exists(Quick1), 5);
+        var before = File.ReadAllBytes(Quick1);
+        Directory.CreateDirectory(Quick1 + ".tmp");
+        Helpers.SetCustomVar("mila_hearts", "9");
+
+        var save = new Fabulor.Commands.SaveCommand();
+        Assert.Throws<AggregateException>(() => boot.Run(async () =>
+        {
+            await save.ExecuteAsync(default);
+            return true;
+        }));
+
+        Assert.True(Helpers.CommonService!.GameSaveRequested);
+        Assert.Equal(before, File.ReadAllBytes(Quick1));
+        Directory.Delete(Quick1 + ".tmp");
+        boot.StepUntil(() => File.ReadAllText(Quick1).Contains("mila_hearts\",\"Value\":\"9", StringComparison.Ordinal), (int)(Services.CommonService.SaveRetryDelay * 60) + 30);
+    }
+
     // A first boot that saves twice, with a global value no start script sets: the previous generation exists.
     private byte[] SaveTwice()
     {
