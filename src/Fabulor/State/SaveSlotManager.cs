@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Json;
 using Platform.IO;
 using Platform.Logging;
@@ -196,7 +195,7 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
 
     private static SaveSlotException MoveAside(string slotId, string path, Exception error)
     {
-        string? moved = FreeCorruptPath(path);
+        string? moved = AtomicFile.FreeAsidePath(path, CorruptExtension);
         try
         {
             File.Move(path, moved);
@@ -210,15 +209,6 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
                       (moved != null ? $" It was moved to '{moved}'." : string.Empty);
         Logger.Error(message);
         return new SaveSlotException(slotId, path, moved, message, error);
-    }
-
-    // An earlier corrupt copy is kept too: each may be the one worth recovering.
-    private static string FreeCorruptPath(string path)
-    {
-        var candidate = path + CorruptExtension;
-        for (var n = 2; File.Exists(candidate); n++)
-            candidate = path + CorruptExtension + n;
-        return candidate;
     }
 
     private static byte[] Serialize(TMap map)

@@ -70,6 +70,18 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// A path for keeping a file aside that names no existing file: <paramref name="path"/> + <paramref name="suffix"/>,
+    /// then with 2, 3... appended. An earlier copy kept aside is never overwritten: each may be the one worth recovering.
+    /// </summary>
+    public static string FreeAsidePath(string path, string suffix)
+    {
+        var candidate = path + suffix;
+        for (var n = 2; File.Exists(candidate); n++)
+            candidate = path + suffix + n;
+        return candidate;
+    }
+
     // A file (or a link planted) at the temporary path is removed, not opened: creating anew never follows a link.
     private static FileStream CreateExclusive(string tmp)
     {

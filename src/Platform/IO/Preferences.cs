@@ -171,7 +171,7 @@ public sealed class Preferences
         // What could be read stays (the user id above all); the original is moved aside and the readable part written
         // back at once, so that a later start still finds it.
         var error = string.Join("; ", problems);
-        var corrupt = FreeCorruptPath();
+        var corrupt = AtomicFile.FreeAsidePath(FilePath, ".corrupt");
         try
         {
             File.Move(FilePath, corrupt);
@@ -192,14 +192,6 @@ public sealed class Preferences
     {
         LoadReport = warning;
         Logger.Warning(warning);
-    }
-
-    private string FreeCorruptPath()
-    {
-        var candidate = FilePath + ".corrupt";
-        for (var n = 2; File.Exists(candidate); n++)
-            candidate = FilePath + ".corrupt" + n;
-        return candidate;
     }
 
     // One pass over the file: every value of the right kind is kept, each unusable one is named in the problems, and
