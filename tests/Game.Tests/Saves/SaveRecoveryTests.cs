@@ -98,6 +98,21 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
     }
 
+    [Fact]
+    public void A_game_slot_that_no_continue_reads_never_leaves_the_player_without_a_game()
+    {
+        SaveTwice();
+        File.Move(Quick1, Path.Combine(Saves, "GameSave1.json"));
+        File.Delete(Quick1 + ".prev");
+        var kept = File.ReadAllBytes(Path.Combine(Saves, "GameSave1.json"));
+
+        using var boot = GameBoot.Start(_data.Path);
+
+        Assert.NotNull(Engine.GetService<ScriptPlayer>()!.PlayedScript);
+        Assert.Equal(kept, File.ReadAllBytes(Path.Combine(Saves, "GameSave1.json")));
+        Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("older")]
