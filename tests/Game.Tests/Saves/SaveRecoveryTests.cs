@@ -80,6 +80,11 @@ public sealed class SaveRecoveryTests : IDisposable
             Assert.True(notice!.Visible);
             Assert.Equal(Helpers.GetLocalizedText(App.UnreadableSaveTitleKey), notice.Title);
         }
+
+        // The game goes on from there.
+        for (var frame = 0; frame < 120; frame++)
+            boot.Step();
+        Assert.True(boot.Host.IsPlaying);
     }
 
     [Fact]
