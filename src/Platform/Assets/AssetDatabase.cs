@@ -13,8 +13,8 @@ namespace Platform.Assets;
 /// adds one, <see cref="Release(object)"/> drops one, and <see cref="ReleaseUnused"/> evicts assets left with none,
 /// disposing those that are <see cref="IDisposable"/>.</para>
 /// <para>Not thread-safe: use it from the main thread, which also runs the loaders. <see cref="Current"/> is the
-/// database the engine uses: one for the whole process, shared by every host and thread (tests that need their own
-/// make an instance and hand it to <see cref="AssetSystem.Install"/> instead of replacing it).</para>
+/// database the engine uses: the one installed on the running host (<see cref="AssetSystem.Install"/>), else one for
+/// the whole process.</para>
 /// </summary>
 public sealed class AssetDatabase
 {
@@ -42,11 +42,16 @@ public sealed class AssetDatabase
         RegisterLoader(path => new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), path), TextExtensions);
     }
 
-    /// <summary>The database in use; read first without being set, it opens the default content folder.</summary>
+    /// <summary>
+    /// The running host's database, else the process-wide one; read first without being set, the process-wide one
+    /// opens the default content folder. Setting changes the process-wide one.
+    /// </summary>
     public static AssetDatabase Current
     {
         get
         {
+            if (GameHost.Current?.GetSystem<AssetSystem>()?.Database is { } own)
+                return own;
             var current = Volatile.Read(ref _current);
             if (current != null)
                 return current;

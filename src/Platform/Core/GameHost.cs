@@ -1,6 +1,7 @@
 using Platform.Async;
 using Platform.Audio;
 using Platform.Inputs;
+using Platform.IO;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Routines;
@@ -30,6 +31,7 @@ public sealed class GameHost : IDisposable
     private readonly List<EngineObject> _destroyNow = new();
     private readonly List<(EngineObject Target, double At)> _destroyLater = new();
     private readonly Color _clearColor;
+    private Preferences? _preferences;
     private bool _focused = true;
     private bool _disposed;
 
@@ -53,6 +55,8 @@ public sealed class GameHost : IDisposable
         Screen = new ScreenInfo(Window);
         _clearColor = options.ClearColor;
         SortingLayers = options.SortingLayers == null ? SortingLayerList.Plain : new SortingLayerList(options.SortingLayers);
+        DataFolders = options.DataFolders;
+        _preferences = options.Preferences;
         _focused = Window.IsFocused;
         MakeCurrent();
     }
@@ -81,6 +85,12 @@ public sealed class GameHost : IDisposable
     public IAudioDevice Audio { get; }
 
     public SortingLayerList SortingLayers { get; }
+
+    /// <summary>This host's data folders, or null when it uses the process-wide ones.</summary>
+    public DataFolders? DataFolders { get; }
+
+    /// <summary>This host's preferences (loaded from its own data folders on first use), or null when it uses the process-wide ones.</summary>
+    public Preferences? Preferences => _preferences ??= DataFolders is { } folders ? new Preferences(folders.PersistentDataPath) : null;
 
     /// <summary>False once quitting began.</summary>
     public bool IsPlaying => !IsQuitting && !_disposed;

@@ -1,5 +1,6 @@
 using Platform.Audio;
 using Platform.Inputs;
+using Platform.IO;
 using Platform.Rendering;
 
 namespace Platform;
@@ -21,4 +22,10 @@ public sealed class GameHostOptions
 
     /// <summary>The sorting layers in draw order (later on top); the list must hold "Default". Null: "Default" alone.</summary>
     public IReadOnlyList<string>? SortingLayers { get; init; }
+
+    /// <summary>The host's own data folders; null shares the process-wide <see cref="IO.DataFolders.Current"/>.</summary>
+    public DataFolders? DataFolders { get; init; }
+
+    /// <summary>The host's own preferences; null loads them from <see cref="DataFolders"/> when given, else shares the process-wide ones.</summary>
+    public Preferences? Preferences { get; init; }
 }

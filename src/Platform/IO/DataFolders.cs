@@ -2,10 +2,10 @@ namespace Platform.IO;
 
 /// <summary>
 /// Where the game keeps its files: the persistent data folder (preferences, saves) and a temporary cache.
-/// Both folders exist once an instance is constructed. <see cref="Current"/> is the one the engine uses: one for
-/// the whole process, shared by every host and thread; the app sets it from the <c>--data-dir</c> flag and its own
-/// folder name through <see cref="Configure"/>, and tests make their own instances rather than replace it. Instances are immutable and
-/// may be read from any thread.
+/// Both folders exist once an instance is constructed. <see cref="Current"/> is the one the engine uses: the running
+/// host's own (<see cref="GameHostOptions.DataFolders"/>) when it has them, else one for the whole process, which the
+/// app sets from the <c>--data-dir</c> flag and its own folder name through <see cref="Configure"/>. Instances are
+/// immutable and may be read from any thread.
 /// </summary>
 public sealed class DataFolders
 {
@@ -27,13 +27,16 @@ public sealed class DataFolders
     }
 
     /// <summary>
-    /// The folders in use. Read first without being set (a test that made none), it becomes a folder under the system
-    /// temp folder, never the user's own data.
+    /// The running host's folders, else the process-wide ones. Read first without being set (a test that made none),
+    /// the process-wide ones become a folder under the system temp folder, never the user's own data. Setting changes
+    /// the process-wide ones.
     /// </summary>
     public static DataFolders Current
     {
         get
         {
+            if (GameHost.Current?.DataFolders is { } own)
+                return own;
             var current = Volatile.Read(ref _current);
             if (current != null)
                 return current;
@@ -48,7 +51,7 @@ public sealed class DataFolders
     public string TemporaryCachePath { get; }
 
     /// <summary>
-    /// Makes <see cref="Current"/> use <paramref name="dataDir"/>, or <paramref name="applicationFolderName"/> under the
+    /// Makes the process-wide folders <paramref name="dataDir"/>, or <paramref name="applicationFolderName"/> under the
     /// user's application data when it is null or empty; the cache is that name under the system temp folder.
     /// </summary>
     public static DataFolders Configure(string? dataDir, string applicationFolderName)

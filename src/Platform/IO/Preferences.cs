@@ -11,8 +11,8 @@ namespace Platform.IO;
 /// only when something changed, atomically. A file with unreadable values keeps every value that can be read: it is
 /// logged, moved aside to "prefs.json.corrupt" (an earlier such copy is kept too) and the readable values are written
 /// back; nothing throws for bad data.
-/// All members are thread-safe. <see cref="Current"/> is the store the engine uses: one for the whole process,
-/// shared by every host and thread; tests make their own instances rather than replace it.
+/// All members are thread-safe. <see cref="Current"/> is the store the engine uses: the running host's own when it
+/// has one (<see cref="GameHost.Preferences"/>), else one for the whole process.
 /// </summary>
 public sealed class Preferences
 {
@@ -37,11 +37,16 @@ public sealed class Preferences
         Load();
     }
 
-    /// <summary>The store in use; read first without being set, it loads from <see cref="DataFolders.Current"/>.</summary>
+    /// <summary>
+    /// The running host's store, else the process-wide one; read first without being set, the process-wide one loads
+    /// from <see cref="DataFolders.Current"/>. Setting changes the process-wide one.
+    /// </summary>
     public static Preferences Current
     {
         get
         {
+            if (GameHost.Current?.Preferences is { } own)
+                return own;
             var current = Volatile.Read(ref _current);
             if (current != null)
                 return current;

@@ -7,7 +7,7 @@ namespace Platform.Tests.Assets;
 
 public sealed class AssetDatabaseTests : IDisposable
 {
-    private readonly IOTestFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly AssetDatabase _assets;
 
     public AssetDatabaseTests()

@@ -5,7 +5,7 @@ namespace Platform.Tests.Assets;
 
 public sealed class ContentRootTests : IDisposable
 {
-    private readonly IOTestFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

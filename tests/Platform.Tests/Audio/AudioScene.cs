@@ -7,7 +7,7 @@ namespace Platform.Tests.Audio;
 /// <summary>A headless host with a recording audio device and its own content folder holding a few sounds.</summary>
 internal sealed class AudioScene : IDisposable
 {
-    private readonly IOTestFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public AudioScene()
     {

@@ -63,7 +63,7 @@ public sealed class HostDisposalTests
     [Fact]
     public void A_shared_asset_database_keeps_no_device_of_a_disposed_host()
     {
-        using var folder = new IOTestFolder();
+        using var folder = new TempFolder();
         folder.Write("content/sounds/click.wav", "RIFF");
         var database = new AssetDatabase(folder.Combine("content"));
 

@@ -4,7 +4,7 @@ namespace Platform.Tests.IO;
 
 public sealed class DataFoldersTests : IDisposable
 {
-    private readonly IOTestFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

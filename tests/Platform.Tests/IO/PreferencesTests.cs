@@ -6,7 +6,7 @@ namespace Platform.Tests.IO;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly IOTestFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     private string FilePath => _folder.Combine(Preferences.FileName);
 

@@ -174,7 +174,7 @@ public sealed class ParticleBurstTests
     public void A_looping_burst_whose_duration_drops_to_zero_stops_with_an_error_instead_of_hanging_the_frame()
     {
         using var scene = new WorldScene();
-        using var log = new Tests.Core.LogCapture();
+        using var log = new LogCapture();
         var burst = Configure(new SceneObject("fountain-zero").AddComponent<ParticleBurst>(), seed: 3);
         burst.Looping = true;
         burst.Duration = 0.25f;

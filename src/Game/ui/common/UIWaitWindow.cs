@@ -1,5 +1,6 @@
 using Common;
 using DB;
+using Platform;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -33,9 +34,6 @@ public class UIWaitWindow : UIBaseWindow
     private string? _styleToShow;
     private string? _textKey;
 
-    private static int _instanceCount;
-    private static UIWaitWindow? _instance;
-
     /// <summary>The style asked for (empty for the default).</summary>
     public string? StyleToShow => _styleToShow;
 
@@ -49,31 +47,39 @@ public class UIWaitWindow : UIBaseWindow
     /// <summary>The first push opens the window; each pop lowers the count and the last one hides it.</summary>
     public static void PushWithOverlay()
     {
-        _instanceCount++;
-        if (_instanceCount == 1)
+        var pushes = Pushes.Of(GameHost.Require());
+        pushes.Count++;
+        if (pushes.Count == 1)
             ShowWindow();
     }
 
     public static void Pop()
     {
-        if (_instanceCount <= 0)
+        if (GameHost.Current is not { } host)
             return;
-        _instanceCount--;
-        if (_instanceCount == 0)
+        var pushes = Pushes.Of(host);
+        if (pushes.Count <= 0)
+            return;
+        pushes.Count--;
+        if (pushes.Count == 0)
             HideWindow();
     }
 
     public static void ShowWindow()
     {
-        if (_instance != null)
+        var pushes = Pushes.Of(GameHost.Require());
+        if (pushes.Shown != null)
             return;
-        _instance = ShowWaitWindow(DefaultStyleName);
+        pushes.Shown = ShowWaitWindow(DefaultStyleName);
     }
 
     public static void HideWindow()
     {
-        var instance = _instance;
-        _instance = null;
+        if (GameHost.Current is not { } host)
+            return;
+        var pushes = Pushes.Of(host);
+        var instance = pushes.Shown;
+        pushes.Shown = null;
         if (instance != null)
             instance.Hide();
     }
@@ -116,6 +122,16 @@ public class UIWaitWindow : UIBaseWindow
                 return style.panel;
         }
         return null;
+    }
+
+    /// <summary>The push count and the window it opened belong to the host, so each game running keeps its own.</summary>
+    private sealed class Pushes : IHostSystem
+    {
+        public int Count;
+
+        public UIWaitWindow? Shown;
+
+        public static Pushes Of(GameHost host) => host.GetOrAddSystem<Pushes>();
     }
 
     /// <summary>The window with its two looks: "default" dims the screen behind a card, "overlay" only takes the presses.</summary>

@@ -10,7 +10,7 @@ namespace Platform.Tests.UI.Builder;
 
 public sealed class ThemeTests : IDisposable
 {
-    private readonly IOTestFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly GameHost _host = new(new GameHostOptions { Clock = new ManualClock() });
 
     public void Dispose()

@@ -86,7 +86,7 @@ public class LinearLayoutGroupTests
     public void A_layout_element_that_throws_is_logged_and_every_other_layout_still_rebuilds()
     {
         using var f = new LayoutFixture(300, 300);
-        using var log = new Tests.Core.LogCapture();
+        using var log = new LogCapture();
         var broken = LayoutFixture.AddChild(f.Root, "broken", 300, 100);
         broken.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         LayoutFixture.AddChild(broken, "thrower", 10, 10).AddComponent<ThrowingElement>();
