@@ -7,10 +7,11 @@ namespace TestSupport;
 public static class EngineStandIns
 {
     /// <summary>Destroys any running engine and starts one with <paramref name="services"/> on <paramref name="host"/>.</summary>
-    public static void StartEngine(this GameHost host, IEngineService[] services, int maxFrames = 60, Action? step = null)
+    public static void StartEngine(this GameHost host, IEngineService[] services, int maxFrames = 60, Action? step = null, Behaviour? behaviour = null)
     {
         Engine.Destroy();
-        var init = host.Begin(() => Engine.InitializeAsync(new DefaultConfigurations(), new Behaviour(), services));
+        behaviour ??= new Behaviour();
+        var init = host.Begin(() => Engine.InitializeAsync(new DefaultConfigurations(), behaviour, services));
         host.StepUntil(init, maxFrames, step);
         if (!Engine.Initialized)
             throw new InvalidOperationException("The engine did not start.");
@@ -22,8 +23,8 @@ public static class EngineStandIns
         public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
     }
 
-    /// <summary>An engine object with no per-frame updates of its own.</summary>
-    public sealed class Behaviour : IEngineBehaviour
+    /// <summary>An engine object with no per-frame updates of its own; it destroys its root with the engine only when asked to.</summary>
+    public sealed class Behaviour(bool destroyRootWithEngine = false) : IEngineBehaviour
     {
         public SceneObject RootObject { get; } = new("Engine");
 
@@ -35,6 +36,8 @@ public static class EngineStandIns
 
         public void Destroy()
         {
+            if (destroyRootWithEngine)
+                SceneObject.Destroy(RootObject);
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class ActorManagerTests : IDisposable
     [Fact]
     public void An_unknown_implementation_type_is_logged_and_no_actor_is_made()
     {
-        using var log = new StoryLog();
+        using var log = new LogCapture();
         var configuration = new CharactersConfiguration();
         configuration.Metadata.Add(new CharacterMetadata { Id = "Ghost", Implementation = "Game.Missing.Actor" });
         var characters = new CharacterManager(configuration);

@@ -87,7 +87,7 @@ public sealed class SpriteActorTests : IDisposable
     [Fact]
     public void A_missing_picture_shows_a_stand_in_and_is_warned_once_naming_its_address()
     {
-        using var log = new StoryLog();
+        using var log = new LogCapture();
         var first = ShownMira();
         var second = new SpriteCharacter("Mira", new CharacterMetadata());
 

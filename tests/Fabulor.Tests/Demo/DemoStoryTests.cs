@@ -37,7 +37,7 @@ public sealed class DemoStoryTests : IDisposable
     [InlineData(new[] { 2, 1, 1, 0 }, 0, false, "title", "The tallest castle on the beach. Obviously.")]
     public void The_demo_story_plays_to_its_end_along_the_chosen_path(int[] picks, int hearts, bool beachWalkUnlocked, string ending, string lineOnThePath)
     {
-        using var log = new StoryLog();
+        using var log = new LogCapture();
         var story = Start();
         var titleRequested = false;
         story.Player.OnTitleRequested += () => titleRequested = true;
@@ -56,8 +56,8 @@ public sealed class DemoStoryTests : IDisposable
         Assert.Equal(["Room", "Cafe", "Beach", "NightStreet"], story.Backgrounds.Actors.Select(a => a.Id));
         Assert.Equal("NightStreet", story.Backgrounds.CurrentBackgroundId);
         Assert.All(story.Characters.Actors, a => Assert.False(a.Visible));
-        Assert.DoesNotContain(log.All(LogType.Warning), m => m.Contains("Script 'demo/") || m.Contains("no image at"));
-        Assert.DoesNotContain(log.All(LogType.Error), m => m.Contains("Script 'demo/") || m.Contains("demo"));
+        Assert.DoesNotContain(log.Of(LogType.Warning), m => m.Contains("Script 'demo/") || m.Contains("no image at"));
+        Assert.DoesNotContain(log.Of(LogType.Error), m => m.Contains("Script 'demo/") || m.Contains("demo"));
     }
 
     private Story Start()

@@ -27,8 +27,7 @@ internal sealed class EngineRig : IDisposable
     /// <summary>Destroys any running engine and initialises a new one with <paramref name="services"/>.</summary>
     public void Start(params IEngineService[] services)
     {
-        Engine.Destroy();
-        Host.Run(() => Engine.InitializeAsync(new DefaultConfigurations(), new Behaviour(), services));
+        Host.StartEngine(services);
         Assert.True(Engine.Initialized);
     }
 
@@ -41,25 +40,5 @@ internal sealed class EngineRig : IDisposable
         Engine.Destroy();
         Host.Dispose();
         Folder.Dispose();
-    }
-
-    private sealed class DefaultConfigurations : IConfigurationProvider
-    {
-        public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
-    }
-
-    private sealed class Behaviour : IEngineBehaviour
-    {
-        public SceneObject RootObject { get; } = new("Engine");
-
-        public event Action? OnBehaviourUpdate
-        {
-            add { }
-            remove { }
-        }
-
-        public void Destroy()
-        {
-        }
     }
 }

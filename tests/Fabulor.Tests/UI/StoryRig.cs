@@ -16,15 +16,13 @@ internal sealed class StoryRig : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    private readonly string _tempFolder;
+    private readonly TempFolder _folder = new("fabulor-story-tests-");
 
     public StoryRig(bool ownContent = false)
     {
         Engine.Destroy();
-        _tempFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fabulor-story-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_tempFolder);
         Host = new GameHost(new GameHostOptions { Clock = Clock, Input = Input });
-        OwnAssets = new AssetDatabase(_tempFolder);
+        OwnAssets = new AssetDatabase(_folder.Path);
         Assets = ownContent ? OwnAssets : new AssetDatabase();
         AssetSystem.Install(Host, Assets);
     }
@@ -46,39 +44,16 @@ internal sealed class StoryRig : IDisposable
     /// <summary>Destroys any running engine and initialises one with <paramref name="services"/> (default configurations).</summary>
     public void StartEngine(params IEngineService[] services)
     {
-        Engine.Destroy();
-        var root = new SceneObject("Engine");
-        StepUntil(Begin(() => Engine.InitializeAsync(new DefaultConfigurations(), new Behaviour(root), services)));
-        Assert.True(Engine.Initialized);
+        Host.StartEngine(services, maxFrames: 600, behaviour: new EngineStandIns.Behaviour(destroyRootWithEngine: true));
     }
 
     /// <summary>Starts <paramref name="start"/> as game code inside a frame would, so its awaits resume inside frames.</summary>
-    public Task Begin(Func<Task> start)
-    {
-        var previous = SynchronizationContext.Current;
-        Host.MakeCurrent();
-        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
-        try
-        {
-            return start();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public Task Begin(Func<Task> start) => Host.Begin(start);
 
-    public Task<T> Begin<T>(Func<Task<T>> start) => (Task<T>)Begin((Func<Task>)start);
+    public Task<T> Begin<T>(Func<Task<T>> start) => Host.Begin(start);
 
     /// <summary>Steps until the task completes and rethrows its failure; fails after <paramref name="maxFrames"/>.</summary>
-    public void StepUntil(Task task, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames && !task.IsCompleted; i++)
-            Host.Step();
-        if (!task.IsCompleted)
-            throw new TimeoutException($"The task did not complete within {maxFrames} frames.");
-        task.GetAwaiter().GetResult();
-    }
+    public void StepUntil(Task task, int maxFrames = 600) => Host.StepUntil(task, maxFrames);
 
     /// <summary>Starts <paramref name="start"/>, steps until it completes and answers its result.</summary>
     public T Run<T>(Func<Task<T>> start, int maxFrames = 600) => ResultOf(Begin(start), maxFrames);
@@ -122,8 +97,7 @@ internal sealed class StoryRig : IDisposable
     /// <summary>Writes a PNG header of the given size at a content address (enough for the headless renderer).</summary>
     public void WriteImage(string address, int width, int height)
     {
-        var path = System.IO.Path.Combine(ContentPath, address.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".png");
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        var path = _folder.Write(address + ".png", string.Empty);
         var bytes = new byte[33];
         new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
         BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
@@ -131,41 +105,12 @@ internal sealed class StoryRig : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    public void WriteText(string relativePath, string text)
-    {
-        var path = System.IO.Path.Combine(ContentPath, relativePath.Replace('/', System.IO.Path.DirectorySeparatorChar));
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void WriteText(string relativePath, string text) => _folder.Write(relativePath, text);
 
     public void Dispose()
     {
         Engine.Destroy();
         Host.Dispose();
-        try
-        {
-            Directory.Delete(_tempFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private sealed class DefaultConfigurations : IConfigurationProvider
-    {
-        public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
-    }
-
-    private sealed class Behaviour(SceneObject root) : IEngineBehaviour
-    {
-        public SceneObject RootObject { get; } = root;
-
-        public event Action? OnBehaviourUpdate
-        {
-            add { }
-            remove { }
-        }
-
-        public void Destroy() => SceneObject.Destroy(RootObject);
+        _folder.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using Common;
 using Fabulor;
 using Game.Tests.Core;
 using Game.Tests.Startup;
-using Platform.IO;
 using Services.Currencies;
 
 namespace Game.Tests.Economy;
@@ -14,16 +13,12 @@ public sealed class EconomyBootTests : IDisposable
     private static readonly DateTime Noon = new(2024, 5, 17, 12, 0, 0, DateTimeKind.Local);
 
     private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
 
     private string QuickSlot1 => Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
 
     public void Dispose()
     {
         Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

@@ -11,7 +11,6 @@ namespace Game.Tests.Startup;
 public sealed class CustomStateManagerTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
     private readonly ManualClock _clock = new();
     private readonly GameHost _host;
     private readonly GatedStateManager _manager;
@@ -19,15 +18,13 @@ public sealed class CustomStateManagerTests : IDisposable
     public CustomStateManagerTests()
     {
         Engine.Destroy();
-        DataFolders.Current = new DataFolders(_data.Path, Path.Combine(_data.Path, "cache"));
-        _host = new GameHost(new GameHostOptions { Clock = _clock });
+        _host = new GameHost(_data.Options(_clock));
         _manager = new GatedStateManager(new StateConfiguration());
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        DataFolders.Current = _previousFolders;
         _data.Dispose();
     }
 
@@ -88,19 +85,7 @@ public sealed class CustomStateManagerTests : IDisposable
         Assert.Equal(typeof(StateManager), mark.OverrideType);
     }
 
-    private Task Begin(Func<Task> start)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_host.SyncContext);
-        try
-        {
-            return start();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    private Task Begin(Func<Task> start) => _host.Begin(start);
 
     private void Step(int frames)
     {

@@ -7,8 +7,8 @@ using Platform.IO;
 namespace Game.Tests.Startup;
 
 /// <summary>
-/// The real game booted headless, as the app does it, with its data folder and preferences in a temporary folder.
-/// <see cref="Dispose"/> drops all process state of the run (engine, host, folders) so that a new boot starts as a
+/// The real game booted headless, as the app does it, on a host whose data folders and preferences are in the given
+/// folder. <see cref="Dispose"/> drops all process state of the run (engine, host) so that a new boot starts as a
 /// new process would. Tests using it belong to the global-state collection.
 /// </summary>
 internal sealed class GameBoot : IDisposable
@@ -18,10 +18,14 @@ internal sealed class GameBoot : IDisposable
     private GameBoot(string dataPath)
     {
         Engine.Destroy();
-        DataFolders.Current = new DataFolders(dataPath, Path.Combine(dataPath, "cache"));
-        Preferences.Current = new Preferences(dataPath);
         Clock = new ManualClock();
-        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
+        Host = new GameHost(new GameHostOptions
+        {
+            Clock = Clock,
+            SortingLayers = Common.GameSortingLayers.Names,
+            DataFolders = new DataFolders(dataPath, Path.Combine(dataPath, "cache")),
+            Preferences = new Preferences(dataPath),
+        });
         AssetSystem.Install(Host, AssetDatabase.Current);
         App = new SceneObject("App").AddComponent<App>();
     }
@@ -53,17 +57,7 @@ internal sealed class GameBoot : IDisposable
     /// <summary>Runs <paramref name="start"/> under the frame loop's context and steps frames until its task ends.</summary>
     public T Run<T>(Func<Task<T>> start, int maxFrames = 120)
     {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
-        Task<T> task;
-        try
-        {
-            task = start();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        var task = Host.Begin(start);
         StepUntil(() => task.IsCompleted, maxFrames);
         return task.Result;
     }
@@ -74,13 +68,7 @@ internal sealed class GameBoot : IDisposable
         Host.Step();
     }
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 120)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-            Step();
-        if (!condition())
-            throw new TimeoutException($"The game did not get there within {maxFrames} frames.");
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 120) => Host.StepUntil(condition, maxFrames, Step);
 
     public void Dispose()
     {

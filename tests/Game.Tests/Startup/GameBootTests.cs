@@ -3,7 +3,6 @@ using Common;
 using Fabulor;
 using Fabulor.Scripting;
 using Game.Tests.Core;
-using Platform.IO;
 using Platform.Logging;
 using StoryBridge;
 
@@ -13,16 +12,12 @@ namespace Game.Tests.Startup;
 public sealed class GameBootTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
 
     private string QuickSlot1 => Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
 
     public void Dispose()
     {
         Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

@@ -11,20 +11,7 @@ internal sealed class LightEngine : IDisposable
         Engine.Destroy();
         Clock = new ManualClock();
         Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
-        try
-        {
-            var init = Engine.InitializeAsync(new Defaults(), new Behaviour(), services);
-            for (var i = 0; i < 10 && !init.IsCompleted; i++)
-                Step();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-        if (!Engine.Initialized)
-            throw new InvalidOperationException("The engine did not start.");
+        Host.StartEngine(services, maxFrames: 10, step: () => Step());
     }
 
     public ManualClock Clock { get; }
@@ -44,25 +31,5 @@ internal sealed class LightEngine : IDisposable
     {
         Engine.Destroy();
         Host.Dispose();
-    }
-
-    private sealed class Defaults : IConfigurationProvider
-    {
-        public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
-    }
-
-    private sealed class Behaviour : IEngineBehaviour
-    {
-        public SceneObject RootObject { get; } = new("Engine");
-
-        public event Action? OnBehaviourUpdate
-        {
-            add { }
-            remove { }
-        }
-
-        public void Destroy()
-        {
-        }
     }
 }

@@ -15,16 +15,12 @@ namespace Game.Tests.Startup;
 public sealed class StartupSequenceTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
 
     private string Saves => Path.Combine(_data.Path, "Saves");
 
     public void Dispose()
     {
         Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Fabulor.Scripting;
 using Fabulor.UI;
 using Game.Tests.Core;
 using Game.Tests.Startup;
-using Platform.IO;
 using Platform.Logging;
 using StoryBridge.Commands;
 using UI;
@@ -17,14 +16,10 @@ namespace Game.Tests.UI;
 public sealed class UIDemoScriptTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
 
     public void Dispose()
     {
         Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

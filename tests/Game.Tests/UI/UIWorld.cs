@@ -47,11 +47,7 @@ internal sealed class UIWorld : IDisposable
             new UIWindowsService(UI),
             new GameCommandsService(Scripts),
         ];
-        var init = Do(() => Engine.InitializeAsync(new Defaults(), new Behaviour(), services));
-        for (var i = 0; i < 10 && !init.IsCompleted; i++)
-            Step();
-        if (!Engine.Initialized)
-            throw new InvalidOperationException("The engine did not start.");
+        Host.StartEngine(services, maxFrames: 10, step: () => Step());
     }
 
     public ManualClock Clock { get; }
@@ -71,26 +67,9 @@ internal sealed class UIWorld : IDisposable
     public ChoiceHandlerManager Choices { get; }
 
     /// <summary>Runs code as the frame loop would, so its awaits resume there.</summary>
-    public T Do<T>(Func<T> work)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
-        Host.MakeCurrent();
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public T Do<T>(Func<T> work) => Host.Do(work);
 
-    public void Do(Action work) => Do(() =>
-    {
-        work();
-        return 0;
-    });
+    public void Do(Action work) => Host.Do(work);
 
     public void Step(int frames = 1, double seconds = Frame)
     {
@@ -102,17 +81,7 @@ internal sealed class UIWorld : IDisposable
     }
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 300)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return i;
-            Step();
-        }
-        Assert.True(condition(), $"Not reached within {maxFrames} frames.");
-        return maxFrames;
-    }
+    public int StepUntil(Func<bool> condition, int maxFrames = 300) => Host.StepUntil(condition, maxFrames, () => Step());
 
     /// <summary>Parses the text as script "test" with the engine's commands and starts playing it.</summary>
     public Script Play(string text, string name = "test")
@@ -155,26 +124,6 @@ internal sealed class UIWorld : IDisposable
         {
             Played.Add(path);
             base.PlaySfxFast(path, volume, restart);
-        }
-    }
-
-    private sealed class Defaults : IConfigurationProvider
-    {
-        public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
-    }
-
-    private sealed class Behaviour : IEngineBehaviour
-    {
-        public SceneObject RootObject { get; } = new("Engine");
-
-        public event Action? OnBehaviourUpdate
-        {
-            add { }
-            remove { }
-        }
-
-        public void Destroy()
-        {
         }
     }
 }
