@@ -20,7 +20,7 @@ internal sealed class BoardWorld : IDisposable
     public readonly ScriptedInput Input = new();
     public readonly GameHost Host;
     public readonly Match3BoardScene Scene;
-    public readonly TempPreferences Prefs = new();
+    public readonly TempDataFolder Prefs = new();
     private readonly IDisposable _random;
 
     public BoardWorld(int seed, params string[] levels)
@@ -32,7 +32,7 @@ internal sealed class BoardWorld : IDisposable
     {
         Match3World.Reset();
         _random = RandomUtils.UseSource(new SystemRandomSource(seed));
-        SessionInfo.preferences = Prefs.Store;
+        SessionInfo.preferences = Prefs.Preferences;
         LevelRule.reactionSource = () => [.. Reactions];
         Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names, Input = Input });
         if (extraTemplates != null)

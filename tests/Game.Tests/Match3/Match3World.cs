@@ -10,7 +10,7 @@ namespace Game.Tests.Match3;
 internal sealed class Match3World : IDisposable
 {
     public readonly ManualClock Clock = new();
-    public readonly TempPreferences Prefs = new();
+    public readonly TempDataFolder Prefs = new();
     public readonly GameHost Host;
     public readonly Project Project;
     public readonly FieldAssistant Field;
@@ -21,7 +21,7 @@ internal sealed class Match3World : IDisposable
     public Match3World(IEnumerable<SceneObject>? templates = null)
     {
         Reset();
-        SessionInfo.preferences = Prefs.Store;
+        SessionInfo.preferences = Prefs.Preferences;
         Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
         Content.Use(Content.Create(templates ?? DefaultTemplates()));
         var root = new SceneObject("match3");
@@ -49,7 +49,7 @@ internal sealed class Match3World : IDisposable
             Templates.Make<TestNodeBomb>("NodeBomb"),
             Templates.Make<TestRule>("SwapRule"),
             Templates.Make<TestBonus>("BombsBonus"),
-            Templates.Make<TestGoal>("DummyGoal"),
+            Templates.Make<DummyGoal>("DummyGoal"),
             Templates.Make<TestExtension>("Wall"),
         ];
     }

@@ -46,7 +46,7 @@ public class PlayLoopTests
         Project.onAllTargetsIsReached.AddListener(() =>
         {
             reached++;
-            Assert.True(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey) || reached > 0);
+            Assert.True(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey) || reached > 0);
         });
         var session = world.Session;
         PlayBestMoves(world, until: () => world.Mode != PlayingMode.Wait && world.Mode is PlayingMode.NA or PlayingMode.YouWin);
@@ -55,7 +55,7 @@ public class PlayLoopTests
         Assert.True(reached >= 1);
         Assert.True(session.GetScore() >= 40);
         Assert.False(session.isPlaying);
-        Assert.False(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey));
+        Assert.False(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
         Assert.DoesNotContain(Slot.all.Values, s => s);
         AssertNoListeners();
     }

@@ -39,7 +39,7 @@ public class SessionAssistantTests
         SessionAssistant.main!.Quit();
         Assert.Equal(["close", "end"], closed);
         PlayLoopTests.AssertNoListeners();
-        Assert.False(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey));
+        Assert.False(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
         Assert.False(world.Session.isPlaying);
         Assert.Equal(4, user.lifeSystem.lives);
         Assert.Equal(1, user.sessionCount);

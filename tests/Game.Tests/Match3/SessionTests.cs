@@ -73,13 +73,13 @@ public class SessionTests
     public void The_moves_tutorial_shows_the_first_three_times_a_swap_leaves_five_moves(int shownBefore, int moves, bool shows)
     {
         using var world = new BoardWorld(1, TestLevels.Level(["POPO", "OPOP", "RROR"], moves: moves));
-        world.Prefs.Store.SetInt(SessionInfo._movesTutorialKey, shownBefore);
+        world.Prefs.Preferences.SetInt(SessionInfo._movesTutorialKey, shownBefore);
         world.Start();
         world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
         world.Settle();
         Assert.Equal(moves - 1, world.Session.GetMovesCount());
         Assert.Equal(shows, world.Session.Tutorial);
-        Assert.Equal(shownBefore + (shows ? 1 : 0), world.Prefs.Store.GetInt(SessionInfo._movesTutorialKey));
+        Assert.Equal(shownBefore + (shows ? 1 : 0), world.Prefs.Preferences.GetInt(SessionInfo._movesTutorialKey));
     }
 
     [Fact]
@@ -111,9 +111,9 @@ public class SessionTests
         session.score = 12;
         session.AddReaction(new ChipsProvider(new IntRange(4, 6), new IntRange(1, 2), [Content.GetPrefab<SimpleChip>("SimpleChip")!]));
         session.Save(force: true);
-        var raw = world.Prefs.Store.GetString(SessionInfo.sessionSaveKey);
+        var raw = world.Prefs.Preferences.GetString(SessionInfo.sessionSaveKey);
         raw = raw.Replace("<reactions>", "<reactions><System.IO.File /><Unknown />", StringComparison.Ordinal);
-        world.Prefs.Store.SetString(SessionInfo.sessionSaveKey, raw);
+        world.Prefs.Preferences.SetString(SessionInfo.sessionSaveKey, raw);
         using var log = new LogCapture();
         var read = SessionInfo.Load()!;
         Assert.Equal((1, 12, 7), (read.level, read.score, read.GetMovesCount()));
@@ -144,16 +144,16 @@ public class SessionTests
         var session = world.Build();
         session.settings.allowsToSave = false;
         session.Save(false);
-        Assert.False(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey));
+        Assert.False(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
         SessionAssistant.main!.save_sessions = false;
         session.Save(true);
-        Assert.False(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey));
+        Assert.False(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
         Assert.Null(SessionInfo.Load());
         SessionAssistant.main.save_sessions = true;
         session.Save(true);
-        Assert.True(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey));
+        Assert.True(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
         SessionInfo.RemoveSavedSession();
-        Assert.False(world.Prefs.Store.HasKey(SessionInfo.sessionSaveKey));
+        Assert.False(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
     }
 
     private static string Level(bool randomColours, bool randomTargets, string generatorColours, int colorCount, string goals = "") =>

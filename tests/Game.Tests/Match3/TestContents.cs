@@ -174,33 +174,6 @@ internal sealed class TestSetupChip : TestChip, INeedToBeSetup
     }
 }
 
-internal sealed class TestGoal : ILevelGoal
-{
-    public override bool IsComplete() => false;
-
-    public override bool IsFailed() => false;
-
-    public override Event? GetControlEvent() => null;
-
-    public override List<TargetCounter> GetCurrentCounters(SessionInfo session) => [];
-
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type) => [];
-
-    public override void ShowValue(TargetCounter counter)
-    {
-    }
-
-    public override int GetAssess(Slot slot) => 0;
-
-    public override void Serialize(XElement xml)
-    {
-    }
-
-    public override void Deserialize(XElement xml, LevelGoalInfo info)
-    {
-    }
-}
-
 internal sealed class TestExtension : ILevelExtension
 {
     public static int setups;

@@ -107,7 +107,7 @@ public sealed class InitializeFabulorTests : IDisposable
         protected override IReadOnlyDictionary<Type, InitializeAtRuntimeAttribute> EngineDefaultMarks() =>
             new Dictionary<Type, InitializeAtRuntimeAttribute>();
 
-        protected override IConfigurationProvider CreateConfigurationProvider() => new Defaults();
+        protected override IConfigurationProvider CreateConfigurationProvider() => new EngineStandIns.DefaultConfigurations();
 
         protected override async Task OnBeforeFabulorInit()
         {
@@ -119,10 +119,5 @@ public sealed class InitializeFabulorTests : IDisposable
         }
 
         protected override void OnTitleUnavailable() => TitleRequests++;
-
-        private sealed class Defaults : IConfigurationProvider
-        {
-            public Configuration GetConfiguration(Type type) => (Configuration)Activator.CreateInstance(type)!;
-        }
     }
 }
