@@ -7,7 +7,6 @@ using Services;
 
 namespace Game.Tests.Startup;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CommonServiceTests : IDisposable
 {
     private readonly ManualClock _clock = new();

@@ -5,7 +5,6 @@ using StoryBridge;
 
 namespace Game.Tests.Startup;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CustomTextManagerTests : IDisposable
 {
     private readonly TempContent _content = new();
