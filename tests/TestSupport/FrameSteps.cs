@@ -30,6 +30,16 @@ public static class FrameSteps
         return 0;
     });
 
+    /// <summary>Steps <paramref name="frames"/> frames, moving <paramref name="clock"/> on by <paramref name="seconds"/> before each.</summary>
+    public static void Step(this GameHost host, ManualClock clock, double seconds, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Advance(seconds);
+            host.Step();
+        }
+    }
+
     /// <summary>Starts <paramref name="start"/> as the frame loop would, so its awaits resume inside frames.</summary>
     public static Task Begin(this GameHost host, Func<Task> start) => host.Do(start);
 
@@ -41,31 +51,31 @@ public static class FrameSteps
     /// </summary>
     public static int StepUntil(this GameHost host, Func<bool> condition, int maxFrames, Action? step = null)
     {
-        for (var i = 0; i < maxFrames; i++)
+        if (!host.TryStepUntil(condition, maxFrames, out var frames, step))
+            throw new TimeoutException($"Not reached within {maxFrames} frames.");
+        return frames;
+    }
+
+    /// <summary>As <see cref="StepUntil(GameHost, Func{bool}, int, Action?)"/>, answering false at the cap instead of throwing.</summary>
+    public static bool TryStepUntil(this GameHost host, Func<bool> condition, int maxFrames, out int frames, Action? step = null)
+    {
+        for (frames = 0; frames < maxFrames; frames++)
         {
             if (condition())
-                return i;
+                return true;
             if (step != null)
                 step();
             else
                 host.Step();
         }
-        if (!condition())
-            throw new TimeoutException($"Not reached within {maxFrames} frames.");
-        return maxFrames;
+        return condition();
     }
 
     /// <summary>Steps frames until the task completes, then rethrows its failure; throws after <paramref name="maxFrames"/>.</summary>
     public static void StepUntil(this GameHost host, Task task, int maxFrames = 60, Action? step = null)
     {
-        try
-        {
-            host.StepUntil(() => task.IsCompleted, maxFrames, step);
-        }
-        catch (TimeoutException)
-        {
+        if (!host.TryStepUntil(() => task.IsCompleted, maxFrames, out _, step))
             throw new TimeoutException($"The task did not complete within {maxFrames} frames.");
-        }
         task.GetAwaiter().GetResult();
     }
 

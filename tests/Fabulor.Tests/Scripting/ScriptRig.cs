@@ -14,8 +14,8 @@ internal sealed class ScriptRig : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    private readonly int _thread = Environment.CurrentManagedThreadId;
-    private readonly List<string> _logs = new();
+    private readonly TempFolder _content = new("fabulor-scripts-");
+    private readonly LogCapture _log = new();
 
     public ScriptRig(params (string Name, string Text)[] extraScripts)
         : this(null, extraScripts)
@@ -24,14 +24,10 @@ internal sealed class ScriptRig : IDisposable
 
     public ScriptRig(InMemoryVariables? variables, params (string Name, string Text)[] extraScripts)
     {
-        ContentRoot = Path.Combine(Path.GetTempPath(), "fabulor-scripts-" + Guid.NewGuid().ToString("N"));
-        var scripts = Path.Combine(ContentRoot, "scripts");
-        Directory.CreateDirectory(scripts);
         foreach (var file in Directory.GetFiles(FixturesFolder, "*.txt"))
-            File.Copy(file, Path.Combine(scripts, Path.GetFileName(file)));
+            _content.Write("scripts/" + Path.GetFileName(file), File.ReadAllText(file));
         foreach (var (name, text) in extraScripts)
-            File.WriteAllText(Path.Combine(scripts, name + ".txt"), text);
-        Logger.MessageReceived += Capture;
+            _content.Write("scripts/" + name + ".txt", text);
         Clock = new ManualClock { AutoAdvance = FrameSeconds };
         Host = new GameHost(new GameHostOptions { Clock = Clock });
         Assets = new AssetDatabase(ContentRoot);
@@ -47,7 +43,7 @@ internal sealed class ScriptRig : IDisposable
 
     public static string FixturesFolder { get; } = FindFixtures();
 
-    public string ContentRoot { get; }
+    public string ContentRoot => _content.Path;
 
     public ManualClock Clock { get; }
 
@@ -67,7 +63,8 @@ internal sealed class ScriptRig : IDisposable
 
     public HeadlessChoiceHost Choices { get; }
 
-    public IReadOnlyList<string> Logs => _logs;
+    /// <summary>The warnings and errors logged on the rig's thread, in order.</summary>
+    public IReadOnlyList<string> Logs => _log.All.Where(m => m.Type != LogType.Log).Select(m => m.Text).ToList();
 
     /// <summary>The printed lines so far as "Author.Appearance: text" (or just the text for the narrator).</summary>
     public List<string> PrintedTexts()
@@ -82,26 +79,9 @@ internal sealed class ScriptRig : IDisposable
     }
 
     /// <summary>Runs <paramref name="action"/> as frame code (with the host's synchronization context), as game code runs.</summary>
-    public void InFrame(Action action)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
-        try
-        {
-            action();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public void InFrame(Action action) => Host.Do(action);
 
-    public T InFrame<T>(Func<T> function)
-    {
-        var result = default(T);
-        InFrame(() => { result = function(); });
-        return result!;
-    }
+    public T InFrame<T>(Func<T> function) => Host.Do(function);
 
     public void Play(string script, string? label = null) =>
         StepUntil(InFrame(() => Player.PreloadAndPlayAsync(script, label: label)));
@@ -127,9 +107,8 @@ internal sealed class ScriptRig : IDisposable
 
     public void StepUntil(Func<bool> condition, string what, int maxFrames = 600)
     {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-            Host.Step();
-        Assert.True(condition(), $"Gave up waiting for {what} after {maxFrames} frames; spot {Player.PlaybackSpot}, logs: {string.Join(" | ", _logs)}");
+        Host.TryStepUntil(condition, maxFrames, out _);
+        Assert.True(condition(), $"Gave up waiting for {what} after {maxFrames} frames; spot {Player.PlaybackSpot}, logs: {string.Join(" | ", Logs)}");
     }
 
     /// <summary>Steps until the player waits for input, then continues.</summary>
@@ -149,21 +128,9 @@ internal sealed class ScriptRig : IDisposable
 
     public void Dispose()
     {
-        Logger.MessageReceived -= Capture;
+        _log.Dispose();
         Host.Dispose();
-        try
-        {
-            Directory.Delete(ContentRoot, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private void Capture(string text, string stackTrace, LogType type)
-    {
-        if (Environment.CurrentManagedThreadId == _thread && type != LogType.Log)
-            _logs.Add(text);
+        _content.Dispose();
     }
 
     private static string FindFixtures()

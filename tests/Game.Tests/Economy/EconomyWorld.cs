@@ -114,12 +114,7 @@ internal sealed class EconomyWorld : IDisposable
     public void Tick()
     {
         var before = _ticks;
-        for (var i = 0; i < 40 && _ticks == before; i++)
-        {
-            _engine.Clock.Advance(0.25);
-            _engine.Host.Step();
-        }
-        if (_ticks == before)
+        if (!_engine.Host.TryStepUntil(() => _ticks != before, 40, out _, () => _engine.Step(0.25)))
             throw new TimeoutException("The common service did not tick.");
     }
 

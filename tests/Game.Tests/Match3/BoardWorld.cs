@@ -66,14 +66,7 @@ internal sealed class BoardWorld : IDisposable
 
     public PlayingMode Mode => Session.rule ? Session.rule!.GetMode() : PlayingMode.NA;
 
-    public void Step(int frames = 1, double dt = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(dt);
-            Host.Step();
-        }
-    }
+    public void Step(int frames = 1, double dt = Frame) => Host.Step(Clock, dt, frames);
 
     /// <summary>Steps until the condition holds; false when it still does not after the frames given.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 3000, double dt = Frame)

@@ -54,14 +54,7 @@ internal sealed class Match3World : IDisposable
         ];
     }
 
-    public void Step(int frames = 1, double dt = 1.0 / 60.0)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(dt);
-            Host.Step();
-        }
-    }
+    public void Step(int frames = 1, double dt = 1.0 / 60.0) => Host.Step(Clock, dt, frames);
 
     /// <summary>A slot at the cell, registered on the board (not linked).</summary>
     public Slot AddSlot(int x, int y)

@@ -231,12 +231,5 @@ public sealed class CommonServiceTests : IDisposable
         Assert.DoesNotContain(_host.Roots, o => o.Name == "common");
     }
 
-    private void Step(double seconds, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _clock.Advance(seconds);
-            _host.Step();
-        }
-    }
+    private void Step(double seconds, int frames) => _host.Step(_clock, seconds, frames);
 }

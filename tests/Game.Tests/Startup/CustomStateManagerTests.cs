@@ -87,14 +87,7 @@ public sealed class CustomStateManagerTests : IDisposable
 
     private Task Begin(Func<Task> start) => _host.Begin(start);
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _clock.Advance(1.0 / 60);
-            _host.Step();
-        }
-    }
+    private void Step(int frames) => _host.Step(_clock, 1.0 / 60, frames);
 
     /// <summary>Holds its slot writes at a gate, or fails them, and records the slot ids written.</summary>
     private sealed class GatedStateManager : CustomStateManager

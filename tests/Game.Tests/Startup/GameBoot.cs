@@ -62,11 +62,7 @@ internal sealed class GameBoot : IDisposable
         return task.Result;
     }
 
-    public void Step()
-    {
-        Clock.Advance(Frame);
-        Host.Step();
-    }
+    public void Step() => Host.Step(Clock, Frame);
 
     public void StepUntil(Func<bool> condition, int maxFrames = 120) => Host.StepUntil(condition, maxFrames, Step);
 

@@ -82,14 +82,7 @@ public sealed class InitializeFabulorTests : IDisposable
         }
     }
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _clock.Advance(1.0 / 60);
-            _host.Step();
-        }
-    }
+    private void Step(int frames) => _host.Step(_clock, 1.0 / 60, frames);
 
     /// <summary>Boots an engine without services; its preparation can be held at a gate or fail.</summary>
     private sealed class GatedApp : BaseFabulorApp

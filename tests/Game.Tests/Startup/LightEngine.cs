@@ -18,14 +18,9 @@ internal sealed class LightEngine : IDisposable
 
     public GameHost Host { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(1.0 / 60);
-            Host.Step();
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(Clock, 1.0 / 60, frames);
+
+    public void Step(double seconds) => Host.Step(Clock, seconds);
 
     public void Dispose()
     {

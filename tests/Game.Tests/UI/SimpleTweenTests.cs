@@ -19,14 +19,7 @@ public sealed class SimpleTweenTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Step(double seconds = 0.06, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _clock.Advance(seconds);
-            _host.Step();
-        }
-    }
+    private void Step(double seconds = 0.06, int frames = 1) => _host.Step(_clock, seconds, frames);
 
     private ScaleTween Scale(float time, CustomTween.LoopType loop = CustomTween.LoopType.Once, bool autoStart = true)
     {

@@ -71,14 +71,7 @@ internal sealed class UIWorld : IDisposable
 
     public void Do(Action work) => Host.Do(work);
 
-    public void Step(int frames = 1, double seconds = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(seconds);
-            Host.Step();
-        }
-    }
+    public void Step(int frames = 1, double seconds = Frame) => Host.Step(Clock, seconds, frames);
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 300) => Host.StepUntil(condition, maxFrames, () => Step());

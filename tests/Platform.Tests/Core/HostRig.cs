@@ -25,14 +25,7 @@ internal sealed class HostRig : IDisposable
 
     public double FrameSeconds { get; set; }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(FrameSeconds);
-            Host.Step();
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(Clock, FrameSeconds, frames);
 
     public void Dispose() => Host.Dispose();
 }

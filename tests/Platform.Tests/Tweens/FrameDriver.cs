@@ -10,14 +10,7 @@ internal sealed class FrameDriver : IDisposable
     public GameHost Host { get; }
 
     /// <summary>Runs frames of <paramref name="dt"/> seconds (kept under the host's longest frame).</summary>
-    public void Step(float dt, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _clock.Advance(dt);
-            Host.Step();
-        }
-    }
+    public void Step(float dt, int frames = 1) => Host.Step(_clock, dt, frames);
 
     public void Dispose() => Host.Dispose();
 }
