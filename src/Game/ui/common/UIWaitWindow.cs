@@ -34,6 +34,23 @@ public class UIWaitWindow : UIBaseWindow
     private string? _styleToShow;
     private string? _textKey;
 
+    // The push count and the window it opened are the running host's, so each game keeps its own.
+    private static int _instanceCount
+    {
+        get => GameHost.Current is { } host ? Pushes.Of(host).Count : 0;
+        set => Pushes.Of(GameHost.Require()).Count = value;
+    }
+
+    private static UIWaitWindow? _instance
+    {
+        get => GameHost.Current is { } host ? Pushes.Of(host).Shown : null;
+        set
+        {
+            if (GameHost.Current is { } host)
+                Pushes.Of(host).Shown = value;
+        }
+    }
+
     /// <summary>The style asked for (empty for the default).</summary>
     public string? StyleToShow => _styleToShow;
 
@@ -47,39 +64,31 @@ public class UIWaitWindow : UIBaseWindow
     /// <summary>The first push opens the window; each pop lowers the count and the last one hides it.</summary>
     public static void PushWithOverlay()
     {
-        var pushes = Pushes.Of(GameHost.Require());
-        pushes.Count++;
-        if (pushes.Count == 1)
+        _instanceCount++;
+        if (_instanceCount == 1)
             ShowWindow();
     }
 
     public static void Pop()
     {
-        if (GameHost.Current is not { } host)
+        if (_instanceCount <= 0)
             return;
-        var pushes = Pushes.Of(host);
-        if (pushes.Count <= 0)
-            return;
-        pushes.Count--;
-        if (pushes.Count == 0)
+        _instanceCount--;
+        if (_instanceCount == 0)
             HideWindow();
     }
 
     public static void ShowWindow()
     {
-        var pushes = Pushes.Of(GameHost.Require());
-        if (pushes.Shown != null)
+        if (_instance != null)
             return;
-        pushes.Shown = ShowWaitWindow(DefaultStyleName);
+        _instance = ShowWaitWindow(DefaultStyleName);
     }
 
     public static void HideWindow()
     {
-        if (GameHost.Current is not { } host)
-            return;
-        var pushes = Pushes.Of(host);
-        var instance = pushes.Shown;
-        pushes.Shown = null;
+        var instance = _instance;
+        _instance = null;
         if (instance != null)
             instance.Hide();
     }
@@ -124,7 +133,6 @@ public class UIWaitWindow : UIBaseWindow
         return null;
     }
 
-    /// <summary>The push count and the window it opened belong to the host, so each game running keeps its own.</summary>
     private sealed class Pushes : IHostSystem
     {
         public int Count;
