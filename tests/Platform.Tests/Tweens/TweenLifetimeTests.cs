@@ -50,31 +50,18 @@ public class TweenLifetimeTests
     public void A_throwing_callback_is_logged_and_the_tween_still_completes()
     {
         using var f = new FrameDriver();
-        var logged = new ConcurrentQueue<string>();
-        Logger.MessageHandler handler = (text, _, type) =>
-        {
-            if (type == LogType.Exception && text.Contains("tween-update-boom", StringComparison.Ordinal))
-                logged.Enqueue(text);
-        };
-        Logger.MessageReceived += handler;
-        try
-        {
-            var x = 0f;
-            var completed = false;
-            Tweens.To(() => x, n => x = n, 1f, 0.5f)
-                .OnUpdate(() => throw new InvalidOperationException("tween-update-boom"))
-                .OnComplete(() => completed = true);
+        using var log = new LogCapture();
+        var x = 0f;
+        var completed = false;
+        Tweens.To(() => x, n => x = n, 1f, 0.5f)
+            .OnUpdate(() => throw new InvalidOperationException("tween-update-boom"))
+            .OnComplete(() => completed = true);
 
-            f.Step(0.25f, 2);
+        f.Step(0.25f, 2);
 
-            Assert.Equal(1f, x);
-            Assert.True(completed);
-            Assert.Equal(2, logged.Count);
-        }
-        finally
-        {
-            Logger.MessageReceived -= handler;
-        }
+        Assert.Equal(1f, x);
+        Assert.True(completed);
+        Assert.Equal(2, log.Count(LogType.Exception, "tween-update-boom"));
     }
 
     [Fact]

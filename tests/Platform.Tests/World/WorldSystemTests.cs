@@ -163,23 +163,10 @@ public sealed class WorldSystemTests
         scene.AddSprite("a", Vector3.Zero);
         new SceneObject("broken").AddComponent<ThrowingRenderer>();
         scene.AddSprite("b", Vector3.Zero).SortingOrder = 1;
-        var logged = new List<string>();
-        Logger.MessageHandler handler = (text, _, _) =>
-        {
-            if (text.Contains("broken renderer", StringComparison.Ordinal))
-                logged.Add(text);
-        };
-        Logger.MessageReceived += handler;
-        try
-        {
-            scene.Step();
-        }
-        finally
-        {
-            Logger.MessageReceived -= handler;
-        }
+        using var log = new LogCapture();
+        scene.Step();
 
-        Assert.Single(logged);
+        Assert.Single(log.Matching(LogType.Exception, "broken renderer"));
         Assert.Equal(new[] { "a", "b" }, scene.DrawnTextures());
         Assert.All(scene.Recorded.Calls, c => Assert.Equal(4, c.Vertices.Length));
     }
