@@ -16,8 +16,6 @@ public sealed class SaveRecoveryTests : IDisposable
     private const string GlobalMark = "G_recovery_mark";
 
     private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
 
     private string Saves => Path.Combine(_data.Path, "Saves");
 
@@ -32,8 +30,6 @@ public sealed class SaveRecoveryTests : IDisposable
     public void Dispose()
     {
         Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

@@ -68,19 +68,7 @@ public sealed class InitializeFabulorTests : IDisposable
         Assert.True(Engine.Initialized);
     }
 
-    private Task Begin(Func<Task> start)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_host.SyncContext);
-        try
-        {
-            return start();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    private Task Begin(Func<Task> start) => _host.Begin(start);
 
     private void Step(int frames) => _host.Step(_clock, 1.0 / 60, frames);
 

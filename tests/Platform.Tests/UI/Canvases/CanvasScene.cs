@@ -49,14 +49,7 @@ internal sealed class CanvasScene : IDisposable
         return o.AddComponent<T>();
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _clock.Advance(1.0 / 60);
-            Host.Step();
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(_clock, 1.0 / 60, frames);
 
     public List<RaycastResult> Raycast(Vector2 screenPoint)
     {
