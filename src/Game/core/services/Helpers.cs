@@ -65,6 +65,9 @@ public static class Helpers
 
     public static ProfileService? ProfileService => Cached(ref _profileService);
 
+    /// <summary>The player's profile, read through the service at every call (it is rebuilt by a new game and a load).</summary>
+    public static Profile? Profile => ProfileService?.Profile;
+
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
 
