@@ -4,7 +4,7 @@ using Platform.Logging;
 namespace Fabulor.Dialogue;
 
 /// <summary>
-/// Holds the conversation database read from the content when the engine starts. A missing file gives an empty
+/// Holds the conversation database read from the content when the engine starts. An empty address means none; a missing file gives an empty
 /// database with a warning; a broken one is logged with the file and place and also gives an empty database, so the
 /// rest of the game still starts.
 /// </summary>
@@ -20,7 +20,10 @@ public sealed class DialogueManager : IEngineService
     public Task InitializeServiceAsync()
     {
         var address = _configuration.ConversationsAddress;
-        var text = string.IsNullOrEmpty(address) ? null : AssetDatabase.Current.LoadText(address);
+        // No address: the game has no conversations, which is not a fault.
+        if (string.IsNullOrEmpty(address))
+            return Task.CompletedTask;
+        var text = AssetDatabase.Current.LoadText(address);
         if (text == null)
         {
             Logger.Warning($"Conversations '{address}' not found: there are no conversations.");
