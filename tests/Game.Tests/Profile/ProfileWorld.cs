@@ -27,6 +27,12 @@ internal sealed class ProfileWorld : IDisposable
     private readonly LightEngine _engine;
 
     public ProfileWorld(params int[] draws)
+        : this(draws, null)
+    {
+    }
+
+    /// <param name="oldCoins">The coins variable as an old save left it, set before the currencies start mirroring it.</param>
+    public ProfileWorld(int[] draws, string? oldCoins)
     {
         _clockScope = TimeUtils.UseSource(new ManualTimeSource(Today.AddHours(15)));
         Random = new ScriptedRandomSource(draws);
@@ -50,6 +56,8 @@ internal sealed class ProfileWorld : IDisposable
             .Rows("LockDb", """{"_id":"mila_photo_sold","rewardRefs":["mila_photo_sold"]}""", """{"_id":"mila_beach","rewardRefs":["pack_a","pack_b"]}""");
         Db = _files.Load(DbTypeRegistry.CreateDefault());
         Variables = new CustomVariableManager();
+        if (oldCoins != null)
+            Variables.SetVariableValue("coins", oldCoins);
         Unlocks = new UnlockableManager();
         Access = new AccessService();
         State = new FakeStateManager();
