@@ -54,7 +54,7 @@ internal sealed class ProfileWorld : IDisposable
                 """{"_id":"stray_wear","actorId":"sofia","wearName":"Stray"}""")
             .Rows("ChatsDb", """{"_id":"mila_chat_intro","chatId":"Mila_Intro","fromId":"mila"}""", """{"_id":"mila_chat_lost","chatId":"Nowhere","fromId":"mila"}""")
             .Rows("LockDb", """{"_id":"mila_photo_sold","rewardRefs":["mila_photo_sold"]}""", """{"_id":"mila_beach","rewardRefs":["pack_a","pack_b"]}""");
-        Db = _files.Load(DbTypeRegistry.CreateDefault());
+        Db = _files.Load(GameDbTypes.Create());
         Variables = new CustomVariableManager();
         if (oldCoins != null)
             Variables.SetVariableValue("coins", oldCoins);
