@@ -12,6 +12,7 @@ using Services;
 using Services.Currencies;
 using Services.Online;
 using Services.Rewards;
+using StoryBridge.Neighbours;
 
 namespace Common;
 
@@ -37,6 +38,13 @@ public static class Helpers
     private static ICurrencyService? _currencyService;
     private static IRewardsService? _rewardsService;
     private static ProfileService? _profileService;
+    private static IGameActivityService? _activities;
+    private static IOffersService? _offersService;
+    private static IBuyItemTool? _buyItemTool;
+    private static IGoalsService? _goalsService;
+    private static ITutorialService? _tutorialService;
+    private static IAdsService? _adsService;
+    private static IMiniGameSessions? _miniGameSessions;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -67,6 +75,22 @@ public static class Helpers
 
     /// <summary>The player's profile, read through the service at every call (it is rebuilt by a new game and a load).</summary>
     public static Profile? Profile => ProfileService?.Profile;
+
+    /// <summary>The activities; null while that subsystem has no service.</summary>
+    public static IGameActivityService? Activities => Cached(ref _activities);
+
+    public static IOffersService? OffersService => Cached(ref _offersService);
+
+    /// <summary>The purchase dialogs; null while the economy has none.</summary>
+    public static IBuyItemTool? BuyItemTool => Cached(ref _buyItemTool);
+
+    public static IGoalsService? GoalsService => Cached(ref _goalsService);
+
+    public static ITutorialService? TutorialService => Cached(ref _tutorialService);
+
+    public static IAdsService? AdsService => Cached(ref _adsService);
+
+    public static IMiniGameSessions? MiniGameSessions => Cached(ref _miniGameSessions);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
@@ -246,5 +270,12 @@ public static class Helpers
         _currencyService = null;
         _rewardsService = null;
         _profileService = null;
+        _activities = null;
+        _offersService = null;
+        _buyItemTool = null;
+        _goalsService = null;
+        _tutorialService = null;
+        _adsService = null;
+        _miniGameSessions = null;
     }
 }
