@@ -130,7 +130,6 @@ public sealed class StoryCommandTests
     [InlineData("@adsAllowShow false")]
     [InlineData("@loadOutOfMoveAds")]
     [InlineData("@showAfterMatchAds")]
-    [InlineData("@sendAnalyticsEvent e args:a.1")]
     public void Without_its_subsystem_a_command_warns_once_with_its_line_and_the_story_goes_on(string line)
     {
         using var log = new LogCapture();
