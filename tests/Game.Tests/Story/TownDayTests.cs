@@ -112,6 +112,9 @@ public sealed class TownDayTests : IDisposable
 
         using (var again = GameBoot.Start(_data.Path))
             Assert.Equal(before, State());
+        var analytics = File.ReadAllText(Path.Combine(_data.Path, "analytics.log"));
+        Assert.Contains("talk_bought", analytics);
+        Assert.Contains("date_bought", analytics);
         Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     }
 }
