@@ -121,7 +121,10 @@ public static class Helpers
     /// <summary>The text of <paramref name="key"/> in the game's table; the key itself when the table has none.</summary>
     public static string GetLocalizedText(string key) => LocalizationService?.GetLocalized(key) ?? key;
 
-    /// <summary>The text as above used as a format with <paramref name="args"/>; an empty text gives the key unformatted.</summary>
+    /// <summary>
+    /// The text as above used as a format with <paramref name="args"/>; an empty text gives the key unformatted, and a
+    /// text that does not fit its arguments is logged and given unformatted.
+    /// </summary>
     public static string GetLocalizedText(string key, params object?[]? args)
     {
         var text = LocalizationService?.GetLocalized(key);
@@ -129,7 +132,15 @@ public static class Helpers
             return key;
         if (args is not { Length: > 0 })
             return text;
-        return string.Format(CultureInfo.InvariantCulture, text, args);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            Logger.Warning($"Localized text '{key}' does not fit its {args.Length} argument(s): {text}");
+            return text;
+        }
     }
 
     public static bool IsAccess(string itemId) => AccessService?.IsAccess(itemId) ?? false;
@@ -200,9 +211,9 @@ public static class Helpers
     public static void UnlockUI(IEnumerable<string> uiNames) => SetInteractable(uiNames, true);
 
     /// <summary>
-    /// Starts the script from its first line and returns at once. With <paramref name="onEndEvent"/>, calls it once the
-    /// script player has stopped playing. An empty name is logged and still calls <paramref name="onEndEvent"/>, so a
-    /// waiting caller goes on.
+    /// Starts the script from its first line and returns at once. With <paramref name="onEndEvent"/>, calls it once that
+    /// script has ended or play has moved on to another script (a hub that waits for choices never ends). An empty
+    /// name, or a start that fails, is logged and still calls <paramref name="onEndEvent"/>, so no caller waits for ever.
     /// </summary>
     public static void PlayScript(string? scriptName, Action? onEndEvent = null)
     {
@@ -216,6 +227,7 @@ public static class Helpers
         if (host == null)
         {
             Logger.Error($"Script '{scriptName}' cannot play: no game is running.");
+            CommonUtils.SafeCall(onEndEvent);
             return;
         }
         FrameContext.Start(host, () => PlayScriptAsync(scriptName, onEndEvent));
@@ -223,18 +235,25 @@ public static class Helpers
 
     private static async Task PlayScriptAsync(string scriptName, Action? onEndEvent)
     {
-        var player = ScriptPlayer;
-        if (player == null)
+        try
         {
-            Logger.Error($"Script '{scriptName}' cannot play: there is no script player.");
-            return;
+            var player = ScriptPlayer;
+            if (player == null)
+            {
+                Logger.Error($"Script '{scriptName}' cannot play: there is no script player.");
+                return;
+            }
+            await player.PreloadAndPlayAsync(scriptName);
+            if (onEndEvent == null)
+                return;
+            var played = player.PlayedScript;
+            while (player.Playing && ReferenceEquals(player.PlayedScript, played) && GameHost.Current is { IsPlaying: true })
+                await Frames.NextFrame();
         }
-        await player.PreloadAndPlayAsync(scriptName);
-        if (onEndEvent == null)
-            return;
-        while (player.Playing)
-            await Frames.NextFrame();
-        CommonUtils.SafeCall(onEndEvent);
+        finally
+        {
+            CommonUtils.SafeCall(onEndEvent);
+        }
     }
 
     private static void SetInteractable(IEnumerable<string> uiNames, bool interactable)
