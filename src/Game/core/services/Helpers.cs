@@ -1,11 +1,14 @@
 using System.Globalization;
 using DB;
 using Fabulor;
+using Fabulor.Actors;
 using Fabulor.Cameras;
 using Fabulor.Commands.Actors;
 using Fabulor.Scripting;
 using Fabulor.UI;
 using Platform;
+using Platform.Assets;
+using Platform.Rendering;
 using Platform.Async;
 using Platform.Logging;
 using Services;
@@ -45,6 +48,7 @@ public static class Helpers
     private static ITutorialService? _tutorialService;
     private static IAdsService? _adsService;
     private static IMiniGameSessions? _miniGameSessions;
+    private static HeldResourceLoader<Texture2D>? _unlockableTextures;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -204,6 +208,37 @@ public static class Helpers
         FrameContext.Start(host, () => command.ExecuteAsync(AsyncToken.None));
     }
 
+    /// <summary>The girl's island event is on and its pass has reached its most points; false without one.</summary>
+    public static bool IsMaximumProgress(string? girlId)
+    {
+        var island = ActorUtils.FindActivity(girlId, EActivityType.Island);
+        return island is { IsEnabled: true } && (island as IPassProgressAccess)?.PassProgress is { } pass && pass.PointProgress >= pass.MaxPoints;
+    }
+
+    /// <summary>The image under "Unlockables/", held for <paramref name="holder"/> until it lets go; null for an empty path.</summary>
+    public static Task<Texture2D?> LoadUnlockableTexture(string? textureLocalPath, object holder)
+    {
+        if (string.IsNullOrEmpty(textureLocalPath))
+            return Task.FromResult<Texture2D?>(null);
+        _unlockableTextures ??= new HeldResourceLoader<Texture2D>(AssetDatabase.Current, "Unlockables");
+        return _unlockableTextures.LoadAndHoldAsync(textureLocalPath, holder);
+    }
+
+    /// <summary>Lets go of the holder's hold on that image, unloading it when nothing else holds it.</summary>
+    public static void UnloadUnlockableTexture(string? textureLocalPath, object holder)
+    {
+        if (!string.IsNullOrEmpty(textureLocalPath))
+            _unlockableTextures?.Release(textureLocalPath, holder);
+    }
+
+    /// <summary>Appends the addresses of every background appearance (those <paramref name="predicate"/> accepts, when given).</summary>
+    public static void LoadBackgroundPaths(ICollection<string> result, Predicate<string>? predicate = null)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var configuration = Engine.GetService<BackgroundManager>()?.Configuration;
+        configuration?.ListResourcePaths(AssetDatabase.Current, result, predicate);
+    }
+
     /// <summary>Makes the named UI windows non-interactive; a missing name is logged and the others go on.</summary>
     public static void LockUI(IEnumerable<string> uiNames) => SetInteractable(uiNames, false);
 
@@ -296,5 +331,6 @@ public static class Helpers
         _tutorialService = null;
         _adsService = null;
         _miniGameSessions = null;
+        _unlockableTextures = null;
     }
 }
