@@ -61,9 +61,6 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
 
     internal bool GameSaveRequested => _needSaveGame;
 
-    /// <summary>The slot of the game load in progress; null outside one.</summary>
-    internal string? LoadingSlotId => _loadingSlotId;
-
     internal bool GlobalSaveRequested => _needSaveGlobal;
 
     public virtual Task InitializeServiceAsync()
