@@ -1,3 +1,5 @@
+using Common;
+using DB;
 using Game.Tests.Core;
 using Platform.Logging;
 using Services.Rewards;
@@ -154,5 +156,34 @@ public sealed class ScriptFunctionTests
         using var world = new StoryWorld();
         Assert.False(world.Player.Expressions.HasFunction(name));
         Assert.True(world.Player.Expressions.HasFunction("GirlTryUnblock"));
+    }
+
+    [Theory]
+    [InlineData("MainStory", EActivityType.MainStory, false)]
+    [InlineData("3", EActivityType.Bath, false)]
+    [InlineData("mainstory", EActivityType.None, true)]
+    [InlineData("99", EActivityType.None, true)]
+    [InlineData("", EActivityType.None, true)]
+    public void Activity_kinds_are_read_by_exact_name_or_number(string text, EActivityType type, bool error)
+    {
+        using var log = new LogCapture();
+        Assert.Equal(type, ActorUtils.ParseActivityType(text));
+        Assert.Equal(error ? ["Game type parse error " + text] : [], log.Of(LogType.Error));
+    }
+
+    [Fact]
+    public void A_girls_activity_of_a_kind_comes_from_her_row_skipping_ids_the_table_lacks()
+    {
+        using var world = new StoryWorld();
+        Assert.Equal("mila_studio", ActorUtils.FindActivityId("mila", EActivityType.PhotoStudio));
+        Assert.Equal("mila_island", ActorUtils.FindActivityId("mila", EActivityType.Island));
+        Assert.Null(ActorUtils.FindActivityId("mila", EActivityType.None));
+        Assert.Null(ActorUtils.FindActivityId("mila", EActivityType.Bath));
+        Assert.Null(ActorUtils.FindActivityId("nobody", EActivityType.Island));
+        Assert.Equal(["ghost", "mila_island", "mila_studio"], ActorUtils.GetActivityIds("mila"));
+        Assert.Empty(ActorUtils.GetActivityIds("nobody"));
+        Assert.Null(ActorUtils.GetActorBehaviour("Mira"));
+        Assert.Null(ActorUtils.GetActorLastAppearance(null));
+        Assert.False(Helpers.IsMaximumProgress("mila"));
     }
 }

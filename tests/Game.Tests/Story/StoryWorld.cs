@@ -38,7 +38,7 @@ internal sealed class StoryWorld : IDisposable
         _randomScope = RandomUtils.UseSource(new ScriptedRandomSource(0));
         _files
             .Rows("GirlsDb",
-                """{"_id":"mila","activities":["mila_island","mila_studio"],"wears":["mila_casual","mila_beach"],"talkCost":{"id":"currency_energy","value":5},"dateCost":{"id":"currency_energy","value":10},"blockInfo":{"lockByOrderDates":{"start":3,"length":2},"unblockDelay":{"start":2,"length":1}}}""",
+                """{"_id":"mila","activities":["ghost","mila_island","mila_studio"],"wears":["mila_casual","mila_beach"],"talkCost":{"id":"currency_energy","value":5},"dateCost":{"id":"currency_energy","value":10},"blockInfo":{"lockByOrderDates":{"start":3,"length":2},"unblockDelay":{"start":2,"length":1}}}""",
                 """{"_id":"sofia","talkCost":{"id":"currency_energy","value":0},"dateCost":{"id":"currency_energy","value":40}}""",
                 """{"_id":"nora"}""")
             .Rows("MessagesDb",
@@ -47,6 +47,9 @@ internal sealed class StoryWorld : IDisposable
             .Rows("GalleryDb", """{"_id":"mila_photo_01"}""", """{"_id":"mila_photo_02"}""")
             .Rows("WearsDb", """{"_id":"mila_casual","actorId":"mila","wearName":"Casual"}""", """{"_id":"mila_beach","actorId":"mila","wearName":"Beach3"}""")
             .Rows("GirlsFactsDb", """{"_id":"mila_fact_age","actorId":"mila","value":{"value":"{0} years","isValue":true,"args":["23"]}}""")
+            .Rows("ActivityDb",
+                """{"_id":"mila_island","settings":{"$type":"IslandActivitySettings"}}""",
+                """{"_id":"mila_studio","settings":{"$type":"PhotoStudioSettings"}}""")
             .Rows("RewardTypesDb",
                 """{"_id":"reward_coin","provider":{"$type":"CurrencyAddRewardProvider","currencyId":"currency_coin"}}""",
                 """{"_id":"reward_wear_unlock","provider":{"$type":"WearUnlockRewardProvider"}}""",
