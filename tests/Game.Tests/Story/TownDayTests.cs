@@ -117,4 +117,25 @@ public sealed class TownDayTests : IDisposable
         Assert.Contains("date_bought", analytics);
         Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     }
+
+    [Fact]
+    public void A_second_new_game_in_one_run_starts_without_the_first_games_profile_flags_and_bags()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var fresh = State();
+        Helpers.Unlock("mila");
+        Helpers.Profile!.AddMessage("mila_msg_01");
+        Helpers.Profile.PremiumPass.AddPremiumPass("island_premium_pass");
+        Helpers.Profile.Girls.IncActualDayPart();
+        Helpers.Profile.Girls.GirlBlockSet("mila", EGirlBlockType.OutOfTown);
+        Helpers.CommonService!.CommonData.Set("seen_intro", true);
+        RandomUtils.GetNotRepeated("bag", ["a", "b", "c"]);
+        var savedBag = RandomUtils.Save();
+
+        Assert.True(boot.Run(boot.App.NewGameSequenceAsync));
+
+        Assert.Equal(fresh, State());
+        Assert.False(Helpers.CommonService.CommonData.IsExists("seen_intro"));
+        Assert.NotEqual(savedBag, RandomUtils.Save());
+    }
 }

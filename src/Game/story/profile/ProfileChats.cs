@@ -21,7 +21,7 @@ public sealed class ProfileChats : IProfileChats
     public ProfileChats(CommonService? commonService, GlobalEventsService? events)
     {
         _commonService = commonService;
-        _ = events;
+        _ = events; // nothing to hear yet: the messenger reports seen entries itself
     }
 
     public event Action? OnChatUnlockedEvent

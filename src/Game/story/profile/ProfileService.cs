@@ -31,6 +31,8 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
         CurrencyService? currencyService)
     {
         _commonService = commonService ?? throw new ArgumentNullException(nameof(commonService));
+        // The variables and currencies are asked for so that discovery creates them first: the upgrades of old
+        // profiles read and set them through the helpers.
         _ = variableManager;
         _ = currencyService;
         _eventsService = eventsService;
