@@ -138,4 +138,30 @@ public sealed class TownDayTests : IDisposable
         Assert.False(Helpers.CommonService.CommonData.IsExists("seen_intro"));
         Assert.NotEqual(savedBag, RandomUtils.Save());
     }
+
+    [Fact]
+    public void A_letter_written_at_night_brings_mila_back_before_her_trip_is_over()
+    {
+        // Draws of 2: her trip lasts the longest of her 1 to 3 days.
+        using var random = RandomUtils.UseSource(new ScriptedRandomSource(2));
+        var quickSlot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(quickSlot), 10);
+        using var game = GameBoot.Start(_data.Path);
+        Choose(game, "A day in town");
+        Choose(game, "Take Mila out");
+        Choose(game, "Take Mila out");
+        var girls = Helpers.Profile!.Girls;
+        var mila = (ProfileGirl)girls.GetGirl("mila")!;
+        Assert.Equal(12, mila.GetBlockData().unblockPartsCount);
+        while (girls.GetActualDateTime().PartOfDay != EPartOfDay.Night)
+            Choose(game, "Let the hours pass");
+        Assert.True(girls.GirlIsBlocked("mila"));
+
+        Choose(game, "Write Mila a letter");
+
+        Assert.False(girls.GirlIsBlocked("mila"));
+        Assert.Equal("1", Helpers.GetCustomVar("milaJustUnlock", null));
+        Assert.Equal(EPartOfDay.Morning, girls.GetActualDateTime().PartOfDay);
+    }
 }
