@@ -296,5 +296,12 @@ public sealed class ProfileServiceTests
         Assert.Equal(2, changes);
         Assert.Equal("pass_a", group.GetDefaultId());
         Assert.Equal(["AddPremiumPass Id is exists: pass_a"], log.Of(LogType.Error));
+
+        // A new game builds a new profile: the group follows its passes once it is initialised for the game.
+        world.Service.ResetService();
+        group.Initialize();
+        world.Profile.PremiumPass.AddPremiumPass("pass_b");
+        Assert.True(group.IsActive);
+        Assert.Equal(3, changes);
     }
 }

@@ -12,6 +12,7 @@ public sealed class PremiumPassGroupListener
     private bool _initialized;
     private bool _subscribed;
     private IPremiumPass? _passes;
+    private IPremiumPass? _initializedFor;
 
     public PremiumPassGroupListener(string[]? settingsIds) => _settingsIds = settingsIds ?? [];
 
@@ -19,11 +20,19 @@ public sealed class PremiumPassGroupListener
 
     public bool IsActive { get; private set; }
 
+    /// <summary>
+    /// Only the first call acts, unless the profile was built anew since (a new game or a load): then the group
+    /// follows the new profile's passes.
+    /// </summary>
     public void Initialize()
     {
-        if (_initialized)
+        var passes = Passes;
+        if (_initialized && ReferenceEquals(_initializedFor, passes))
             return;
+        if (_initialized)
+            DoUnsubscribe();
         _initialized = true;
+        _initializedFor = passes;
         SetActive(CheckIdsOnActive());
         Subscribe();
     }
@@ -37,6 +46,7 @@ public sealed class PremiumPassGroupListener
         _subscribed = false;
         _passes = null;
         _initialized = false;
+        _initializedFor = null;
     }
 
     public string? GetDefaultId() => _settingsIds.Length > 0 ? _settingsIds[0] : null;
