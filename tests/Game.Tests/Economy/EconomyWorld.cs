@@ -67,7 +67,7 @@ internal sealed class EconomyWorld : IDisposable
         Common = new CommonService(State);
         Currencies = new CurrencyService(Variables, Common, settings ?? DefaultSettings());
         Rewards = new RewardsService();
-        Profile = new ProfileService(Common);
+        Profile = new ProfileService(Common, Variables, null, null, Currencies);
         _engine = new LightEngine(Variables, Unlocks, Access, Common, Currencies, Rewards, Profile);
         Common.OnTickEvent += () => _ticks++;
         Common.SetGameInitialized();

@@ -203,11 +203,12 @@ public sealed class CommonServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_map_without_the_record_changes_nothing_and_a_broken_record_starts_empty()
+    public void A_map_without_the_record_and_a_broken_record_both_start_empty()
     {
-        _service.CommonData.Set("kept", "1");
+        _service.CommonData.Set("earlier", "1");
         Assert.True(_service.LoadServiceStateAsync(new GameStateMap()).IsCompletedSuccessfully);
-        Assert.True(_service.CommonData.IsExists("kept"));
+        Assert.False(_service.CommonData.IsExists("earlier"));
+        _service.CommonData.Set("earlier", "1");
 
         var broken = new GameStateMap();
         broken.LoadRecords([new(StateMap.KeyOf(typeof(CommonServiceData), null), "{\"randomJson\":\"\",\"commonData\":\"{not json\"}")]);

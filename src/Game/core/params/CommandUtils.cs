@@ -1,3 +1,7 @@
+using System.Globalization;
+using DB;
+using Services.Rewards;
+
 namespace Common;
 
 /// <summary>Helpers of script-command arguments.</summary>
@@ -19,5 +23,23 @@ public static class CommandUtils
         }
         name = text[..dot];
         value = text[(dot + 1)..];
+    }
+
+    /// <summary>
+    /// The reward of a script's "type.value" pair: empty (no id) for a type the reward-types table lacks; the value
+    /// as a whole number for an amount type (anything else is a <see cref="FormatException"/>), else as text.
+    /// </summary>
+    public static ItemReward RewardParse(string? idText, string? valueText)
+    {
+        var reward = new ItemReward();
+        var row = RewardTypesDb.Instance?.GetItem(idText);
+        if (row == null)
+            return reward;
+        reward.Id = idText;
+        if (RewardsUtils.IsAmount(row))
+            reward.SetData(int.Parse(valueText ?? string.Empty, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        else
+            reward.SetData(valueText);
+        return reward;
     }
 }

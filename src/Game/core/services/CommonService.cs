@@ -50,6 +50,9 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
 
     public bool IsGameInitialized { get; private set; }
 
+    /// <summary>The slot being loaded, for messages about its records; null outside a load.</summary>
+    public string? LoadingSlotId => _loadingSlotId;
+
     /// <summary>Miscellaneous persisted flags; the same bag for the whole run.</summary>
     public StringParams CommonData => _commonData;
 
@@ -57,9 +60,6 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
     public DateTime StartTickDateTime => _startTickDateTime;
 
     internal bool GameSaveRequested => _needSaveGame;
-
-    /// <summary>The slot of the game load in progress; null outside one.</summary>
-    internal string? LoadingSlotId => _loadingSlotId;
 
     internal bool GlobalSaveRequested => _needSaveGlobal;
 
@@ -78,9 +78,11 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         return Task.CompletedTask;
     }
 
-    /// <summary>The flags and the shuffle bags are kept across a reset of the story.</summary>
+    /// <summary>A new game starts without the previous game's flags and saved shuffle bags.</summary>
     public virtual void ResetService()
     {
+        _commonData.Clear();
+        RandomUtils.Load(null);
     }
 
     public virtual void DestroyService()
@@ -100,7 +102,8 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         stateMap.SetState(new CommonServiceData { randomJson = RandomUtils.Save(), commonData = _commonData.ToJson() });
 
     /// <summary>
-    /// Takes the slot's record; without one nothing changes. A record that cannot be read is logged with the slot
+    /// Takes the slot's record; without one the flags and bags start empty, so nothing of an earlier game in this
+    /// run is carried into the loaded one. A record that cannot be read is logged with the slot
     /// and the service starts empty, so one bad record does not stop the whole load.
     /// </summary>
     public virtual Task LoadServiceStateAsync(GameStateMap stateMap)
@@ -109,7 +112,11 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         {
             var data = stateMap.GetState<CommonServiceData>();
             if (data == null)
+            {
+                RandomUtils.Load(null);
+                _commonData.Clear();
                 return Task.CompletedTask;
+            }
             RandomUtils.Load(data.randomJson);
             var saved = StringParams.FromJson(data.commonData);
             _commonData.Clear();

@@ -1,17 +1,21 @@
 using System.Globalization;
 using DB;
 using Fabulor;
+using Fabulor.Actors;
 using Fabulor.Cameras;
 using Fabulor.Commands.Actors;
 using Fabulor.Scripting;
 using Fabulor.UI;
 using Platform;
+using Platform.Assets;
+using Platform.Rendering;
 using Platform.Async;
 using Platform.Logging;
 using Services;
 using Services.Currencies;
 using Services.Online;
 using Services.Rewards;
+using StoryBridge.Neighbours;
 
 namespace Common;
 
@@ -37,6 +41,14 @@ public static class Helpers
     private static ICurrencyService? _currencyService;
     private static IRewardsService? _rewardsService;
     private static ProfileService? _profileService;
+    private static IGameActivityService? _activities;
+    private static IOffersService? _offersService;
+    private static IBuyItemTool? _buyItemTool;
+    private static IGoalsService? _goalsService;
+    private static ITutorialService? _tutorialService;
+    private static IAdsService? _adsService;
+    private static IMiniGameSessions? _miniGameSessions;
+    private static HeldResourceLoader<Texture2D>? _unlockableTextures;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -64,6 +76,25 @@ public static class Helpers
     public static IRewardsService? RewardsService => Cached(ref _rewardsService);
 
     public static ProfileService? ProfileService => Cached(ref _profileService);
+
+    /// <summary>The player's profile, read through the service at every call (it is rebuilt by a new game and a load).</summary>
+    public static Profile? Profile => ProfileService?.Profile;
+
+    /// <summary>The activities; null while that subsystem has no service.</summary>
+    public static IGameActivityService? Activities => Cached(ref _activities);
+
+    public static IOffersService? OffersService => Cached(ref _offersService);
+
+    /// <summary>The purchase dialogs; null while the economy has none.</summary>
+    public static IBuyItemTool? BuyItemTool => Cached(ref _buyItemTool);
+
+    public static IGoalsService? GoalsService => Cached(ref _goalsService);
+
+    public static ITutorialService? TutorialService => Cached(ref _tutorialService);
+
+    public static IAdsService? AdsService => Cached(ref _adsService);
+
+    public static IMiniGameSessions? MiniGameSessions => Cached(ref _miniGameSessions);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
@@ -94,7 +125,10 @@ public static class Helpers
     /// <summary>The text of <paramref name="key"/> in the game's table; the key itself when the table has none.</summary>
     public static string GetLocalizedText(string key) => LocalizationService?.GetLocalized(key) ?? key;
 
-    /// <summary>The text as above used as a format with <paramref name="args"/>; an empty text gives the key unformatted.</summary>
+    /// <summary>
+    /// The text as above used as a format with <paramref name="args"/>; an empty text gives the key unformatted, and a
+    /// text that does not fit its arguments is logged and given unformatted.
+    /// </summary>
     public static string GetLocalizedText(string key, params object?[]? args)
     {
         var text = LocalizationService?.GetLocalized(key);
@@ -102,7 +136,15 @@ public static class Helpers
             return key;
         if (args is not { Length: > 0 })
             return text;
-        return string.Format(CultureInfo.InvariantCulture, text, args);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            Logger.Warning($"Localized text '{key}' does not fit its {args.Length} argument(s): {text}");
+            return text;
+        }
     }
 
     public static bool IsAccess(string itemId) => AccessService?.IsAccess(itemId) ?? false;
@@ -166,6 +208,37 @@ public static class Helpers
         FrameContext.Start(host, () => command.ExecuteAsync(AsyncToken.None));
     }
 
+    /// <summary>The girl's island event is on and its pass has reached its most points; false without one.</summary>
+    public static bool IsMaximumProgress(string? girlId)
+    {
+        var island = ActorUtils.FindActivity(girlId, EActivityType.Island);
+        return island is { IsEnabled: true } && (island as IPassProgressAccess)?.PassProgress is { } pass && pass.PointProgress >= pass.MaxPoints;
+    }
+
+    /// <summary>The image under "Unlockables/", held for <paramref name="holder"/> until it lets go; null for an empty path.</summary>
+    public static Task<Texture2D?> LoadUnlockableTexture(string? textureLocalPath, object holder)
+    {
+        if (string.IsNullOrEmpty(textureLocalPath))
+            return Task.FromResult<Texture2D?>(null);
+        _unlockableTextures ??= new HeldResourceLoader<Texture2D>(AssetDatabase.Current, "Unlockables");
+        return _unlockableTextures.LoadAndHoldAsync(textureLocalPath, holder);
+    }
+
+    /// <summary>Lets go of the holder's hold on that image, unloading it when nothing else holds it.</summary>
+    public static void UnloadUnlockableTexture(string? textureLocalPath, object holder)
+    {
+        if (!string.IsNullOrEmpty(textureLocalPath))
+            _unlockableTextures?.Release(textureLocalPath, holder);
+    }
+
+    /// <summary>Appends the addresses of every background appearance (those <paramref name="predicate"/> accepts, when given).</summary>
+    public static void LoadBackgroundPaths(ICollection<string> result, Predicate<string>? predicate = null)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var configuration = Engine.GetService<BackgroundManager>()?.Configuration;
+        configuration?.ListResourcePaths(AssetDatabase.Current, result, predicate);
+    }
+
     /// <summary>Makes the named UI windows non-interactive; a missing name is logged and the others go on.</summary>
     public static void LockUI(IEnumerable<string> uiNames) => SetInteractable(uiNames, false);
 
@@ -173,9 +246,9 @@ public static class Helpers
     public static void UnlockUI(IEnumerable<string> uiNames) => SetInteractable(uiNames, true);
 
     /// <summary>
-    /// Starts the script from its first line and returns at once. With <paramref name="onEndEvent"/>, calls it once the
-    /// script player has stopped playing. An empty name is logged and still calls <paramref name="onEndEvent"/>, so a
-    /// waiting caller goes on.
+    /// Starts the script from its first line and returns at once. With <paramref name="onEndEvent"/>, calls it once that
+    /// script has ended or play has moved on to another script (a hub that waits for choices never ends). An empty
+    /// name, or a start that fails, is logged and still calls <paramref name="onEndEvent"/>, so no caller waits for ever.
     /// </summary>
     public static void PlayScript(string? scriptName, Action? onEndEvent = null)
     {
@@ -189,6 +262,7 @@ public static class Helpers
         if (host == null)
         {
             Logger.Error($"Script '{scriptName}' cannot play: no game is running.");
+            CommonUtils.SafeCall(onEndEvent);
             return;
         }
         FrameContext.Start(host, () => PlayScriptAsync(scriptName, onEndEvent));
@@ -196,18 +270,25 @@ public static class Helpers
 
     private static async Task PlayScriptAsync(string scriptName, Action? onEndEvent)
     {
-        var player = ScriptPlayer;
-        if (player == null)
+        try
         {
-            Logger.Error($"Script '{scriptName}' cannot play: there is no script player.");
-            return;
+            var player = ScriptPlayer;
+            if (player == null)
+            {
+                Logger.Error($"Script '{scriptName}' cannot play: there is no script player.");
+                return;
+            }
+            await player.PreloadAndPlayAsync(scriptName);
+            if (onEndEvent == null)
+                return;
+            var played = player.PlayedScript;
+            while (player.Playing && ReferenceEquals(player.PlayedScript, played) && GameHost.Current is { IsPlaying: true })
+                await Frames.NextFrame();
         }
-        await player.PreloadAndPlayAsync(scriptName);
-        if (onEndEvent == null)
-            return;
-        while (player.Playing)
-            await Frames.NextFrame();
-        CommonUtils.SafeCall(onEndEvent);
+        finally
+        {
+            CommonUtils.SafeCall(onEndEvent);
+        }
     }
 
     private static void SetInteractable(IEnumerable<string> uiNames, bool interactable)
@@ -243,5 +324,13 @@ public static class Helpers
         _currencyService = null;
         _rewardsService = null;
         _profileService = null;
+        _activities = null;
+        _offersService = null;
+        _buyItemTool = null;
+        _goalsService = null;
+        _tutorialService = null;
+        _adsService = null;
+        _miniGameSessions = null;
+        _unlockableTextures = null;
     }
 }

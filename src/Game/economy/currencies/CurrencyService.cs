@@ -66,6 +66,9 @@ public class CurrencyService : ICurrencyService, IStatefulService<GameStateMap>,
     /// <summary>The currencies in configuration order.</summary>
     public IReadOnlyList<CurrencyItem> Items => _itemsInOrder;
 
+    /// <summary>The settings the currencies were built from; null before start or without settings.</summary>
+    public CurrencyServiceSettings? Settings { get; private set; }
+
     public ICurrency? GetItem(string? id) => FindItem(id);
 
     public ICurrencyIncTask? GetTask(string? id) =>
@@ -108,6 +111,7 @@ public class CurrencyService : ICurrencyService, IStatefulService<GameStateMap>,
     {
         Clear();
         var settings = _settingsOverride ?? Helpers.GetSettings<CurrencyServiceSettings>();
+        Settings = settings;
         if (settings == null)
         {
             Logger.Warning("Currency settings not found: the game has no currencies.");

@@ -36,6 +36,7 @@ public class CustomScriptPlayer : ScriptPlayer
     public override Task InitializeServiceAsync()
     {
         RegisterGameCommands(Scripts.Commands);
+        ScriptFunctions.Register(Expressions);
         return base.InitializeServiceAsync();
     }
 

@@ -1,23 +1,184 @@
+using Common;
 using Fabulor;
+using Platform.IO;
+using Platform.Logging;
+using Services.Currencies;
 
 namespace Services;
 
-/// <summary>The service that holds the player's <see cref="Profile"/>; saving and loading the profile come with its record.</summary>
+/// <summary>
+/// Builds the player's <see cref="Profile"/> and keeps it in the game state of a save slot. A new game and every
+/// load start from a fresh profile and fresh chat seen flags, so nothing of an earlier game in the same run is
+/// carried over; a slot without a profile record loads as a fresh profile. A record that cannot be used is logged
+/// with its slot and the profile starts afresh; one saved by a newer game is also written back unchanged, so the
+/// slot keeps it. Main thread only.
+/// </summary>
 [InitializeAtRuntime]
-public class ProfileService : IEngineService
+public class ProfileService : IStatefulService<GameStateMap>, IAppService
 {
-    public ProfileService(CommonService commonService) => Profile = new Profile(commonService);
+    private readonly CommonService _commonService;
+    private readonly GlobalEventsService? _eventsService;
+    private readonly ChangeCountersService? _counters;
+    private ProfileServiceData? _refusedRecord;
+    private bool _needSaveVersionFixes;
+    private bool _subscribed;
 
-    public Profile Profile { get; }
-
-    public Task InitializeServiceAsync() => Task.CompletedTask;
-
-    /// <summary>The profile belongs to the player: a reset of the story keeps it.</summary>
-    public void ResetService()
+    public ProfileService(
+        CommonService commonService,
+        ICustomVariableManager? variableManager,
+        GlobalEventsService? eventsService,
+        ChangeCountersService? counters,
+        CurrencyService? currencyService)
     {
+        _commonService = commonService ?? throw new ArgumentNullException(nameof(commonService));
+        // The variables and currencies are asked for so that discovery creates them first: the upgrades of old
+        // profiles read and set them through the helpers.
+        _ = variableManager;
+        _ = currencyService;
+        _eventsService = eventsService;
+        _counters = counters;
+        Profile = new Profile();
+        ProfileChats = new ProfileChats(commonService, eventsService);
     }
+
+    public event Action? OnProfileLoadedEvent;
+
+    public Profile Profile { get; private set; }
+
+    public IProfileChats Chats => ProfileChats;
+
+    public ProfileChats ProfileChats { get; }
+
+    /// <summary>The game has no timed points events: always null.</summary>
+    public IProfileActivityEvents? ProfileActivityEvents => null;
+
+    public Task InitializeServiceAsync()
+    {
+        Profile.Initialize(_commonService, _counters, _eventsService);
+        if (_eventsService != null && !_subscribed)
+        {
+            _eventsService.OnItemAccessEvent += RequestGlobalSave;
+            _eventsService.OnItemUnlockedEvent += RequestGlobalSave;
+            _subscribed = true;
+        }
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A new game: a fresh profile and no chat seen.</summary>
+    public void ResetService() => Rebuild();
 
     public void DestroyService()
     {
+        if (_eventsService != null && _subscribed)
+        {
+            _eventsService.OnItemAccessEvent -= RequestGlobalSave;
+            _eventsService.OnItemUnlockedEvent -= RequestGlobalSave;
+            _subscribed = false;
+        }
+        Profile.Destroy();
+    }
+
+    public void OnNewGame()
+    {
+    }
+
+    public void OnLoaded()
+    {
+        if (!_needSaveVersionFixes)
+            return;
+        _needSaveVersionFixes = false;
+        _commonService.NeedSaveGlobal();
+    }
+
+    public void SaveServiceState(GameStateMap stateMap)
+    {
+        ArgumentNullException.ThrowIfNull(stateMap);
+        if (_refusedRecord != null)
+        {
+            stateMap.SetState(_refusedRecord);
+            return;
+        }
+        Profile.Save(out var profileJson, out var profileExtJson);
+        var chats = new StringParams();
+        ProfileChats.Save(chats);
+        stateMap.SetState(new ProfileServiceData
+        {
+            profileJson = profileJson,
+            profileExtJson = profileExtJson,
+            chatsJson = chats.ToJson(),
+        });
+    }
+
+    public Task LoadServiceStateAsync(GameStateMap stateMap)
+    {
+        ArgumentNullException.ThrowIfNull(stateMap);
+        Rebuild();
+        var source = $"Slot '{_commonService.LoadingSlotId ?? "?"}', profile record";
+        ProfileServiceData? data;
+        try
+        {
+            data = stateMap.GetState<ProfileServiceData>();
+        }
+        catch (JsonUtilityException e)
+        {
+            Logger.Error($"{source}: cannot be read; the profile starts afresh: {e.Message}");
+            return Task.CompletedTask;
+        }
+        if (data == null)
+        {
+            CommonUtils.SafeCall(OnProfileLoadedEvent);
+            return Task.CompletedTask;
+        }
+        LoadChats(data.chatsJson, source);
+        try
+        {
+            Profile.Load(data.profileJson, data.profileExtJson, source);
+        }
+        catch (ProfileRecordException e)
+        {
+            Logger.Error(e.Message);
+            Rebuild();
+            if (e.Refused)
+                _refusedRecord = data;
+            return Task.CompletedTask;
+        }
+        _needSaveVersionFixes = Profile.DoVersionFixes();
+        return Task.CompletedTask;
+    }
+
+    private void LoadChats(string? chatsJson, string source)
+    {
+        try
+        {
+            var bag = StringParams.FromJson(chatsJson);
+            if (bag != null)
+                ProfileChats.Load(bag);
+        }
+        catch (JsonUtilityException e)
+        {
+            Logger.Error($"{source}: the seen chat messages cannot be read and start unseen: {e.Message}");
+            ProfileChats.Reset();
+        }
+    }
+
+    private void Rebuild()
+    {
+        Profile.Destroy();
+        Profile = new Profile();
+        Profile.Initialize(_commonService, _counters, _eventsService);
+        ProfileChats.Reset();
+        _refusedRecord = null;
+        _needSaveVersionFixes = false;
+    }
+
+    private void RequestGlobalSave(string id) => _commonService.NeedSaveGlobal();
+
+    /// <summary>The profile's record in a save slot.</summary>
+    [Serializable]
+    public sealed class ProfileServiceData
+    {
+        public string profileJson = string.Empty;
+        public string profileExtJson = string.Empty;
+        public string chatsJson = string.Empty;
     }
 }

@@ -177,22 +177,24 @@ public sealed class RewardProvidersTests
     public void An_unblock_reward_clears_the_block_and_is_owned_only_once_the_girl_is_no_longer_blocked()
     {
         using var world = new EconomyWorld();
-        var girls = new FakeGirls("mila");
-        world.Profile.Profile.Girls = girls;
+        var girls = world.Profile.Profile.Girls;
+        world.Unlocks.UnlockItem("mila");
+        girls.GirlBlockSet("mila", EGirlBlockType.OutOfTown);
         var reward = Reward("reward_character_unblock", "mila");
         Assert.False(reward.Provider!.IsRewardExists(reward));
         Assert.False(RewardsUtils.IsUnlockedExists([reward]));
 
         world.Rewards.AddReward(reward, returnAddedRewards: false);
 
-        Assert.Equal(["mila"], girls.Cleared);
+        Assert.False(girls.GirlIsBlocked("mila"));
+        Assert.Equal("1", world.Variables.GetVariableValue("milaJustUnlock"));
         Assert.True(reward.Provider.IsRewardExists(reward));
         Assert.True(RewardsUtils.IsUnlockedExists([reward]));
         Assert.False(reward.Provider.IsRewardExists(Reward("reward_character_unblock", "")));
     }
 
     [Fact]
-    public void Until_the_profile_keeps_blocks_a_girl_is_blocked_while_she_is_locked()
+    public void A_locked_girl_counts_as_blocked_and_unknown_girls_are_reported()
     {
         using var log = new LogCapture();
         using var world = new EconomyWorld();
@@ -226,8 +228,7 @@ public sealed class RewardProvidersTests
         Assert.False(reward.Provider.IsRewardExists(Reward("reward_premium_pass", "")));
         Assert.Equal([("winter_pass", true)], changes);
         Assert.True(world.Common.GameSaveRequested);
-        Assert.Equal(["AddPremiumPass Id is exists: winter_pass"], log.Of(LogType.Warning));
-        Assert.Equal(["AddPremiumPass, Id is empty"], log.Of(LogType.Error));
+        Assert.Equal(["AddPremiumPass Id is exists: winter_pass", "AddPremiumPass, Id is empty"], log.Of(LogType.Error));
     }
 
     // Weights 1 and 3: a draw of 0 picks the first group, 1 to 3 the second.
@@ -306,20 +307,5 @@ public sealed class RewardProvidersTests
         Assert.False(RewardsUtils.IsRewardExists([Reward("reward_coin", "1")], ""));
         Assert.Null(RewardsUtils.GetRandomReward([]));
         Assert.Equal("pack_two", RewardsUtils.GetRandomReward([new RewardRef { rewardsId = "pack_two" }]));
-    }
-
-    private sealed class FakeGirls(params string[] blocked) : IProfileGirls
-    {
-        private readonly HashSet<string> _blocked = new(blocked);
-
-        public List<string> Cleared { get; } = new();
-
-        public bool GirlIsBlocked(string girlId) => _blocked.Contains(girlId);
-
-        public void GirlBlockClear(string girlId)
-        {
-            Cleared.Add(girlId);
-            _blocked.Remove(girlId);
-        }
     }
 }

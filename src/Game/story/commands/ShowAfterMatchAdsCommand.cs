@@ -1,0 +1,18 @@
+using Common;
+using Fabulor;
+using Fabulor.Commands;
+
+namespace StoryBridge.Commands;
+
+/// <summary>"@showAfterMatchAds": shows the after-match interstitial when one is loaded.</summary>
+[CommandAlias("showAfterMatchAds")]
+public class ShowAfterMatchAdsCommand : Command
+{
+    public override Task ExecuteAsync(AsyncToken token)
+    {
+        var ads = Helpers.AdsService;
+        if (NeighbourService.Has(this, ads, "the adverts"))
+            ads!.ShowInterstitialAd(ads.AfterMatchAdUnitId);
+        return Task.CompletedTask;
+    }
+}

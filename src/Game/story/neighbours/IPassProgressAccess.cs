@@ -1,0 +1,6 @@
+namespace StoryBridge.Neighbours;
+
+public interface IPassProgressAccess
+{
+    IPassProgress? PassProgress { get; }
+}

@@ -1,0 +1,6 @@
+namespace StoryBridge.Neighbours;
+
+public interface ITutorialScenario
+{
+    bool Enabled { get; set; }
+}

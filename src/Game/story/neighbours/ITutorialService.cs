@@ -1,0 +1,6 @@
+namespace StoryBridge.Neighbours;
+
+public interface ITutorialService
+{
+    IReadOnlyList<ITutorialScenario> Scenarios { get; }
+}

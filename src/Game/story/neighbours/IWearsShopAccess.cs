@@ -1,0 +1,6 @@
+namespace StoryBridge.Neighbours;
+
+public interface IWearsShopAccess
+{
+    IWearsShop? WearsShop { get; }
+}

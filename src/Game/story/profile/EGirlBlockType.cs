@@ -1,0 +1,7 @@
+namespace Services;
+
+public enum EGirlBlockType
+{
+    None = 0,
+    OutOfTown = 1,
+}

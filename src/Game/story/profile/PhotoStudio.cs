@@ -1,0 +1,6 @@
+namespace Services;
+
+[Serializable]
+public sealed class PhotoStudio : BaseGirlGameManager<PhotoStudioGame>
+{
+}
