@@ -37,6 +37,7 @@ public static class Helpers
     private static ICurrencyService? _currencyService;
     private static IRewardsService? _rewardsService;
     private static ProfileService? _profileService;
+    private static Services.Purchase.PurchaseService? _purchaseService;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -64,6 +65,8 @@ public static class Helpers
     public static IRewardsService? RewardsService => Cached(ref _rewardsService);
 
     public static ProfileService? ProfileService => Cached(ref _profileService);
+
+    public static Services.Purchase.PurchaseService? PurchaseService => Cached(ref _purchaseService);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
@@ -243,5 +246,6 @@ public static class Helpers
         _currencyService = null;
         _rewardsService = null;
         _profileService = null;
+        _purchaseService = null;
     }
 }
