@@ -187,4 +187,19 @@ public sealed class PurchaseServiceTests : IDisposable
         _w.Purchases.SaveServiceState(saved);
         Assert.Equal(expectedPaid, saved.GetState<PurchaseService.GameState>()!.doesUserPaid);
     }
+
+    [Fact]
+    public void Remote_price_changes_apply_to_known_rows_and_prices_and_are_skipped_with_a_warning_otherwise()
+    {
+        _w.Dispose();
+        using var log = new LogCapture();
+        const string remote = """{"rewards":[{"rewardId":"pack_shared","billingId":"coin_1"},{"rewardId":"ghost","billingId":"coin_1"},{"rewardId":"pack_shared_missing","billingId":"nowhere"}]}""";
+        using var w = new PurchaseWorld(remoteSettings: remote);
+        Assert.Equal("1", w.Purchases.GetRewardCost("pack_shared"));
+        Assert.Equal("0", w.Purchases.GetRewardCost("pack_shared_missing"));
+        Assert.Contains("Db changes, reward not found - ghost", log.Of(LogType.Warning));
+        Assert.Contains("Db changes, rewards loading, sharedCostId not found - nowhere", log.Of(LogType.Warning));
+        Assert.Equal(EBuyResult.Success, w.Buy("pack_shared", ShowRewardsSettings.Hidden).type);
+        Assert.Equal(499, w.Coins);
+    }
 }
