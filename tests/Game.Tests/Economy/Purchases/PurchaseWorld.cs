@@ -6,6 +6,7 @@ using Game.Tests.Startup;
 using Game.Tests.UI;
 using Services;
 using Services.Currencies;
+using Services.DailyBonus;
 using Services.Purchase;
 using Services.Rewards;
 using UI;
@@ -14,7 +15,7 @@ namespace Game.Tests.Economy.Purchases;
 
 /// <summary>
 /// The purchases on the headless story engine with the game's windows: a small rewards table (shop, impulse and day
-/// rows), shared costs, the currencies (coins 500, flames 20, energy 30), the rewards, the purchase service with a
+/// rows, seven day-bonus rows of which the fourth grants nothing), shared costs, the currencies (coins 500, flames 20, energy 30), the rewards, the purchase service with a
 /// scripted store and remote values, and the economy windows. The wall clock is <see cref="Clock"/>. Tests using it
 /// belong to the global-state collection.
 /// </summary>
@@ -35,7 +36,15 @@ internal sealed class PurchaseWorld : IDisposable
           {"_id":"imp_100","enabled":true,"group":"impulse","cost":{"id":"currency_flame","value":8},"rewards":[{"id":"reward_coin","data":"100"}]},
           {"_id":"imp_50","enabled":false,"group":"impulse","cost":{"id":"currency_flame","value":5},"rewards":[{"id":"reward_coin","data":"50"}]},
           {"_id":"imp_flame","enabled":true,"group":"impulse","cost":{"id":"currency_money","value":0,"dataId":"store.tier_1"},"rewards":[{"id":"reward_flame","data":"10"}]},
-          {"_id":"energy_full","enabled":true,"cost":{"id":"currency_flame","value":10},"rewards":[{"id":"reward_energy","data":"30"}]}
+          {"_id":"energy_full","enabled":true,"cost":{"id":"currency_flame","value":10},"rewards":[{"id":"reward_energy","data":"30"}]},
+          {"_id":"day_1","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"10"}]},
+          {"_id":"day_off","enabled":false,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"99999"}]},
+          {"_id":"day_2","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"20"}]},
+          {"_id":"day_3","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"30"}]},
+          {"_id":"day_4","enabled":true,"group":"day_bonus","rewards":[]},
+          {"_id":"day_5","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"50"}]},
+          {"_id":"day_6","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"60"}]},
+          {"_id":"day_7","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_flame","data":"7"}]}
         ]}
         """;
 
@@ -69,8 +78,10 @@ internal sealed class PurchaseWorld : IDisposable
         Currencies = new CurrencyService(Variables, Common, EconomyWorld.DefaultSettings());
         RewardsService = new RewardsService();
         Purchases = new PurchaseService(Currencies, RewardsService, Common, Remote, Store);
-        World = new UIWorld(Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases);
-        EconomyWindowsService.Register(World.UI);
+        DailyBonus = new DailyBonusService(Common, RewardsService);
+        World = new UIWorld(Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus);
+        EconomyUIService.Register(World.UI);
+        EconomyUIService.RegisterCommands(World.Scripts.Commands);
         Common.SetGameInitialized();
     }
 
@@ -97,6 +108,8 @@ internal sealed class PurchaseWorld : IDisposable
     public RewardsService RewardsService { get; }
 
     public PurchaseService Purchases { get; }
+
+    public DailyBonusService DailyBonus { get; }
 
     public long Coins
     {

@@ -1,0 +1,64 @@
+using Common;
+using Fabulor;
+using Fabulor.Commands;
+using Fabulor.Scripting;
+using Fabulor.UI;
+using Platform;
+using Platform.UI;
+using Services.DailyBonus;
+
+namespace UI;
+
+/// <summary>Registers the economy's windows by their fixed names and its story commands when the story engine starts.</summary>
+[InitializeAtRuntime]
+public class EconomyUIService : IEngineService
+{
+    /// <summary>The economy's story commands.</summary>
+    public static readonly IReadOnlyList<Type> CommandTypes = [typeof(DailyBonusShowCommand), typeof(DailyBonusResetCommand)];
+
+    private readonly UIManager _uiManager;
+    private readonly ScriptManager _scripts;
+
+    public EconomyUIService(UIManager uiManager, ScriptManager scripts)
+    {
+        _uiManager = uiManager ?? throw new ArgumentNullException(nameof(uiManager));
+        _scripts = scripts ?? throw new ArgumentNullException(nameof(scripts));
+    }
+
+    public Task InitializeServiceAsync()
+    {
+        Register(_uiManager);
+        RegisterCommands(_scripts.Commands);
+        return Task.CompletedTask;
+    }
+
+    public void ResetService()
+    {
+    }
+
+    public void DestroyService() => CommonScriptFunctions.Clear();
+
+    public static void RegisterCommands(CommandRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        foreach (var type in CommandTypes)
+            registry.Register(type);
+    }
+
+    public static void Register(UIManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        Add<UIRewardsWindow>(manager, UIRewardsWindow.WindowName, UIRewardsWindow.BuildTemplate);
+        Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
+        Add<UIPaymentWindow>(manager, UIPaymentWindow.WindowName, UIPaymentWindow.BuildTemplate);
+        Add<UIDailyBonusMenu>(manager, WindowUtils.DailyBonusWindowName, UIDailyBonusMenu.BuildTemplate);
+    }
+
+    private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
+        where T : ManagedUI
+    {
+        if (manager.HasUI(name))
+            return;
+        manager.RegisterTemplate<T>(name, () => build(Theme.Of(GameHost.Require())));
+    }
+}
