@@ -38,6 +38,7 @@ public static class Helpers
     private static IRewardsService? _rewardsService;
     private static ProfileService? _profileService;
     private static Services.Purchase.PurchaseService? _purchaseService;
+    private static Services.Online.AdsService? _ads;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -67,6 +68,8 @@ public static class Helpers
     public static ProfileService? ProfileService => Cached(ref _profileService);
 
     public static Services.Purchase.PurchaseService? PurchaseService => Cached(ref _purchaseService);
+
+    public static Services.Online.AdsService? Ads => Cached(ref _ads);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
@@ -247,5 +250,6 @@ public static class Helpers
         _rewardsService = null;
         _profileService = null;
         _purchaseService = null;
+        _ads = null;
     }
 }

@@ -64,7 +64,7 @@ public static class EconomyTemplates
     }
 
     /// <summary>A card with a reward icon and its amount below, as one item of a rewards list.</summary>
-    public static RewardItemView RewardCard(UIBuilder parent, string name, float size)
+    public static RewardItemView RewardCard(UIBuilder parent, string name, float size, Action<UIBuilder>? extra = null)
     {
         RewardItemView? made = null;
         parent.Image("card", c =>
@@ -79,6 +79,7 @@ public static class EconomyTemplates
             });
             made.amountText = Text(c, "Amount", "+0", TextStyle.Button, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-20, size * 0.3f).Position(0, size * 0.08f));
             made.titleText = Text(c, "Title", string.Empty, TextStyle.Caption, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-24, size * 0.3f).Position(0, size * 0.08f));
+            extra?.Invoke(c);
         });
         return made!;
     }

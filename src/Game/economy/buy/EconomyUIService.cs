@@ -6,6 +6,7 @@ using Fabulor.UI;
 using Platform;
 using Platform.UI;
 using Services.DailyBonus;
+using UI.Shop;
 
 namespace UI;
 
@@ -52,6 +53,11 @@ public class EconomyUIService : IEngineService
         Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
         Add<UIPaymentWindow>(manager, UIPaymentWindow.WindowName, UIPaymentWindow.BuildTemplate);
         Add<UIDailyBonusMenu>(manager, WindowUtils.DailyBonusWindowName, UIDailyBonusMenu.BuildTemplate);
+        Add<UIBuyItemWindow>(manager, UIBuyItemWindow.WindowName, UIBuyItemWindow.BuildTemplate);
+        Add<UIImpulsePurchaseWindow>(manager, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.BuildTemplate);
+        Add<UIShopWindow>(manager, UIShopWindow.WindowName, UIShopWindow.BuildTemplate);
+        Add<UIAdsWindow>(manager, UIAdsWindow.WindowName, UIAdsWindow.BuildTemplate);
+        Add<UIRewardsPopup>(manager, UIRewardsPopup.WindowName, UIRewardsPopup.BuildTemplate);
     }
 
     private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
