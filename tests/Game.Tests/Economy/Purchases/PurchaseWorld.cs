@@ -7,6 +7,7 @@ using Game.Tests.UI;
 using Services;
 using Services.Currencies;
 using Services.DailyBonus;
+using Services.Online;
 using Services.Purchase;
 using Services.Rewards;
 using UI;
@@ -24,7 +25,7 @@ internal sealed class PurchaseWorld : IDisposable
     public static readonly DateTime Start = new(2024, 5, 17, 12, 0, 0, DateTimeKind.Local);
 
     public const string Rewards = """
-        {"$type":"RewardsDb","_groupDefinitions":["shop","impulse","day_bonus"],"_items":[
+        {"$type":"RewardsDb","_groupDefinitions":["shop","impulse","day_bonus","ads"],"_items":[
           {"_id":"pack_100","enabled":true,"cost":{"id":"currency_coin","value":100},"rewards":[{"id":"reward_flame","data":"5"}]},
           {"_id":"pack_shared","enabled":true,"cost":{"id":"currency_coin","value":9999},"isSharedCost":true,"sharedCostId":"coin_30","rewards":[{"id":"reward_flame","data":"1"}]},
           {"_id":"pack_shared_missing","enabled":true,"isSharedCost":true,"sharedCostId":"nowhere","rewards":[{"id":"reward_flame","data":"1"}]},
@@ -37,6 +38,12 @@ internal sealed class PurchaseWorld : IDisposable
           {"_id":"imp_50","enabled":false,"group":"impulse","cost":{"id":"currency_flame","value":5},"rewards":[{"id":"reward_coin","data":"50"}]},
           {"_id":"imp_flame","enabled":true,"group":"impulse","cost":{"id":"currency_money","value":0,"dataId":"store.tier_1"},"rewards":[{"id":"reward_flame","data":"10"}]},
           {"_id":"energy_full","enabled":true,"cost":{"id":"currency_flame","value":10},"rewards":[{"id":"reward_energy","data":"30"}]},
+          {"_id":"shop_coin_a","enabled":true,"group":"shop","tag":"coin","popular":1,"cost":{"id":"currency_flame","value":5},"rewards":[{"id":"reward_coin","data":"200"}]},
+          {"_id":"shop_flame_a","enabled":true,"group":"shop","tag":"flame","popular":2,"cost":{"id":"currency_money","value":0,"dataId":"store.tier_1"},"rewards":[{"id":"reward_flame","data":"50"}]},
+          {"_id":"shop_odd","enabled":true,"group":"shop","tag":"gems","cost":{"id":"currency_coin","value":1},"rewards":[{"id":"reward_coin","data":"1"}]},
+          {"_id":"shop_coin_big","enabled":true,"group":"shop","tag":"coin_big","cost":{"id":"currency_flame","value":40},"rewards":[{"id":"reward_coin","data":"5000"}]},
+          {"_id":"shop_energy_off","enabled":false,"group":"shop","tag":"energy","cost":{"id":"currency_coin","value":10},"rewards":[{"id":"reward_energy","data":"5"}]},
+          {"_id":"ad_coins","enabled":true,"group":"ads","rewards":[{"id":"reward_coin","data":"25"}]},
           {"_id":"day_1","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"10"}]},
           {"_id":"day_off","enabled":false,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"99999"}]},
           {"_id":"day_2","enabled":true,"group":"day_bonus","rewards":[{"id":"reward_coin","data":"20"}]},
@@ -79,7 +86,8 @@ internal sealed class PurchaseWorld : IDisposable
         RewardsService = new RewardsService();
         Purchases = new PurchaseService(Currencies, RewardsService, Common, Remote, Store);
         DailyBonus = new DailyBonusService(Common, RewardsService);
-        World = new UIWorld(Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus);
+        Ads = new AdsService();
+        World = new UIWorld(Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus, Ads);
         EconomyUIService.Register(World.UI);
         EconomyUIService.RegisterCommands(World.Scripts.Commands);
         Common.SetGameInitialized();
@@ -111,6 +119,8 @@ internal sealed class PurchaseWorld : IDisposable
 
     public DailyBonusService DailyBonus { get; }
 
+    public AdsService Ads { get; }
+
     public long Coins
     {
         get => Currencies.Get("currency_coin").value;
@@ -139,6 +149,13 @@ internal sealed class PurchaseWorld : IDisposable
     {
         Assert.True(task.IsCompleted);
         return task.Result;
+    }
+
+    /// <summary>Presses the button as the player would once its press delay has passed.</summary>
+    public void Click(UIButton? button)
+    {
+        Assert.NotNull(button);
+        World.Do(button.onDoAction.Invoke);
     }
 
     /// <summary>Hides the window as its close button would, under the frame loop.</summary>
