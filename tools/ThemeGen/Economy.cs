@@ -24,7 +24,7 @@ static class Economy
         yield return new("shop_card_coin", 160, 192, c => PackCard(c, Hex("#FFF6D8"), Hex("#FFE49A"), Hex("#E5B553")), card);
         yield return new("shop_card_flame", 160, 192, c => PackCard(c, Hex("#FFE9EE"), Hex("#FFC2CF"), Hex("#E08197")), card);
         yield return new("shop_card_energy", 160, 192, c => PackCard(c, Hex("#E8F8FF"), Hex("#BFE9FB"), Hex("#73B9D6")), card);
-        var tile = new Border(40, 46, 40, 70);
+        var tile = new Border(40, 46, 40, 84);
         yield return new("daily_day", 160, 192, c => DayTile(c, RoseLight, Rose, RoseEdge), tile);
         yield return new("daily_big", 160, 192, c => DayTile(c, GoldLight, GoldMid, GoldEdge), tile);
     }
@@ -110,7 +110,7 @@ static class Economy
         Shadow(c, path, 4, 5, ShadowTint.A(0x48));
         Fill(c, path, VGrad(6, 180, light, mid));
         InsideStroke(c, body, 3, edge);
-        var inner = RRect(18, 46, 142, 168, 18);
+        var inner = RRect(18, 60, 142, 168, 18);
         using var well = PathOf(inner);
         Fill(c, well, SKColors.White.A(0xE6));
         InsideStroke(c, inner, 2, edge.A(0x60));

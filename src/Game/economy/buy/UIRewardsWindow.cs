@@ -92,11 +92,11 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIRewardsWindow>(WindowName, theme, (area, window) =>
         {
-            var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("rewards_title"), 920, 760, out var ribbonTitle, out var close);
+            var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("rewards_title"), 920, 660, out var ribbonTitle, out var close);
             window.closeButton = close;
             window.titlePanel = ribbonTitle.SceneObject;
             window.titleText = ribbonTitle;
-            window.rewardsView = EconomyTemplates.RewardsList(frame, 200, r => r.Stretch(40, 220, 40, 130));
+            window.rewardsView = EconomyTemplates.RewardsList(frame, 220, r => r.Stretch(40, 230, 40, 110));
             window.applyButton = WindowTemplates.Button(frame, "Apply", Helpers.GetLocalizedText("rewards_apply"), ButtonStyle.Primary,
                 b => b.Anchor(0.5f, 0f).Size(420, 128).Position(0, 110));
         });

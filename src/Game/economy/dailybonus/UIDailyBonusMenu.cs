@@ -150,17 +150,17 @@ public class UIDailyBonusMenu : UIBaseWindow
                 made.todayEffects = [glow.Object];
             });
             made.dayText = EconomyTemplates.Text(t, "Day", string.Empty, TextStyle.Small,
-                l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-30, 64).Position(0, -14));
+                l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-30, 56).Position(0, -8));
             made.dayText.Color = t.Theme.TextOnButton;
             var iconSize = big ? 170f : 120f;
             t.Icon("coin", i =>
             {
-                i.Named("Icon").Anchor(big ? 0.36f : 0.5f, 0.5f).Size(iconSize, iconSize).Position(0, big ? -10 : -6);
+                i.Named("Icon").Anchor(big ? 0.36f : 0.5f, 0.5f).Size(iconSize, iconSize).Position(0, big ? -20 : -14);
                 made.icon = i.Object.GetComponent<Image>();
             });
             t.Icon("star", s =>
             {
-                s.Named("Sparkle").Anchor(big ? 0.36f : 0.5f, 0.5f).Size(56, 56).Position(iconSize * 0.45f, iconSize * 0.35f);
+                s.Named("Sparkle").Anchor(big ? 0.36f : 0.5f, 0.5f).Size(56, 56).Position(iconSize * 0.45f, iconSize * 0.35f - 14);
                 made.iconEffects = [s.Object];
             });
             made.amountText = EconomyTemplates.Text(t, "Amount", string.Empty, big ? TextStyle.Title : TextStyle.Button,

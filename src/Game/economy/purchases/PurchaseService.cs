@@ -264,6 +264,8 @@ public class PurchaseService : IStatefulService<GameStateMap>, IAppService
         TryGetCost(item, out var cost);
         if (string.Equals(cost.id, Currency.MoneyId, StringComparison.Ordinal))
         {
+            // The store asks the player itself; the wait overlay would only cover its window.
+            HideWait();
             var paid = await _store.PayAsync(item, cost);
             if (paid != EPaymentResult.Paid)
             {

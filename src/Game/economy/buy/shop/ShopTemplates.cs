@@ -22,8 +22,8 @@ public static class ShopTemplates
         {
             made = root.Object.AddComponent<UIDefaultShopPanel>();
             UIResourcePanel.Build(root, r => r.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 100).Position(0, -30));
-            var frame = EconomyTemplates.Frame(root, Helpers.GetLocalizedText("shop_title"), 1000, 1640, out _, out var close);
-            frame.Rect.AnchoredPosition = new Vector2(0, -40);
+            var frame = EconomyTemplates.Frame(root, Helpers.GetLocalizedText("shop_title"), 1000, 1420, out _, out var close);
+            frame.Rect.AnchoredPosition = new Vector2(0, -60);
             made.closeButton = close;
             var tabs = new List<PageTitleButton?>();
             frame.Child("Tabs", t =>
@@ -66,7 +66,7 @@ public static class ShopTemplates
     private static UIDefaultShopPanel.ShopViewItemStyle Style(Theme theme, string background, string tint, string amount) => new()
     {
         background = theme.Sprite(background),
-        blinkColor = Color.White.WithAlpha(0.55f),
+        blinkColor = Color.White.WithAlpha(0.3f),
         amountColor = Hex(amount),
         bottomBgColor = Color.White,
         bottomLineBgColor = Hex(tint),
@@ -153,27 +153,31 @@ public static class ShopTemplates
         ShopGroupView? made = null;
         content.Child("GroupTemplate", g =>
         {
-            g.Anchor(0, 1).Pivot(0, 1).Size(PageWidth, 1300).Layout(PageWidth, 1300);
+            g.Anchor(0, 1).Pivot(0, 1).Size(PageWidth, 1080).Layout(PageWidth, 1080);
             made = g.Object.AddComponent<ShopGroupView>();
             made.shopPanel = panel;
-            made.titleText = EconomyTemplates.Text(g, "Title", string.Empty, TextStyle.Heading,
-                l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-40, 80).Position(0, -14));
-            g.Child("Big", b =>
+            g.VerticalList(list =>
             {
-                b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-40, 360).Position(0, -104);
-                var row = b.Object.AddComponent<HorizontalLayoutGroup>();
-                row.Spacing = 20;
-                row.ChildAlignment = TextAnchor.MiddleCenter;
-                row.ChildControlWidth = true;
-                row.ChildControlHeight = true;
-                row.ChildForceExpandWidth = true;
-                row.ChildForceExpandHeight = true;
-                made.bigItemsLayout = b.Rect;
-            });
-            g.Child("Small", s =>
-            {
-                s.Anchor(new Vector2(0, 0), new Vector2(1, 1)).Stretch(20, 10, 20, 484);
-                s.Grid(new Vector2(420, 390), 2, grid => made.smallItemsLayout = grid.Rect);
+                list.Stretch(20, 0, 20, 14);
+                list.Object.GetComponent<VerticalLayoutGroup>()!.Spacing = 20;
+                made.titleText = EconomyTemplates.Text(list, "Title", string.Empty, TextStyle.Heading, l => l.Size(0, 80));
+                list.Child("Big", b =>
+                {
+                    b.Size(0, 360);
+                    var row = b.Object.AddComponent<HorizontalLayoutGroup>();
+                    row.Spacing = 20;
+                    row.ChildAlignment = TextAnchor.MiddleCenter;
+                    row.ChildControlWidth = true;
+                    row.ChildControlHeight = true;
+                    row.ChildForceExpandWidth = true;
+                    row.ChildForceExpandHeight = true;
+                    made.bigItemsLayout = b.Rect;
+                });
+                list.Child("Small", sm =>
+                {
+                    sm.Size(0, 800);
+                    sm.Grid(new Vector2(420, 390), 2, grid => made.smallItemsLayout = grid.Rect);
+                });
             });
         });
         return made!;
@@ -197,7 +201,7 @@ public static class ShopTemplates
             made.button = button;
             card.Image("white", glow =>
             {
-                glow.Named("Blink").Stretch(26, 110, 26, 26);
+                glow.Named("Blink").Stretch(34, 120, 34, 34);
                 made.blinkImage = glow.Object.GetComponent<Image>();
                 made.blinkEffect = glow.Object;
             });
