@@ -23,6 +23,7 @@ public static class EconomyTemplates
         {
             frame = p;
             p.Named("Frame").Anchor(0.5f, 0.5f).Size(width, height);
+            FramePopIn.AddTo(p.Object);
             p.Image("header", h =>
             {
                 h.Named("Ribbon").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 0.5f).Size(-40, RibbonHeight).Position(0, 0);

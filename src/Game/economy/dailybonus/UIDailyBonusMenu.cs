@@ -109,7 +109,7 @@ public class UIDailyBonusMenu : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIDailyBonusMenu>(WindowUtils.DailyBonusWindowName, theme, (area, window) =>
         {
-            var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("daily_bonus_title"), 980, 1400, out _, out var close);
+            var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("daily_bonus_title"), 980, 1340, out _, out var close);
             window.closeButton = close;
             frame.Child("Days", days =>
             {
@@ -122,11 +122,11 @@ public class UIDailyBonusMenu : UIBaseWindow
             });
             frame.Child("BigDay", big =>
             {
-                big.Anchor(new Vector2(0.5f, 0), new Vector2(0.5f, 0)).Pivot(0.5f, 0).Size(842, 330).Position(0, 280);
+                big.Anchor(new Vector2(0.5f, 0), new Vector2(0.5f, 0)).Pivot(0.5f, 0).Size(842, 330).Position(0, 236);
                 window.bigItem = DayTile(big, window, "Day7", 842, 330, true);
             });
             window.takeButton = WindowTemplates.Button(frame, "Take", Helpers.GetLocalizedText("daily_bonus_take"), ButtonStyle.Primary,
-                b => b.Anchor(0.5f, 0f).Size(460, 128).Position(0, 110));
+                b => b.Anchor(0.5f, 0f).Size(460, 128).Position(0, 96));
         });
 
     private static DailyBonusViewItem DayTile(UIBuilder parent, UIDailyBonusMenu window, string name, float width, float height, bool big)
