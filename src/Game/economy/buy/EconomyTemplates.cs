@@ -46,6 +46,18 @@ public static class EconomyTemplates
         return frame!;
     }
 
+    /// <summary>Makes the node's image a button with the press bounce and the click sound.</summary>
+    public static UIButton Pressable(UIBuilder node)
+    {
+        var image = node.Object.GetComponent<Image>()!;
+        image.RaycastTarget = true;
+        var button = node.Object.AddComponent<UIButton>();
+        button.TargetGraphic = image;
+        node.Object.AddComponent<UIButtonScaleEffect>();
+        node.Object.AddComponent<UIClickSound>();
+        return button;
+    }
+
     /// <summary>A label that wraps inside its box and shrinks to fit rather than overflow.</summary>
     public static Label Text(UIBuilder parent, string name, string text, TextStyle style, Action<UIBuilder> place)
     {

@@ -3,8 +3,6 @@ using Fabulor;
 using Fabulor.Commands;
 using Fabulor.Scripting;
 using Fabulor.UI;
-using Platform;
-using Platform.UI;
 using Services.DailyBonus;
 using UI.Shop;
 
@@ -49,22 +47,15 @@ public class EconomyUIService : IEngineService
     public static void Register(UIManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        Add<UIRewardsWindow>(manager, UIRewardsWindow.WindowName, UIRewardsWindow.BuildTemplate);
-        Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
-        Add<UIPaymentWindow>(manager, UIPaymentWindow.WindowName, UIPaymentWindow.BuildTemplate);
-        Add<UIDailyBonusMenu>(manager, WindowUtils.DailyBonusWindowName, UIDailyBonusMenu.BuildTemplate);
-        Add<UIBuyItemWindow>(manager, UIBuyItemWindow.WindowName, UIBuyItemWindow.BuildTemplate);
-        Add<UIImpulsePurchaseWindow>(manager, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.BuildTemplate);
-        Add<UIShopWindow>(manager, UIShopWindow.WindowName, UIShopWindow.BuildTemplate);
-        Add<UIAdsWindow>(manager, UIAdsWindow.WindowName, UIAdsWindow.BuildTemplate);
-        Add<UIRewardsPopup>(manager, UIRewardsPopup.WindowName, UIRewardsPopup.BuildTemplate);
+        GameWindows.Add<UIRewardsWindow>(manager, UIRewardsWindow.WindowName, UIRewardsWindow.BuildTemplate);
+        GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
+        GameWindows.Add<UIPaymentWindow>(manager, UIPaymentWindow.WindowName, UIPaymentWindow.BuildTemplate);
+        GameWindows.Add<UIDailyBonusMenu>(manager, WindowUtils.DailyBonusWindowName, UIDailyBonusMenu.BuildTemplate);
+        GameWindows.Add<UIBuyItemWindow>(manager, UIBuyItemWindow.WindowName, UIBuyItemWindow.BuildTemplate);
+        GameWindows.Add<UIImpulsePurchaseWindow>(manager, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.BuildTemplate);
+        GameWindows.Add<UIShopWindow>(manager, UIShopWindow.WindowName, UIShopWindow.BuildTemplate);
+        GameWindows.Add<UIAdsWindow>(manager, UIAdsWindow.WindowName, UIAdsWindow.BuildTemplate);
+        GameWindows.Add<UIRewardsPopup>(manager, UIRewardsPopup.WindowName, UIRewardsPopup.BuildTemplate);
     }
 
-    private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
-        where T : ManagedUI
-    {
-        if (manager.HasUI(name))
-            return;
-        manager.RegisterTemplate<T>(name, () => build(Theme.Of(GameHost.Require())));
-    }
 }

@@ -135,15 +135,9 @@ public class UIDailyBonusMenu : UIBaseWindow
         parent.Image(big ? "daily_big" : "daily_day", t =>
         {
             t.Named(name).Size(width, height);
-            var image = t.Object.GetComponent<Image>()!;
-            image.RaycastTarget = true;
             made = t.Object.AddComponent<DailyBonusViewItem>();
             made.dailyBonusMenu = window;
-            var button = t.Object.AddComponent<UIButton>();
-            button.TargetGraphic = image;
-            t.Object.AddComponent<UIButtonScaleEffect>();
-            t.Object.AddComponent<UIClickSound>();
-            made.button = button;
+            made.button = EconomyTemplates.Pressable(t);
             t.Image("frame", glow =>
             {
                 glow.Named("Today").Stretch(-10, -10, -10, -10).Color(t.Theme.Gold);

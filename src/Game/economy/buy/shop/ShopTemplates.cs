@@ -189,16 +189,10 @@ public static class ShopTemplates
         content.Image("shop_card_coin", card =>
         {
             card.Named("ItemTemplate").Size(420, 390);
-            var background = card.Object.GetComponent<Image>()!;
-            background.RaycastTarget = true;
             made = card.Object.AddComponent<ShopViewItem>();
             made.shopPanel = panel;
-            made.backgroundImage = background;
-            var button = card.Object.AddComponent<UIButton>();
-            button.TargetGraphic = background;
-            card.Object.AddComponent<UIButtonScaleEffect>();
-            card.Object.AddComponent<UIClickSound>();
-            made.button = button;
+            made.backgroundImage = card.Object.GetComponent<Image>();
+            made.button = EconomyTemplates.Pressable(card);
             card.Image("white", glow =>
             {
                 glow.Named("Blink").Stretch(34, 120, 34, 34);
