@@ -82,7 +82,7 @@ public class DailyBonusViewItem : Component
 
     public void OnClick()
     {
-        if (IsCurrentDay() && !IsDayDone())
+        if (IsCurrentDay())
             dailyBonusMenu?.TakeReward();
         else if (IsNextDay())
             tomorrowPanel?.SetActive(true);
