@@ -160,10 +160,10 @@ public static class ShopTemplates
             {
                 list.Stretch(20, 0, 20, 14);
                 list.Object.GetComponent<VerticalLayoutGroup>()!.Spacing = 20;
-                made.titleText = EconomyTemplates.Text(list, "Title", string.Empty, TextStyle.Heading, l => l.Size(0, 80));
+                made.titleText = EconomyTemplates.Text(list, "Title", string.Empty, TextStyle.Heading, l => Row(l, 80));
                 list.Child("Big", b =>
                 {
-                    b.Size(0, 360);
+                    Row(b, 360);
                     var row = b.Object.AddComponent<HorizontalLayoutGroup>();
                     row.Spacing = 20;
                     row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -175,13 +175,17 @@ public static class ShopTemplates
                 });
                 list.Child("Small", sm =>
                 {
-                    sm.Size(0, 800);
+                    Row(sm, 800);
                     sm.Grid(new Vector2(420, 390), 2, grid => made.smallItemsLayout = grid.Rect);
                 });
             });
         });
         return made!;
     }
+
+    // A full-width row of a vertical list, of its own height.
+    private static void Row(UIBuilder row, float height) =>
+        row.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, height);
 
     private static ShopViewItem ItemTemplate(UIBuilder content, UIDefaultShopPanel panel)
     {
@@ -193,6 +197,8 @@ public static class ShopTemplates
             made.shopPanel = panel;
             made.backgroundImage = card.Object.GetComponent<Image>();
             made.button = EconomyTemplates.Pressable(card);
+            // Packs sit in a scrolling strip: a press that turns into a drag must not buy.
+            made.button._pressHandlerType = UIButton.EPressHandlerType.ByClick;
             card.Image("white", glow =>
             {
                 glow.Named("Blink").Stretch(34, 120, 34, 34);
