@@ -147,6 +147,50 @@ public sealed class EconomyHubTests : IDisposable
         game.StepUntil(() => Window<UICommonMessagesWindow>(UICommonMessagesWindow.WindowName).IsShow);
     }
 
+    [Fact]
+    public void The_energy_plus_refills_through_the_covering_pack_and_a_closed_pack_offers_an_advert()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var currencies = Helpers.CurrencyService!;
+        currencies.Set(new Services.Currencies.Currency("currency_flame", 5));
+        currencies.Set(new Services.Currencies.Currency("currency_energy", 0));
+        var shop = game.Run(() => Task.FromResult(UIShopWindow.ShowShop(EShopType.Default, UIDefaultShopPanel.EPage.Energy)!));
+        var strip = shop.SceneObject.GetComponentInChildren<UIResourcePanel>()!;
+        var dialog = Window<UIBuyItemWindow>(UIBuyItemWindow.WindowName);
+        var impulse = Window<UIImpulsePurchaseWindow>(UIImpulsePurchaseWindow.WindowName);
+        var payment = Window<UIPaymentWindow>(UIPaymentWindow.WindowName);
+
+        Press(game, strip.plusButtons[2]);
+        game.StepUntil(() => dialog.IsShow);
+        Press(game, dialog.ActualPanel!.buyButton);
+        game.StepUntil(() => impulse.IsShow);
+        Assert.Equal("impulse_flames_10", impulse.RewardId);
+        Press(game, impulse.buyButton);
+        game.StepUntil(() => payment.IsShow);
+        Press(game, payment.payButton);
+        game.StepUntil(() => !dialog.IsShow);
+        Assert.Equal((5L, 100L), (currencies.Get("currency_flame").value, currencies.Get("currency_energy").value));
+        Assert.True(Helpers.PurchaseService!.DoesUserPaid);
+        var rewards = Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+        game.StepUntil(() => rewards.IsShow);
+        Press(game, rewards.applyButton);
+
+        Press(game, strip.plusButtons[2]);
+        game.StepUntil(() => dialog.IsShow);
+        Press(game, dialog.ActualPanel!.buyButton);
+        game.StepUntil(() => impulse.IsShow);
+        Close(game, impulse);
+        var ads = Window<UIAdsWindow>(UIAdsWindow.WindowName);
+        game.StepUntil(() => ads.IsShow);
+        Assert.Equal(["ad_flames"], ads.Slots.Select(r => r.Id));
+        Press(game, ads.slotButtons[0]);
+        game.StepUntil(() => !ads.IsPlaying, 400);
+        Assert.Equal(7, currencies.Get("currency_flame").value);
+        game.StepUntil(() => rewards.IsShow);
+        Assert.True(dialog.IsShow);
+        Assert.True(dialog.ActualPanel!.BuyEnabled);
+    }
+
     private static long RewardScriptFunctionsAmount(string type) =>
         Services.Rewards.RewardScriptFunctions.RewardAmount(UIRewardsWindow.ScriptObjectName, type);
 }
