@@ -55,7 +55,7 @@ static class Icons
         c.Restore();
     }
 
-    static void Coin(SKCanvas c)
+    internal static void Coin(SKCanvas c)
     {
         using var disc = Circle(48, 46, 38);
         Body(c, disc, GoldLight, GoldMid, GoldEdge);
@@ -72,7 +72,7 @@ static class Icons
         Glint(c, 33, 25, 16, 8);
     }
 
-    static void Flame(SKCanvas c)
+    internal static void Flame(SKCanvas c)
     {
         using var outer = new SKPath();
         outer.MoveTo(50, 6);
@@ -95,7 +95,7 @@ static class Icons
         Glint(c, 62, 46, 6, 14, -25, 0x90);
     }
 
-    static void Energy(SKCanvas c)
+    internal static void Energy(SKCanvas c)
     {
         var pts = new[]
         {
@@ -118,7 +118,7 @@ static class Icons
         Glint(c, 40, 23, 5, 5, 0, 0xA0);
     }
 
-    static void StarIcon(SKCanvas c)
+    internal static void StarIcon(SKCanvas c)
     {
         using var star = Star(48, 51, 42, 20, 5, 5);
         Body(c, star, GoldLight, GoldMid, GoldEdge);

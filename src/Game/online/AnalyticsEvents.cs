@@ -25,4 +25,24 @@ public sealed class AnalyticsEvents
     public void SendEvent(string eventName) => _service.SendCloudEvent(eventName);
 
     public void SendEvent(string eventName, AnalyticsParameter[] parameters) => _service.SendCloudEvent(eventName, parameters);
+    public void SendBillingBuyPurchaseTry(string? rewardId, string resultName) =>
+        SendEvent("Billing_BuyPurchase_Try", [new AnalyticsParameter("reward", rewardId ?? string.Empty), new AnalyticsParameter("result", resultName)]);
+
+    public void SendBillingShowBuyItemOpen(string type, string? girlId, string? rewardId) =>
+        SendEvent("Billing_ShowBuyItem_Open", ItemParams(type, girlId, rewardId));
+
+    public void SendBillingShowBuyItemSuccess(string type, string? girlId, string? rewardId) =>
+        SendEvent("Billing_ShowBuyItem_Success", ItemParams(type, girlId, rewardId));
+
+    public void SendBillingShowImpulsePurchaseOpen(string? rewardId) =>
+        SendEvent("Billing_ShowImpulsePurchase_Open", [new AnalyticsParameter("reward", rewardId ?? string.Empty)]);
+
+    public void SendBillingShowImpulsePurchaseSuccess(string? rewardId) =>
+        SendEvent("Billing_ShowImpulsePurchase_Success", [new AnalyticsParameter("reward", rewardId ?? string.Empty)]);
+
+    public void SendBillingShowShopBuySuccess(string? rewardId) =>
+        SendEvent("Billing_ShowShopBuy_Success", [new AnalyticsParameter("reward", rewardId ?? string.Empty)]);
+
+    private static AnalyticsParameter[] ItemParams(string type, string? girlId, string? rewardId) =>
+        [new AnalyticsParameter("type", type), new AnalyticsParameter("girl", girlId ?? string.Empty), new AnalyticsParameter("reward", rewardId ?? string.Empty)];
 }

@@ -153,6 +153,8 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
         public bool IsPremium => false;
 
+        public BuyItemWindowSettings premiumPassReward { get; } = new();
+
         public string? SelectedWearId
         {
             get => _selected;

@@ -12,6 +12,7 @@ using Platform.Rendering;
 using Platform.Async;
 using Platform.Logging;
 using Services;
+using Services.Activities;
 using Services.Currencies;
 using Services.Online;
 using Services.Rewards;
@@ -49,6 +50,8 @@ public static class Helpers
     private static IAdsService? _adsService;
     private static IMiniGameSessions? _miniGameSessions;
     private static HeldResourceLoader<Texture2D>? _unlockableTextures;
+    private static Services.Purchase.PurchaseService? _purchaseService;
+    private static Services.Online.AdsService? _ads;
 
     static Helpers() => Engine.OnDestroyed += ClearCache;
 
@@ -95,6 +98,9 @@ public static class Helpers
     public static IAdsService? AdsService => Cached(ref _adsService);
 
     public static IMiniGameSessions? MiniGameSessions => Cached(ref _miniGameSessions);
+    public static Services.Purchase.PurchaseService? PurchaseService => Cached(ref _purchaseService);
+
+    public static Services.Online.AdsService? Ads => Cached(ref _ads);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
     public static AnalyticsEvents? Analytics => _analytics ??= App.Instance?.AnalyticsEvents;
@@ -332,5 +338,7 @@ public static class Helpers
         _adsService = null;
         _miniGameSessions = null;
         _unlockableTextures = null;
+        _purchaseService = null;
+        _ads = null;
     }
 }

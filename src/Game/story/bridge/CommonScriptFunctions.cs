@@ -127,6 +127,13 @@ public static class CommonScriptFunctions
         ScriptAccessObjects[key] = obj;
     }
 
+    /// <summary>The object kept under the key, for game code; scripts read it through their own functions.</summary>
+    internal static object? GetObject(string? key) =>
+        !string.IsNullOrEmpty(key) && ScriptAccessObjects.TryGetValue(key, out var value) ? value : null;
+
+    /// <summary>Forgets every kept object (the services are being torn down).</summary>
+    internal static void ClearObjects() => ScriptAccessObjects.Clear();
+
     public static string PopObjectAsRewardWearName(string key) => RewardWearName(Take(key, remove: true));
 
     public static string GetObjectAsRewardWearName(string key) => RewardWearName(Take(key, remove: false));

@@ -1,3 +1,4 @@
+using Services.Activities;
 using Fabulor;
 using Fabulor.Commands;
 using StoryBridge.Neighbours;

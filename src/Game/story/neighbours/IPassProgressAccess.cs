@@ -1,3 +1,5 @@
+using Services.Activities;
+
 namespace StoryBridge.Neighbours;
 
 public interface IPassProgressAccess

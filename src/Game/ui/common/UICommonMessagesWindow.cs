@@ -12,6 +12,7 @@ public class UICommonMessagesWindow : UIBaseWindow
     public const string WindowName = "CommonMessages";
     public const string ErrorPanel = "error";
     public const string InfoPanel = "info";
+    public const string PaymentFailPanel = "payment_fail";
 
     /// <summary>A panel of the window by message name.</summary>
     [Serializable]
@@ -82,7 +83,7 @@ public class UICommonMessagesWindow : UIBaseWindow
             entry?.panel?.Hide();
     }
 
-    /// <summary>A dialog whose text is the panel of the message: "error" (something failed) and "info".</summary>
+    /// <summary>A dialog whose text is the panel of the message: "error" (something failed), "info" and "payment_fail" (a purchase failed).</summary>
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UICommonMessagesWindow>(WindowName, theme, (area, window) =>
         {
@@ -93,6 +94,7 @@ public class UICommonMessagesWindow : UIBaseWindow
             [
                 new MessageSettings { name = ErrorPanel, panel = MessagePanel(dialog, ErrorPanel, "Something went wrong. Please try again.") },
                 new MessageSettings { name = InfoPanel, panel = MessagePanel(dialog, InfoPanel, "All done!") },
+                new MessageSettings { name = PaymentFailPanel, panel = MessagePanel(dialog, PaymentFailPanel, Common.Helpers.GetLocalizedText("payment_fail_text")) },
             ];
         });
 

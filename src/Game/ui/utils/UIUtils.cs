@@ -211,6 +211,31 @@ public static class UIUtils
         row.provider.GetViewInfo(row, reward, out icon, out title);
     }
 
+    /// <summary>The cost text of a rewards-table row as the purchase service gives it; null for an unknown row or without the service.</summary>
+    public static string? GetCostText(string? rewardId) => Helpers.PurchaseService?.GetRewardCost(rewardId);
+
+    /// <summary>The UI sprite of an icon address under the theme's sprite folder; null for none or another folder.</summary>
+    public static Sprite? SpriteOf(AssetReference? icon)
+    {
+        var address = icon?.address;
+        if (string.IsNullOrEmpty(address) || !address.StartsWith(Theme.SpriteFolder, StringComparison.Ordinal) || GameHost.Current is not { } host)
+            return null;
+        return Theme.Of(host).Sprite(address[Theme.SpriteFolder.Length..]);
+    }
+
+    /// <summary>The icon of a currency: the reward icon of the reward type that adds it.</summary>
+    public static Sprite? CurrencySprite(string? currencyId)
+    {
+        if (string.IsNullOrEmpty(currencyId) || !DbConfiguration.HasInstance)
+            return null;
+        foreach (var row in RewardTypesDb.Instance?.GetAllItems() ?? [])
+        {
+            if (row.provider is CurrencyAddRewardProvider add && string.Equals(add.currencyId, currencyId, StringComparison.Ordinal))
+                return SpriteOf(row.rewardIcon);
+        }
+        return null;
+    }
+
     private static RectTransform View(ScrollRect scroll) =>
         scroll.Viewport != null ? scroll.Viewport : scroll.SceneObject.EnsureRectTransform();
 

@@ -66,7 +66,7 @@ public static class GameWindows
         return root;
     }
 
-    private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
+    internal static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
         where T : ManagedUI
     {
         if (manager.HasUI(name))

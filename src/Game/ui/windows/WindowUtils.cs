@@ -14,6 +14,7 @@ public static class WindowUtils
     public const string PromocodeWindowName = "Promocode";
     public const string IslandPromoWindowName = "IslandPromo";
     public const string SlotMachineWindowName = "HalloweenSlots";
+    public const string RewardsWindowName = UIRewardsWindow.WindowName;
 
     /// <summary>The window queue of the game running on this thread.</summary>
     public static WindowQueue windowQueue
@@ -66,6 +67,10 @@ public static class WindowUtils
     public static bool QueueContains(string? name) => windowQueue.Contains(name);
 
     public static void ShowQueue(string? name) => windowQueue.Show(name);
+
+    /// <summary>The window "Rewards" with the list and title set, not shown; the caller shows it.</summary>
+    public static UIRewardsWindow? SetupRewardsWindow(IEnumerable<Services.Rewards.ItemReward?>? rewards, string? title) =>
+        UIRewardsWindow.SetupRewardsWindow(rewards, title);
 
     public static UIRateUs? ShowRateUsWindow() => ShowWindow<UIRateUs>(RateUsWindowName);
 

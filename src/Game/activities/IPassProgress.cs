@@ -1,6 +1,6 @@
-namespace StoryBridge.Neighbours;
+namespace Services.Activities;
 
-/// <summary>The points of an activity's pass.</summary>
+/// <summary>An activity's pass: its points, whether it is premium and how its premium purchase is offered.</summary>
 public interface IPassProgress
 {
     long PointProgress { get; }
@@ -8,6 +8,8 @@ public interface IPassProgress
     long MaxPoints { get; }
 
     bool IsPremium { get; }
+
+    BuyItemWindowSettings premiumPassReward { get; }
 
     /// <summary>Ignores zero and negative values; clamps at the maximum.</summary>
     void AddPoints(long points);

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace UI;
+
+/// <summary>
+/// The look shared by the economy windows, built with the theme: a panel under a ribbon that carries the title,
+/// a close cross, reward cards and price buttons (icon and number on the face).
+/// </summary>
+public static class EconomyTemplates
+{
+    public const float RibbonHeight = 144f;
+
+    /// <summary>A centred panel of the given size with its ribbon title and, when asked, a close cross.</summary>
+    public static UIBuilder Frame(UIBuilder area, string title, float width, float height, out Label titleLabel, out UIButton? closeButton, bool closable = true)
+    {
+        UIBuilder? frame = null;
+        Label? heading = null;
+        UIButton? close = null;
+        area.Panel(p =>
+        {
+            frame = p;
+            p.Named("Frame").Anchor(0.5f, 0.5f).Size(width, height);
+            FramePopIn.AddTo(p.Object);
+            p.Image("header", h =>
+            {
+                h.Named("Ribbon").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 0.5f).Size(-40, RibbonHeight).Position(0, 0);
+                h.Label(title, TextStyle.Heading, l =>
+                {
+                    l.Named("Title").Stretch(100, 36, 100, 20).Color(h.Theme.TextOnButton);
+                    heading = l.Object.GetComponent<Label>()!;
+                    heading.BestFit = true;
+                    heading.MinFontSize = h.Theme.SmallSize;
+                    heading.MaxFontSize = h.Theme.HeadingSize;
+                    heading.WordWrap = false;
+                    heading.Alignment = TextAnchor.MiddleCenter;
+                });
+            });
+            if (closable)
+                close = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1, 1).Position(-30, -30));
+        });
+        titleLabel = heading!;
+        closeButton = close;
+        return frame!;
+    }
+
+    /// <summary>Makes the node's image a button with the press bounce and the click sound.</summary>
+    public static UIButton Pressable(UIBuilder node)
+    {
+        var image = node.Object.GetComponent<Image>()!;
+        image.RaycastTarget = true;
+        var button = node.Object.AddComponent<UIButton>();
+        button.TargetGraphic = image;
+        node.Object.AddComponent<UIButtonScaleEffect>();
+        node.Object.AddComponent<UIClickSound>();
+        return button;
+    }
+
+    /// <summary>A label that wraps inside its box and shrinks to fit rather than overflow.</summary>
+    public static Label Text(UIBuilder parent, string name, string text, TextStyle style, Action<UIBuilder> place)
+    {
+        Label? made = null;
+        parent.Label(text, style, l =>
+        {
+            l.Named(name);
+            place(l);
+            made = l.Object.GetComponent<Label>()!;
+            made.WordWrap = true;
+            made.BestFit = true;
+            made.MinFontSize = parent.Theme.CaptionSize;
+            made.MaxFontSize = parent.Theme.FontSize(style);
+            made.Alignment = TextAnchor.MiddleCenter;
+        });
+        return made!;
+    }
+
+    /// <summary>A card with a reward icon and its amount below, as one item of a rewards list.</summary>
+    public static RewardItemView RewardCard(UIBuilder parent, string name, float size, Action<UIBuilder>? extra = null)
+    {
+        RewardItemView? made = null;
+        parent.Image("card", c =>
+        {
+            c.Named(name).Size(size, size * 1.1f).Layout(size, size * 1.1f);
+            made = c.Object.AddComponent<RewardItemView>();
+            c.Image("icon_gift", i =>
+            {
+                i.Named("Icon").Anchor(0.5f, 0.62f).Size(size * 0.62f, size * 0.62f);
+                made.icon = i.Object.GetComponent<Image>()!;
+                made.icon.PreserveAspect = true;
+            });
+            made.amountText = Text(c, "Amount", "+0", TextStyle.Button, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-20, size * 0.3f).Position(0, size * 0.08f));
+            made.titleText = Text(c, "Title", string.Empty, TextStyle.Caption, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-24, size * 0.3f).Position(0, size * 0.08f));
+            extra?.Invoke(c);
+        });
+        return made!;
+    }
+
+    /// <summary>A horizontal rewards list centred in its parent, with its card template.</summary>
+    public static RewardsListView RewardsList(UIBuilder parent, float cardSize, Action<UIBuilder> place)
+    {
+        RewardsListView? made = null;
+        parent.Child("Rewards", r =>
+        {
+            place(r);
+            made = r.Object.AddComponent<RewardsListView>();
+            r.HorizontalList(row =>
+            {
+                made.itemsRoot = row.Object.Transform;
+                made.itemTemplate = RewardCard(row, "RewardTemplate", cardSize);
+            });
+        });
+        return made!;
+    }
+
+    /// <summary>A currency icon beside a number, centred in its box.</summary>
+    public static CurrencyView Price(UIBuilder parent, string name, Color? color, Action<UIBuilder> place)
+    {
+        CurrencyView? made = null;
+        parent.Child(name, c =>
+        {
+            place(c);
+            made = c.Object.AddComponent<CurrencyView>();
+            c.HorizontalList(row =>
+            {
+                row.Object.GetComponent<HorizontalLayoutGroup>()!.Spacing = 8;
+                row.Icon("coin", i =>
+                {
+                    i.Named("Icon").Size(64, 64);
+                    made.icon = i.Object.GetComponent<Image>()!;
+                });
+                row.Label("0", TextStyle.Button, l =>
+                {
+                    l.Named("Amount");
+                    var label = l.Object.GetComponent<Label>()!;
+                    label.Alignment = TextAnchor.MiddleLeft;
+                    label.WordWrap = false;
+                    if (color is { } tint)
+                        label.Color = tint;
+                    l.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+                    made.amountText = label;
+                });
+            });
+        });
+        return made!;
+    }
+
+    /// <summary>A primary button whose face shows a price (icon and number).</summary>
+    public static UIButton PriceButton(UIBuilder parent, string name, ButtonStyle style, out CurrencyView price, Action<UIBuilder> place)
+    {
+        CurrencyView? made = null;
+        var button = WindowTemplates.Button(parent, name, string.Empty, style, b =>
+        {
+            place(b);
+            made = Price(b, "Price", b.Theme.TextOnButton, p => p.Stretch(12, 16, 12, 8));
+        });
+        price = made!;
+        return button;
+    }
+}

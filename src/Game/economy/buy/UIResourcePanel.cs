@@ -1,0 +1,115 @@
+using System.Globalization;
+using Common;
+using Platform.Async;
+using Platform;
+using Platform.UI;
+
+namespace UI;
+
+/// <summary>
+/// The player's coins, flames and energy, read again whenever the panel is shown or a currency changes. The "+" of
+/// coins and flames opens the shop on that page; the "+" of energy offers the energy refill.
+/// </summary>
+public class UIResourcePanel : Component
+{
+    public string[] currencyIds = ["currency_coin", "currency_flame", "currency_energy"];
+    public Label?[] amountTexts = [];
+    public UIButton?[] plusButtons = [];
+
+    private readonly Action<Services.Currencies.CurrencyChangedArgs> _changed;
+    private bool _subscribed;
+
+    public UIResourcePanel() => _changed = _ => Refresh();
+
+    /// <summary>What the "+" of a currency does.</summary>
+    public static void TopUp(string? currencyId)
+    {
+        if (string.Equals(currencyId, "currency_energy", StringComparison.Ordinal))
+        {
+            BuyItemTool.ShowBuyItem(new RefillEnergyArgs { IsRefill = true }, Shop.EShopType.Default, true).Forget();
+            return;
+        }
+        Shop.UIShopWindow.ShowShop(Shop.EShopType.Default, Shop.UIShopWindow.CurrencyToPage(currencyId));
+    }
+
+    protected override void Awake()
+    {
+        for (var i = 0; i < plusButtons.Length && i < currencyIds.Length; i++)
+        {
+            var id = currencyIds[i];
+            plusButtons[i]?.onDoAction.AddListener(() => TopUp(id));
+        }
+    }
+
+    public void Refresh()
+    {
+        var currencies = Helpers.CurrencyService;
+        for (var i = 0; i < currencyIds.Length && i < amountTexts.Length; i++)
+        {
+            if (amountTexts[i] is { } label)
+                label.Text = (currencies?.Get(currencyIds[i]).value ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        var currencies = Helpers.CurrencyService;
+        if (currencies != null && !_subscribed)
+        {
+            currencies.OnChangedEvent += _changed;
+            _subscribed = true;
+        }
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        var currencies = Helpers.CurrencyService;
+        if (currencies != null && _subscribed)
+            currencies.OnChangedEvent -= _changed;
+        _subscribed = false;
+    }
+
+    /// <summary>A strip of the three balances, each an icon and a number on a dark pill.</summary>
+    public static UIResourcePanel Build(UIBuilder parent, Action<UIBuilder> place)
+    {
+        UIResourcePanel? made = null;
+        parent.Child("Resources", r =>
+        {
+            place(r);
+            made = r.Object.AddComponent<UIResourcePanel>();
+            var labels = new List<Label?>();
+            var pluses = new List<UIButton?>();
+            r.HorizontalList(row =>
+            {
+                row.Object.GetComponent<HorizontalLayoutGroup>()!.Spacing = 24;
+                foreach (var icon in new[] { "coin", "flame", "energy" })
+                {
+                    row.Image("panel_dark", pill =>
+                    {
+                        pill.Named(icon).Size(260, 88);
+                        pill.Icon(icon, i => i.Anchor(0f, 0.5f).Size(76, 76).Position(44, 0));
+                        pill.Label("0", TextStyle.Button, l =>
+                        {
+                            l.Stretch(84, 6, 48, 6).Color(pill.Theme.TextOnButton);
+                            var label = l.Object.GetComponent<Label>()!;
+                            label.Alignment = TextAnchor.MiddleCenter;
+                            label.BestFit = true;
+                            label.MinFontSize = pill.Theme.CaptionSize;
+                            label.MaxFontSize = pill.Theme.ButtonSize;
+                            labels.Add(label);
+                        });
+                        pluses.Add(WindowTemplates.Button(pill, "Plus", string.Empty, ButtonStyle.Round, b =>
+                        {
+                            b.Anchor(1f, 0.5f).Size(64, 64).Position(-4, 0);
+                            b.Icon("plus", i => i.Anchor(0.5f, 0.55f).Size(40, 40));
+                        }));
+                    });
+                }
+            });
+            made.amountTexts = labels.ToArray();
+            made.plusButtons = pluses.ToArray();
+        });
+        return made!;
+    }
+}
