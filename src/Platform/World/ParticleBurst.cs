@@ -8,9 +8,9 @@ namespace Platform.World;
 /// Emits bursts of simple particles in world space: <see cref="Count"/> particles when it starts playing and, when
 /// <see cref="Looping"/>, again at the start of every <see cref="Duration"/>. Particles fly at a random speed and
 /// angle within the spread, fall with <see cref="Gravity"/>, blend size and colour from start to end over a random
-/// lifetime and die at its end. Particles live in an array of <see cref="MaxParticles"/> made once (emission past it
-/// is dropped), so simulation does not allocate. A non-zero <see cref="RandomSeed"/> makes every play repeat the same
-/// burst; zero picks a fresh seed each time. Drawn by a <see cref="ParticleRenderer2D"/> on the same object; other
+/// lifetime and die at its end. Particles live in an array sized to what the bursts emit, at most
+/// <see cref="MaxParticles"/> (emission past it is dropped), so simulation does not allocate. A non-zero
+/// <see cref="RandomSeed"/> makes every play repeat the same burst; zero picks a fresh seed each time. Drawn by a <see cref="ParticleRenderer2D"/> on the same object; other
 /// drawers read <see cref="Particles"/>.
 /// </summary>
 public class ParticleBurst : Component
@@ -109,10 +109,11 @@ public class ParticleBurst : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        EnsureCapacity();
+        var max = Math.Max(0, MaxParticles);
+        EnsureCapacity(Math.Min(max, _count + Math.Clamp(count, 0, max)));
         _random ??= new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
         var origin = Transform.Position;
-        var n = Math.Min(Math.Max(0, count), _particles.Length - _count);
+        var n = Math.Min(Math.Max(0, count), max - _count);
         for (var i = 0; i < n; i++)
             _particles[_count++] = NewParticle(new Vector2(origin.X, origin.Y), _random);
     }
@@ -136,8 +137,6 @@ public class ParticleBurst : Component
         for (var i = 0; i < steps; i++)
             Advance(step);
     }
-
-    protected override void Awake() => EnsureCapacity();
 
     protected override void OnEnable()
     {
@@ -231,11 +230,26 @@ public class ParticleBurst : Component
         p.Color = Color.Lerp(StartColor, EndColor, t);
     }
 
-    private void EnsureCapacity()
+    /// <summary>
+    /// Grows the array to hold <paramref name="needed"/> particles, never past <see cref="MaxParticles"/>: a burst of
+    /// 14 gets room for 14, not for the most it could ever hold.
+    /// </summary>
+    private void EnsureCapacity(int needed)
     {
-        var capacity = Math.Max(0, MaxParticles);
-        if (_particles.Length == capacity)
+        var max = Math.Max(0, MaxParticles);
+        if (_particles.Length > max)
+        {
+            Resize(max);
             return;
+        }
+        if (_particles.Length >= needed)
+            return;
+        // A looping burst grows by doubling, so its array is made a few times at most.
+        Resize(Math.Min(max, Math.Max(needed, _particles.Length * 2)));
+    }
+
+    private void Resize(int capacity)
+    {
         var next = new Particle[capacity];
         _count = Math.Min(_count, capacity);
         Array.Copy(_particles, next, _count);

@@ -28,6 +28,7 @@ public abstract class Renderer2D : Component, IColorTarget
 
     internal int WorldSlot = -1;
     internal int Sequence;
+    internal int DrawIndex = -1;
 
     /// <summary>The sorting layer as an id (ids equal layer values).</summary>
     public int SortingLayerId

@@ -19,8 +19,11 @@ public sealed class WorldSystem : IHostSystem
     private readonly List<Renderer2D> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly WorldDrawContext _context = new();
+    // Last frame's draw order, kept so a frame where little moved re-sorts in close to linear time.
     private DrawItem[] _items = new DrawItem[64];
     private int _itemCount;
+    // Renderers enabled since the last draw, with the sequence they were enabled under.
+    private readonly List<(Renderer2D Renderer, int Sequence)> _added = new();
     private int _nextSequence;
 
     public int DrawOrder => 0;
@@ -35,6 +38,7 @@ public sealed class WorldSystem : IHostSystem
         r.WorldSlot = _renderers.Count;
         r.Sequence = _nextSequence++;
         _renderers.Add(r);
+        _added.Add((r, r.Sequence));
     }
 
     internal void Remove(Renderer2D r)
@@ -48,6 +52,16 @@ public sealed class WorldSystem : IHostSystem
         moved.WorldSlot = slot;
         _renderers.RemoveAt(last);
         r.WorldSlot = -1;
+        // Let go of it at once so a destroyed renderer is not kept alive by the kept order.
+        var at = r.DrawIndex;
+        if (at >= 0 && at < _itemCount && ReferenceEquals(_items[at].Renderer, r))
+            _items[at].Renderer = null;
+        r.DrawIndex = -1;
+        for (var i = _added.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_added[i].Renderer, r))
+                _added.RemoveAt(i);
+        }
     }
 
     public void Draw(GameHost host, IRenderer renderer)
@@ -58,7 +72,6 @@ public sealed class WorldSystem : IHostSystem
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i], renderer);
         _cameras.Clear();
-        ReleaseItems();
     }
 
     /// <summary>
@@ -86,25 +99,74 @@ public sealed class WorldSystem : IHostSystem
 
     private void CollectAndSort()
     {
-        if (_items.Length < _renderers.Count)
-            _items = new DrawItem[Math.Max(_renderers.Count, _items.Length * 2)];
-        _itemCount = 0;
-        for (var i = 0; i < _renderers.Count; i++)
+        // Keep last frame's entries that are still registered, then append the newly enabled ones.
+        var n = 0;
+        for (var i = 0; i < _itemCount; i++)
         {
-            var r = _renderers[i];
-            if (!r.IsActiveAndEnabled)
+            var r = _items[i].Renderer;
+            if (r is null || r.WorldSlot < 0 || r.Sequence != _items[i].Sequence)
                 continue;
-            _items[_itemCount++] = new DrawItem
-            {
-                Renderer = r,
-                Layer = r.SortingLayerValue,
-                Order = r.SortingOrder,
-                Z = r.Transform.Position.Z,
-                Sequence = r.Sequence,
-                Bounds = SafeBounds(r),
-            };
+            _items[n++] = _items[i];
         }
-        _items.AsSpan(0, _itemCount).Sort(ByDrawOrder);
+        if (_items.Length < n + _added.Count)
+            Array.Resize(ref _items, Math.Max(n + _added.Count, _items.Length * 2));
+        for (var i = 0; i < _added.Count; i++)
+        {
+            var (r, sequence) = _added[i];
+            if (r.WorldSlot < 0 || r.Sequence != sequence)
+                continue;
+            _items[n++] = new DrawItem { Renderer = r, Sequence = sequence };
+        }
+        _added.Clear();
+        Array.Clear(_items, n, _itemCount > n ? _itemCount - n : 0);
+        _itemCount = n;
+
+        for (var i = 0; i < n; i++)
+        {
+            ref var item = ref _items[i];
+            var r = item.Renderer!;
+            item.Active = r.IsActiveAndEnabled;
+            if (!item.Active)
+                continue;
+            item.Layer = r.SortingLayerValue;
+            item.Order = r.SortingOrder;
+            item.Z = r.Transform.Position.Z;
+            item.Bounds = SafeBounds(r);
+        }
+        var span = _items.AsSpan(0, n);
+        if (!InsertionSort(span, budget: 8 * n + 64))
+            span.Sort(ByDrawOrder);
+        for (var i = 0; i < n; i++)
+            _items[i].Renderer!.DrawIndex = i;
+    }
+
+    /// <summary>
+    /// Sorts an order that is nearly right in about linear time; gives up (answering false) once it has shifted more
+    /// than <paramref name="budget"/> entries, when a full sort is cheaper. The keys make a total order, so either
+    /// way ends in the same order.
+    /// </summary>
+    private static bool InsertionSort(Span<DrawItem> items, int budget)
+    {
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (Compare(in items[i - 1], in items[i]) <= 0)
+                continue;
+            var moving = items[i];
+            var j = i - 1;
+            do
+            {
+                items[j + 1] = items[j];
+                j--;
+                if (--budget < 0)
+                {
+                    items[j + 1] = moving;
+                    return false;
+                }
+            }
+            while (j >= 0 && Compare(in items[j], in moving) > 0);
+            items[j + 1] = moving;
+        }
+        return true;
     }
 
     private void DrawCamera(Camera camera, IRenderer renderer)
@@ -124,9 +186,9 @@ public sealed class WorldSystem : IHostSystem
             for (var i = 0; i < _itemCount; i++)
             {
                 ref readonly var item = ref _items[i];
-                if (!item.Bounds.OverlapsXY(view))
+                if (!item.Active || !item.Bounds.OverlapsXY(view))
                     continue;
-                DrawOne(item.Renderer);
+                DrawOne(item.Renderer!);
             }
         }
         finally
@@ -175,15 +237,15 @@ public sealed class WorldSystem : IHostSystem
         }
     }
 
-    /// <summary>Drops the references held for sorting so destroyed renderers are not kept alive.</summary>
-    private void ReleaseItems()
-    {
-        Array.Clear(_items, 0, _itemCount);
-        _itemCount = 0;
-    }
+    private static int CompareItems(DrawItem a, DrawItem b) => Compare(in a, in b);
 
-    private static int CompareItems(DrawItem a, DrawItem b)
+    private static int Compare(in DrawItem a, in DrawItem b)
     {
+        // Renderers not drawn this frame go last, in enable order; their keys were not read.
+        if (a.Active != b.Active)
+            return a.Active ? -1 : 1;
+        if (!a.Active)
+            return a.Sequence.CompareTo(b.Sequence);
         if (a.Layer != b.Layer)
             return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order)
@@ -195,7 +257,8 @@ public sealed class WorldSystem : IHostSystem
 
     private struct DrawItem
     {
-        public Renderer2D Renderer;
+        public Renderer2D? Renderer;
+        public bool Active;
         public int Layer;
         public int Order;
         public float Z;

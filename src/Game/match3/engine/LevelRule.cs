@@ -103,7 +103,12 @@ public abstract partial class LevelRule : ILiveContent
             canvas.WorldCamera = camera;
     }
 
-    protected override void Update() => DebugPanel.Log("Session", "Mode", GetMode());
+    protected override void Update()
+    {
+        // The mode would be boxed every frame for a panel that is usually not there.
+        if (DebugPanel.main)
+            DebugPanel.Log("Session", "Mode", GetMode());
+    }
 
     // ---- the concrete rule's part ----
 

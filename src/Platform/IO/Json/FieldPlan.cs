@@ -6,7 +6,7 @@ using System.Text.Json;
 
 namespace Platform.IO.Json;
 
-/// <summary>One serialised field of a record: its JSON name and compiled accessors. Immutable.</summary>
+/// <summary>One serialised field of a record: its JSON name and accessors, compiled once the field is busy.</summary>
 internal abstract class FieldPlan
 {
     protected FieldPlan(FieldInfo field)
@@ -39,24 +39,59 @@ internal abstract class FieldPlan
 
 internal sealed class FieldPlan<T> : FieldPlan
 {
+    // Most fields are read or written a handful of times (a save at start-up); compiling accessors for them would
+    // cost more than it saves, so a field goes through reflection until it proves busy.
+    private const int UsesBeforeCompiling = 32;
+
     private readonly JsonCodec<T> _codec;
-    private readonly Func<object, T> _get;
-    private readonly Action<object, T> _set;
+    private readonly FieldInfo _field;
+    private Func<object, T>? _get;
+    private Action<object, T>? _set;
+    private int _uses;
 
     public FieldPlan(FieldInfo field, JsonCodec<T> codec)
         : base(field)
     {
         _codec = codec;
+        _field = field;
+    }
+
+    private T Get(object owner)
+    {
+        var get = _get;
+        if (get != null)
+            return get(owner);
+        Used();
+        return (T)_field.GetValue(owner)!;
+    }
+
+    private void Set(object owner, T value)
+    {
+        var set = _set;
+        if (set != null)
+        {
+            set(owner, value);
+            return;
+        }
+        Used();
+        // A boxed struct owner is written in its box, as the compiled setter does.
+        _field.SetValue(owner, value);
+    }
+
+    private void Used()
+    {
+        if (Interlocked.Increment(ref _uses) != UsesBeforeCompiling)
+            return;
         var owner = Expression.Parameter(typeof(object), "owner");
         var value = Expression.Parameter(typeof(T), "value");
         // Unbox (rather than convert) a struct owner so the setter writes into the box, not into a copy.
-        var declaring = field.DeclaringType!;
+        var declaring = _field.DeclaringType!;
         Expression instance = declaring.IsValueType
             ? Expression.Unbox(owner, declaring)
             : Expression.Convert(owner, declaring);
-        var member = Expression.Field(instance, field);
-        _get = Expression.Lambda<Func<object, T>>(member, owner).Compile();
+        var member = Expression.Field(instance, _field);
         _set = Expression.Lambda<Action<object, T>>(Expression.Assign(member, value), owner, value).Compile();
+        _get = Expression.Lambda<Func<object, T>>(member, owner).Compile();
     }
 
     public override void Write(Utf8JsonWriter writer, object owner)
@@ -64,7 +99,7 @@ internal sealed class FieldPlan<T> : FieldPlan
         writer.WritePropertyName(EncodedName);
         try
         {
-            _codec.Write(writer, _get(owner));
+            _codec.Write(writer, Get(owner));
         }
         catch (JsonShapeException e)
         {
@@ -77,8 +112,8 @@ internal sealed class FieldPlan<T> : FieldPlan
     {
         try
         {
-            var existing = _codec.ReadsInPlace ? _get(owner) : default!;
-            _set(owner, _codec.Read(ref reader, existing));
+            var existing = _codec.ReadsInPlace ? Get(owner) : default!;
+            Set(owner, _codec.Read(ref reader, existing));
         }
         catch (JsonShapeException e)
         {
