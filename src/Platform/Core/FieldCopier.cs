@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Platform.IO;
@@ -12,16 +13,72 @@ namespace Platform;
 /// </summary>
 internal static class FieldCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> Plans = new();
-    private static readonly object Gate = new();
+    // A type copied this often (a chip, an effect) gets a compiled copy; rarer ones stay on reflection, which costs
+    // less than compiling for a few copies.
+    private const int CopiesBeforeCompiling = 8;
 
-    public static void CopyAuthored(object from, object to, InstantiateContext context)
+    private static readonly Dictionary<Type, TypePlan> Plans = new();
+    private static readonly object Gate = new();
+    private static readonly MethodInfo CopyValueMethod =
+        typeof(FieldCopier).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    public static void CopyAuthored(object from, object to, InstantiateContext context) =>
+        CopyFields(PlanFor(from.GetType()), from, to, context, 0);
+
+    private static void CopyFields(TypePlan plan, object from, object to, InstantiateContext context, int depth)
     {
-        foreach (var f in PlanFor(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), context, 0));
+        var compiled = plan.Compiled;
+        if (compiled != null)
+        {
+            compiled(from, to, context, depth);
+            return;
+        }
+        foreach (var f in plan.Fields)
+            f.SetValue(to, CopyValue(f.GetValue(from), context, depth));
+        if (Interlocked.Increment(ref plan.Copies) == CopiesBeforeCompiling && !plan.Type.IsValueType)
+            plan.Compiled = Compile(plan);
     }
 
-    private static FieldInfo[] PlanFor(Type type)
+    /// <summary>
+    /// The same copy as the reflection loop, without boxing: values that need no copying (numbers, enums, text,
+    /// framework structs) are assigned directly, everything else goes through <see cref="CopyValue"/>.
+    /// </summary>
+    private static Action<object, object, InstantiateContext, int> Compile(TypePlan plan)
+    {
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        var context = Expression.Parameter(typeof(InstantiateContext), "context");
+        var depth = Expression.Parameter(typeof(int), "depth");
+        var source = Expression.Variable(plan.Type, "source");
+        var target = Expression.Variable(plan.Type, "target");
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, plan.Type)),
+            Expression.Assign(target, Expression.Convert(to, plan.Type)),
+        };
+        foreach (var f in plan.Fields)
+        {
+            Expression value = Expression.Field(source, f);
+            if (!CopiesAsIs(f.FieldType))
+                value = Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), context, depth), f.FieldType);
+            body.Add(Expression.Assign(Expression.Field(target, f), value));
+        }
+        return Expression.Lambda<Action<object, object, InstantiateContext, int>>(
+            Expression.Block([source, target], body), from, to, context, depth).Compile();
+    }
+
+    /// <summary>Field types whose values <see cref="CopyValue"/> hands back unchanged whatever they hold.</summary>
+    private static bool CopiesAsIs(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string))
+            return true;
+        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        if (plain != type)
+            return plain.IsPrimitive || plain.IsEnum;
+        return type.IsValueType && !IsPlainData(type) && !typeof(ICopyOnInstantiate).IsAssignableFrom(type);
+    }
+
+    private static TypePlan PlanFor(Type type)
     {
         lock (Gate)
         {
@@ -38,7 +95,7 @@ internal static class FieldCopier
                         list.Add(f);
                 }
             }
-            plan = list.ToArray();
+            plan = new TypePlan(type, list.ToArray(), type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null);
             Plans[type] = plan;
             return plan;
         }
@@ -96,11 +153,20 @@ internal static class FieldCopier
 
     private static object CopyPlain(object source, Type type, InstantiateContext context, int depth)
     {
-        var copy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null
+        var plan = PlanFor(type);
+        var copy = plan.HasDefaultConstructor
             ? Activator.CreateInstance(type, true)!
             : RuntimeHelpers.GetUninitializedObject(type);
-        foreach (var f in PlanFor(type))
-            f.SetValue(copy, CopyValue(f.GetValue(source), context, depth + 1));
+        CopyFields(plan, source, copy, context, depth + 1);
         return copy;
+    }
+
+    private sealed class TypePlan(Type type, FieldInfo[] fields, bool hasDefaultConstructor)
+    {
+        public readonly Type Type = type;
+        public readonly FieldInfo[] Fields = fields;
+        public readonly bool HasDefaultConstructor = hasDefaultConstructor;
+        public volatile Action<object, object, InstantiateContext, int>? Compiled;
+        public int Copies;
     }
 }

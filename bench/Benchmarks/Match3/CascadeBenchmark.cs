@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Kestrun.GameCore;
+
+namespace Benchmarks.Match3;
+
+/// <summary>
+/// The logic of whole cascades, from a random legal swap until the board waits again, with animations compressed
+/// (time scale 20) and drawing off (the camera disabled). Each invocation plays <see cref="Cascades"/> moves on a
+/// warm board; the frames they took are written at the end so a change in frames per cascade shows.
+/// </summary>
+[MemoryDiagnoser]
+public class CascadeBenchmark
+{
+    public const int Cascades = 50;
+
+    private BenchBoard _board = null!;
+    private Random _moves = null!;
+    private long _frames;
+    private long _played;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _board = new BenchBoard();
+        _board.StartLevel(moves: 10_000_000);
+        GameCamera.camera!.Enabled = false;
+        Platform.Time.TimeScale = 20f;
+        _moves = new Random(11);
+        // Warm: the code is optimised and the pools (if any) are filled before measuring.
+        Play(Cascades);
+    }
+
+    [Benchmark(OperationsPerInvoke = Cascades)]
+    public int FiftyCascades() => Play(Cascades);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine($"// Frames per cascade: {(double)_frames / Math.Max(1, _played):F2}");
+        _board.Dispose();
+    }
+
+    private int Play(int count)
+    {
+        var frames = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+            var moves = rule.FindMoves();
+            var move = moves[_moves.Next(moves.Count)];
+            rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
+            frames += _board.Step(until: () => !rule.Swaping && !rule.DoubleClicked && BenchBoard.Mode() != PlayingMode.Wait, limit: 200);
+            frames += _board.Step(until: static () => BenchBoard.Mode() == PlayingMode.Wait, limit: 20000);
+        }
+        _frames += frames;
+        _played += count;
+        return frames;
+    }
+}

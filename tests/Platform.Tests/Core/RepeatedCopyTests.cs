@@ -1,0 +1,91 @@
+using System.Numerics;
+using Platform.IO;
+
+namespace Platform.Tests.Core;
+
+/// <summary>A type copied again and again (a chip, an effect) is copied the same way every time.</summary>
+public sealed class RepeatedCopyTests
+{
+    [Fact]
+    public void Every_one_of_many_copies_gets_the_authored_values_and_its_own_references()
+    {
+        using var rig = new HostRig();
+        var outside = new SceneObject("Board");
+        var template = SceneObject.CreateTemplate("Chip");
+        var eye = template.CreateChild("Eye").AddComponent<HookProbe>();
+        var chip = template.AddComponent<ManyKinds>();
+        chip.Count = 3;
+        chip.Speed = 1.5f;
+        chip.Kind = DayOfWeek.Friday;
+        chip.Title = "ruby";
+        chip.At = new Vector3(1, 2, 3);
+        chip.Maybe = 8;
+        chip.Cooldown = TimeSpan.FromSeconds(2);
+        chip.Numbers.Add(1);
+        chip.Tuning.Tags.Add("fast");
+        chip.Pair = new PlainPair { Level = 4, Tags = ["a"] };
+        chip.Eye = eye;
+        chip.Outside = outside;
+        chip.Loose = 5;
+        chip.Callback = () => { };
+        chip.SetSecret("hidden");
+
+        for (var i = 0; i < 20; i++)
+        {
+            var copy = SceneObject.Instantiate(template).GetComponent<ManyKinds>()!;
+            copy.Numbers.Add(99);
+            copy.Tuning.Tags.Add("angry");
+            copy.Pair.Tags.Add("b");
+
+            Assert.Equal((3, 1.5f, DayOfWeek.Friday, "ruby"), (copy.Count, copy.Speed, copy.Kind, copy.Title));
+            Assert.Equal((new Vector3(1, 2, 3), (int?)8, TimeSpan.FromSeconds(2), "hidden"), (copy.At, copy.Maybe, copy.Cooldown, copy.Secret));
+            Assert.Equal(5, copy.Loose);
+            Assert.Equal([1, 99], copy.Numbers);
+            Assert.Equal(["fast", "angry"], copy.Tuning.Tags);
+            Assert.Equal(4, copy.Pair.Level);
+            Assert.Equal(["a", "b"], copy.Pair.Tags);
+            Assert.Same(copy.Transform.Find("Eye")!.SceneObject.GetComponent<HookProbe>(), copy.Eye);
+            Assert.Same(outside, copy.Outside);
+            Assert.Null(copy.Callback);
+        }
+        Assert.Equal([1], chip.Numbers);
+        Assert.Equal(["fast"], chip.Tuning.Tags);
+        Assert.Equal(["a"], chip.Pair.Tags);
+    }
+
+    [Serializable]
+    private sealed class Tuning
+    {
+        public List<string> Tags = new();
+    }
+
+    [Serializable]
+    private struct PlainPair
+    {
+        public int Level;
+        public List<string> Tags;
+    }
+
+    private sealed class ManyKinds : Component
+    {
+        public int Count;
+        public float Speed;
+        public DayOfWeek Kind;
+        public string Title = "";
+        public Vector3 At;
+        public int? Maybe;
+        public TimeSpan Cooldown;
+        public List<int> Numbers = new();
+        public Tuning Tuning = new();
+        public PlainPair Pair;
+        public HookProbe? Eye;
+        public SceneObject? Outside;
+        public object? Loose;
+        public Action? Callback;
+        [SerializeField] private string _secret = "";
+
+        public string Secret => _secret;
+
+        public void SetSecret(string value) => _secret = value;
+    }
+}
