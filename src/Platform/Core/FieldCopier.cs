@@ -18,6 +18,7 @@ internal static class FieldCopier
     private const int CopiesBeforeCompiling = 8;
 
     private static readonly Dictionary<Type, TypePlan> Plans = new();
+    private static readonly Dictionary<Type, Func<int, IList>> ListMakers = new();
     private static readonly object Gate = new();
     private static readonly MethodInfo CopyValueMethod =
         typeof(FieldCopier).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
@@ -145,11 +146,28 @@ internal static class FieldCopier
 
     private static IList CopyList(IList source, Type type, InstantiateContext context, int depth)
     {
-        var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+        var copy = ListMakerFor(type)(source.Count);
         foreach (var item in source)
             copy.Add(CopyValue(item, context, depth + 1));
         return copy;
     }
+
+    private static Func<int, IList> ListMakerFor(Type listType)
+    {
+        lock (Gate)
+        {
+            if (ListMakers.TryGetValue(listType, out var maker))
+                return maker;
+            // A plain generic method made into a delegate: no binder lookup per copy, and nothing to compile.
+            maker = typeof(FieldCopier).GetMethod(nameof(NewList), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(listType.GetGenericArguments()[0])
+                .CreateDelegate<Func<int, IList>>();
+            ListMakers[listType] = maker;
+            return maker;
+        }
+    }
+
+    private static IList NewList<T>(int capacity) => new List<T>(capacity);
 
     private static object CopyPlain(object source, Type type, InstantiateContext context, int depth)
     {

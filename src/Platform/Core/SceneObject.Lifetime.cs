@@ -14,7 +14,19 @@ public sealed partial class SceneObject
         if (!IsAlive(original))
             throw new ArgumentException("Cannot instantiate a destroyed object.", nameof(original));
         var host = parent != null ? parent.SceneObject.Host : GameHost.Current;
-        var context = new InstantiateContext();
+        var context = InstantiateContext.Rent();
+        try
+        {
+            return CopyInto(original, parent, worldPositionStays, host, context);
+        }
+        finally
+        {
+            InstantiateContext.Return(context);
+        }
+    }
+
+    private static SceneObject CopyInto(SceneObject original, Transform? parent, bool worldPositionStays, GameHost? host, InstantiateContext context)
+    {
         var copy = CopyTree(original, host, context);
 
         copy.Transform.AttachRaw(parent);

@@ -97,7 +97,22 @@ public class ParticleBurst : Component
         _time = 0;
         _random = new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
         IsPlaying = true;
+        EnsureCapacity(MostAlive());
         Emit(Count);
+    }
+
+    /// <summary>
+    /// The most particles playing can keep alive at once: one burst, or for a looping one every burst within the
+    /// longest lifetime, so a steady loop never has to grow its array.
+    /// </summary>
+    private int MostAlive()
+    {
+        var max = Math.Max(0, MaxParticles);
+        var count = Math.Clamp(Count, 0, max);
+        if (!Looping || !(Duration > 0))
+            return count;
+        var bursts = Math.Ceiling(Math.Max(0f, Math.Max(MinLifetime, MaxLifetime)) / (double)Duration) + 1;
+        return (int)Math.Min(max, count * bursts);
     }
 
     /// <summary>Stops emitting; live particles play out.</summary>

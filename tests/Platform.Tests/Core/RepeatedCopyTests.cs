@@ -53,6 +53,41 @@ public sealed class RepeatedCopyTests
         Assert.Equal(["a"], chip.Pair.Tags);
     }
 
+    [Fact]
+    public void A_copy_made_while_another_is_being_copied_leaves_both_pointing_into_their_own_trees()
+    {
+        using var rig = new HostRig();
+        var inner = SceneObject.CreateTemplate("Spark");
+        var innerLink = inner.AddComponent<Linker>();
+        innerLink.Target = inner.CreateChild("Core").AddComponent<HookProbe>();
+        var outer = SceneObject.CreateTemplate("Chip");
+        var first = outer.AddComponent<Linker>();
+        first.Spawn = inner;
+        var second = outer.AddComponent<Linker>();
+        second.Target = outer.CreateChild("Eye").AddComponent<HookProbe>();
+
+        var copy = SceneObject.Instantiate(outer);
+
+        var links = copy.GetComponents<Linker>();
+        var spawned = links[0].Spawned!.GetComponent<Linker>()!;
+        Assert.Same(copy.Transform.Find("Eye")!.SceneObject.GetComponent<HookProbe>(), links[1].Target);
+        Assert.Same(spawned.Transform.Find("Core")!.SceneObject.GetComponent<HookProbe>(), spawned.Target);
+    }
+
+    /// <summary>Points at a probe; when it has a template to spawn, spawns it as soon as its fields are copied.</summary>
+    private sealed class Linker : Component
+    {
+        public HookProbe? Target;
+        public SceneObject? Spawn;
+        [NonSerialized] public SceneObject? Spawned;
+
+        protected override void OnInstantiated(Component source, InstantiateContext context)
+        {
+            if (Spawn != null)
+                Spawned = SceneObject.Instantiate(Spawn);
+        }
+    }
+
     [Serializable]
     private sealed class Tuning
     {
