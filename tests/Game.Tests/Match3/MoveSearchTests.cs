@@ -86,6 +86,34 @@ public class MoveSearchTests
         Assert.Equal([("(1, 1)>(1, 1)", 1000, bomb), ("(1, 1)>(1, 2)", 1000, bomb), ("(1, 1)>(0, 1)", 1000, bomb)], moves);
     }
 
+    public static TheoryData<string, string[]> AnyMoveBoards => new()
+    {
+        { "two swaps", TwoMoves },
+        { "a checkerboard", ["RGRG", "GRGR"] },
+        { "two chips, no move", ["RG"] },
+        { "a column, no move", ["R", "G", "B", "R"] },
+        { "a bomb alone", ["RGR", "GXG"] },
+        { "only a square", ["RG", "GR", "RR"] },
+        { "a universal chip", ["RGU", "GRB"] },
+        { "one swap upwards only", ["R", "G", "R", "R"] },
+        { "an empty cell between, no move", ["R_RR", "G_GB"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnyMoveBoards))]
+    public void Whether_any_move_exists_agrees_with_the_full_search_and_leaves_its_moves_alone(string why, string[] rows)
+    {
+        var board = new LetterBoard(rows);
+        var moves = board.Analysis.FindMoves();
+        var listed = moves.Select(m => $"{m.from}>{m.to}:{m.potencial}:{m.solution!.count}").ToArray();
+
+        var any = board.Analysis.HasAnyMove();
+
+        Assert.True(any == (moves.Count > 0), why);
+        Assert.Equal(why.EndsWith("no move", StringComparison.Ordinal), !any);
+        Assert.Equal(listed, moves.Select(m => $"{m.from}>{m.to}:{m.potencial}:{m.solution!.count}").ToArray());
+    }
+
     [Fact]
     public void Searching_moves_on_a_full_board_allocates_nothing_once_warm()
     {

@@ -162,6 +162,31 @@ public sealed class MatchAnalysis
         return _moves;
     }
 
+    /// <summary>
+    /// Whether the player has any swap or double tap, stopping at the first one found. The moves and solutions of
+    /// the last <see cref="FindMoves"/> stay as they were.
+    /// </summary>
+    public bool HasAnyMove()
+    {
+        var rented = _solutionsRented;
+        _renting = true;
+        try
+        {
+            for (var k = 0; k < _count; k++)
+            {
+                var i = _order[k];
+                if (_chips[i] is IDoubleClicked && !_blocked[i])
+                    return true;
+            }
+            return HasSwap(MatchCell.RightLink, 1, 0) || HasSwap(MatchCell.TopLink, 0, 1);
+        }
+        finally
+        {
+            _renting = false;
+            _solutionsRented = rented;
+        }
+    }
+
     /// <summary>The move a hint shows: the biggest match, a straight line before a bent shape, the earliest on a tie.</summary>
     public static Move? ChooseHint(List<Move> moves)
     {
@@ -269,6 +294,31 @@ public sealed class MatchAnalysis
             move.solution = solution;
             _moves.Add(move);
         }
+    }
+
+    // The same trial as FindSwaps, answering at the first swap that matches.
+    private bool HasSwap(int link, int dx, int dy)
+    {
+        for (var k = 0; k < _count; k++)
+        {
+            var i = _order[k];
+            var j = Linked(i, link, dx, dy);
+            if (j < 0 || !_swappable[i] || !_swappable[j])
+                continue;
+            var a = _chips[i]!;
+            var b = _chips[j]!;
+            if (bombMixes is { Count: > 0 } && bombMixes.ContainsKey(a.Name + b.Name))
+                return true;
+            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
+                continue;
+            Trade(i, j);
+            var first = _colors[i] >= 0 ? Analyse(X(i), Y(i), _contents[i]!, (ItemColor)_colors[i]) : null;
+            var second = _colors[j] >= 0 ? Analyse(X(j), Y(j), _contents[j]!, (ItemColor)_colors[j]) : null;
+            Trade(i, j);
+            if ((first?.potential ?? 0) + (second?.potential ?? 0) >= 1)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The neighbour's index across a linked straight side, or -1.</summary>

@@ -110,7 +110,7 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
         }
     }
 
-    public override bool IsThereAnyMoves() => FindMoves().Count > 0;
+    public override bool IsThereAnyMoves() => LoadBoard().HasAnyMove();
 
     public override bool IsThereAnySolutions() => FindSolutions().Count > 0;
 
