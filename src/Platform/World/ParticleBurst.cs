@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Platform.Logging;
 using Platform.Rendering;
@@ -128,7 +129,7 @@ public class ParticleBurst : Component
         EnsureCapacity(Math.Min(max, _count + Math.Clamp(count, 0, max)));
         _random ??= new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
         var origin = Transform.Position;
-        var n = Math.Min(Math.Max(0, count), max - _count);
+        var n = Math.Min(Math.Max(0, count), Math.Min(max, _particles.Length) - _count);
         for (var i = 0; i < n; i++)
             _particles[_count++] = NewParticle(new Vector2(origin.X, origin.Y), _random);
     }
@@ -247,27 +248,33 @@ public class ParticleBurst : Component
 
     /// <summary>
     /// Grows the array to hold <paramref name="needed"/> particles, never past <see cref="MaxParticles"/>: a burst of
-    /// 14 gets room for 14, not for the most it could ever hold.
+    /// 14 gets room for 14, not for the most it could ever hold. Arrays come from a shared pool, since every
+    /// destroyed chip plays a burst of its own.
     /// </summary>
     private void EnsureCapacity(int needed)
     {
         var max = Math.Max(0, MaxParticles);
-        if (_particles.Length > max)
-        {
-            Resize(max);
-            return;
-        }
+        _count = Math.Min(_count, max);
+        needed = Math.Min(needed, max);
         if (_particles.Length >= needed)
             return;
         // A looping burst grows by doubling, so its array is made a few times at most.
-        Resize(Math.Min(max, Math.Max(needed, _particles.Length * 2)));
+        var next = ArrayPool<Particle>.Shared.Rent(Math.Min(max, Math.Max(needed, _particles.Length * 2)));
+        Array.Copy(_particles, next, _count);
+        ReturnArray();
+        _particles = next;
     }
 
-    private void Resize(int capacity)
+    private void ReturnArray()
     {
-        var next = new Particle[capacity];
-        _count = Math.Min(_count, capacity);
-        Array.Copy(_particles, next, _count);
-        _particles = next;
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = Array.Empty<Particle>();
+    }
+
+    protected override void OnDestroy()
+    {
+        _count = 0;
+        ReturnArray();
     }
 }
