@@ -23,7 +23,7 @@ public sealed class ContentAnimator : Component
     protected override void Awake()
     {
         anim = GetComponent<ClipAnimation>();
-        _clips = [];
+        _clips.Clear();
         foreach (var entry in clips)
         {
             if (entry.clip == null || string.IsNullOrEmpty(entry.name))
