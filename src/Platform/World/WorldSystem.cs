@@ -186,9 +186,10 @@ public sealed class WorldSystem : IHostSystem
             for (var i = 0; i < _itemCount; i++)
             {
                 ref readonly var item = ref _items[i];
-                if (!item.Active || !item.Bounds.OverlapsXY(view))
+                // A renderer disabled by another's drawing has let go of its entry.
+                if (!item.Active || item.Renderer is null || !item.Bounds.OverlapsXY(view))
                     continue;
-                DrawOne(item.Renderer!);
+                DrawOne(item.Renderer);
             }
         }
         finally
