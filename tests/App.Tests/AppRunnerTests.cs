@@ -93,6 +93,23 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--level 1", "Autoplay: swap (")]
+    [InlineData("", "Autoplay: advanced a line|Autoplay: picked \"")]
+    public void Autoplay_plays_the_board_or_the_story_and_logs_each_decision(string extra, string expected)
+    {
+        var args = new List<string> { "--headless", "--frames", "1500", "--autoplay", "--data-dir", _dataDir };
+        args.AddRange(extra.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        var code = AppRunner.Run([.. args], new StringWriter());
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName));
+        foreach (var line in expected.Split('|'))
+            Assert.Contains(line, log);
+        Assert.DoesNotContain("[Exception]", log);
+    }
+
+    [Theory]
     [InlineData("SaveFolderName", "../../outside", "SaveFolderName '../../outside'")]
     [InlineData("DefaultGlobalSlotId", "../GlobalSave", "'../GlobalSave' is not a plain name")]
     public void A_broken_save_setting_stops_the_headless_boot_with_exit_1_and_the_reason_in_errors_log(string key, string value, string reason)
