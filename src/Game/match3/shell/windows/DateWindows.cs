@@ -86,6 +86,45 @@ public static class DateWindows
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
             });
+            area.Child("Boosters", c =>
+            {
+                c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 40f);
+                var bar = c.Object.AddComponent<UI.Boosters.BoosterComponent>();
+                var views = new List<UIBooster>();
+                c.Panel(p =>
+                {
+                    p.Named("Disco").Anchor(0.5f, 0.5f).Size(180f, 180f);
+                    var view = p.Object.AddComponent<UIBooster>();
+                    view.boosterType = EBoosterType.Disco;
+                    view.button = WindowTemplates.Button(p, "Button", string.Empty, ButtonStyle.Secondary, b => b.Stretch(10, 10, 10, 10));
+                    p.Image("progress_fill", i =>
+                    {
+                        i.Named("Fill").Stretch(20, 20, 20, 20);
+                        var image = i.Object.GetComponent<Image>()!;
+                        image.Type = ImageType.Filled;
+                        image.FillMethod = FillMethod.Vertical;
+                        image.FillAmount = 0f;
+                        image.RaycastTarget = false;
+                        view.progressImage = image;
+                    });
+                    p.Label("Boost", TextStyle.Caption, l => l.Named("Caption").Anchor(0.5f, 0f).Size(180f, 44f).Position(0f, -30f));
+                    views.Add(view);
+                });
+                bar.views = [.. views];
+                window.boosterBar = bar;
+            });
+            area.Child("BoosterShadow", c =>
+            {
+                c.Stretch();
+                c.Image("dim", d => d.Stretch().Color(d.Theme.Dim));
+                var shadow = c.Object.AddComponent<BoosterShadow>();
+                c.Image("progress_fill", i =>
+                {
+                    i.Named("Icon").Anchor(0.5f, 0.5f).Size(160f, 160f);
+                    shadow.boosterIcon = i.Object.GetComponent<Image>();
+                });
+                window.boosterShadow = shadow;
+            });
             area.Child("PausePanel", c =>
             {
                 c.Stretch();

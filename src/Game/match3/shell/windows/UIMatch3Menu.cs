@@ -30,6 +30,11 @@ public sealed class UIMatch3Menu : UIBaseWindow
     public Match3Component? match3Component;
     public OutOfMovesPanel? outOfMovesPrefab;
     public UIButton? pauseButton;
+    public UI.Boosters.BoosterComponent? boosterBar;
+    public BoosterShadow? boosterShadow;
+
+    // The booster a full button runs until the date boosters of their own exist.
+    private static RowClearBooster? _standInBooster;
 
     private OutOfMovesPanel? _outOfMovesPanel;
     private DatingMatch3? _datingMatch3;
@@ -114,6 +119,8 @@ public sealed class UIMatch3Menu : UIBaseWindow
         runner.OnPreLoseCheckEvent += _onPreLose;
         runner.OnLoseEvent += _onLose;
         runner.OnWinEvent += _onWin;
+
+        SetupBoosterBar(runner.Settings ?? Helpers.GetSettings<Match3Settings>());
 
         if (DateActivities.FindActivity(girl) is not { } activity)
         {
@@ -243,6 +250,19 @@ public sealed class UIMatch3Menu : UIBaseWindow
         var id = (m3settings ?? DatingMatch3.Instance.Settings ?? Helpers.GetSettings<Match3Settings>())?.attemptsCost;
         var row = string.IsNullOrEmpty(id) ? null : DB.RewardsDb.Instance?.GetItem(id);
         return row is { rewards.Length: > 0 } ? row.rewards[0].GetAsInt() : null;
+    }
+
+    private void SetupBoosterBar(Match3Settings? settings)
+    {
+        if (boosterBar == null || settings == null || boosterBar.Controllers.Count > 0)
+            return;
+        foreach (var info in settings.boosterInfo)
+        {
+            if (info != null && info.logicPrefab == null)
+                info.logicPrefab = _standInBooster ??= RowClearBooster.CreateTemplate();
+        }
+        boosterBar.shadow = boosterShadow;
+        boosterBar.Setup(settings);
     }
 
     private void EnsureBoard()
