@@ -71,23 +71,17 @@ public sealed class OutOfMovesPanel : UIBasePanel
         var row = Row();
         var currencies = Helpers.CurrencyService;
         var rewards = Helpers.RewardsService;
-        if (row == null || currencies == null || rewards == null || !DatingMatch3.Instance.IsPreLosePending)
+        if (row == null || currencies == null || rewards == null)
         {
             Logger.Warning("The moves cannot be bought now.");
             return;
         }
-        if (!CanPay())
+        Granted = false;
+        var result = MovesPurchase.Buy(row, currencies, rewards, static () => DatingMatch3.Instance.IsPreLosePending, () => Granted);
+        if (result != MovesPurchase.Result.Bought)
         {
-            SoundHelpers.BuyErrorPlay();
-            return;
-        }
-        currencies.Dec(row.cost);
-        var granted = rewards.AddRewards(row, returnAddedRewards: true);
-        if (granted.Length == 0 || !Granted)
-        {
-            // Nothing reached the date: the price goes back.
-            currencies.Inc(row.cost);
-            Logger.Error($"The moves of \"{row.Id}\" did not reach the date; the price was returned.");
+            if (result == MovesPurchase.Result.CannotPay)
+                SoundHelpers.BuyErrorPlay();
             return;
         }
         SoundHelpers.BuyByCoinsPlay();
