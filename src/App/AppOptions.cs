@@ -7,12 +7,13 @@ namespace GameApp;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--level N]\n" +
+        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--level N] [--autoplay]\n" +
         "  --headless         run without a window, sound or input (as fast as possible)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
-        "  --level N          play match-3 level N on a plain board (a development host)";
+        "  --level N          play match-3 level N on a plain board (a development host)\n" +
+        "  --autoplay         play by itself: advance lines, pick the first choice, press a waiting window's button, swap hints";
 
     private AppOptions()
     {
@@ -30,6 +31,9 @@ public sealed class AppOptions
     /// <summary>The match-3 level to open on a plain board instead of the game; null runs the game.</summary>
     public int? Level { get; private init; }
 
+    /// <summary>The game plays itself, logging each decision.</summary>
+    public bool Autoplay { get; private init; }
+
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says which argument is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
@@ -39,6 +43,7 @@ public sealed class AppOptions
         string? screenshot = null;
         string? dataDir = null;
         int? level = null;
+        var autoplay = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -46,6 +51,9 @@ public sealed class AppOptions
             {
                 case "--headless":
                     headless = true;
+                    continue;
+                case "--autoplay":
+                    autoplay = true;
                     continue;
                 case "--frames":
                     if (!TryValue(args, ref i, out var count, out error))
@@ -84,7 +92,7 @@ public sealed class AppOptions
             error = "--screenshot needs a window; it cannot be used with --headless.";
             return false;
         }
-        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Level = level };
+        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Level = level, Autoplay = autoplay };
         error = null;
         return true;
     }

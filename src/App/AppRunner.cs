@@ -178,6 +178,8 @@ public static class AppRunner
                 if (Match3Controller.LevelsLoader?.IsLevelExists(level) != true)
                     return BadCommandLine(error, $"--level {level}: there is no level {level} in content/levels.");
                 board.Play(level);
+                if (options.Autoplay)
+                    Common.Autoplay.Start(host);
             }
             else
             {
@@ -185,6 +187,8 @@ public static class AppRunner
                 var start = StartScene.Create();
                 app = BootGame();
                 start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
+                if (options.Autoplay)
+                    Common.Autoplay.Start(host);
             }
             return StepFrames(host, options, clock, app);
         }

@@ -93,6 +93,55 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--level 1", "Autoplay: swap (")]
+    [InlineData("", "Autoplay: advanced a line|Autoplay: picked \"")]
+    public void Autoplay_plays_the_board_or_the_story_and_logs_each_decision(string extra, string expected)
+    {
+        var args = new List<string> { "--headless", "--frames", "1500", "--autoplay", "--data-dir", _dataDir };
+        args.AddRange(extra.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        var code = AppRunner.Run([.. args], new StringWriter());
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName));
+        foreach (var line in expected.Split('|'))
+            Assert.Contains(line, log);
+        Assert.DoesNotContain("[Exception]", log);
+    }
+
+    [Fact]
+    public void Autoplay_walks_the_main_road_from_the_hub_through_a_won_date_and_on_with_the_story()
+    {
+        // The first run plays the opening story to its end; the continued game opens on the hub.
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "4000", "--autoplay", "--data-dir", _dataDir], new StringWriter()));
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "2500", "--autoplay", "--data-dir", _dataDir], new StringWriter()));
+
+        var log = File.ReadAllLines(Path.Combine(_dataDir, AppRunner.LogFileName));
+        var steps = new[]
+        {
+            "Autoplay: picked \"Ask someone out\"",
+            "Autoplay: pressed \"Play\" of \"LevelStartMenu\"",
+            "Autoplay: swap (",
+            "Autoplay: date won",
+            "Autoplay: pressed \"Continue\" of \"Match3Result\"",
+            "Autoplay: advanced a line",
+            "Autoplay: picked \"Ask someone out\"",
+        };
+        var at = 0;
+        foreach (var step in steps)
+        {
+            var found = Array.FindIndex(log, at, l => l.Contains(step, StringComparison.Ordinal));
+            Assert.True(found >= 0, $"\"{step}\" does not follow in errors.log");
+            at = found + 1;
+        }
+        Assert.DoesNotContain(log, l => l.Contains("[Exception]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal));
+        // The won date's hearts are in the save.
+        var save = File.ReadAllText(Path.Combine(_dataDir, "Saves", "GameQuickSave1.json"));
+        var hearts = System.Text.RegularExpressions.Regex.Match(save, "\"mila_hearts\",\"Value\":\"(\\d+)\"");
+        Assert.True(hearts.Success && int.Parse(hearts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, "the hearts of the won date were not saved");
+    }
+
+    [Theory]
     [InlineData("SaveFolderName", "../../outside", "SaveFolderName '../../outside'")]
     [InlineData("DefaultGlobalSlotId", "../GlobalSave", "'../GlobalSave' is not a plain name")]
     public void A_broken_save_setting_stops_the_headless_boot_with_exit_1_and_the_reason_in_errors_log(string key, string value, string reason)

@@ -16,6 +16,8 @@ internal static class Sounds
         yield return ("buy_by_flame", Flame());
         yield return ("buy_photo_by_flame", Photo());
         yield return ("buy_error", Error());
+        yield return ("m3_stone_inited", StonesFall());
+        yield return ("m3_stone_no_destroible", NoMatch());
     }
 
     // A short, soft tick with a bright top.
@@ -66,6 +68,19 @@ internal static class Sounds
             .Tone(0.24, C6, 0.55, 0.5)
             .Tone(0.32, E6, 0.45, 0.35)
             .Normalize();
+
+    // A soft falling patter: matched stones are gone and the board settles.
+    private static Synth StonesFall() =>
+        new Synth(0.22)
+            .Noise(0, 0.05, 0.3, 0.2, seed: 6)
+            .Glide(0.02, G5, E5, 0.16, 0.35, decay: 7)
+            .Normalize(0.5);
+
+    // A dull knock: the tapped group is too small to match.
+    private static Synth NoMatch() =>
+        new Synth(0.18)
+            .Tone(0, 220, 0.12, 0.6, decay: 10, overtones: 0.2)
+            .Normalize(0.6);
 
     // Two low buzzes: the purchase failed.
     private static Synth Error() =>

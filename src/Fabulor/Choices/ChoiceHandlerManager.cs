@@ -62,6 +62,9 @@ public class ChoiceHandlerManager : IEngineService, IChoiceHost
     }
 
     /// <summary>The handler of <paramref name="id"/>, or null when it was not made.</summary>
+    /// <summary>Every handler made so far.</summary>
+    public IEnumerable<UIChoiceHandler> Handlers => _handlers.Values;
+
     public UIChoiceHandler? GetHandler(string id) => _handlers.TryGetValue(id, out var handler) ? handler : null;
 
     /// <summary>The handler of <paramref name="id"/>, made with its UI first when there is none.</summary>

@@ -8,6 +8,6 @@ public static class M3DbTypes
     public static DbTypeRegistry Register(DbTypeRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return registry.AddActivity<DatingM3GameSettings>(static (id, s) => new M3Activity(id, s));
+        return registry.Add<Match3Settings>().AddActivity<DatingM3GameSettings>(static (id, s) => new M3Activity(id, s));
     }
 }

@@ -1,9 +1,13 @@
+using System.Numerics;
 using Platform;
 
-/// <summary>The goal counters of the level screen. Until the screen exists it is absent and asks nothing of the board.</summary>
-public sealed class TargetPanel : Component
+/// <summary>The goal counters of the level screen: one child per counter of the running session's goals.</summary>
+public class TargetPanel : Component
 {
     public static TargetPanel? targetPanel;
+
+    /// <summary>The panel made last.</summary>
+    public static TargetPanel? CurrentTargetPanel => targetPanel;
 
     protected override void Awake() => targetPanel = this;
 
@@ -13,8 +17,37 @@ public sealed class TargetPanel : Component
             targetPanel = null;
     }
 
-    /// <summary>Rebuilds the goal counters of the current session; the counters come with the level screen.</summary>
+    /// <summary>Replaces the panel's children with the counters of the goals.</summary>
     public void SetTargets()
     {
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+            SceneObject.Destroy(Transform.GetChild(i).SceneObject);
+        foreach (var counter in EmitCounters())
+        {
+            var t = counter.Transform;
+            t.SetParent(Transform, false);
+            t.LocalPosition = Vector3.Zero;
+            t.LocalScale = Vector3.One;
+        }
+    }
+
+    public virtual List<TargetCounter> EmitCounters()
+    {
+        var result = new List<TargetCounter>();
+        var session = SessionInfo.current;
+        if (session == null)
+            return result;
+        foreach (var goal in session.goals)
+        {
+            if (!goal)
+                continue;
+            foreach (var counter in goal.GetCurrentCounters(session))
+            {
+                goal.SubsribeToUpdate(counter);
+                result.Add(counter);
+            }
+            goal.ForceUpdateCounters();
+        }
+        return result;
     }
 }

@@ -61,6 +61,7 @@ public static class GameCommands
         typeof(ShowAfterMatchAdsCommand),
         typeof(SendAnalyticsCommand),
         typeof(ChangeCountersIgnoreCommand),
+        typeof(DateRewardsCommand),
     ];
 
     /// <summary>Adds every game command; registering twice changes nothing.</summary>

@@ -52,6 +52,9 @@ public class UIBaseWindow : ManagedUI, IUIArgs
     /// <summary>Raised after any window is hidden.</summary>
     public static event Action<UIBaseWindow>? OnWindowHideEvent;
 
+    /// <summary>The button a player presses to go on from this window, if it has one.</summary>
+    public virtual UIButton? PrimaryButton => null;
+
     /// <summary>True from the visible notification to the hidden one.</summary>
     public bool IsShow => _isShow;
 

@@ -26,6 +26,7 @@ public class UIWindowsService : IEngineService
     public virtual Task InitializeServiceAsync()
     {
         GameWindows.Register(_uiManager);
+        DateWindows.Register(_uiManager);
         if (Engine.ConfigurationProvider != null)
         {
             var choices = Engine.GetConfiguration<ChoiceHandlersConfiguration>();

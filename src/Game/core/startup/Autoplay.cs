@@ -1,0 +1,129 @@
+using Fabulor;
+using Fabulor.Choices;
+using Fabulor.Scripting;
+using Fabulor.UI;
+using Platform;
+using Platform.Logging;
+using UI;
+
+namespace Common;
+
+/// <summary>
+/// Plays the game as a patient player would, for runs without anyone at the keys: on a board it swaps the best move
+/// the hint finds, otherwise it presses the primary button of a window that waits, picks the first choice offered or
+/// advances the printed line. Every decision is logged as a line starting "Autoplay:".
+/// </summary>
+public sealed class Autoplay : Component
+{
+    public const string Prefix = "Autoplay: ";
+
+    /// <summary>Game seconds between two decisions, so animations and fades can finish.</summary>
+    public float decisionSeconds = 0.25f;
+
+    private float _wait;
+    private readonly Action _onWin;
+    private readonly Action _onLose;
+
+    public Autoplay()
+    {
+        _onWin = () => Logger.Log(Prefix + "date won");
+        _onLose = () => Logger.Log(Prefix + "date lost");
+    }
+
+    public static Autoplay Start(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var o = new SceneObject("Autoplay");
+        SceneObject.DontDestroyOnLoad(o);
+        return o.AddComponent<Autoplay>();
+    }
+
+    protected override void OnEnable()
+    {
+        DatingMatch3.Instance.OnWinEvent += _onWin;
+        DatingMatch3.Instance.OnLoseEvent += _onLose;
+    }
+
+    protected override void OnDisable()
+    {
+        DatingMatch3.Instance.OnWinEvent -= _onWin;
+        DatingMatch3.Instance.OnLoseEvent -= _onLose;
+    }
+
+    protected override void Update()
+    {
+        _wait -= Platform.Time.DeltaTime;
+        if (_wait > 0f)
+            return;
+        if (Decide())
+            _wait = decisionSeconds;
+    }
+
+    /// <summary>Takes one decision; false when nothing waits for the player.</summary>
+    public bool Decide() => SwapOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+
+    private static bool SwapOnBoard()
+    {
+        var session = SessionInfo.current;
+        if (session is not { isPlaying: true } || session.rule is not MatchThreeSwapRule rule || !rule)
+            return false;
+        if (rule.GetMode() != PlayingMode.Wait || rule.Swaping || !ControlAssistant.main || !ControlAssistant.main!.IsActiveAndEnabled)
+            return false;
+        if (DatingMatch3.Instance.State != 0)
+            return false;
+        var move = MatchAnalysis.ChooseHint(rule.FindMoves());
+        if (move == null || !Slot.all.TryGetValue(move.from, out var from) || !Slot.all.TryGetValue(move.to, out var to))
+            return false;
+        Logger.Log($"{Prefix}swap ({move.from.x}, {move.from.y}) with ({move.to.x}, {move.to.y})");
+        rule.SwapByPlayer(from, to);
+        return true;
+    }
+
+    private static bool PressPrimaryButton()
+    {
+        var manager = Engine.GetService<UIManager>();
+        if (manager == null)
+            return false;
+        var uis = manager.ManagedUIs;
+        // The window shown last lies on top.
+        for (var i = uis.Count - 1; i >= 0; i--)
+        {
+            if (uis[i] is not UIBaseWindow { IsShow: true } window)
+                continue;
+            var button = window.PrimaryButton;
+            if (button == null || !button || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable() || button.IsDelaying)
+                continue;
+            Logger.Log($"{Prefix}pressed \"{button.SceneObject.Name}\" of \"{window.Name}\"");
+            button.StartDelayedAction();
+            return true;
+        }
+        return false;
+    }
+
+    private static bool PickChoice()
+    {
+        var choices = Engine.GetService<ChoiceHandlerManager>();
+        if (choices == null)
+            return false;
+        foreach (var handler in choices.Handlers)
+        {
+            if (!handler.IsWaiting || handler.Choices.Count == 0)
+                continue;
+            var choice = handler.Choices[0];
+            Logger.Log($"{Prefix}picked \"{choice.Text}\"");
+            handler.HandleChoice(choice);
+            return true;
+        }
+        return false;
+    }
+
+    private static bool AdvanceLine()
+    {
+        var player = Engine.GetService<ScriptPlayer>();
+        if (player == null || !player.WaitingForInput)
+            return false;
+        Logger.Log(Prefix + "advanced a line");
+        player.Continue();
+        return true;
+    }
+}

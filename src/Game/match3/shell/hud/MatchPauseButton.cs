@@ -1,0 +1,7 @@
+using Platform;
+
+/// <summary>Holds the level screen's pause button.</summary>
+public sealed class MatchPauseButton : Component
+{
+    public SceneObject? _pauseButton;
+}

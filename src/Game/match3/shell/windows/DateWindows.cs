@@ -1,0 +1,205 @@
+using System.Numerics;
+using Fabulor.UI;
+using Platform;
+using Platform.Rendering;
+using Platform.UI;
+using UI.Match3;
+
+namespace UI;
+
+/// <summary>The windows of a date, registered with the story engine's UI manager by the names the story scripts use.</summary>
+public static class DateWindows
+{
+    public static void Register(UIManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        Add<UILevelStartMenu>(manager, UILevelStartMenu.WindowName, BuildLevelStartMenu);
+        Add<UIMatch3Menu>(manager, UIMatch3Menu.WindowName, BuildDateWindow);
+        Add<UIMatch3ResultWindow>(manager, UIMatch3ResultWindow.WindowName, BuildResultWindow);
+    }
+
+    public static SceneObject BuildLevelStartMenu(Theme theme) =>
+        WindowTemplates.Window<UILevelStartMenu>(UILevelStartMenu.WindowName, theme, (area, window) =>
+        {
+            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out var body, out var close, height: 1100);
+            window.girlNameText = title;
+            body.Text = "Match the tiles to win her heart before the moves run out.";
+            close.onDoAction.AddListener(() =>
+            {
+                window.Hide();
+                Common.Helpers.PlayScript("MainLoop");
+            });
+            dialog.Panel(p =>
+            {
+                p.Named("DateDescription").Anchor(0.5f, 0.5f).Size(760, 120).Position(0, -20);
+                p.Label("Your first date: she is a little nervous.", TextStyle.Caption, l => l.Stretch(20, 10, 20, 10));
+                window.dateDescriptionPanel = p.Object;
+            });
+            dialog.Panel(p =>
+            {
+                p.Named("Difficulty").Anchor(0.5f, 0.5f).Size(520, 90).Position(0, -150);
+                p.Label("A difficult date", TextStyle.Body, l => l.Stretch(10, 10, 10, 10).Color(Color.FromHex("#B23A5E")));
+                window.difficultyPanel = p.Object;
+            });
+            dialog.Child("Ads", a =>
+            {
+                a.Anchor(0.5f, 0f).Size(760, 120).Position(0, 330);
+                window._adsOverlay = a.Object;
+                window.adsButton = WindowTemplates.Button(a, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.3f, 0.5f).Size(420, 110));
+                a.Label("+5", TextStyle.Heading, l =>
+                {
+                    l.Named("AdsMoves").Anchor(0.8f, 0.5f).Size(200, 100);
+                    window._adsMoves = l.Object.GetComponent<Label>();
+                });
+            });
+            dialog.Child("NoAds", a =>
+            {
+                a.Anchor(0.5f, 0f).Size(760, 120).Position(0, 330);
+                window._noAdsOverlay = a.Object;
+                a.Label("No advert right now", TextStyle.Caption, l => l.Stretch());
+            });
+            window.playButton = WindowTemplates.Button(dialog, "Play", "Start the date", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(560, 150).Position(0, 150));
+        });
+
+    public static SceneObject BuildDateWindow(Theme theme) =>
+        WindowTemplates.Window<UIMatch3Menu>(UIMatch3Menu.WindowName, theme, (area, window) =>
+        {
+            area.Panel(p =>
+            {
+                p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);
+                p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.18f, 0f).Size(240f, 44f).Position(0f, 170f));
+                p.Label("0", TextStyle.Title, l =>
+                {
+                    l.Named("Moves").Anchor(0.18f, 0f).Size(240f, 90f).Position(0f, 100f);
+                    window.stepNumberText = l.Object.GetComponent<Label>();
+                });
+                p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.62f, 0f).Size(480f, 44f).Position(0f, 170f));
+                p.Label("0/0", TextStyle.Body, l =>
+                {
+                    l.Named("Points").Anchor(0.62f, 0f).Size(480f, 60f).Position(0f, 118f);
+                    window.pointsText = l.Object.GetComponent<Label>();
+                });
+                p.ProgressBar(0f, b =>
+                {
+                    b.Named("PointsProgress").Anchor(0.62f, 0f).Size(440f, 40f).Position(0f, 66f);
+                    window.pointsProgress = b.Object.Transform.Find("Fill")?.SceneObject.GetComponent<Image>();
+                });
+                window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
+            });
+            area.Child("Boosters", c =>
+            {
+                c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 40f);
+                var bar = c.Object.AddComponent<UI.Boosters.BoosterComponent>();
+                var views = new List<UIBooster>();
+                c.Panel(p =>
+                {
+                    p.Named("Disco").Anchor(0.5f, 0.5f).Size(180f, 180f);
+                    var view = p.Object.AddComponent<UIBooster>();
+                    view.boosterType = EBoosterType.Disco;
+                    view.button = WindowTemplates.Button(p, "Button", string.Empty, ButtonStyle.Secondary, b => b.Stretch(10, 10, 10, 10));
+                    p.Image("progress_fill", i =>
+                    {
+                        i.Named("Fill").Stretch(20, 20, 20, 20);
+                        var image = i.Object.GetComponent<Image>()!;
+                        image.Type = ImageType.Filled;
+                        image.FillMethod = FillMethod.Vertical;
+                        image.FillAmount = 0f;
+                        image.RaycastTarget = false;
+                        view.progressImage = image;
+                    });
+                    p.Label("Boost", TextStyle.Caption, l => l.Named("Caption").Anchor(0.5f, 0f).Size(180f, 44f).Position(0f, -30f));
+                    views.Add(view);
+                });
+                bar.views = [.. views];
+                window.boosterBar = bar;
+            });
+            area.Child("BoosterShadow", c =>
+            {
+                c.Stretch();
+                c.Image("dim", d => d.Stretch().Color(d.Theme.Dim));
+                var shadow = c.Object.AddComponent<BoosterShadow>();
+                c.Image("progress_fill", i =>
+                {
+                    i.Named("Icon").Anchor(0.5f, 0.5f).Size(160f, 160f);
+                    shadow.boosterIcon = i.Object.GetComponent<Image>();
+                });
+                window.boosterShadow = shadow;
+            });
+            area.Child("PausePanel", c =>
+            {
+                c.Stretch();
+                c.Image("dim", d => d.Stretch().Color(d.Theme.Dim));
+                c.Panel(p =>
+                {
+                    p.Named("Card").Anchor(0.5f, 0.5f).Size(820f, 600f);
+                    p.Label("Pause", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    var panel = c.Object.AddComponent<PausePanel>();
+                    panel.resumeButton = WindowTemplates.Button(p, "Resume", "Back to her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0.5f).Size(520f, 130f).Position(0f, 10f));
+                    panel.exitButton = WindowTemplates.Button(p, "Exit", "Leave the date", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 120f).Position(0f, 120f));
+                    window.pausePanel = panel;
+                });
+            });
+            area.Child("OutOfMoves", c =>
+            {
+                c.Stretch();
+                c.Image("dim", d => d.Stretch().Color(d.Theme.Dim));
+                var offer = c.Object.AddComponent<OutOfMovesPanel>();
+                c.Panel(p =>
+                {
+                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 820f);
+                    p.Label("Out of moves", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    p.Label(string.Empty, TextStyle.Body, l =>
+                    {
+                        l.Named("Description").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 140f).Position(0f, -220f);
+                        offer.descriptionText = l.Object.GetComponent<Label>();
+                    });
+                    p.Label("+5", TextStyle.Title, l =>
+                    {
+                        l.Named("Attempts").Anchor(0.5f, 0.5f).Size(300f, 110f).Position(0f, 40f);
+                        offer.attemptCountText = l.Object.GetComponent<Label>();
+                    });
+                    offer.playOnButton = WindowTemplates.Button(p, "PlayOn", string.Empty, ButtonStyle.Gold, b =>
+                    {
+                        b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 300f);
+                        b.Icon("coin", i => i.Anchor(0.2f, 0.5f).Size(80f, 80f));
+                        b.Label("0", TextStyle.Button, l =>
+                        {
+                            l.Named("Price").Anchor(0.6f, 0.5f).Size(300f, 100f);
+                            offer.priceText = l.Object.GetComponent<Label>();
+                        });
+                    });
+                    offer.adsButton = WindowTemplates.Button(p, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 160f));
+                    offer.watchAdsButton = offer.adsButton.SceneObject;
+                    offer.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Size(100f, 100f).Position(-70f, -70f));
+                });
+                window.outOfMovesPrefab = offer;
+            });
+        }, WindowTemplates.Backdrop.None);
+
+    public static SceneObject BuildResultWindow(Theme theme) =>
+        WindowTemplates.Window<UIMatch3ResultWindow>(UIMatch3ResultWindow.WindowName, theme, (area, window) =>
+        {
+            var dialog = WindowTemplates.Dialog(area, "What a lovely date!", "She will remember this evening.", out _, out _, out var close, height: 900);
+            close.onDoAction.AddListener(window.Hide);
+            dialog.Child("WinPanel", c =>
+            {
+                c.Anchor(0.5f, 0.5f).Size(760f, 260f).Position(0f, -60f);
+                var panel = c.Object.AddComponent<Match3WinPanel>();
+                c.Label(string.Empty, TextStyle.Body, l =>
+                {
+                    l.Named("Rewards").Stretch();
+                    panel.rewardsList = l.Object.GetComponent<Label>();
+                });
+                window.winPanel = panel;
+            });
+            window.continueButton = WindowTemplates.Button(dialog, "Continue", "Continue", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 130f));
+        });
+
+    private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
+        where T : ManagedUI
+    {
+        if (manager.HasUI(name))
+            return;
+        manager.RegisterTemplate<T>(name, () => build(Theme.Of(GameHost.Require())));
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Common;
+using Platform;
+using Platform.Logging;
+using Platform.UI;
+using Services.Online;
+using StoryBridge;
+
+namespace UI;
+
+/// <summary>The level-start menu: the girl, the date's description and difficulty, and bonus moves for an advert.</summary>
+public sealed class UILevelStartMenu : UIBaseWindow
+{
+    public const string WindowName = "LevelStartMenu";
+    public const string RightForMatch3Variable = "right_for_match3";
+
+    public Label? girlNameText;
+    public SceneObject? dateDescriptionPanel;
+    public SceneObject? difficultyPanel;
+    public SceneObject? _adsOverlay;
+    public SceneObject? _noAdsOverlay;
+
+    /// <summary>The script that goes on to the date.</summary>
+    public string _match3Play = "dates/DatePlay";
+
+    public Label? _adsMoves;
+    public Match3Settings? _m3settings;
+    public UIButton? playButton;
+    public UIButton? adsButton;
+
+    public override UIButton? PrimaryButton => playButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        playButton?.onDoAction.AddListener(OnPlayClick);
+        adsButton?.onDoAction.AddListener(OnAdsClick);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        var girl = FabuGirlBridge.GetCurrentGirlId();
+        if (girlNameText != null)
+            girlNameText.Text = Helpers.GetLocalizedText(girl);
+        dateDescriptionPanel?.SetActive(FabuGirlBridge.GetHearts(girl) <= 0);
+        if (DateActivities.FindActivity(girl) is { } activity)
+        {
+            difficultyPanel?.SetActive(activity.GlobalSettings.GetSettingsByGirlId(girl)?.isDifficultLevel == true);
+            SetupScreenPosition();
+            CheckAds();
+        }
+        else
+        {
+            difficultyPanel?.SetActive(false);
+            Logger.Error("M3Activity not found, girlId - " + girl);
+        }
+    }
+
+    public static void SetupScreenPosition() => Helpers.SetCustomVar(RightForMatch3Variable, RightForAspect((float)Screen.Width / Math.Max(1, Screen.Height)));
+
+    /// <summary>The story's layout value for a screen aspect (width / height).</summary>
+    public static string RightForAspect(float aspect) => aspect >= 2.1641f ? "90" : aspect >= 1.777f ? "86" : "84";
+
+    public void CheckAds()
+    {
+        var settings = _m3settings ?? Helpers.GetSettings<Match3Settings>();
+        var row = settings == null || string.IsNullOrEmpty(settings.attemptsCost) ? null : DB.RewardsDb.Instance?.GetItem(settings.attemptsCost);
+        if (_adsMoves != null && row is { rewards.Length: > 0 })
+            _adsMoves.Text = "+" + row.rewards[0].GetAsInt().ToString(CultureInfo.InvariantCulture);
+        Match3AdditionArguments.SaveAdsShow(false);
+        var ready = Helpers.Ads?.HasLoadedAd(AdsService.RewardedPlacement) == true;
+        _adsOverlay?.SetActive(ready);
+        _noAdsOverlay?.SetActive(!ready);
+    }
+
+    /// <summary>A watched advert adds the bonus moves to the next date; the moves row itself is not granted here.</summary>
+    public void OnAdsClick()
+    {
+        var ads = Helpers.Ads;
+        var settings = _m3settings ?? Helpers.GetSettings<Match3Settings>();
+        var row = settings == null || string.IsNullOrEmpty(settings.attemptsCost) ? null : DB.RewardsDb.Instance?.GetItem(settings.attemptsCost);
+        if (ads == null || row == null || !ads.HasLoadedAd(AdsService.RewardedPlacement))
+            return;
+        var window = UIAdsWindow.GetAdsWindow(null);
+        window?.PlayAdvert(row, watched =>
+        {
+            if (!watched)
+                return;
+            Match3AdditionArguments.SaveAdsShow(true);
+            Helpers.PlayScript(_match3Play);
+        });
+    }
+
+    public void OnPlayClick() => Helpers.PlayScript(_match3Play);
+}

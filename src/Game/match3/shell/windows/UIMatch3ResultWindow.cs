@@ -1,0 +1,59 @@
+using Common;
+using Services.Rewards;
+
+namespace UI.Match3;
+
+/// <summary>The window a story script shows after a date: with the argument "win" true, the win panel and its rewards.</summary>
+public sealed class UIMatch3ResultWindow : UIBaseWindow, StoryBridge.Neighbours.IRewardsParams
+{
+    public const string WindowName = "Match3Result";
+    public const string WinArgument = "win";
+
+    public Match3WinPanel? winPanel;
+    public UIButton? continueButton;
+
+    private bool _isWin;
+
+    public bool IsWin => _isWin;
+
+    public override UIButton? PrimaryButton => continueButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        continueButton?.onDoAction.AddListener(Hide);
+    }
+
+    protected override void OnSetupArgs(StringParams args)
+    {
+        base.OnSetupArgs(args);
+        _isWin = args.GetBoolValue(WinArgument, false);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        if (winPanel == null)
+            return;
+        if (_isWin)
+            winPanel.Show();
+        else
+            winPanel.Hide();
+    }
+
+    /// <summary>The window has one title of its own.</summary>
+    public void SetTitle(string? text)
+    {
+    }
+
+    public void SetRewards(List<ItemReward>? rewards) => winPanel?.SetRewards(rewards);
+
+    public void SetRewards(IReadOnlyList<ItemReward> rewards) => winPanel?.SetRewards(rewards == null ? null : [.. rewards]);
+
+    protected override void OnHide()
+    {
+        _isWin = false;
+        winPanel?.Hide();
+        base.OnHide();
+    }
+}
