@@ -36,6 +36,8 @@ public class UIRewardsPopup : UIBaseWindow
     public RewardsListView? rewardsListView;
     public UIButton? closeButton;
 
+    public override UIButton? PrimaryButton => closeButton;
+
     private RectTransform? _focused;
     private GizmoInfo? _gizmo;
     private readonly Action _close;

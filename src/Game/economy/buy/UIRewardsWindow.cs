@@ -21,6 +21,8 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
     public UIButton? applyButton;
     public UIButton? closeButton;
 
+    public override UIButton? PrimaryButton => applyButton;
+
     private string? _title;
     private readonly Action _apply;
 

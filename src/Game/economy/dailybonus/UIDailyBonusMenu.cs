@@ -18,6 +18,9 @@ public class UIDailyBonusMenu : UIBaseWindow
     public UIButton? takeButton;
     public UIButton? closeButton;
 
+    public override UIButton? PrimaryButton =>
+        takeButton != null && takeButton.SceneObject.ActiveInHierarchy ? takeButton : closeButton;
+
     private readonly List<DailyBonusViewItem> _copies = new();
     private DailyBonusViewItem[] _items = [];
     private DailyBonusService? _bonusService;

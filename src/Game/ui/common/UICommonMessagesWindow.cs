@@ -27,6 +27,8 @@ public class UICommonMessagesWindow : UIBaseWindow
 
     public UIButton? closeButton;
 
+    public override UIButton? PrimaryButton => closeButton;
+
     private string? _panelId;
     private string? _message;
     private readonly Action _close;

@@ -15,6 +15,8 @@ public class UIInfoWindow : UIBaseWindow
     public Label? titleLabel;
     public Label? textLabel;
     public UIButton? closeButton;
+
+    public override UIButton? PrimaryButton => closeButton;
     public string defaultTitle = string.Empty;
     public string defaultText = string.Empty;
 
