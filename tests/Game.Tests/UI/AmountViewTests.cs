@@ -112,6 +112,36 @@ public sealed class AmountViewTests : IDisposable
     public void Countdowns_show_whole_minutes_and_the_seconds_left(int seconds, string expected) =>
         Assert.Equal(expected, UICurrencyPanel.FormatTime(TimeSpan.FromSeconds(seconds)));
 
+    [Theory]
+    // rewards (type:amount), cap -> amounts shown per item ("" for an item without amount text)
+    [InlineData("reward_coin:0,reward_gallery_unlock:photo_p,reward_flame:5,reward_coin:7", 3, new[] { "", "5" })]
+    [InlineData("reward_coin:0,reward_gallery_unlock:photo_p,reward_flame:5,reward_coin:7", 0, new[] { "", "5", "7" })]
+    [InlineData("reward_coin:1,reward_flame:2", 0, new[] { "", "2" })]
+    public void Reward_lists_skip_zero_amounts_within_their_cap_and_show_amounts_above_one(string rewards, int cap, string[] amounts)
+    {
+        var list = new SceneObject("rewards", null, ui: true);
+        list.SetActive(false);
+        var view = list.AddComponent<RewardsListView>();
+        var template = new SceneObject("item", list.Transform, ui: true).AddComponent<RewardsViewItem>();
+        template.icon = new SceneObject("icon", template.Transform, ui: true).AddComponent<Image>();
+        template.amountText = new SceneObject("amount", template.Transform, ui: true).AddComponent<Label>();
+        view.itemTemplate = template;
+        view.maxViewCount = cap;
+        list.SetActive(true);
+        var held = rewards.Split(',').Select(r => r.Split(':')).Select(p => EconomyWorld.Reward(p[0], p[1])).ToList();
+
+        view.SetRewards(held);
+        Assert.Empty(view.Items);
+        view.ShowItems();
+
+        Assert.Equal(amounts, view.Items.Select(i => i.amountText!.SceneObject.ActiveSelf ? i.amountText.Text : ""));
+
+        held.Add(EconomyWorld.Reward("reward_flame", "9"));
+        view.maxViewCount = 0;
+        view.ShowItems();
+        Assert.Equal("9", view.Items[^1].amountText!.Text);
+    }
+
     private static CurrencyView NewCurrencyView()
     {
         var view = new SceneObject("price", null, ui: true).AddComponent<CurrencyView>();
