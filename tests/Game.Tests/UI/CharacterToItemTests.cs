@@ -1,3 +1,4 @@
+using Services.Tutorials;
 using System.Numerics;
 using Common;
 using Common.Effects;
@@ -24,7 +25,7 @@ public sealed class CharacterToItemTests : IDisposable
             var root = WindowTemplates.Window<UIBaseWindow>("FxGirl", Theme.Of(_world.Host), backdrop: WindowTemplates.Backdrop.None);
             var progress = new SceneObject("progress", root.Transform, ui: true);
             progress.RectTransform!.AnchoredPosition = new Vector2(0, 400);
-            progress.AddComponent<TutorialMarker>().fullId = "progress";
+            progress.AddComponent<TutorialMarker>().id = "progress";
             return root;
         });
     }
@@ -88,7 +89,7 @@ public sealed class CharacterToItemTests : IDisposable
         effect.targetViewTransform = new SceneObject("target", o.Transform, ui: true).RectTransform;
         effect.maxParticleCount = icons;
         effect.delayBetweenParticles = pause;
-        effect.toMarker = new MarkerSearch.MarkerSearchArgs("FxGirl", "progress");
+        effect.toMarker = new MarkerSearch.MarkerSearchArgs { windowName = "FxGirl", marker = "progress" };
         o.SetActive(true);
         return effect;
     }

@@ -1,3 +1,4 @@
+using Services.Tutorials;
 using System.Numerics;
 using Common;
 using Common.Effects;
@@ -62,7 +63,7 @@ public sealed class EffectKindsTests : IDisposable
     {
         _world.Do(Window.Show);
         _world.Step();
-        var button = _world.Do(() => MarkerSearch.FindInUiWindow(new MarkerSearch.MarkerSearchArgs(WindowName, "button"))!);
+        var button = _world.Do(() => MarkerSearch.FindInUiWindow(new MarkerSearch.MarkerSearchArgs { windowName = WindowName, marker = "button" })!);
         var own = _world.Do(() => button.AddComponent<CanvasGroup>());
         own.Alpha = 0.8f;
 
@@ -147,7 +148,7 @@ public sealed class EffectKindsTests : IDisposable
         hearts.soundName = "buy_by_coins";
         hearts._imagePanel = new SceneObject("Image", hearts.Transform, ui: true).RectTransform;
         hearts._targetOverlayOwner = new SceneObject("Overlay", hearts.Transform, ui: true).RectTransform;
-        hearts._targetMarker = new MarkerSearch.MarkerSearchArgs(WindowName, "button");
+        hearts._targetMarker = new MarkerSearch.MarkerSearchArgs { windowName = WindowName, marker = "button" };
         hearts.imageAnimDuration = 1f;
         hearts.buttonAnimStartTime = 0.3f;
         hearts.buttonAnimDuration = 0.4f;
@@ -168,8 +169,8 @@ public sealed class EffectKindsTests : IDisposable
         move._animationTime = 1f;
         move._delayBetweenParticles = 0.2f;
         move._endDelay = 0.5f;
-        move._fromMarker = new MarkerSearch.MarkerSearchArgs(WindowName, "from");
-        move._toMarker = new MarkerSearch.MarkerSearchArgs(WindowName, to);
+        move._fromMarker = new MarkerSearch.MarkerSearchArgs { windowName = WindowName, marker = "from" };
+        move._toMarker = new MarkerSearch.MarkerSearchArgs { windowName = WindowName, marker = to };
         return move;
     }
 
@@ -178,7 +179,7 @@ public sealed class EffectKindsTests : IDisposable
         var o = new SceneObject(id, root.Transform, ui: true);
         o.RectTransform!.AnchoredPosition = at;
         o.RectTransform.SizeDelta = new Vector2(80, 80);
-        o.AddComponent<TutorialMarker>().fullId = id;
+        o.AddComponent<TutorialMarker>().id = id;
         return o;
     }
 }

@@ -57,7 +57,7 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
         CommonScriptFunctions.SetObject(ScriptObjectName, list);
         rewardsView?.SetRewards(list);
         if (IsShow)
-            rewardsView?.UpdateItems();
+            rewardsView?.ShowItems();
     }
 
     public void UpdateTitle()
@@ -80,7 +80,7 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
     protected override void OnShow()
     {
         UpdateTitle();
-        rewardsView?.UpdateItems();
+        rewardsView?.ShowItems();
     }
 
     protected override void OnHide()

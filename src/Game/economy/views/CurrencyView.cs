@@ -25,8 +25,6 @@ public class CurrencyView : Component
     /// <summary>The currency shown; null when none.</summary>
     public string? CurrencyType;
 
-    private readonly AddressableAssetLoader<Sprite> _iconLoader = new();
-
     public void SetCurrencyType(string? currencyId)
     {
         CurrencyType = currencyId;
@@ -68,7 +66,15 @@ public class CurrencyView : Component
 
     public void SetByReward(ItemReward? reward) => SetCurrency(RewardsUtils.GetAsCurrency(reward));
 
-    public void SetByRewardCost(RewardsDbItem? row) => SetCurrency(CostOf(row));
+    public void SetByRewardCost(RewardsDbItem? row)
+    {
+        var cost = CostOf(row);
+        // A store price is the purchase layer's text for the row.
+        if (cost.id == Currency.MoneyId && row != null)
+            SetCurrency(cost.id, UIUtils.GetCostText(row.Id) ?? BillingCost(cost.dataId));
+        else
+            SetCurrency(cost);
+    }
 
     public void SetByRewardId(string? rewardId) =>
         SetByRewardCost(string.IsNullOrEmpty(rewardId) || !DbConfiguration.HasInstance ? null : RewardsDb.Instance?.GetItem(rewardId));
@@ -88,7 +94,6 @@ public class CurrencyView : Component
     {
         if (iconImage == null)
             return;
-        _iconLoader.Clear();
         iconImage.SceneObject.SetActive(sprite != null);
         iconImage.Sprite = sprite;
         iconImage.PreserveAspect = true;
@@ -98,26 +103,11 @@ public class CurrencyView : Component
     {
         if (iconImage == null)
             return;
-        var row = string.IsNullOrEmpty(currencyId) || !DbConfiguration.HasInstance ? null : RewardTypesDb.Instance?.GetCurrencyItem(currencyId);
-        var icon = row?.icon;
-        _iconLoader.Clear();
+        var sprite = UIUtils.CurrencySprite(currencyId);
+        iconImage.SceneObject.SetActive(sprite != null);
+        iconImage.Sprite = sprite;
         iconImage.PreserveAspect = true;
-        if (AddressableUtils.IsNull(icon))
-        {
-            iconImage.Sprite = null;
-            iconImage.SceneObject.SetActive(false);
-            return;
-        }
-        iconImage.SceneObject.SetActive(true);
-        var image = iconImage;
-        _iconLoader.Load(icon, sprite =>
-        {
-            if (!image.IsDestroyed)
-                image.Sprite = sprite;
-        });
     }
-
-    protected override void OnDestroy() => _iconLoader.Clear();
 
     /// <summary>The store's text for a product's price; none while no store answers for it.</summary>
     public static Func<string?, string?>? BillingCostSource { get; set; }

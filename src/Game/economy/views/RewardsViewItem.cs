@@ -15,24 +15,16 @@ public class RewardsViewItem : Component
     /// <summary>A larger icon used when no amount is shown (optional).</summary>
     public Image? iconWithOutText;
 
-    private readonly AddressableAssetLoader<Sprite> _iconLoader = new();
-
     public void SetData(ItemReward? reward, bool showSingleAmountLabel)
     {
         if (reward == null || reward.IsEmpty)
             return;
         UIUtils.GetRewardViewInfo(reward, out var iconRef, out _);
-        _iconLoader.Clear();
-        if (!AddressableUtils.IsNull(iconRef))
-        {
-            _iconLoader.Load(iconRef, sprite =>
-            {
-                if (icon != null && !icon.IsDestroyed)
-                    icon.Sprite = sprite;
-                if (iconWithOutText != null && !iconWithOutText.IsDestroyed)
-                    iconWithOutText.Sprite = sprite;
-            });
-        }
+        var sprite = UIUtils.SpriteOf(iconRef);
+        if (icon != null)
+            icon.Sprite = sprite;
+        if (iconWithOutText != null)
+            iconWithOutText.Sprite = sprite;
         if (RewardsUtils.IsAmount(reward))
         {
             var show = showSingleAmountLabel || RewardsUtils.IsNumberGreater(reward, 1);
@@ -52,6 +44,4 @@ public class RewardsViewItem : Component
             iconWithOutText.SceneObject.SetActive(true);
         }
     }
-
-    protected override void OnDestroy() => _iconLoader.Clear();
 }

@@ -41,7 +41,7 @@ public class CharacterToItemEffect : BaseEffect
 
     protected override Task OnPlay()
     {
-        var character = MarkerSearch.FindInCharacters(new MarkerSearch.MarkerSearchArgs(null, _girlId));
+        var character = MarkerSearch.FindInCharacters(new MarkerSearch.MarkerSearchArgs { windowName = null, marker = _girlId });
         var target = MarkerSearch.FindInUiWindow(toMarker);
         if (character == null || target == null || particleTemplate == null || targetViewTransform == null)
         {
