@@ -32,6 +32,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Target> _targets = new();
     private readonly List<ScissorBox> _scissors = new();
     private readonly int[] _glyphSet = GlyphSet();
+    private readonly GlyphFallback _fallback;
+    private Shader _greyShader;
+    private bool _greyShaderTried;
+
+    private const string GreyFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
     private int[] _codepoints = new int[256];
     private byte[] _utf8 = new byte[512];
     private bool _inFrame;
@@ -44,6 +62,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer()
     {
         _release = ReleaseTexture;
+        _fallback = new GlyphFallback(_glyphSet);
         Width = Math.Max(1, RL.GetScreenWidth());
         Height = Math.Max(1, RL.GetScreenHeight());
     }
@@ -99,6 +118,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _pendingScreenshot = null;
         RL.EndDrawing();
         _inFrame = false;
+    }
+
+    public void DrawTrianglesGrey(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (!_inFrame || !EnsureGreyShader())
+        {
+            DrawTriangles(texture, vertices, indices);
+            return;
+        }
+        RL.BeginShaderMode(_greyShader);
+        DrawTriangles(texture, vertices, indices);
+        RL.EndShaderMode();
+    }
+
+    private bool EnsureGreyShader()
+    {
+        if (_greyShaderTried)
+            return _greyShader.Id != 0;
+        _greyShaderTried = true;
+        _greyShader = RL.LoadShaderFromMemory(null, GreyFragmentShader);
+        if (_greyShader.Id == 0 || _greyShader.Id == Rlgl.GetShaderIdDefault())
+        {
+            _greyShader = default;
+            Logger.Warning("Renderer: the grey shader could not be made; grey images draw in colour.");
+        }
+        return _greyShader.Id != 0;
     }
 
     public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
@@ -300,6 +345,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var texture in _live)
             Unload(texture);
         _live.Clear();
+        if (_greyShader.Id != 0)
+            RL.UnloadShader(_greyShader);
+        _greyShader = default;
         foreach (var cache in _fontCaches)
             cache.Unload();
         _fontCaches.Clear();
@@ -335,7 +383,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         while (!rest.IsEmpty)
         {
             Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            _codepoints[n++] = rune.Value;
+            _codepoints[n++] = _fallback.Map(rune.Value);
             rest = rest[used..];
         }
         return n;

@@ -20,6 +20,13 @@ public interface IRenderer
     /// <summary>Draws indexed triangles; a null texture draws plain colour.</summary>
     void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices);
 
+    /// <summary>
+    /// Draws indexed triangles in shades of grey (the luminance of texture times vertex colour, alpha kept); a
+    /// renderer that cannot draws them in colour.
+    /// </summary>
+    void DrawTrianglesGrey(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
+        DrawTriangles(texture, vertices, indices);
+
     /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/>.</summary>
     void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color);
 

@@ -17,6 +17,7 @@ internal sealed class VertexBatch
     private int _indexCount;
     private int _flushes;
     private Texture2D? _texture;
+    private bool _grey;
     private IRenderer? _renderer;
 
     /// <summary>The renderer between <see cref="Begin"/> and <see cref="End"/>, else null.</summary>
@@ -26,6 +27,7 @@ internal sealed class VertexBatch
     {
         _renderer = renderer;
         _texture = null;
+        _grey = false;
         _vertexCount = 0;
         _indexCount = 0;
     }
@@ -41,15 +43,19 @@ internal sealed class VertexBatch
     /// Makes room for <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/> indices drawn with
     /// <paramref name="texture"/> and answers the index of the first vertex to add.
     /// </summary>
-    public int Reserve(Texture2D? texture, int vertexCount, int indexCount)
+    public int Reserve(Texture2D? texture, int vertexCount, int indexCount) => Reserve(texture, false, vertexCount, indexCount);
+
+    /// <summary>As <see cref="Reserve(Texture2D?, int, int)"/>, drawn in grey when <paramref name="grey"/> is set.</summary>
+    public int Reserve(Texture2D? texture, bool grey, int vertexCount, int indexCount)
     {
         if (vertexCount < 0 || vertexCount > MaxVertices)
             throw new ArgumentOutOfRangeException(nameof(vertexCount), vertexCount, $"One piece of geometry holds at most {MaxVertices} vertices.");
         if (indexCount < 0)
             throw new ArgumentOutOfRangeException(nameof(indexCount), indexCount, "The index count cannot be negative.");
-        if (!ReferenceEquals(texture, _texture) || _vertexCount + vertexCount > MaxVertices)
+        if (!ReferenceEquals(texture, _texture) || grey != _grey || _vertexCount + vertexCount > MaxVertices)
             Flush();
         _texture = texture;
+        _grey = grey;
         EnsureCapacity(_vertexCount + vertexCount, _indexCount + indexCount);
         return _vertexCount;
     }
@@ -64,7 +70,12 @@ internal sealed class VertexBatch
     {
         if (_indexCount > 0 && _renderer != null)
         {
-            _renderer.DrawTriangles(_texture, new ReadOnlySpan<Vertex>(_vertices, 0, _vertexCount), new ReadOnlySpan<ushort>(_indices, 0, _indexCount));
+            var vertices = new ReadOnlySpan<Vertex>(_vertices, 0, _vertexCount);
+            var indices = new ReadOnlySpan<ushort>(_indices, 0, _indexCount);
+            if (_grey)
+                _renderer.DrawTrianglesGrey(_texture, vertices, indices);
+            else
+                _renderer.DrawTriangles(_texture, vertices, indices);
             _flushes++;
         }
         _vertexCount = 0;

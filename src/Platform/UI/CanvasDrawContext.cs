@@ -35,13 +35,16 @@ public sealed class CanvasDrawContext
     public Vector2 LocalToScreenPoint(Vector2 local) => Vector2.Transform(local, _toScreen);
 
     /// <summary>Queues <paramref name="mesh"/> with its vertex colours multiplied by <paramref name="tint"/> and the group alpha.</summary>
-    public void DrawMesh(MeshBuilder mesh, Texture2D? texture, Color tint)
+    public void DrawMesh(MeshBuilder mesh, Texture2D? texture, Color tint) => DrawMesh(mesh, texture, tint, false);
+
+    /// <summary>As <see cref="DrawMesh(MeshBuilder, Texture2D?, Color)"/>, in shades of grey when <paramref name="grey"/> is set.</summary>
+    public void DrawMesh(MeshBuilder mesh, Texture2D? texture, Color tint, bool grey)
     {
         var n = mesh.VertexCount;
         var final = tint.WithAlpha(tint.A * _alpha);
         if (n == 0 || mesh.IndexCount == 0 || final.A <= 0f)
             return;
-        var baseIndex = _batch.Reserve(texture, n, mesh.IndexCount);
+        var baseIndex = _batch.Reserve(texture, grey, n, mesh.IndexCount);
         var vertices = mesh.Vertices;
         for (var i = 0; i < n; i++)
         {

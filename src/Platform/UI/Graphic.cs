@@ -15,6 +15,9 @@ public abstract class Graphic : Component, IColorTarget
 {
     public Color color = Color.White;
 
+    /// <summary>Draws the graphic in shades of grey (a locked or unavailable look).</summary>
+    public bool Grey;
+
     /// <summary>Whether pointer raycasts can hit this graphic.</summary>
     public bool RaycastTarget = true;
 
@@ -58,7 +61,7 @@ public abstract class Graphic : Component, IColorTarget
     public void SetLayoutDirty() => SceneObject.Host?.GetSystem<CanvasSystem>()?.RaiseLayoutDirtied(RectTransform);
 
     /// <summary>Draws the graphic; the default queues the mesh with <see cref="MainTexture"/> and <see cref="Color"/>.</summary>
-    public virtual void Draw(CanvasDrawContext context) => context.DrawMesh(GetMesh(), MainTexture, color);
+    public virtual void Draw(CanvasDrawContext context) => context.DrawMesh(GetMesh(), MainTexture, color, Grey);
 
     /// <summary>Fills <paramref name="mb"/> (already cleared) in local rect space.</summary>
     protected abstract void OnPopulateMesh(MeshBuilder mb);
@@ -94,6 +97,12 @@ public abstract class Graphic : Component, IColorTarget
         _meshRect = rect;
         _verticesDirty = false;
         OnPopulateMesh(_mesh);
+        var owner = SceneObject;
+        for (var i = 0; i < owner.ComponentCount; i++)
+        {
+            if (owner.GetComponentAt(i) is IMeshModifier modifier and Component { Enabled: true })
+                modifier.ModifyMesh(_mesh);
+        }
         return _mesh;
     }
 }

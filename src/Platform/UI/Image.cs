@@ -68,6 +68,9 @@ public class Image : Graphic
             case ImageType.Filled:
                 AddFilled(mb, DrawnRect(rect), uv);
                 break;
+            case ImageType.SlicedFilled:
+                AddSlicedFilled(mb, rect, uv);
+                break;
             default:
                 var drawn = DrawnRect(rect);
                 mb.AddQuad(drawn.Min, drawn.Max, uv.Min, uv.Max, Color.White);
@@ -90,6 +93,27 @@ public class Image : Graphic
         }
         var h = rect.Width / aspect;
         return new Rect(rect.X, rect.Y + (rect.Height - h) * pivot.Y, rect.Width, h);
+    }
+
+    private void AddSlicedFilled(MeshBuilder mb, Rect rect, Rect uv)
+    {
+        var amount = float.IsNaN(FillAmount) ? 0f : Math.Clamp(FillAmount, 0f, 1f);
+        if (amount <= 0f || rect.Width <= 0 || rect.Height <= 0)
+            return;
+        var first = mb.VertexCount;
+        if (Sprite is { HasBorder: true })
+            AddSliced(mb, rect, uv, Sprite);
+        else
+            mb.AddQuad(rect.Min, rect.Max, uv.Min, uv.Max, Color.White);
+        if (amount >= 1f)
+            return;
+        var vertical = FillMethod == FillMethod.Vertical;
+        var fromFar = (FillOrigin & 3) == 1;
+        var lo = vertical ? rect.YMin : rect.XMin;
+        var size = vertical ? rect.Height : rect.Width;
+        var min = fromFar ? lo + size * (1 - amount) : lo;
+        var max = fromFar ? lo + size : lo + size * amount;
+        mb.ClipQuads(first, vertical ? 1 : 0, min, max);
     }
 
     private void AddSliced(MeshBuilder mb, Rect rect, Rect uv, Sprite sprite)

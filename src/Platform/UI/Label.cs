@@ -44,6 +44,18 @@ public class Label : Graphic, ILayoutElement
 
     public bool RichText = true;
 
+    /// <summary>Colour of the outline drawn around the letters; transparent draws none.</summary>
+    public Color OutlineColor = Color.Clear;
+
+    /// <summary>Thickness of the outline in local units.</summary>
+    public float OutlineWidth = 1f;
+
+    /// <summary>Colour of the shadow drawn behind the letters; transparent draws none.</summary>
+    public Color ShadowColor = Color.Clear;
+
+    /// <summary>Shift of the shadow in local units (y up).</summary>
+    public Vector2 ShadowOffset = new(1f, -1f);
+
     private StyledText? _styled;
     private TextLayout? _layout;
     private TextLayout? _measure;
@@ -119,6 +131,25 @@ public class Label : Graphic, ILayoutElement
 
     public override void Draw(CanvasDrawContext context)
     {
+        if (ShadowColor.A > 0f)
+            DrawPass(context, ShadowOffset, ShadowColor);
+        if (OutlineColor.A > 0f && OutlineWidth > 0f)
+        {
+            var w = OutlineWidth;
+            DrawPass(context, new Vector2(-w, 0), OutlineColor);
+            DrawPass(context, new Vector2(w, 0), OutlineColor);
+            DrawPass(context, new Vector2(0, -w), OutlineColor);
+            DrawPass(context, new Vector2(0, w), OutlineColor);
+            DrawPass(context, new Vector2(-w, -w), OutlineColor);
+            DrawPass(context, new Vector2(w, w), OutlineColor);
+            DrawPass(context, new Vector2(-w, w), OutlineColor);
+            DrawPass(context, new Vector2(w, -w), OutlineColor);
+        }
+        DrawPass(context, Vector2.Zero, null);
+    }
+
+    private void DrawPass(CanvasDrawContext context, Vector2 shift, Color? solid)
+    {
         EnsureLayout();
         var layout = _layout;
         if (layout == null || layout.VisibleLines == 0)
@@ -139,16 +170,19 @@ public class Label : Graphic, ILayoutElement
                 var slice = chars.Slice(run.Start, run.Length);
                 if (slice.IsWhiteSpace())
                     continue;
-                var at = new Vector2(left + run.X, top - (line.Height - run.Height));
-                context.DrawText(run.Font, slice, at, run.Size, CharacterSpacing, ColorOf(run.Style));
+                var at = new Vector2(left + run.X, top - (line.Height - run.Height)) + shift;
+                context.DrawText(run.Font, slice, at, run.Size, CharacterSpacing, Tinted(solid, ColorOf(run.Style)));
             }
             if (line.Ellipsis)
             {
-                var at = new Vector2(left + line.EllipsisX, top - (line.Height - line.EllipsisHeight));
-                context.DrawText(line.EllipsisFont, TextLayout.EllipsisText, at, line.EllipsisSize, CharacterSpacing, ColorOf(line.EllipsisStyle));
+                var at = new Vector2(left + line.EllipsisX, top - (line.Height - line.EllipsisHeight)) + shift;
+                context.DrawText(line.EllipsisFont, TextLayout.EllipsisText, at, line.EllipsisSize, CharacterSpacing, Tinted(solid, ColorOf(line.EllipsisStyle)));
             }
         }
     }
+
+    // Outline and shadow keep the letter's own alpha so faded text fades its outline too.
+    private static Color Tinted(Color? solid, Color letter) => solid is { } c ? c.WithAlpha(c.A * letter.A) : letter;
 
     protected override void OnPopulateMesh(MeshBuilder mb)
     {

@@ -62,4 +62,91 @@ public sealed class MeshBuilder
         AddTriangle(v, v + 1, v + 2);
         AddTriangle(v, v + 2, v + 3);
     }
+
+    /// <summary>
+    /// Cuts the axis-aligned quads added by <see cref="AddQuad"/> from vertex <paramref name="firstVertex"/> on to
+    /// <paramref name="min"/>..<paramref name="max"/> along <paramref name="axis"/> (0 x, 1 y), moving texture
+    /// coordinates and colours with the cut; quads wholly outside collapse to nothing.
+    /// </summary>
+    public void ClipQuads(int firstVertex, int axis, float min, float max)
+    {
+        for (var q = firstVertex; q + 3 < VertexCount; q += 4)
+        {
+            var a = _vertices[q].Position;
+            var c = _vertices[q + 2].Position;
+            var lo = axis == 0 ? a.X : a.Y;
+            var hi = axis == 0 ? c.X : c.Y;
+            var span = hi - lo;
+            var newLo = Math.Clamp(lo, min, max);
+            var newHi = Math.Clamp(hi, min, max);
+            if (newHi < newLo)
+                newHi = newLo;
+            var tLo = span > 0 ? (newLo - lo) / span : 0f;
+            var tHi = span > 0 ? (newHi - lo) / span : 0f;
+            for (var k = 0; k < 4; k++)
+            {
+                var v = _vertices[q + k];
+                var atLow = axis == 0 ? k == 0 || k == 3 : k == 0 || k == 1;
+                var partner = axis == 0 ? (k ^ 1) : 3 - k;
+                var t = atLow ? tLo : tHi;
+                var from = atLow ? v : _vertices[q + partner];
+                var to = atLow ? _vertices[q + partner] : v;
+                var pos = Vector2.Lerp(from.Position, to.Position, t);
+                var uv = Vector2.Lerp(from.Uv, to.Uv, t);
+                _pending[k] = new Vertex(pos, uv, Color.Lerp(from.Color, to.Color, t));
+            }
+            for (var k = 0; k < 4; k++)
+                _vertices[q + k] = _pending[k];
+        }
+    }
+
+    /// <summary>Moves every vertex from <paramref name="firstVertex"/> on by <paramref name="offset"/>.</summary>
+    public void Offset(int firstVertex, Vector2 offset)
+    {
+        for (var i = firstVertex; i < VertexCount; i++)
+            _vertices[i].Position += offset;
+    }
+
+    /// <summary>
+    /// Puts copies of the whole mesh behind it, one per offset, coloured <paramref name="color"/> (times each copied
+    /// vertex's alpha): the copies are drawn first, in offset order, then the original. With no room for them
+    /// (<see cref="MaxVertices"/>) nothing changes.
+    /// </summary>
+    public void AddShiftedCopiesBehind(Color color, params ReadOnlySpan<Vector2> offsets)
+    {
+        var n = VertexCount;
+        var m = IndexCount;
+        var copies = offsets.Length;
+        if (n == 0 || copies == 0 || (long)n * (copies + 1) > MaxVertices)
+            return;
+        var total = n * (copies + 1);
+        if (_vertices.Length < total)
+            Array.Resize(ref _vertices, Math.Max(total, _vertices.Length * 2));
+        if (_indices.Length < m * (copies + 1))
+            Array.Resize(ref _indices, Math.Max(m * (copies + 1), _indices.Length * 2));
+        // The original moves to the end so it draws last.
+        Array.Copy(_vertices, 0, _vertices, n * copies, n);
+        Array.Copy(_indices, 0, _indices, m * copies, m);
+        for (var i = 0; i < m; i++)
+            _indices[m * copies + i] = (ushort)(_indices[i] + n * copies);
+        for (var c = 0; c < copies; c++)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var v = _vertices[n * copies + i];
+                _vertices[n * c + i] = new Vertex(v.Position + offsets[c], v.Uv, color.WithAlpha(color.A * v.Color.A));
+            }
+            for (var i = 0; i < m; i++)
+                _indices[m * c + i] = (ushort)(_indices[m * copies + i] - n * copies + n * c);
+        }
+        VertexCount = total;
+        IndexCount = m * (copies + 1);
+    }
+
+    /// <summary>Overwrites the colour of vertex <paramref name="index"/>.</summary>
+    public void SetColor(int index, Color color) => _vertices[index].Color = color;
+
+    public Vertex GetVertex(int index) => _vertices[index];
+
+    private readonly Vertex[] _pending = new Vertex[4];
 }

@@ -75,6 +75,9 @@ internal sealed class EconomyWorld : IDisposable
 
     public ManualTimeSource Clock { get; }
 
+    /// <summary>The headless host the engine runs on (widgets are made on it).</summary>
+    public Platform.GameHost Host => _engine.Host;
+
     public DbConfiguration Db { get; }
 
     public CustomVariableManager Variables { get; }

@@ -158,8 +158,8 @@ public class BuyItemPanel : UIBasePanel
         if (_manyRewardView == null)
             return;
         _manyRewardView.SceneObject.SetActive(true);
-        _manyRewardView.SetRewards(rewards);
-        _manyRewardView.UpdateItems();
+        _manyRewardView.SetRewards(rewards?.OfType<ItemReward>().ToList());
+        _manyRewardView.ShowItems();
     }
 
     private void ShowTitle(string? title)

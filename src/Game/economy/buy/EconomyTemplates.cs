@@ -97,6 +97,25 @@ public static class EconomyTemplates
         return made!;
     }
 
+    /// <summary>A card of a rewards list: the reward's icon and its amount below.</summary>
+    public static RewardsViewItem RewardsCard(UIBuilder parent, string name, float size)
+    {
+        RewardsViewItem? made = null;
+        parent.Image("card", c =>
+        {
+            c.Named(name).Size(size, size * 1.1f).Layout(size, size * 1.1f);
+            made = c.Object.AddComponent<RewardsViewItem>();
+            c.Image("icon_gift", i =>
+            {
+                i.Named("Icon").Anchor(0.5f, 0.62f).Size(size * 0.62f, size * 0.62f);
+                made.icon = i.Object.GetComponent<Image>()!;
+                made.icon.PreserveAspect = true;
+            });
+            made.amountText = Text(c, "Amount", "0", TextStyle.Button, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-20, size * 0.3f).Position(0, size * 0.08f));
+        });
+        return made!;
+    }
+
     /// <summary>A horizontal rewards list centred in its parent, with its card template.</summary>
     public static RewardsListView RewardsList(UIBuilder parent, float cardSize, Action<UIBuilder> place)
     {
@@ -107,8 +126,8 @@ public static class EconomyTemplates
             made = r.Object.AddComponent<RewardsListView>();
             r.HorizontalList(row =>
             {
-                made.itemsRoot = row.Object.Transform;
-                made.itemTemplate = RewardCard(row, "RewardTemplate", cardSize);
+                made.itemsRoot = row.Object.RectTransform;
+                made.itemTemplate = RewardsCard(row, "RewardTemplate", cardSize);
             });
         });
         return made!;
@@ -128,7 +147,7 @@ public static class EconomyTemplates
                 row.Icon("coin", i =>
                 {
                     i.Named("Icon").Size(64, 64);
-                    made.icon = i.Object.GetComponent<Image>()!;
+                    made.iconImage = i.Object.GetComponent<Image>()!;
                 });
                 row.Label("0", TextStyle.Button, l =>
                 {
@@ -139,7 +158,7 @@ public static class EconomyTemplates
                     if (color is { } tint)
                         label.Color = tint;
                     l.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-                    made.amountText = label;
+                    made.valueText = label;
                 });
             });
         });

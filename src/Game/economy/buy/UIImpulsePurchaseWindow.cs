@@ -118,7 +118,7 @@ public class UIImpulsePurchaseWindow : UIBaseWindow
         Helpers.Analytics?.SendBillingShowImpulsePurchaseOpen(_rewardId);
         if (titleText != null)
             titleText.Text = string.Empty;
-        costView?.SetEmpty();
+        costView?.SetCurrency(Services.Currencies.Currency.Empty);
         var row = RewardsDb.Instance?.GetItem(_rewardId);
         if (row == null)
             return;

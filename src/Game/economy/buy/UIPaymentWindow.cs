@@ -66,7 +66,7 @@ public class UIPaymentWindow : UIBaseWindow
         closeButton?.onDoAction.AddListener(_cancel);
     }
 
-    protected override void OnShow() => rewardsView?.UpdateItems();
+    protected override void OnShow() => rewardsView?.ShowItems();
 
     protected override void OnHide()
     {

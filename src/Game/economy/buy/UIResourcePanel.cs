@@ -70,6 +70,28 @@ public class UIResourcePanel : Component
         _subscribed = false;
     }
 
+    // The time to the next energy step, under the energy pill; hidden while energy is full.
+    private static void EnergyCountdown(UIBuilder pill, SceneObject owner)
+    {
+        var field = owner.AddComponent<CurrencyFieldView1>();
+        field.currencyType = "currency_energy";
+        var countdown = owner.AddComponent<UICurrencyPanel>();
+        countdown.energyView = field;
+        pill.Image("panel_dark", t =>
+        {
+            t.Named("EnergyTimer").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(170, 40).Position(0, -4);
+            countdown.girlEnergyIncTimePanel = t.Object;
+            t.Label("0M 0S", TextStyle.Caption, l =>
+            {
+                l.Stretch(6, 2, 6, 2).Color(t.Theme.TextOnButton);
+                var label = l.Object.GetComponent<Label>()!;
+                label.Alignment = TextAnchor.MiddleCenter;
+                label.WordWrap = false;
+                countdown.girlEnergyIncTimeText = label;
+            });
+        });
+    }
+
     /// <summary>A strip of the three balances, each an icon and a number on a dark pill.</summary>
     public static UIResourcePanel Build(UIBuilder parent, Action<UIBuilder> place)
     {
@@ -104,6 +126,8 @@ public class UIResourcePanel : Component
                             b.Anchor(1f, 0.5f).Size(64, 64).Position(-4, 0);
                             b.Icon("plus", i => i.Anchor(0.5f, 0.55f).Size(40, 40));
                         }));
+                        if (icon == "energy")
+                            EnergyCountdown(pill, r.Object);
                     });
                 }
             });

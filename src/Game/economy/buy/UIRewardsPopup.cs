@@ -64,7 +64,7 @@ public class UIRewardsPopup : UIBaseWindow
         _focused = focused;
         _gizmo = gizmo;
         rewardsListView?.SetRewards(rewards);
-        rewardsListView?.UpdateItems();
+        rewardsListView?.ShowItems();
         HideAllGizmos();
         if (gizmo == null)
             return;

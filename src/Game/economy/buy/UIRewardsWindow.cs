@@ -59,7 +59,7 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
         CommonScriptFunctions.SetObject(ScriptObjectName, list);
         rewardsView?.SetRewards(list);
         if (IsShow)
-            rewardsView?.UpdateItems();
+            rewardsView?.ShowItems();
     }
 
     public void UpdateTitle()
@@ -82,7 +82,7 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
     protected override void OnShow()
     {
         UpdateTitle();
-        rewardsView?.UpdateItems();
+        rewardsView?.ShowItems();
     }
 
     protected override void OnHide()

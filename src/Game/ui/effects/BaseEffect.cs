@@ -35,13 +35,24 @@ public class BaseEffect : Component
             ResetEffect();
         IsPlay = true;
         OnPlayEvent.Invoke();
+        RunPlay().Forget();
+    }
+
+    // A body that throws can never call SetFinished itself: finish for it, so whoever waits is not left waiting.
+    private async Task RunPlay()
+    {
         try
         {
-            OnPlay().Forget();
+            await OnPlay();
         }
         catch (Exception e)
         {
             Logger.Exception(e);
+            if (IsPlay && !IsDestroyed)
+            {
+                Logger.Error($"Effect '{SceneObject.Name}' failed while playing and is finished.");
+                SetFinished();
+            }
         }
     }
 

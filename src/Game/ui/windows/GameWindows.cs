@@ -22,6 +22,7 @@ public static class GameWindows
         Add<UICommonMessagesWindow>(manager, UICommonMessagesWindow.WindowName, UICommonMessagesWindow.BuildTemplate);
         Add<UIPromocodeWindow>(manager, UIPromocodeWindow.WindowName, UIPromocodeWindow.BuildTemplate);
         Add<UIEffectsWindow>(manager, UIEffectsWindow.WindowName, UIEffectsWindow.BuildTemplate);
+        Add<UIWorldToRectTransformSyncWindow>(manager, UIWorldToRectTransformSyncWindow.WindowName, UIWorldToRectTransformSyncWindow.BuildTemplate);
         Add<UIBattlePassHelperWindow>(manager, UIBattlePassHelperWindow.WindowName, theme =>
             WindowTemplates.Window<UIBattlePassHelperWindow>(UIBattlePassHelperWindow.WindowName, theme, (area, _) => area.Child("Content")));
         Add<UIRateUs>(manager, WindowUtils.RateUsWindowName, theme =>

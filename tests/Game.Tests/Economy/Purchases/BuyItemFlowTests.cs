@@ -81,7 +81,7 @@ public sealed class BuyItemFlowTests : IDisposable
         var buy = new ScriptedBuy("pack_100", EBuyResult.Error, EBuyResult.Exists, EBuyResult.Success);
         var flow = Start(buy);
         var panel = Dialog.ActualPanel!;
-        Assert.Equal("100", panel.costView!.amountText!.Text);
+        Assert.Equal("100", panel.costView!.valueText!.Text);
         Assert.Equal("+5", panel._singleRewardView!.amountText!.Text);
         for (var press = 0; press < 2; press++)
         {

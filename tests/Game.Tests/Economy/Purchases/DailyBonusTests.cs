@@ -88,7 +88,7 @@ public sealed class DailyBonusTests : IDisposable
         Assert.False(menu.IsShow);
         var rewards = _w.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
         _w.World.StepUntil(() => rewards.IsShow);
-        Assert.Equal(["reward_coin"], rewards.rewardsView!.Rewards.Select(r => r.id));
+        Assert.Equal(["reward_coin"], rewards.rewardsView!.rewards!.Select(r => r.id));
 
         _w.Close(rewards);
         Open();

@@ -68,7 +68,7 @@ public sealed class EconomyHubTests : IDisposable
             Press(game, daily.takeButton);
             var rewards = Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
             game.StepUntil(() => rewards.IsShow);
-            Assert.Equal("100", rewards.rewardsView!.Views[0].amountText!.Text.TrimStart('+'));
+            Assert.Equal("100", rewards.rewardsView!.Items[0].amountText!.Text.TrimStart('+'));
             Press(game, rewards.applyButton);
             Assert.Equal(600, Helpers.CurrencyService!.Get("currency_coin").value);
 

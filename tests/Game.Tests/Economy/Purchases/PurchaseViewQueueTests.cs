@@ -45,7 +45,7 @@ public sealed class PurchaseViewQueueTests : IDisposable
         Assert.Contains("Purchase args is null", log.Of(LogType.Warning));
         Assert.True(rewards.IsShow);
         Assert.Equal("Gifts", rewards.Title);
-        Assert.Equal(["reward_coin", "reward_gallery_unlock", "reward_gallery_unlock"], rewards.rewardsView!.Rewards.Select(r => r.id));
+        Assert.Equal(["reward_coin", "reward_gallery_unlock", "reward_gallery_unlock"], rewards.rewardsView!.rewards!.Select(r => r.id));
         Assert.False(photo.IsShow);
 
         var seen = new List<string>();

@@ -11,7 +11,7 @@ internal sealed class CanvasRecorder : IRenderer
 {
     public sealed record TextCall(string Text, Vector2 TopLeft, float Size, Color Color, FontAsset? Font);
 
-    public sealed record TriangleCall(Texture2D? Texture, Vertex[] Vertices, ushort[] Indices);
+    public sealed record TriangleCall(Texture2D? Texture, Vertex[] Vertices, ushort[] Indices, bool Grey = false);
 
     private readonly NullRenderer _metrics = new();
 
@@ -38,6 +38,9 @@ internal sealed class CanvasRecorder : IRenderer
 
     public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
         Triangles.Add(new TriangleCall(texture, vertices.ToArray(), indices.ToArray()));
+
+    public void DrawTrianglesGrey(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
+        Triangles.Add(new TriangleCall(texture, vertices.ToArray(), indices.ToArray(), true));
 
     public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color) =>
         Texts.Add(new TextCall(text.ToString(), topLeft, size, color, font));
