@@ -119,6 +119,7 @@ public static class AppRunner
                 Window = backend.Window,
                 Input = backend.Input,
                 Audio = backend.Audio,
+                Shell = backend.Shell,
                 SortingLayers = Common.GameSortingLayers.Names,
             }))
             {
