@@ -30,6 +30,9 @@ public static class GameWindows
         Add<UIIslandPromo>(manager, WindowUtils.IslandPromoWindowName, theme =>
             UIInfoWindow.BuildTemplate<UIIslandPromo>(WindowUtils.IslandPromoWindowName, theme, "The island awaits",
                 "Sun, sea and a new story: the island opens soon."));
+        Add<UITitleMenu>(manager, UITitleMenu.WindowName, UITitleMenu.BuildTemplate);
+        Add<UIGameSettings>(manager, UIGameSettings.WindowName, UIGameSettings.BuildTemplate);
+        Add<UITermsOfServiceWindow>(manager, UITermsOfServiceWindow.WindowName, UITermsOfServiceWindow.BuildTemplate);
         Add<UIInfoWindow>(manager, InfoDialogName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoDialogName, theme, "Hello", string.Empty));
         Add<UIInfoWindow>(manager, InfoNoticeName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoNoticeName, theme, "Notice", string.Empty));
         Add<UILoadingPanel>(manager, UILoadingPanel.UIName, UILoadingPanel.BuildTemplate);

@@ -20,7 +20,7 @@ public class UIInfoWindow : UIBaseWindow
 
     private readonly Action _close;
 
-    public UIInfoWindow() => _close = Hide;
+    public UIInfoWindow() => _close = OnCloseClick;
 
     /// <summary>The heading shown now.</summary>
     public string Title => titleLabel?.Text ?? string.Empty;
@@ -46,6 +46,9 @@ public class UIInfoWindow : UIBaseWindow
         base.Awake();
         closeButton?.onDoAction.AddListener(_close);
     }
+
+    /// <summary>The close cross (and the back key); hides the window.</summary>
+    protected virtual void OnCloseClick() => Hide();
 
     protected override void OnSetupArgs(StringParams args) => Refresh(args);
 
