@@ -10,16 +10,20 @@ public sealed class UILocalizedLabel : Component
 {
     public string key = string.Empty;
 
+    /// <summary>Values for the text's "{n}" placeholders; none leaves the text as it is.</summary>
+    public object?[]? args;
+
     private readonly Action<string> _localeChanged;
     private LocalizationManager? _locales;
 
     public UILocalizedLabel() => _localeChanged = _ => Refresh();
 
     /// <summary>Puts a localised label on <paramref name="label"/>'s object for <paramref name="textKey"/>.</summary>
-    public static UILocalizedLabel Attach(Label label, string textKey)
+    public static UILocalizedLabel Attach(Label label, string textKey, params object?[]? values)
     {
         var localized = label.SceneObject.GetComponent<UILocalizedLabel>() ?? label.SceneObject.AddComponent<UILocalizedLabel>();
         localized.key = textKey;
+        localized.args = values;
         localized.Refresh();
         return localized;
     }
@@ -34,7 +38,7 @@ public sealed class UILocalizedLabel : Component
     public void Refresh()
     {
         if (GetComponent<Label>() is { } label && key.Length > 0)
-            label.Text = Helpers.GetLocalizedText(key);
+            label.Text = args is { Length: > 0 } ? Helpers.GetLocalizedText(key, args) : Helpers.GetLocalizedText(key);
     }
 
     protected override void OnEnable()

@@ -51,7 +51,7 @@ public class UIGameSettings : UIBaseWindow
         {
             area.Panel(p =>
             {
-                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(920, 1480);
+                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(920, 1370);
                 p.Label(" ", TextStyle.Heading, l => Localize(l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-160, 110).Position(0, -60), "settings_title", false));
                 window.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1, 1).Position(-40, -40));
                 window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
@@ -188,7 +188,7 @@ public class UIGameSettings : UIBaseWindow
         if (userIdText != null)
             userIdText.Text = GetUserId();
         if (versionText != null)
-            versionText.Text = Helpers.GetLocalizedText("settings_version", GetVersion());
+            UILocalizedLabel.Attach(versionText, "settings_version", GetVersion());
     }
 
     protected override void OnHide()
@@ -210,6 +210,11 @@ public class UIGameSettings : UIBaseWindow
     {
         var button = WindowTemplates.Button(panel, name, " ", ButtonStyle.Secondary, b => b.Anchor(0.5f, 1f).Size(340, 120).Position(x, y));
         UILocalizedLabel.AttachCaption(button, key);
+        if (button.Transform.Find("Caption")?.SceneObject.GetComponent<Label>() is { } caption)
+        {
+            caption.BestFit = true;
+            caption.MinFontSize = panel.Theme.FontSize(TextStyle.Caption);
+        }
         return button;
     }
 
