@@ -65,6 +65,6 @@ public class UIInfoWindow : UIBaseWindow
     private static string TextOf(StringParams args, string key, string fallback)
     {
         var value = args.GetValue(key);
-        return string.IsNullOrEmpty(value) ? fallback : Helpers.GetLocalizedText(value);
+        return Helpers.GetLocalizedText(string.IsNullOrEmpty(value) ? fallback : value);
     }
 }

@@ -14,6 +14,7 @@ public class UITermsOfServiceWindow : UIInfoWindow
 
     public UIButton? termsButton;
     public UIButton? privacyButton;
+    public UIButton? acceptButton;
 
     private readonly Action _openTerms;
     private readonly Action _openPrivacy;
@@ -27,16 +28,18 @@ public class UITermsOfServiceWindow : UIInfoWindow
     public static Platform.SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UITermsOfServiceWindow>(WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "terms_title", "terms_text", out var heading, out var body, out var close, 860f);
+            var dialog = WindowTemplates.Dialog(area, "terms_title", "terms_text", out var heading, out var body, out var close, 980f);
             window.titleLabel = heading;
             window.textLabel = body;
             window.closeButton = close;
             window.defaultTitle = "terms_title";
             window.defaultText = "terms_text";
             window.termsButton = WindowTemplates.Button(dialog, "Terms", " ", ButtonStyle.Secondary,
-                b => b.Anchor(0.5f, 0f).Size(360, 120).Position(-190, 120));
+                b => b.Anchor(0.5f, 0f).Size(360, 110).Position(-190, 270));
             window.privacyButton = WindowTemplates.Button(dialog, "Privacy", " ", ButtonStyle.Secondary,
-                b => b.Anchor(0.5f, 0f).Size(360, 120).Position(190, 120));
+                b => b.Anchor(0.5f, 0f).Size(360, 110).Position(190, 270));
+            window.acceptButton = WindowTemplates.Button(dialog, "Accept", " ", ButtonStyle.Primary,
+                b => b.Anchor(0.5f, 0f).Size(560, 130).Position(0, 120));
         });
 
     public static UITermsOfServiceWindow? ShowTermsOfServiceWindow() => WindowUtils.ShowTermsOfServiceWindow();
@@ -59,6 +62,8 @@ public class UITermsOfServiceWindow : UIInfoWindow
         base.Awake();
         termsButton?.onDoAction.AddListener(_openTerms);
         privacyButton?.onDoAction.AddListener(_openPrivacy);
+        acceptButton?.onDoAction.AddListener(Close);
+        UILocalizedLabel.AttachCaption(acceptButton, "terms_accept");
         UILocalizedLabel.AttachCaption(termsButton, "settings_terms");
         UILocalizedLabel.AttachCaption(privacyButton, "settings_privacy");
     }

@@ -195,6 +195,7 @@ public class UITitleMenu : UIBaseWindow
     protected override void OnShow()
     {
         RefreshTexts();
+        ShowTerms();
         if (!string.IsNullOrEmpty(titleScriptName))
             PlayTitleScriptAsync(titleScriptName).Forget();
     }

@@ -28,22 +28,34 @@ public sealed class TitleAndSettingsTests : IDisposable
     public void Escape_closes_the_topmost_window_one_per_press_and_with_none_open_opens_the_settings()
     {
         using var boot = GameBoot.ToTitle(_data.Path);
+        Settle(boot);
         var settings = WindowUtils.GetWindow<UIGameSettings>(UIGameSettings.WindowName)!;
         var terms = WindowUtils.GetWindow<UITermsOfServiceWindow>(UITermsOfServiceWindow.WindowName)!;
+        var promocode = WindowUtils.GetWindow<UIPromocodeWindow>(WindowUtils.PromocodeWindowName)!;
+        Assert.True(terms.IsShow);
 
-        Press(boot, Key.Escape);
-        Assert.True(settings.IsShow);
-        terms.Show();
-        Settle(boot);
-
+        // The first title offers the terms; the back key accepts them as their close cross does.
         Press(boot, Key.Escape);
         Assert.False(terms.IsShow);
-        Assert.True(settings.IsShow);
         Assert.True(Helpers.GetCustomVarBool(UITermsOfServiceWindow.TermsAcceptedVar));
+        Assert.False(settings.IsShow);
+
+        Press(boot, Key.Escape);
+        Assert.True(settings.IsShow);
+        settings.OnPromocedeClick();
+        Settle(boot);
+        Assert.True(promocode.IsShow);
+
+        Press(boot, Key.Escape);
+        Assert.False(promocode.IsShow);
+        Assert.True(settings.IsShow);
 
         Press(boot, Key.Escape);
         Assert.False(settings.IsShow);
         Assert.NotNull(boot.Title);
+        boot.Title!.ShowTerms();
+        Settle(boot);
+        Assert.False(terms.IsShow);
     }
 
     [Fact]
