@@ -51,8 +51,18 @@ internal sealed class GameBoot : IDisposable
         {
             boot.StepUntil(() => boot.Title != null || Helpers.CommonService?.IsGameInitialized == true, maxFrames);
             boot.Title?.OnStartOrContinueGameClick();
-            boot.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            boot.StepUntil(() => boot.Title != null || Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            // A continue that failed brings the title back with a message; the player then starts a new game.
+            if (boot.Title is { } title)
+            {
+                boot.TitleMessage = title.Message;
+                title.OnStartNewGameClick();
+                boot.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            }
         });
+
+    /// <summary>The message of a title that came back during <see cref="Start"/>; null when it did not.</summary>
+    public string? TitleMessage { get; private set; }
 
     /// <summary>Boots and steps frames until the title waits for the player.</summary>
     public static GameBoot ToTitle(string dataPath, int maxFrames = 600) =>
