@@ -26,6 +26,7 @@ public static class GameWindows
             WindowTemplates.Window<UIBattlePassHelperWindow>(UIBattlePassHelperWindow.WindowName, theme, (area, _) => area.Child("Content")));
         Add<UIRateUs>(manager, WindowUtils.RateUsWindowName, UIRateUs.BuildTemplate);
         Add<UIIslandPromo>(manager, WindowUtils.IslandPromoWindowName, UIIslandPromo.BuildTemplate);
+        Add<UIGirlInfoAboutWindow>(manager, UIGirlInfoAboutWindow.WindowName, UIGirlInfoAboutWindow.BuildTemplate);
         Add<UITitleMenu>(manager, UITitleMenu.WindowName, UITitleMenu.BuildTemplate);
         Add<UIGameSettings>(manager, UIGameSettings.WindowName, UIGameSettings.BuildTemplate);
         Add<UITermsOfServiceWindow>(manager, UITermsOfServiceWindow.WindowName, UITermsOfServiceWindow.BuildTemplate);

@@ -75,6 +75,10 @@ public static class WindowUtils
 
     public static UIGameSettings? ShowGameSettingsWindow() => ShowWindow<UIGameSettings>(UIGameSettings.WindowName);
 
+    /// <summary>Shows "GirlAbout" for the girl.</summary>
+    public static UIGirlInfoAboutWindow? ShowGirlInfoAboutWindow(string girlId) =>
+        ShowWindow<UIGirlInfoAboutWindow>(UIGirlInfoAboutWindow.WindowName, w => w.SetGirlId(girlId));
+
     public static UIRateUs? ShowRateUsWindow() => ShowWindow<UIRateUs>(RateUsWindowName);
 
     public static UIPromocodeWindow? ShowPromocodeWindow() => ShowWindow<UIPromocodeWindow>(PromocodeWindowName);
