@@ -333,10 +333,11 @@ public class App : BaseFabulorApp
     }
 
     // Unreadable quick saves are moved aside one by one and the next is tried, as at a boot without a title. When
-    // none can be continued the state is reset, so that nothing of the failed game stays under the title, and the
-    // title comes back with a message; its new game then keeps every save.
+    // none can be continued the title comes back with a message; its new game then keeps every save.
     private async Task ContinueOrBackToTitleAsync()
     {
+        // The title scene's characters belong to no save: a saved game starts from a clean stage.
+        await ClearStageAsync();
         var unreadable = false;
         while (!IsNewGame())
         {
@@ -364,15 +365,18 @@ public class App : BaseFabulorApp
             }
         }
         _continueFailed = true;
-        var stateManager = Engine.GetService<IStateManager>();
-        if (stateManager != null)
-            await stateManager.ResetStateAsync();
+        await ClearStageAsync();
         var message = Helpers.GetLocalizedText(unreadable ? UnreadableSaveTextKey : ContinueFailedKey);
         if (!ShowTitle(message))
             Logger.Error("The saved game could not be continued and there is no title to return to.");
     }
 
     private void OnTitleRequested() => ShowTitle();
+
+    private static Task ClearStageAsync() =>
+        Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters
+            ? characters.HideAllActorsAsync(0f, Ease.Linear, default)
+            : Task.CompletedTask;
 
     // A new game that deleted every save has its first state saved at once, so a restart continues it; one that
     // kept them saves too, into the quick slot that could not be read (it was moved aside).

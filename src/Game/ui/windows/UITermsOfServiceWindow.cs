@@ -52,6 +52,7 @@ public class UITermsOfServiceWindow : UIInfoWindow
     public void Close()
     {
         Helpers.SetCustomVar(TermsAcceptedVar, "1");
+        Helpers.CommonService?.NeedSaveGlobal();
         Hide();
     }
 
