@@ -40,10 +40,9 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
         WindowTemplates.Window<UIGirlInfoAboutWindow>(WindowName, theme, (area, window) =>
         {
             var kinds = Enum.GetValues<FactKeys>();
-            var views = new FactView[kinds.Length];
             area.Panel(p =>
             {
-                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(900, 360 + kinds.Length * 120);
+                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(900, 280 + kinds.Length * 120);
                 p.Label(" ", TextStyle.Heading, l =>
                 {
                     l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-160, 110).Position(0, -60);
@@ -53,7 +52,6 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
                 window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
                 for (var i = 0; i < kinds.Length; i++)
                 {
-                    var view = new FactView { factType = kinds[i] };
                     var y = -220f - i * 120f;
                     var key = "fact_kind_" + kinds[i].ToString().ToLowerInvariant();
                     p.Label(" ", TextStyle.Small, l =>
@@ -66,20 +64,14 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
                     p.Label(" ", TextStyle.Body, l =>
                     {
                         l.Named(kinds[i] + "Value").Anchor(new Vector2(0.4f, 1), new Vector2(1, 1)).Pivot(0, 0.5f).Size(-130, 70).Position(0, y);
-                        view.textView = l.Object.GetComponent<Label>();
-                        view.textView!.Alignment = TextAnchor.MiddleLeft;
-                        view.textView.BestFit = true;
-                        view.textView.MinFontSize = theme.FontSize(TextStyle.Caption);
+                        var value = l.Object.GetComponent<Label>()!;
+                        value.Alignment = TextAnchor.MiddleLeft;
+                        value.BestFit = true;
+                        value.MinFontSize = theme.FontSize(TextStyle.Caption);
                     });
-                    p.Image("badge", b =>
-                    {
-                        b.Named(kinds[i] + "New").Anchor(1f, 1f).Size(44, 44).Position(-70, y);
-                        view.isNew = b.Object;
-                    });
-                    views[i] = view;
+                    p.Image("badge", b => b.Named(kinds[i] + "New").Anchor(1f, 1f).Size(44, 44).Position(-70, y));
                 }
             });
-            window.factListView = views;
         });
 
     public static UIGirlInfoAboutWindow? ShowGirlInfoAboutWindow(string girlId) => WindowUtils.ShowGirlInfoAboutWindow(girlId);
@@ -95,6 +87,17 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
     {
         base.Awake();
         closeButton?.onDoAction.AddListener(Hide);
+        // The rows are found in this window's own objects: a copy of the window must not write into its template.
+        var dialog = Transform.Find(WindowTemplates.SafeAreaName)?.Find("Dialog");
+        var kinds = Enum.GetValues<FactKeys>();
+        var views = new List<FactView>(kinds.Length);
+        foreach (var kind in kinds)
+        {
+            var text = dialog?.Find(kind + "Value")?.SceneObject.GetComponent<Label>();
+            if (text != null)
+                views.Add(new FactView { factType = kind, textView = text, isNew = dialog!.Find(kind + "New")?.SceneObject });
+        }
+        factListView = views.ToArray();
     }
 
     protected override void OnSetupArgs(StringParams args) => SetGirlId(args.GetValue(GirlIdArg));

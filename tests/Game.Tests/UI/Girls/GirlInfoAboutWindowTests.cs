@@ -46,6 +46,8 @@ public sealed class GirlInfoAboutWindowTests : IDisposable
         Settle(boot);
 
         Assert.Equal("mila", window.GirlId);
+        Assert.All(window.factListView, v => Assert.Same(window, v.textView!.GetComponentInParent<UIGirlInfoAboutWindow>(true)));
+        Assert.Equal(Enum.GetValues<FactKeys>().Length, window.factListView.Length);
         Assert.Equal(Helpers.GetLocalizedText("mila_fact_occupation"), View(window, FactKeys.Occupation).textView!.Text);
         Assert.NotEqual("mila_fact_occupation", View(window, FactKeys.Occupation).textView!.Text);
         Assert.True(View(window, FactKeys.Occupation).isNew!.ActiveSelf);
