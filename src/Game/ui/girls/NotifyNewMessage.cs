@@ -45,6 +45,8 @@ public class NotifyNewMessage : UIBaseWindow
             window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
         }, WindowTemplates.Backdrop.None);
 
+    public override UIButton? PrimaryButton => closeButton;
+
     /// <summary>The script a tap plays now.</summary>
     public string ClickScript => string.IsNullOrEmpty(_onClickScriptName) ? defaultOnClickScript : _onClickScriptName;
 

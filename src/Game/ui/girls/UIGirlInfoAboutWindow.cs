@@ -36,6 +36,8 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
 
     public string GirlId => _girlId;
 
+    public override UIButton? PrimaryButton => closeButton;
+
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIGirlInfoAboutWindow>(WindowName, theme, (area, window) =>
         {

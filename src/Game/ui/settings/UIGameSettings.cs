@@ -100,6 +100,8 @@ public class UIGameSettings : UIBaseWindow
             });
         });
 
+    public override UIButton? PrimaryButton => closeButton;
+
     public static UIGameSettings? ShowGameSettingsWindow() => WindowUtils.ShowGameSettingsWindow();
 
     /// <summary>The application's version, as built.</summary>

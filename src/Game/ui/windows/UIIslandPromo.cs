@@ -29,6 +29,8 @@ public class UIIslandPromo : UIInfoWindow
             UILocalizedLabel.AttachCaption(window.storeButton, "island_promo_open");
         });
 
+    public override UIButton? PrimaryButton => closeButton;
+
     public static UIIslandPromo? ShowIslandPromo() => WindowUtils.ShowIslandPromo();
 
     public void OpenStore()

@@ -31,6 +31,9 @@ public class UIRateUs : UIInfoWindow
             UILocalizedLabel.AttachCaption(window.rateButton, "rate_us_rate");
         });
 
+    // Leaving without rating: an unattended run never opens the store page.
+    public override UIButton? PrimaryButton => closeButton;
+
     public static UIRateUs? ShowRateUsWindow() => WindowUtils.ShowRateUsWindow();
 
     public void RateUsClick()

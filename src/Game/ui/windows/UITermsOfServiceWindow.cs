@@ -42,6 +42,8 @@ public class UITermsOfServiceWindow : UIInfoWindow
                 b => b.Anchor(0.5f, 0f).Size(560, 130).Position(0, 120));
         });
 
+    public override UIButton? PrimaryButton => acceptButton;
+
     public static UITermsOfServiceWindow? ShowTermsOfServiceWindow() => WindowUtils.ShowTermsOfServiceWindow();
 
     public void OpenPrivacyPolicyURL() => SceneObject.Host?.Shell.OpenLink(_privacyPolicyURL);

@@ -54,6 +54,8 @@ public class UITitleMenu : UIBaseWindow
         _localeChanged = _ => RefreshTexts();
     }
 
+    public override UIButton? PrimaryButton => startButton;
+
     /// <summary>The message shown now; empty when none.</summary>
     public string Message => _message;
 
