@@ -119,6 +119,7 @@ public static class AppRunner
                 Window = backend.Window,
                 Input = backend.Input,
                 Audio = backend.Audio,
+                Shell = backend.Shell,
                 SortingLayers = Common.GameSortingLayers.Names,
             }))
             {
@@ -183,10 +184,10 @@ public static class AppRunner
             }
             else
             {
-                // The start scene covers the boot and then fades out onto the story.
+                // The start scene covers the boot and then fades out onto the title (or the game, without one).
                 var start = StartScene.Create();
                 app = BootGame();
-                start.GameStarted = static () => Engine.GetService<Services.CommonService>()?.IsGameInitialized == true;
+                start.GameStarted = static () => Common.App.Instance?.IsFrontReady == true;
                 if (options.Autoplay)
                     Common.Autoplay.Start(host);
             }
@@ -211,11 +212,18 @@ public static class AppRunner
     {
         var frames = 0;
         var failed = false;
+        var pressedStart = false;
         while (host.IsPlaying)
         {
             clock?.Advance(HeadlessFrameSeconds);
             host.Step();
             frames++;
+            // Headless no one can press the title's button, so the run presses it once, as a player would.
+            if (options.Headless && !pressedStart && app?.ShownTitle is { } title)
+            {
+                pressedStart = true;
+                title.OnStartOrContinueGameClick();
+            }
             if (!failed && app?.BootFailure is { } failure)
             {
                 failed = true;

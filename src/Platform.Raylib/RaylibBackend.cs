@@ -16,6 +16,7 @@ public sealed class RaylibBackend : IDisposable
         Renderer = new RaylibRenderer();
         Input = new RaylibInput();
         Audio = new RaylibAudio();
+        Shell = new RaylibShell();
     }
 
     public RaylibWindow Window { get; }
@@ -25,6 +26,8 @@ public sealed class RaylibBackend : IDisposable
     public RaylibInput Input { get; }
 
     public RaylibAudio Audio { get; }
+
+    public RaylibShell Shell { get; }
 
     public void Dispose()
     {

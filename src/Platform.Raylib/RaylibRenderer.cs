@@ -54,6 +54,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private byte[] _utf8 = new byte[512];
     private bool _inFrame;
     private bool _scissorOn;
+    private const int JpegQuality = 90;
+
     private string? _pendingScreenshot;
     private bool _reportedBadIndex;
     private bool _reportedBadTarget;
@@ -453,10 +455,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            if (RL.ExportImage(image, path))
+            if (IsJpeg(path) ? WriteJpeg(image, path) : RL.ExportImage(image, path))
                 LastScreenshot = path;
             else
-                Logger.Error($"Renderer: screenshot '{path}' could not be written (a .png path is expected).");
+                Logger.Error($"Renderer: screenshot '{path}' could not be written (a .png or .jpg path is expected).");
         }
         catch (IOException e)
         {
@@ -470,6 +472,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             RL.UnloadImage(image);
         }
+    }
+
+    private static bool IsJpeg(string path)
+    {
+        var extension = Path.GetExtension(path);
+        return extension.Equals(".jpg", StringComparison.OrdinalIgnoreCase) || extension.Equals(".jpeg", StringComparison.OrdinalIgnoreCase);
+    }
+
+    // The screen comes back as RGBA rows from the top; the image writer takes them as they are.
+    private static unsafe bool WriteJpeg(Raylib_cs.Image image, string path)
+    {
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+            return false;
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        using var file = File.Create(path);
+        new StbImageWriteSharp.ImageWriter().WriteJpg(pixels, image.Width, image.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file, JpegQuality);
+        return true;
     }
 
     private static RlColor ToNative(Color c) => new(c.R8, c.G8, c.B8, c.A8);

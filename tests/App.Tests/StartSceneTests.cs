@@ -1,7 +1,5 @@
-using System.Numerics;
 using Platform;
 using Platform.Assets;
-using Platform.Inputs;
 using Platform.UI;
 
 namespace GameApp.Tests;
@@ -11,16 +9,17 @@ public sealed class StartSceneTests : IDisposable
     private const double Frame = 1.0 / 60.0;
 
     private readonly ManualClock _clock = new();
-    private readonly ScriptedInput _input = new();
     private readonly GameHost _host;
     private readonly StartScene _scene;
+    private bool _ready;
 
     public StartSceneTests()
     {
-        _host = new GameHost(new GameHostOptions { Clock = _clock, Input = _input });
+        _host = new GameHost(new GameHostOptions { Clock = _clock });
         AssetSystem.Install(_host, new AssetDatabase(ContentRoot.Find()));
         _host.GetOrAddSystem<EventSystem>();
         _scene = StartScene.Create();
+        _scene.GameStarted = () => _ready;
         Step();
         Step(StartScene.IntroSeconds);
     }
@@ -28,48 +27,25 @@ public sealed class StartSceneTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_scene_shows_the_title_texts_and_a_live_button()
+    public void The_cover_shows_the_name_in_one_language_with_nothing_to_press()
     {
         var labels = _scene.GetComponentsInChildren<Label>();
         Assert.Contains(labels, l => l.Text == "Hearts & Tiles");
-        Assert.Contains(labels, l => l.Text == "Сердца и плитки");
-        Assert.NotNull(_scene.PlayButton);
-        Assert.True(_scene.PlayButton!.IsInteractable());
+        Assert.DoesNotContain(labels, l => l.Text.Any(c => c is >= 'А' and <= 'я'));
+        Assert.DoesNotContain(labels, l => l.Text.StartsWith("Taps", StringComparison.Ordinal));
+        Assert.Empty(_scene.GetComponentsInChildren<Button>());
     }
 
-    [Fact]
-    public void A_click_on_the_button_counts_and_updates_the_label()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_cover_leaves_only_once_the_front_of_the_game_is_up(bool ready, bool gone)
     {
-        _input.MoveTo(ButtonCenter());
-        Step();
-        _input.SetButton(0, true);
-        Step();
-        _input.SetButton(0, false);
-        Step();
+        _ready = ready;
+        for (var t = 0.0; t < StartScene.MinimumSeconds + StartScene.FadeSeconds + 0.5; t += Frame)
+            Step();
 
-        Assert.Equal(1, _scene.Clicks);
-        Assert.Contains(_scene.GetComponentsInChildren<Label>(), l => l.Text == "Taps: 1");
-    }
-
-    [Fact]
-    public void A_press_that_starts_off_the_button_does_not_click_when_released_over_it()
-    {
-        _input.MoveTo(new Vector2(5, 5));
-        _input.SetButton(0, true);
-        Step();
-        _input.MoveTo(ButtonCenter());
-        Step();
-        _input.SetButton(0, false);
-        Step();
-
-        Assert.Equal(0, _scene.Clicks);
-    }
-
-    private Vector2 ButtonCenter()
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)_scene.PlayButton!.Transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        Assert.Equal(gone, _scene.SceneObject.IsDestroyed);
     }
 
     private void Step(double seconds = Frame)

@@ -5,6 +5,7 @@ using Platform.IO;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Routines;
+using Platform.Shell;
 
 namespace Platform;
 
@@ -48,6 +49,7 @@ public sealed class GameHost : IDisposable
         Window = options.Window ?? new NullWindow();
         Renderer = options.Renderer ?? new NullRenderer(Window.Width, Window.Height);
         Audio = options.Audio ?? new SilentAudio();
+        Shell = options.Shell ?? new RecordingShell();
         Time = new GameClock(options.Clock);
         Input = new InputState(options.Input ?? new ScriptedInput());
         Routines = new RoutineScheduler(this);
@@ -83,6 +85,8 @@ public sealed class GameHost : IDisposable
     public IWindow Window { get; }
 
     public IAudioDevice Audio { get; }
+
+    public ISystemShell Shell { get; }
 
     public SortingLayerList SortingLayers { get; }
 

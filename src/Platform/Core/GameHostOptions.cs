@@ -2,6 +2,7 @@ using Platform.Audio;
 using Platform.Inputs;
 using Platform.IO;
 using Platform.Rendering;
+using Platform.Shell;
 
 namespace Platform;
 
@@ -17,6 +18,9 @@ public sealed class GameHostOptions
     public IInputSource? Input { get; init; }
 
     public IAudioDevice? Audio { get; init; }
+
+    /// <summary>Clipboard, links and files shown; null records them (headless and tests).</summary>
+    public ISystemShell? Shell { get; init; }
 
     public Color ClearColor { get; init; } = new(0.98f, 0.92f, 0.9f, 1f);
 

@@ -49,6 +49,6 @@ public interface IRenderer
 
     FontAsset? LoadFont(string path);
 
-    /// <summary>Writes what the last frame showed to a PNG file; false when nothing could be captured.</summary>
+    /// <summary>Writes what the last frame showed to a PNG file, or a JPEG one for a .jpg path; false when nothing could be captured.</summary>
     bool SaveScreenshot(string path);
 }

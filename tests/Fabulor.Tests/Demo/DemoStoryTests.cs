@@ -32,7 +32,7 @@ public sealed class DemoStoryTests : IDisposable
 
     [Theory]
     [InlineData(new[] { 0, 0, 0, 0 }, 2, true, "title", "One latte with a heart on top, coming right up.")]
-    [InlineData(new[] { 1, 0, 0, 1, 1 }, 5, true, "stop", "There you are! Thank you for today.")]
+    [InlineData(new[] { 1, 0, 0, 1, 1 }, 5, true, "title", "There you are! Thank you for today.")]
     [InlineData(new[] { 1, 0, 0, 1, 0, 0 }, 5, true, "title", "Thank you. Come by the library some time!")]
     [InlineData(new[] { 2, 1, 1, 0 }, 0, false, "title", "The tallest castle on the beach. Obviously.")]
     public void The_demo_story_plays_to_its_end_along_the_chosen_path(int[] picks, int hearts, bool beachWalkUnlocked, string ending, string lineOnThePath)

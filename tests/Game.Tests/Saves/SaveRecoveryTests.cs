@@ -63,18 +63,17 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal("not a save", File.ReadAllText(outside));
         Assert.True(File.Exists(Quick1 + ".corrupt"));
         Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
-        var notice = WindowUtils.GetWindow<UIInfoWindow>(GameWindows.InfoNoticeName);
+        // The player hears of an unreadable save on the title, which then offers a new game.
         if (withPrevious)
         {
             Assert.Equal("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
             Assert.Equal(lastGood, File.ReadAllBytes(Quick1));
-            Assert.False(notice?.Visible ?? false);
+            Assert.Null(boot.TitleMessage);
         }
         else
         {
             Assert.NotEqual("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
-            Assert.True(notice!.Visible);
-            Assert.Equal(Helpers.GetLocalizedText(App.UnreadableSaveTitleKey), notice.Title);
+            Assert.Equal(Helpers.GetLocalizedText(App.UnreadableSaveTextKey), boot.TitleMessage);
         }
 
         // The game goes on from there.

@@ -36,11 +36,13 @@ public sealed class BrokenScriptBootTests : IDisposable
     // The broken lines go in after the script's first line. "Start" plays in a new game; "MainLoop", the hub,
     // is where every later boot resumes, so there the game is booted once intact and then again broken.
     [Theory]
-    [InlineData("Start", "deep", "Script 'Start' line 2, column 77: the expression nests deeper than 64 levels")]
-    [InlineData("Start", "goto", "Script 'Start' line 3: ran 1000 commands in one frame without waiting")]
-    [InlineData("Start", "gosub", "Script 'Start' line 3: gosubs nest deeper than 64 (does a gosub call itself?); playback stops.")]
-    [InlineData("MainLoop", "deep", "Script 'MainLoop' line 2, column 77: the expression nests deeper than 64 levels")]
-    [InlineData("MainLoop", "goto", "Script 'MainLoop' line 2: ran 1000 commands in one frame without waiting")]
+    // Patterns: the frame's command budget is shared with the title scene played before, so a spin may run out on
+    // either of its two lines.
+    [InlineData("Start", "deep", @"Script 'Start' line 2, column 77: the expression nests deeper than 64 levels")]
+    [InlineData("Start", "goto", @"Script 'Start' line [23]: ran 1000 commands in one frame without waiting")]
+    [InlineData("Start", "gosub", @"Script 'Start' line 3: gosubs nest deeper than 64 \(does a gosub call itself\?\); playback stops\.")]
+    [InlineData("MainLoop", "deep", @"Script 'MainLoop' line 2, column 77: the expression nests deeper than 64 levels")]
+    [InlineData("MainLoop", "goto", @"Script 'MainLoop' line [23]: ran 1000 commands in one frame without waiting")]
     public void A_broken_story_script_leaves_the_game_running_and_the_log_names_script_and_line(string script, string fault, string logged)
     {
         var save = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
@@ -65,7 +67,7 @@ public sealed class BrokenScriptBootTests : IDisposable
         }
 
         var log = File.ReadAllText(Path.Combine(_data.Path, LogFile.FileName));
-        Assert.Contains(logged, log);
+        Assert.Matches(logged, log);
         if (saved != null)
             Assert.Equal(saved, File.ReadAllBytes(save));
     }

@@ -22,6 +22,8 @@ internal sealed class GameBoot : IDisposable
         Host = new GameHost(new GameHostOptions
         {
             Clock = Clock,
+            Input = Input,
+            Shell = Shell,
             SortingLayers = Common.GameSortingLayers.Names,
             DataFolders = new DataFolders(dataPath, Path.Combine(dataPath, "cache")),
             Preferences = new Preferences(dataPath),
@@ -32,17 +34,46 @@ internal sealed class GameBoot : IDisposable
 
     public ManualClock Clock { get; }
 
+    public Platform.Inputs.ScriptedInput Input { get; } = new();
+
+    public Platform.Shell.RecordingShell Shell { get; } = new();
+
     public GameHost Host { get; }
 
     public App App { get; }
 
-    /// <summary>Boots and steps frames until a new game or a continue has finished.</summary>
-    public static GameBoot Start(string dataPath, int maxFrames = 600)
+    /// <summary>The title window while it shows; null otherwise.</summary>
+    public global::UI.UITitleMenu? Title => App.ShownTitle;
+
+    /// <summary>Boots, presses start or continue on the title as a player would, and steps frames until that game has started.</summary>
+    public static GameBoot Start(string dataPath, int maxFrames = 600) =>
+        Boot(dataPath, maxFrames, boot =>
+        {
+            boot.StepUntil(() => boot.Title != null || Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            boot.Title?.OnStartOrContinueGameClick();
+            boot.StepUntil(() => boot.Title != null || Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            // A continue that failed brings the title back with a message; the player then starts a new game.
+            if (boot.Title is { } title)
+            {
+                boot.TitleMessage = title.Message;
+                title.OnStartNewGameClick();
+                boot.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            }
+        });
+
+    /// <summary>The message of a title that came back during <see cref="Start"/>; null when it did not.</summary>
+    public string? TitleMessage { get; private set; }
+
+    /// <summary>Boots and steps frames until the title waits for the player.</summary>
+    public static GameBoot ToTitle(string dataPath, int maxFrames = 600) =>
+        Boot(dataPath, maxFrames, boot => boot.StepUntil(() => boot.Title != null, maxFrames));
+
+    private static GameBoot Boot(string dataPath, int maxFrames, Action<GameBoot> until)
     {
         var boot = new GameBoot(dataPath);
         try
         {
-            boot.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, maxFrames);
+            until(boot);
         }
         catch (TimeoutException e)
         {

@@ -66,7 +66,12 @@ public sealed class GameBootTests : IDisposable
         void Watch()
         {
             var player = Engine.GetService<ScriptPlayer>()!;
-            player.OnCommandExecutionStart += c => resumedAt ??= c.PlaybackSpot;
+            // The title scene plays first; the resumed game is what plays after it.
+            player.OnCommandExecutionStart += c =>
+            {
+                if (c.PlaybackSpot.ScriptName != "Title")
+                    resumedAt ??= c.PlaybackSpot;
+            };
         }
 
         Engine.OnInitializationFinished += Watch;

@@ -111,20 +111,60 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_save_is_moved_aside_and_the_game_starts_anew_instead_of_locking_the_player_out()
+    public void A_save_that_cannot_be_continued_brings_the_title_back_with_a_message_and_a_working_new_game()
     {
         using (var first = GameBoot.Start(_data.Path))
             first.StepUntil(() => File.Exists(Path.Combine(Saves, "GameQuickSave1.json")), 5);
         File.WriteAllText(Path.Combine(Saves, "GameQuickSave1.json"), "{ broken");
         using var log = new LogCapture();
+        using var second = GameBoot.ToTitle(_data.Path);
+        var title = second.Title!;
+        Assert.False(title.newGameButton!.ActiveSelf);
 
-        using var second = GameBoot.Start(_data.Path);
+        title.OnStartOrContinueGameClick();
+        second.StepUntil(() => second.Title != null, 120);
 
+        Assert.Equal(Helpers.GetLocalizedText(App.UnreadableSaveTextKey), title.Message);
+        Assert.NotEqual(App.UnreadableSaveTextKey, title.Message);
+        Assert.True(title.newGameButton.ActiveSelf);
         Assert.True(File.Exists(Path.Combine(Saves, "GameQuickSave1.json.corrupt")));
+        Assert.NotEqual(true, Helpers.CommonService?.IsGameInitialized);
+
+        title.OnStartNewGameClick();
+        second.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, 120);
+        Assert.Null(second.Title);
         // The new game keeps the global state: the access the start script grants is there already.
         Assert.True(Helpers.IsAccess("mila"));
         Assert.DoesNotContain("mila - Access granted", log.Of(LogType.Log));
-        Assert.NotEqual("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.Equal("demo/Story", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_title_waits_for_the_player_and_then_starts_or_continues(bool saved)
+    {
+        if (saved)
+        {
+            using var first = GameBoot.Start(_data.Path);
+            first.StepUntil(() => File.Exists(Path.Combine(Saves, "GameQuickSave1.json")), 5);
+        }
+        using var boot = GameBoot.ToTitle(_data.Path);
+        for (var i = 0; i < 120; i++)
+            boot.Step();
+
+        Assert.NotNull(boot.Title);
+        Assert.NotEqual(true, Helpers.CommonService?.IsGameInitialized);
+        Assert.Equal("Title", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.Equal(Helpers.GetLocalizedText(saved ? "title_continue" : "start_play"), boot.Title!.startLabel!.Text);
+
+        boot.Title.OnStartOrContinueGameClick();
+        boot.StepUntil(() => Helpers.CommonService?.IsGameInitialized == true, 120);
+        boot.Step();
+
+        Assert.Null(boot.Title);
+        // A new game's start script hands over to the story at once.
+        Assert.Equal(saved ? "MainLoop" : "demo/Story", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
     }
 
     [Fact]

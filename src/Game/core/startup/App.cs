@@ -37,6 +37,9 @@ public class App : BaseFabulorApp
     private readonly LogFile _logFile = new();
     private CloudServices? _cloudServices;
     private GameHost? _host;
+    private UI.UITitleMenu? _title;
+    private bool _continueFailed;
+    private ScriptPlayer? _titlePlayer;
 
     /// <summary>The single instance, set when the component is created.</summary>
     public static App? Instance { get; private set; }
@@ -54,11 +57,41 @@ public class App : BaseFabulorApp
     /// <summary>Whether the state manager finds no game save.</summary>
     public bool IsNewGame() => Engine.GetService<IStateManager>()?.AnyGameSaveExists() != true;
 
-    /// <summary>Starts a new game and returns at once.</summary>
-    public void StartNewGame() => FrameContext.Start(RequireHost(), NewGameSequenceAsync);
+    /// <summary>The localisation key of the title's message after a saved game could not be continued.</summary>
+    public const string ContinueFailedKey = "title_continue_failed";
 
-    /// <summary>Continues from the first quick-save slot and returns at once.</summary>
-    public void ContinueGameAsync() => FrameContext.Start(RequireHost(), ContinueSequenceAsync);
+    /// <summary>
+    /// Starts a new game and returns at once; its first state is saved as soon as it stands. After a continue that
+    /// failed every save is kept.
+    /// </summary>
+    public void StartNewGame() => FrameContext.Start(RequireHost(), () => StartNewGameAndSaveAsync(keepSaves: _continueFailed));
+
+    /// <summary>
+    /// Continues from the first quick-save slot and returns at once. When that fails the title comes back with a
+    /// message and its new-game button; no save is deleted.
+    /// </summary>
+    public void ContinueGameAsync() => FrameContext.Start(RequireHost(), ContinueOrBackToTitleAsync);
+
+    /// <summary>True once the player can see something to play: the title is up or a game has started.</summary>
+    public bool IsFrontReady => _title != null || Helpers.CommonService?.IsGameInitialized == true;
+
+    /// <summary>The title window while it shows; null otherwise.</summary>
+    public UI.UITitleMenu? ShownTitle => _title is { IsShow: true } title ? title : null;
+
+    /// <summary>
+    /// Shows the title screen, with <paramref name="message"/> on it when given (a save that could not be read, for
+    /// one); false when the game has no title window.
+    /// </summary>
+    public bool ShowTitle(string? message = null)
+    {
+        var title = UI.UITitleMenu.Find();
+        if (title == null)
+            return false;
+        title.Show();
+        title.ShowMessage(message ?? string.Empty);
+        _title = title;
+        return true;
+    }
 
     /// <summary>The id of the first existing quick-save slot, indexes 1 to the quick-save limit; null when none.</summary>
     public string? FindActualQuickSlotSaveName() => Engine.GetService<IStateManager>()?.FindQuickSaveSlotId();
@@ -121,8 +154,19 @@ public class App : BaseFabulorApp
             FrameContext.Start(_host, InitializeFabulor);
     }
 
+    /// <summary>The back key closes the topmost window; with none to close it opens the settings.</summary>
+    protected override void Update()
+    {
+        if (!Engine.Initialized || _host == null || !_host.Input.GetKeyDown(Platform.Inputs.Key.Escape))
+            return;
+        if (!UI.AndroidBackButton.PressTopmost())
+            UI.WindowUtils.ShowGameSettingsWindow();
+    }
+
     protected override void OnDestroy()
     {
+        if (_titlePlayer != null)
+            _titlePlayer.OnTitleRequested -= OnTitleRequested;
         _cloudServices?.DestoryCloudMessaging();
         _cloudServices = null;
         _logFile.Destroy();
@@ -163,7 +207,16 @@ public class App : BaseFabulorApp
         Engine.GetService<Fabulor.UI.UIManager>()?.GetUI(UI.UILoadingPanel.UIName);
     }
 
-    /// <summary>Until the game has a title screen, the app starts as the title would: new game or continue.</summary>
+    /// <summary>The title waits for the player; "@title" in a script brings it back.</summary>
+    protected override bool ShowTitleUI()
+    {
+        _titlePlayer = Engine.GetService<ScriptPlayer>();
+        if (_titlePlayer != null)
+            _titlePlayer.OnTitleRequested += OnTitleRequested;
+        return ShowTitle();
+    }
+
+    /// <summary>Without a title window, the app starts as the title would: new game or continue.</summary>
     protected override void OnTitleUnavailable() => FrameContext.Start(RequireHost(), StartAsTitleWouldAsync);
 
     /// <summary>A new game: saves deleted, access and unlocks cleared, the story reset while the start script plays.</summary>
@@ -278,6 +331,52 @@ public class App : BaseFabulorApp
         if (unreadable)
             ShowUnreadableSaveMessage();
     }
+
+    // Unreadable quick saves are moved aside one by one and the next is tried, as at a boot without a title. When
+    // none can be continued the title comes back with a message; its new game then keeps every save.
+    private async Task ContinueOrBackToTitleAsync()
+    {
+        // The title scene's characters belong to no save: a saved game starts from a clean stage.
+        await ClearStageAsync();
+        var unreadable = false;
+        while (!IsNewGame())
+        {
+            try
+            {
+                if (await ContinueSequenceAsync())
+                {
+                    _continueFailed = false;
+                    return;
+                }
+                break;
+            }
+            catch (SaveSlotException e)
+            {
+                Logger.Error($"Continue failed: {e.Message}");
+                if (e.MovedToPath == null)
+                    break;
+                unreadable = true;
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                Logger.Error($"Continue failed: {e.Message}");
+                Logger.Exception(e);
+                break;
+            }
+        }
+        _continueFailed = true;
+        await ClearStageAsync();
+        var message = Helpers.GetLocalizedText(unreadable ? UnreadableSaveTextKey : ContinueFailedKey);
+        if (!ShowTitle(message))
+            Logger.Error("The saved game could not be continued and there is no title to return to.");
+    }
+
+    private void OnTitleRequested() => ShowTitle();
+
+    private static Task ClearStageAsync() =>
+        Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters
+            ? characters.HideAllActorsAsync(0f, Ease.Linear, default)
+            : Task.CompletedTask;
 
     // A new game that deleted every save has its first state saved at once, so a restart continues it; one that
     // kept them saves too, into the quick slot that could not be read (it was moved aside).

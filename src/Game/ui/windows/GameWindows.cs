@@ -25,12 +25,13 @@ public static class GameWindows
         Add<UIWorldToRectTransformSyncWindow>(manager, UIWorldToRectTransformSyncWindow.WindowName, UIWorldToRectTransformSyncWindow.BuildTemplate);
         Add<UIBattlePassHelperWindow>(manager, UIBattlePassHelperWindow.WindowName, theme =>
             WindowTemplates.Window<UIBattlePassHelperWindow>(UIBattlePassHelperWindow.WindowName, theme, (area, _) => area.Child("Content")));
-        Add<UIRateUs>(manager, WindowUtils.RateUsWindowName, theme =>
-            UIInfoWindow.BuildTemplate<UIRateUs>(WindowUtils.RateUsWindowName, theme, "Enjoying the story?",
-                "If you like our game, please rate it. It helps us a lot!"));
-        Add<UIIslandPromo>(manager, WindowUtils.IslandPromoWindowName, theme =>
-            UIInfoWindow.BuildTemplate<UIIslandPromo>(WindowUtils.IslandPromoWindowName, theme, "The island awaits",
-                "Sun, sea and a new story: the island opens soon."));
+        Add<UIRateUs>(manager, WindowUtils.RateUsWindowName, UIRateUs.BuildTemplate);
+        Add<UIIslandPromo>(manager, WindowUtils.IslandPromoWindowName, UIIslandPromo.BuildTemplate);
+        Add<UIGirlInfoAboutWindow>(manager, UIGirlInfoAboutWindow.WindowName, UIGirlInfoAboutWindow.BuildTemplate);
+        Add<NotifyNewMessage>(manager, NotifyNewMessage.WindowName, NotifyNewMessage.BuildTemplate);
+        Add<UITitleMenu>(manager, UITitleMenu.WindowName, UITitleMenu.BuildTemplate);
+        Add<UIGameSettings>(manager, UIGameSettings.WindowName, UIGameSettings.BuildTemplate);
+        Add<UITermsOfServiceWindow>(manager, UITermsOfServiceWindow.WindowName, UITermsOfServiceWindow.BuildTemplate);
         Add<UIInfoWindow>(manager, InfoDialogName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoDialogName, theme, "Hello", string.Empty));
         Add<UIInfoWindow>(manager, InfoNoticeName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoNoticeName, theme, "Notice", string.Empty));
         Add<UILoadingPanel>(manager, UILoadingPanel.UIName, UILoadingPanel.BuildTemplate);

@@ -22,7 +22,7 @@ public class UIInfoWindow : UIBaseWindow
 
     private readonly Action _close;
 
-    public UIInfoWindow() => _close = Hide;
+    public UIInfoWindow() => _close = OnCloseClick;
 
     /// <summary>The heading shown now.</summary>
     public string Title => titleLabel?.Text ?? string.Empty;
@@ -49,6 +49,9 @@ public class UIInfoWindow : UIBaseWindow
         closeButton?.onDoAction.AddListener(_close);
     }
 
+    /// <summary>The close cross (and the back key); hides the window.</summary>
+    protected virtual void OnCloseClick() => Hide();
+
     protected override void OnSetupArgs(StringParams args) => Refresh(args);
 
     protected override void OnShow() => Refresh(InputParams);
@@ -64,6 +67,6 @@ public class UIInfoWindow : UIBaseWindow
     private static string TextOf(StringParams args, string key, string fallback)
     {
         var value = args.GetValue(key);
-        return string.IsNullOrEmpty(value) ? fallback : Helpers.GetLocalizedText(value);
+        return Helpers.GetLocalizedText(string.IsNullOrEmpty(value) ? fallback : value);
     }
 }

@@ -88,6 +88,7 @@ public static class WindowTemplates
                 body.Alignment = TextAnchor.MiddleCenter;
             });
             close = Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1, 1).Position(-40, -40));
+            close.SceneObject.AddComponent<AndroidBackButton>();
         });
         titleLabel = heading!;
         bodyLabel = body!;

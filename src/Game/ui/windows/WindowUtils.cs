@@ -71,6 +71,13 @@ public static class WindowUtils
     /// <summary>The window "Rewards" with the list and title set, not shown; the caller shows it.</summary>
     public static UIRewardsWindow? SetupRewardsWindow(IEnumerable<Services.Rewards.ItemReward?>? rewards, string? title) =>
         UIRewardsWindow.SetupRewardsWindow(rewards, title);
+    public static UITermsOfServiceWindow? ShowTermsOfServiceWindow() => ShowWindow<UITermsOfServiceWindow>(UITermsOfServiceWindow.WindowName);
+
+    public static UIGameSettings? ShowGameSettingsWindow() => ShowWindow<UIGameSettings>(UIGameSettings.WindowName);
+
+    /// <summary>Shows "GirlAbout" for the girl.</summary>
+    public static UIGirlInfoAboutWindow? ShowGirlInfoAboutWindow(string girlId) =>
+        ShowWindow<UIGirlInfoAboutWindow>(UIGirlInfoAboutWindow.WindowName, w => w.SetGirlId(girlId));
 
     public static UIRateUs? ShowRateUsWindow() => ShowWindow<UIRateUs>(RateUsWindowName);
 

@@ -287,7 +287,7 @@ public sealed class UIBuilder
         var background = child.AddImage(checkbox ? "checkbox_off" : "toggle_off");
         var on = child.Add("On");
         on.Rect.Stretch();
-        var mark = on.AddImage(checkbox ? "checkbox_on" : "toggle_on");
+        var mark = on.AddImage(checkbox ? "checkbox_on" : "toggle_on", nativeSize: false);
         mark.RaycastTarget = false;
         var toggle = child.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = background;

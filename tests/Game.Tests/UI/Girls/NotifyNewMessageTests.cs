@@ -1,0 +1,56 @@
+using Common;
+using Fabulor;
+using Fabulor.Scripting;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Platform.IO;
+using UI;
+
+namespace Game.Tests.UI.Girls;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class NotifyNewMessageTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+    private readonly DataFolders _previousFolders = DataFolders.Current;
+    private readonly Preferences _previousPreferences = Preferences.Current;
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        DataFolders.Current = _previousFolders;
+        Preferences.Current = _previousPreferences;
+        _data.Dispose();
+    }
+
+    [Theory]
+    [InlineData("notify_new_message", "Nora", "demo/Story", "Nora sent you a message", "demo/Story")]
+    [InlineData("notify_new_message", "Nora", "", "Nora sent you a message", "MainLoop")]
+    [InlineData("no_such_key", "Nora", null, "no_such_key", "MainLoop")]
+    public void The_popup_shows_its_formatted_text_and_a_tap_plays_its_script_or_the_default(string key, string arg, string? onClick, string shown, string played)
+    {
+        using var boot = GameBoot.ToTitle(_data.Path);
+        var args = new StringParams().Set(NotifyNewMessage.TextArg, key).Set(NotifyNewMessage.ArgArg, arg);
+        if (onClick != null)
+            args.Set(NotifyNewMessage.OnClickArg, onClick);
+
+        var popup = WindowUtils.ShowWindow<NotifyNewMessage>(NotifyNewMessage.WindowName, w => w.SetupArgs(args))!;
+        Settle(boot);
+        Assert.Equal(shown, popup.text!.Text);
+
+        popup.OnMessageClick();
+        Settle(boot);
+        Assert.Equal(played, Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.True(popup.IsShow);
+
+        popup.Hide();
+        Settle(boot);
+        Assert.Equal(popup.defaultOnClickScript, popup.ClickScript);
+    }
+
+    private static void Settle(GameBoot boot)
+    {
+        for (var i = 0; i < 30; i++)
+            boot.Step();
+    }
+}
