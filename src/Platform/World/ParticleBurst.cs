@@ -29,6 +29,9 @@ public class ParticleBurst : Component
 
     public float MaxLifetime = 1f;
 
+    /// <summary>Scales every particle's lifetime; an effect also reads it as the seconds its particles outlive a cycle.</summary>
+    public float StartLifetimeMultiplier = 1f;
+
     public float StartSize = 0.2f;
 
     public float EndSize;
@@ -227,7 +230,7 @@ public class ParticleBurst : Component
         {
             Position = origin,
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-            Lifetime = MathUtil.LerpUnclamped(MinLifetime, MaxLifetime, random.NextSingle()),
+            Lifetime = MathUtil.LerpUnclamped(MinLifetime, MaxLifetime, random.NextSingle()) * StartLifetimeMultiplier,
         };
         if (Shape == ParticleEmitShape.Circle)
         {

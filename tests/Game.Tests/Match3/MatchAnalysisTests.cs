@@ -83,6 +83,8 @@ public class MatchAnalysisTests
         world.Build();
         world.Session.isPlaying = true;
         var rule = (MatchThreeSwapRule)world.Session.rule!;
+        // Without a bomb table, so that no bomb takes a matched chip's place.
+        rule.combinations.Clear();
         var groups = new List<Slot[]>();
         Project.onHitSolution.AddListener(context => groups.Add(context.GetGroup()!));
         var solutions = rule.FindSolutions();
@@ -104,7 +106,7 @@ public class MatchAnalysisTests
         world.Build();
         world.Session.isPlaying = true;
         var rule = (MatchThreeSwapRule)world.Session.rule!;
-        rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = Content.GetPrefab<TestBomb>("LineBomb"), type = MatchThreeSwapRule.Combination.Type.Horizontal, minCount = 4 });
+        rule.combinations.Insert(0, new MatchThreeSwapRule.Combination { bomb = Content.GetPrefab<TestBomb>("LineBomb"), type = MatchThreeSwapRule.Combination.Type.Horizontal, minCount = 4 });
         MatchThreeSwapRule.lastSwaped.AddRange([world.SlotAt(2, 0), world.SlotAt(2, 1)]);
         rule.StartRoutine(rule.MatchSolutions(rule.FindSolutions()));
         var made = Assert.IsType<TestBomb>(world.SlotAt(2, 0).chip);

@@ -172,7 +172,11 @@ public class PlayLoopTests
             if (until())
                 break;
             var move = world.Rule.FindMoves().OrderByDescending(m => m.potencial).First();
-            world.Rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
+            // A move that stays on its cell is a double tap on a bomb.
+            if (move.from == move.to)
+                world.Rule.MakeDoubleClick(Slot.all[move.from]);
+            else
+                world.Rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
             world.Settle();
         }
         Assert.True(until(), "the moves did not get there");

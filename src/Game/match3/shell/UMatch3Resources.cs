@@ -1,6 +1,6 @@
 using Platform.Assets;
 
-/// <summary>The framework's resources: the list of the game's level designs.</summary>
+/// <summary>The framework's resources: the list of the game's level designs and the tutorial switches.</summary>
 public sealed class UMatch3Resources
 {
     public const string Path = "UMatch3Resources";
@@ -9,6 +9,8 @@ public sealed class UMatch3Resources
     private static UMatch3Resources? _instance;
 
     public Match3LevelsList levelsList = new();
+
+    public TutorialSettings tutorialSettings = new();
 
     /// <summary>Loaded once, on first use, from the content folder's level list.</summary>
     public static UMatch3Resources Instance

@@ -54,6 +54,9 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
 
     public bool FallingToNear => _fallingToNear;
 
+    /// <summary>Marks the content as going, so that later hits pass it by, when it deals its end itself.</summary>
+    public void MarkDestroying() => _destroying = true;
+
     public bool IsActive
     {
         get => _isActive;

@@ -46,17 +46,21 @@ public static class Match3ContentCatalog
     internal static List<SceneObject> CreateDefaultTemplates()
     {
         var burst = CreateChipBurstTemplate();
+        var bombs = BombTemplates.Create();
+        var rule = CreateSwapRuleTemplate();
+        rule.GetComponent<MatchThreeSwapRule>()!.combinations = BombTemplates.Combinations(bombs);
         var templates = new List<SceneObject>
         {
             CreateSlotTemplate(),
             CreateSimpleChipTemplate(burst),
             burst.SceneObject,
             CreateGeneratorTemplate(),
-            CreateSwapRuleTemplate(),
+            rule,
             CreateGoalTemplate<DummyGoal>("DummyGoal"),
             CreateGoalTemplate<ScoreGoal>("ScoreGoal"),
             CreateScoreEffectTemplate(),
         };
+        templates.AddRange(bombs);
         return templates;
     }
 

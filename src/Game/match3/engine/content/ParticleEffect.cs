@@ -14,24 +14,17 @@ public class ParticleEffect : IEffect
     {
         sound?.Play("Destroying");
         var seed = Common.RandomUtils.GetRandom(int.MinValue, int.MaxValue);
-        var longest = 0f;
-        foreach (var t in Utils.AndAllChild(Transform, true))
-        {
-            var burst = t.SceneObject.GetComponent<ParticleBurst>();
-            if (burst == null)
-                continue;
-            ps = burst;
-            if (!burst.IsPlaying)
-            {
-                burst.RandomSeed = seed;
-                burst.Play();
-            }
-            longest = MathF.Max(longest, burst.Duration + burst.MaxLifetime);
-        }
-        deathTime = Platform.Time.TimeSinceStart + MathF.Max(0f, longest);
+        // A burst already playing keeps its seed and goes on; the others start together with one seed.
+        ParticleSubtree.SetSeed(Transform, seed);
+        ParticleSubtree.SetPlaying(Transform, true);
+        ps = SceneObject.GetComponentInChildren<ParticleBurst>(true);
+        deathTime = Platform.Time.TimeSinceStart + MathF.Max(0f, ParticleSubtree.LongestRun(Transform));
     }
 
     public override bool IsComplete() => Platform.Time.TimeSinceStart >= deathTime;
+
+    /// <summary>Seconds the burst runs: its duration plus its start-lifetime multiplier.</summary>
+    public static float GetDuration(ParticleBurst burst) => burst.Duration + burst.StartLifetimeMultiplier;
 
     public IEnumerable<string> GetSoundNames()
     {

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Kestrun.GameCore;
+using Platform;
+using Platform.Animation;
+using Platform.World;
+
+/// <summary>
+/// The bombs' templates, their explosion effects and the rocket of the node bomb, and the swap rule's table of
+/// which match makes which bomb: an L or T shape an area bomb, five in a line a rainbow ball of their colour, four in a line a
+/// line bomb along the match, a square the small area bomb.
+/// </summary>
+public static class BombTemplates
+{
+    public const string GrayBombName = "GrayBomb";
+    public const string SimpleBombName = "SimpleBomb";
+    public const string LightningBombName = "LightningBomb";
+    public const string NodeGrayBombName = "NodeGrayBomb";
+    public const string CrossBombName = "CrossBomb";
+    public const string RainbowBallName = "RainbowBall";
+    public const string ColoredNodeBombName = "ColoredNodeBomb";
+    public const string BombBurstName = "BombBurst";
+    public const string LineExplosionName = "LineExplosion";
+    public const string NodeRocketName = "NodeRocket";
+
+    /// <summary>New templates of every bomb and bomb effect, effects first.</summary>
+    public static List<SceneObject> Create()
+    {
+        var burst = CreateBurst(BombBurstName, 40, 3.5f);
+        var line = CreateLineExplosion();
+        var rocket = CreateNodeRocket();
+        return
+        [
+            burst.SceneObject,
+            line.SceneObject,
+            rocket.SceneObject,
+            Area<GrayBomb>(GrayBombName, "bomb_gray", burst),
+            Area<SimpleBomb>(SimpleBombName, "bomb_simple", burst),
+            Area<LightningBomb>(LightningBombName, "bomb_lightning", burst),
+            Area<NodeGrayBomb>(NodeGrayBombName, "bomb_node_gray", burst),
+            LineGray(NodeBomb.VerticalLineBomb, "bomb_line_v", line, vertical: true),
+            LineGray(NodeBomb.HorizontalLineBomb, "bomb_line_h", line, vertical: false),
+            CreateCrossBomb(line),
+            Node<NodeBomb>(RainbowBallName, rocket, burst),
+            Node<ColoredNodeBomb>(ColoredNodeBombName, rocket, burst),
+        ];
+    }
+
+    /// <summary>The match shapes that make bombs, in the order they are tried.</summary>
+    public static List<MatchThreeSwapRule.Combination> Combinations(IReadOnlyList<SceneObject> templates)
+    {
+        IChip? Find(string name) => templates.FirstOrDefault(t => t.Name == name)?.GetComponent<IChip>();
+        return
+        [
+            new() { bomb = Find(SimpleBombName), type = MatchThreeSwapRule.Combination.Type.Cross, minCount = 5 },
+            // Made of a match, the rainbow ball keeps the match's colour, so that the next match of it sets it off.
+            new() { bomb = Find(ColoredNodeBombName), type = MatchThreeSwapRule.Combination.Type.Lined, minCount = 5 },
+            new() { bomb = Find(NodeBomb.HorizontalLineBomb), type = MatchThreeSwapRule.Combination.Type.Horizontal, minCount = 4 },
+            new() { bomb = Find(NodeBomb.VerticalLineBomb), type = MatchThreeSwapRule.Combination.Type.Vertical, minCount = 4 },
+            new() { bomb = Find(GrayBombName), type = MatchThreeSwapRule.Combination.Type.Square, minCount = 4 },
+        ];
+    }
+
+    private static SceneObject Area<T>(string name, string sprite, IEffect burst)
+        where T : GrayBomb, new()
+    {
+        var o = Body(name, sprite);
+        var bomb = o.AddComponent<T>();
+        bomb.shortName = name;
+        bomb.destroyingEffect = burst;
+        return o;
+    }
+
+    private static SceneObject LineGray(string name, string sprite, IEffect line, bool vertical)
+    {
+        var o = Body(name, sprite);
+        var bomb = o.AddComponent<CrossGrayBomb>();
+        bomb.shortName = name;
+        bomb.top = bomb.bottom = vertical;
+        bomb.left = bomb.right = !vertical;
+        bomb.destroyingEffect = line;
+        return o;
+    }
+
+    /// <summary>"CrossBomb": a gem of its colour with a white cross over it that clears its row and column.</summary>
+    private static SceneObject CreateCrossBomb(IEffect line)
+    {
+        var o = ColoredBody(CrossBombName, "stripes_cross");
+        var bomb = o.AddComponent<CrossBomb>();
+        bomb.shortName = CrossBombName;
+        bomb.top = bomb.bottom = bomb.left = bomb.right = true;
+        bomb.destroyingEffect = line;
+        return o;
+    }
+
+    private static SceneObject Node<T>(string name, StrikeEffect rocket, IEffect burst)
+        where T : NodeBomb, new()
+    {
+        var o = typeof(IColored).IsAssignableFrom(typeof(T)) ? ColoredBody(name, "rainbow_ball") : Body(name, "rainbow_ball");
+        var bomb = o.AddComponent<T>();
+        bomb.shortName = name;
+        bomb.rocketEffect = rocket;
+        bomb.destroyingEffect = burst;
+        return o;
+    }
+
+    private static SceneObject Body(string name, string sprite)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        var body = o.AddComponent<SpriteRenderer>();
+        body.Sprite = Match3Sprites.Load(sprite, Project.Settings.slot_offset * 0.9f);
+        body.SortingLayerName = "Chips";
+        return Animated(o);
+    }
+
+    // A gem of the chip's colour with a mark drawn over it.
+    private static SceneObject ColoredBody(string name, string mark)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        var gem = o.AddComponent<SpriteRenderer>();
+        gem.SortingLayerName = "Chips";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.Sprite;
+        painter.action = SetSpriteColor.Action.ChangeSprite;
+        var size = Project.Settings.slot_offset * 0.9f;
+        foreach (var color in ItemColorUtils.physiscalColors)
+        {
+            var sprite = Match3Sprites.Load("chip_" + color.ToString().ToLowerInvariant(), size);
+            if (sprite != null)
+                painter.sprites.Add(new SetSpriteColor.SpriteInfo { color = color, sprite = sprite });
+        }
+        var overlay = o.CreateChild("Mark").AddComponent<SpriteRenderer>();
+        overlay.Sprite = Match3Sprites.Load(mark, size * 0.8f);
+        overlay.SortingLayerName = "Chips";
+        overlay.SortingOrder = 1;
+        return Animated(o);
+    }
+
+    private static SceneObject Animated(SceneObject o)
+    {
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip("Awake", ChipClips.Awake));
+        animator.clips.Add(Clip("Landing", ChipClips.Landing));
+        animator.clips.Add(Clip("Flashing", ChipClips.Flashing));
+        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
+        o.AddComponent<ContentSound>();
+        return o;
+    }
+
+    private static ParticleEffect CreateBurst(string name, int count, float speed)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        AddSparks(o, count, speed);
+        o.AddComponent<ContentSound>();
+        return o.AddComponent<ParticleEffect>();
+    }
+
+    private static ParticleBurst AddSparks(SceneObject o, int count, float speed)
+    {
+        var burst = o.AddComponent<ParticleBurst>();
+        burst.PlayOnEnable = false;
+        burst.Count = count;
+        burst.MaxParticles = count;
+        burst.MinSpeed = speed * 0.4f;
+        burst.MaxSpeed = speed;
+        burst.MinLifetime = 0.3f;
+        burst.MaxLifetime = 0.6f;
+        burst.StartLifetimeMultiplier = 1f;
+        burst.StartSize = 0.3f;
+        burst.EndSize = 0.04f;
+        burst.Duration = 0.05f;
+        burst.Shape = ParticleEmitShape.Circle;
+        burst.Radius = 0.2f;
+        var renderer = o.AddComponent<ParticleRenderer2D>();
+        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
+        renderer.SortingLayerName = "Effects";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.ParticleSystem;
+        painter.action = SetSpriteColor.Action.ChangeColor;
+        return burst;
+    }
+
+    /// <summary>"LineExplosion": a ray of sparks per direction; the "Effector" child is the first ray.</summary>
+    private static LineExplosionEffect CreateLineExplosion()
+    {
+        var o = SceneObject.CreateTemplate(LineExplosionName);
+        var ray = o.CreateChild("Effector");
+        var sparks = AddSparks(ray, 30, 9f);
+        sparks.Direction = 0f;
+        sparks.Spread = 8f;
+        ray.AddComponent<ParticleEffect>().killAfterLifetime = false;
+        ray.SetActive(false);
+        o.AddComponent<ContentSound>();
+        return o.AddComponent<LineExplosionEffect>();
+    }
+
+    /// <summary>"NodeRocket": a glowing spark with a fading trail that glides to its cell on a bent path.</summary>
+    private static NodeEffect CreateNodeRocket()
+    {
+        var o = SceneObject.CreateTemplate(NodeRocketName);
+        var glow = o.AddComponent<SpriteRenderer>();
+        glow.Sprite = Match3Sprites.Load("rocket", 0.45f);
+        glow.SortingLayerName = "Effects";
+        var trail = o.CreateChild("Trail").AddComponent<TrailRenderer>();
+        trail.Time = 0.25f;
+        trail.StartWidth = 0.18f;
+        trail.EndWidth = 0f;
+        trail.EndColor = new Platform.Rendering.Color(1f, 1f, 1f, 0f);
+        trail.SortingLayerName = "Effects";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.Sprite;
+        painter.action = SetSpriteColor.Action.ChangeColor;
+        o.AddComponent<ContentSound>();
+        var rocket = o.AddComponent<NodeEffect>();
+        rocket.speed = new FloatRange(1.6f, 2.2f);
+        rocket.offsetDistace = new FloatRange(0.5f, 1.5f);
+        rocket.offsetAngle = new FloatRange(0f, 360f);
+        return rocket;
+    }
+
+    private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
+}
