@@ -294,7 +294,7 @@ public class LevelDesignTests
     {
         using var world = new Match3World();
         var design = Read(Minimal.Replace("type=\"SwapRule\"", "type=\"ChainRule\"")
-            .Replace("<goals />", "<goals><goal type=\"StarsGoal\" /></goals>")
+            .Replace("<goals />", "<goals><goal type=\"NoSuchGoal\" /></goals>")
             .Replace("<extensions />", "<extensions><exten type=\"Conveyor\" /><exten /></extensions>"));
         Assert.Null(design.type);
         Assert.Null(design.goals.Single().prefab);

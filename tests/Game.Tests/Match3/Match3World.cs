@@ -50,6 +50,10 @@ internal sealed class Match3World : IDisposable
             Templates.Make<TestRule>("SwapRule"),
             Templates.Make<TestBonus>("BombsBonus"),
             Templates.Make<DummyGoal>("DummyGoal"),
+            Templates.Make<DefaultGoal>("DefaultGoal"),
+            Templates.Make<ColorCollectionGoal>("ColorCollectionGoal"),
+            Templates.Make<StarsGoal>("StarsGoal"),
+            Templates.Make<TimerGoal>("TimerGoal"),
             Templates.Make<TestExtension>("Wall"),
         ];
     }

@@ -36,7 +36,7 @@ public class PlayLoopTests
     [Fact]
     public void A_level_played_to_its_score_is_won_and_its_traces_are_gone()
     {
-        using var world = new BoardWorld(11, TestLevels.Level(Enumerable.Repeat("??????", 6).ToArray(), moves: 30, star1: 40));
+        using var world = new BoardWorld(11, TestLevels.Level(Enumerable.Repeat("??????", 6).ToArray(), moves: 30, star1: 14, goals: "<goal type=\"StarsGoal\" />"));
         world.Start();
         var won = 0;
         var ended = 0;

@@ -63,7 +63,7 @@ public class ProjectTests
     [InlineData("quit")]
     public void After_a_level_ends_no_listener_is_left_and_the_next_level_subscribes_again(string end)
     {
-        using var world = new BoardWorld(3, TestLevels.Level(["POPO", "OPOP", "RROR"], moves: end == "loss" ? 1 : 10, star1: end == "win" ? 3 : 100000));
+        using var world = new BoardWorld(3, TestLevels.Level(["POPO", "OPOP", "RROR"], moves: end == "loss" ? 1 : 10, star1: end == "win" ? 1 : 100000, goals: "<goal type=\"StarsGoal\" />"));
         var heard = 0;
         world.Scene.LevelStarting += () => Project.onHitSolution.AddListener(_ => heard++);
         world.Start();

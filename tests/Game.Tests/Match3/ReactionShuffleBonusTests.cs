@@ -133,7 +133,7 @@ public class ReactionShuffleBonusTests
     {
         var bonus = Templates.Make<TestBonus>("RoundsBonus");
         TestBonus.roundsToPlay = 2;
-        using var world = new BoardWorld(1, [TestLevels.Level(Board, generators: false, star1: 3, bonus: "RoundsBonus")], [bonus]);
+        using var world = new BoardWorld(1, [TestLevels.Level(Board, generators: false, star1: 1, bonus: "RoundsBonus", goals: "<goal type=\"StarsGoal\" />")], [bonus]);
         var won = 0;
         world.Scene.LevelStarting += () => Project.onLevelComplete.AddListener(() => won++);
         world.Start();
@@ -150,7 +150,7 @@ public class ReactionShuffleBonusTests
     {
         var bonus = Templates.Make<TestBonus>("RoundsBonus");
         TestBonus.roundsToPlay = 50;
-        using var world = new BoardWorld(1, [TestLevels.Level(Board, generators: false, star1: 3, bonus: "RoundsBonus")], [bonus]);
+        using var world = new BoardWorld(1, [TestLevels.Level(Board, generators: false, star1: 1, bonus: "RoundsBonus", goals: "<goal type=\"StarsGoal\" />")], [bonus]);
         world.Start();
         var rule = world.Rule;
         world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));

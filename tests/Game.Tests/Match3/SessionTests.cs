@@ -49,7 +49,7 @@ public class SessionTests
     [Fact]
     public void The_goals_count_complete_once_seen_complete_and_a_level_without_goals_at_once()
     {
-        using var world = new BoardWorld(1, TestLevels.Level(Small, generators: false, goals: "<goal type=\"ScoreGoal\"><param name=\"score\" value=\"3\" coord=\"(0, 0)\" color=\"100\" /></goal>"));
+        using var world = new BoardWorld(1, TestLevels.Level(Small, generators: false, star1: 1, goals: "<goal type=\"StarsGoal\" />"));
         var session = world.Build();
         Assert.False(session.IsCompleteTarget());
         session.AddScorePoint(3);
@@ -57,8 +57,8 @@ public class SessionTests
         session.score = 0;
         Assert.True(session.IsCompleteTarget());
         Assert.False(session.IsFailedTarget());
-        Assert.IsType<ScoreGoal>(session.GetGoal("ScoreGoal"));
-        Assert.True(session.IsLevelGoal<ScoreGoal>());
+        Assert.IsType<StarsGoal>(session.GetGoal("StarsGoal"));
+        Assert.True(session.IsLevelGoal<StarsGoal>());
         Assert.Same(session.rule!.Transform, session.goals[0].Transform.Parent);
 
         using var empty = new BoardWorld(1, TestLevels.Level(Small, generators: false, goals: ""));
@@ -227,12 +227,12 @@ public class SessionTests
     [Fact]
     public void Goals_initialised_again_after_their_settings_listen_once()
     {
-        using var world = new BoardWorld(1, TestLevels.Level(Small, generators: false, goals: "<goal type=\"ScoreGoal\" />"));
-        var before = Project.onScoreChanged.ListenerCount;
+        using var world = new BoardWorld(1, TestLevels.Level(Small, generators: false, goals: "<goal type=\"StarsGoal\" />"));
+        var before = Project.onReachedTheStar.ListenerCount;
         var session = world.Build();
-        Assert.Equal(before + 1, Project.onScoreChanged.ListenerCount);
+        Assert.Equal(before + 1, Project.onReachedTheStar.ListenerCount);
         session.goals[0].Initialize();
-        Assert.Equal(before + 1, Project.onScoreChanged.ListenerCount);
+        Assert.Equal(before + 1, Project.onReachedTheStar.ListenerCount);
     }
 
     [Fact]

@@ -65,7 +65,6 @@ public sealed class Match3BoardScene : Component
             return;
         }
         _level = design.number;
-        WinOnScore(design);
         var assistant = SessionAssistant.main;
         // A level left while it runs is quit first, so that its board and listeners go with it.
         if (assistant && SessionInfo.current is { isPlaying: true })
@@ -80,20 +79,6 @@ public sealed class Match3BoardScene : Component
     public void Restart() => Play(_level);
 
     public void PlayNext() => Play(Match3Controller.LevelsLoader?.IsLevelExists(_level + 1) == true ? _level + 1 : 1);
-
-    /// <summary>
-    /// Until a date's points decide the level, a goal that can never complete stands aside for a score goal, so
-    /// the level can be won on score.
-    /// </summary>
-    private static void WinOnScore(LevelDesign design)
-    {
-        var scoreGoal = Content.GetPrefab<ScoreGoal>("ScoreGoal");
-        if (scoreGoal == null)
-            return;
-        design.goals.RemoveAll(g => g.prefab is DummyGoal);
-        if (!design.goals.Exists(g => g.prefab is ScoreGoal))
-            design.goals.Add(new LevelGoalInfo(scoreGoal));
-    }
 
     protected override void OnDestroy()
     {

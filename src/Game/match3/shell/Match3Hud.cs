@@ -111,7 +111,7 @@ public sealed class Match3Hud : Component
             if (_shownMoves >= 0)
                 Pulse(_moves.Transform);
         }
-        var target = session.GetGoal<ScoreGoal>()?.Target ?? 0;
+        var target = session.GetGoal<StarsGoal>() != null ? session.design.thirdStarScore : 0;
         if (_score != null)
             _score.Text = target > 0
                 ? score.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture)

@@ -1,8 +1,8 @@
 using Platform.Rendering;
 using Platform.World;
 
-/// <summary>The icon that flies from a collected content to its goal counter; its flight comes with the node effects.</summary>
-public abstract class CollectionEffect : IEffect
+/// <summary>The icon that flies from a collected content to its goal counter, as a node effect flies.</summary>
+public class CollectionEffect : NodeEffect
 {
     public SpriteRenderer? icon;
 

@@ -57,7 +57,10 @@ public static class Match3ContentCatalog
             CreateGeneratorTemplate(),
             rule,
             CreateGoalTemplate<DummyGoal>("DummyGoal"),
-            CreateGoalTemplate<ScoreGoal>("ScoreGoal"),
+            CreateGoalTemplate<DefaultGoal>("DefaultGoal"),
+            CreateGoalTemplate<ColorCollectionGoal>("ColorCollectionGoal"),
+            CreateGoalTemplate<StarsGoal>("StarsGoal"),
+            CreateGoalTemplate<TimerGoal>("TimerGoal"),
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
