@@ -1,5 +1,7 @@
 using System.Xml.Linq;
+using Game.Tests.Core;
 using Kestrun.GameCore;
+using Platform.Logging;
 
 namespace Game.Tests.Match3;
 
@@ -142,5 +144,25 @@ public class LevelGoalTests
         session.AddScorePoint(stars * 3);
         var goal = (StarsGoal)session.goals[0];
         Assert.Equal((left, left == 0), (StarsGoal.StarsLeft(session), goal.IsComplete()));
+    }
+
+    public static TheoryData<string, bool> GoalsReachedAtOnce => new()
+    {
+        { "<goal type=\"DefaultGoal\" />", true },
+        { $"<goal type=\"DefaultGoal\">{Param("Points", 0)}{Param("Stars", 9)}</goal>", true },
+        { $"<goal type=\"TimerGoal\">{Param("timer", 60)}</goal>", true },
+        { $"<goal type=\"TimerGoal\">{Param("timer", 60)}</goal><goal type=\"ColorCollectionGoal\">{Param("count_0", 5, 0)}</goal>", false },
+        { $"<goal type=\"DefaultGoal\">{Param("Points", 10)}</goal>", false },
+        { "<goal type=\"DummyGoal\" />", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoalsReachedAtOnce))]
+    public void A_level_whose_goals_are_reached_before_the_first_move_is_reported_with_its_source(string goals, bool reported)
+    {
+        using var world = new Match3World();
+        using var log = new LogCapture();
+        Assert.NotNull(LevelsLoader.ReadLevel(TestLevels.Level(Small, generators: false, goals: goals), "level07.xml"));
+        Assert.Equal(reported, log.Of(LogType.Warning).Any(m => m.StartsWith("level07.xml, <goal> at line", StringComparison.Ordinal) && m.Contains("reached before the first move", StringComparison.Ordinal)));
     }
 }

@@ -47,7 +47,32 @@ internal static class LevelChecks
             CheckOnBoard(big, design, area, source);
 
         WarnUnknownNames(root, source);
+        WarnGoalsReachedAtOnce(root, source);
     }
+
+    // A default goal without a positive target and a timer with nothing else to wait for are reached before the
+    // first move, so such a level is won at its first check.
+    private static void WarnGoalsReachedAtOnce(XElement root, string source)
+    {
+        var goals = Children(root, "goals", "goal").ToList();
+        if (goals.Count == 0)
+            return;
+        foreach (var goal in goals)
+        {
+            var prefab = Content.GetPrefab<ILevelGoal>(goal.Attribute("type")?.Value ?? string.Empty);
+            if (prefab is TimerGoal)
+                continue;
+            if (prefab is DefaultGoal && !goal.Elements("param").Any(HasPositiveItemTarget))
+                continue;
+            return;
+        }
+        Logger.Warning($"{source}, {LevelXml.Where(goals[0])}: the level's goals are reached before the first move (a default goal without a positive target or a timer alone); it is won at once.");
+    }
+
+    private static bool HasPositiveItemTarget(XElement parameter) =>
+        Enum.TryParse<DefaultGoal.EItemType>(parameter.Attribute("name")?.Value, false, out _)
+        && float.TryParse(parameter.Attribute("value")?.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        && value >= 0.5f;
 
     private static void CheckRange(XElement element, string attribute, int value, int min, int max, string source, string? shown = null)
     {
