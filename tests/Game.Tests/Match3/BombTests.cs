@@ -235,4 +235,33 @@ public class BombTests
         Assert.Equal(remembered, world.Prefs.Preferences.HasKey(key));
         Assert.False(bomb);
     }
+
+    [Theory]
+    [InlineData(BombTemplates.CrossBombName, 2, ItemColor.Blue)]
+    [InlineData(BombTemplates.ColoredNodeBombName, 0, ItemColor.Red)]
+    public void A_coloured_bomb_starts_with_its_level_colour_and_keeps_it_in_the_saved_session(string template, int color, ItemColor expected)
+    {
+        using var world = World(false);
+        var record = new SlotContent(template, SlotContent.Type.Chip);
+        record["color"].ItemColor = (ItemColor)color;
+        var bomb = Place<ISlotContent>(world, template, 2, 2);
+        ((INeedToBeSetup)bomb).OnSetupByContentInfo(bomb.slot!, record);
+        Assert.Equal(expected, ((IColored)bomb).color);
+
+        var xml = new System.Xml.Linq.XElement("c");
+        bomb.Serialize(xml);
+        Assert.Equal(((int)expected).ToString(System.Globalization.CultureInfo.InvariantCulture), xml.Attribute("color")!.Value);
+        var back = new SlotContent(template, SlotContent.Type.Chip);
+        bomb.Deserialize(xml, back);
+        Assert.Equal(expected, back["color"].ItemColor);
+    }
+
+    [Fact]
+    public void A_coloured_bomb_made_during_play_without_a_colour_takes_one_of_the_level()
+    {
+        using var world = World(false);
+        world.SlotAt(1, 1).chip!.Hide(false);
+        var bomb = (CrossBomb)world.Field.Add(Content.GetPrefab<CrossBomb>(BombTemplates.CrossBombName)!, world.SlotAt(1, 1), ItemColor.Unknown, true)!;
+        Assert.Contains(bomb.color, world.Session.colorMask.Values);
+    }
 }
