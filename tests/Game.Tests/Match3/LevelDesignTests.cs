@@ -14,7 +14,7 @@ public class LevelDesignTests
         "<level type=\"SwapRule\" bonus=\"\" number=\"3\" deep=\"0\" deepHeight=\"12\" color=\"5\" size=\"(6, 7)\" star1=\"10\" star2=\"20\" star3=\"30\" moves=\"25\" path=\"\">" +
         "<parameters /><goals /><extensions /><slots><slot position=\"(0, 0)\" /></slots></level>";
 
-    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 30));
+    public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, 31));
 
     private static Match3LevelsList SampleLevels() => Match3LevelsList.FromContent(new AssetDatabase(ContentRoot.Find()));
 
@@ -42,11 +42,11 @@ public class LevelDesignTests
     {
         using var world = new Match3World();
         var list = SampleLevels();
-        Assert.Equal(30, list.Levels.Count);
+        Assert.Equal(31, list.Levels.Count);
         Assert.False(list.IsLevelExists(0));
-        Assert.False(list.IsLevelExists(31));
+        Assert.False(list.IsLevelExists(32));
         var sizes = new HashSet<string>();
-        for (var n = 1; n <= 30; n++)
+        for (var n = 1; n <= 31; n++)
         {
             var design = LevelsLoader.DeserializeLevel(list.GetLevelData(n))!;
             Assert.InRange(design.width, LevelDesign.minSize, LevelDesign.maxSize);
