@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Game.Tests.Core;
 using Kestrun.GameCore;
+using Platform;
 using Platform.Logging;
 
 namespace Game.Tests.Match3;
@@ -164,5 +165,37 @@ public class LevelGoalTests
         using var log = new LogCapture();
         Assert.NotNull(LevelsLoader.ReadLevel(TestLevels.Level(Small, generators: false, goals: goals), "level07.xml"));
         Assert.Equal(reported, log.Of(LogType.Warning).Any(m => m.StartsWith("level07.xml, <goal> at line", StringComparison.Ordinal) && m.Contains("reached before the first move", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_water_rises_a_row_per_soda_chip_turns_the_rows_below_upwards_and_fills_the_field()
+    {
+        var soda = Templates.Make<TestChip>("Soda");
+        var flood = SceneObject.CreateTemplate("SodaFlood");
+        flood.AddComponent<FloodGoal>().sodaChip = soda.GetComponent<TestChip>();
+        var rows = Enumerable.Repeat("RGBY", 8).Select((r, i) => i % 2 == 0 ? r : "GBYR").ToArray();
+        using var world = new BoardWorld(1, [TestLevels.Level(rows, generators: false, goals: $"<goal type=\"SodaFlood\">{Param("count", 5)}</goal>")], [soda, flood]);
+        var session = world.Build();
+        session.isPlaying = true;
+        var goal = (FloodGoal)session.goals[0];
+        Assert.Equal((Side.Top, false, Side.Bottom), (world.SlotAt(0, 3).falling.Keys.Single(), world.SlotAt(0, 4).falling.Any(), world.SlotAt(0, 6).falling.Keys.Single()));
+        Assert.Same(world.SlotAt(0, 4), world.SlotAt(0, 3).falling[Side.Top]);
+
+        var template = Content.GetPrefab<TestChip>("Soda")!;
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.False(goal.IsComplete());
+            var chip = world.Field.Add(template, world.SlotAt(i, 0), ItemColor.Unknown, true)!;
+            chip.birthDate = ISlotContent.DefaultBirthDate;
+            world.SlotAt(i, 0).Hit(null, false);
+            world.Step(20);
+            Assert.Equal(6 + i, goal.count);
+        }
+        Assert.True(goal.IsComplete());
+        Assert.Equal(Side.Top, world.SlotAt(0, 5).falling.Keys.Single());
+
+        var xml = new XElement("goal");
+        goal.Serialize(xml);
+        Assert.Equal("8", xml.Attribute("count")!.Value);
     }
 }

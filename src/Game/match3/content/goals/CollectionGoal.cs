@@ -47,7 +47,7 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
 
     private void OnPrepareToDestroy(ISlotContent content)
     {
-        if (!(_toDestroyAllTargets || count > 0) || !content.EqualContent(target))
+        if (!(_toDestroyAllTargets || count > 0) || !GoalCounters.IsCloneOf(content, target))
             return;
         reachCount++;
         if (GoalCounters.Fly(collectionEffect, _counter, content, ItemColor.Unknown, () =>
@@ -93,7 +93,7 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
         var acting = slot.GetCurrentContent();
         if (acting is not IDestroyable destroyable)
             return 0;
-        return slot.chip && slot.chip!.EqualContent(target) || (slot.block && slot.block!.EqualContent(target)) ? destroyable.destroyReward : 0;
+        return GoalCounters.IsCloneOf(slot.chip, target) || GoalCounters.IsCloneOf(slot.block, target) ? destroyable.destroyReward : 0;
     }
 
     public override void Serialize(XElement xml)

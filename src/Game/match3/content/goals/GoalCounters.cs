@@ -16,6 +16,10 @@ internal static class GoalCounters
         return item;
     }
 
+    /// <summary>Whether the content was cloned from the template (or from the template's own template).</summary>
+    public static bool IsCloneOf(ILiveContent? content, ILiveContent? template) =>
+        content && template && ReferenceEquals(content!.original, template!.original ?? template.SceneObject);
+
     public static void Show(TargetCounter counter, int left)
     {
         if (left < 1)

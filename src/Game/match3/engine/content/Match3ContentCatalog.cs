@@ -61,6 +61,7 @@ public static class Match3ContentCatalog
             CreateGoalTemplate<ColorCollectionGoal>("ColorCollectionGoal"),
             CreateGoalTemplate<StarsGoal>("StarsGoal"),
             CreateGoalTemplate<TimerGoal>("TimerGoal"),
+            CreateGoalTemplate<FloodGoal>("FloodGoal"),
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
