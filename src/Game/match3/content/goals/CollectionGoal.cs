@@ -80,9 +80,13 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
         if (item == null)
             return [];
         if (type == PreviewType.Complete)
-            item.complete = true;
+            item.Complete();
         else if (type == PreviewType.Current && goal is CollectionGoal current)
             current.ShowValue(item);
+        else if (type == PreviewType.Target)
+            item.ShowValue((info[targetToDestroy_parameter].Bool
+                ? design.slots.Count(s => target && s.GetSlotContent(target!.SceneObject.Name) != null)
+                : info[targetCount_parameter].Int).ToString(System.Globalization.CultureInfo.InvariantCulture));
         return [item];
     }
 

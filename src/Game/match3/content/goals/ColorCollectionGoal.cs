@@ -81,6 +81,8 @@ public class ColorCollectionGoal : ILevelGoal
             if (item == null)
                 continue;
             _counterColors[item] = color;
+            if (item is TargetCounterColor painted)
+                painted.color = color;
             colorCounters[color] = item;
             list.Add(item);
         }
@@ -98,8 +100,12 @@ public class ColorCollectionGoal : ILevelGoal
             if (item == null)
                 continue;
             _counterColors[item] = parameter.ItemColor;
+            if (item is TargetCounterColor painted)
+                painted.color = parameter.ItemColor;
             if (type == PreviewType.Complete)
-                item.complete = true;
+                item.Complete();
+            else if (type == PreviewType.Target)
+                item.ShowValue(parameter.Int.ToString(CultureInfo.InvariantCulture));
             else if (type == PreviewType.Current && goal is ColorCollectionGoal current)
                 current.ShowValue(item);
             list.Add(item);

@@ -137,9 +137,11 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal
         if (item == null)
             return [];
         if (type == PreviewType.Complete)
-            item.complete = true;
+            item.Complete();
         else if (type == PreviewType.Current)
             goal.ShowValue(item);
+        else
+            item.ShowValue((design.deep ? design.deepHeight : design.height).ToString(System.Globalization.CultureInfo.InvariantCulture));
         return [item];
     }
 

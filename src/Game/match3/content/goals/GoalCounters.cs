@@ -50,7 +50,7 @@ internal static class GoalCounters
         effect.SetItem(content, ItemColor.Unknown);
         if (ItemColorUtils.IsPhysicalColor(color))
             effect.Repaint(color);
-        effect.SetTarget(counter!.SceneObject);
+        effect.SetTarget(counter!.nodeTarget ?? counter.SceneObject);
         effect.onReach = onArrival;
         effect.Play();
         return true;

@@ -20,9 +20,11 @@ public class StarsGoal : ILevelGoal
         if (item == null)
             return [];
         if (type == PreviewType.Complete)
-            item.complete = true;
+            item.Complete();
         else if (type == PreviewType.Current)
             goal.ShowValue(item);
+        else
+            item.ShowValue("3");
         return [item];
     }
 
@@ -32,7 +34,7 @@ public class StarsGoal : ILevelGoal
     public override void ShowValue(TargetCounter counter)
     {
         if (IsComplete())
-            counter.complete = true;
+            counter.Complete();
         else
             GoalCounters.Show(counter, StarsLeft(SessionInfo.current));
     }

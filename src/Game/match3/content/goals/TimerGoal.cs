@@ -78,16 +78,20 @@ public class TimerGoal : ILevelGoal
         if (item == null)
             return [];
         if (type == PreviewType.Complete)
-            item.complete = true;
+            item.Complete();
         else if (type == PreviewType.Current)
             goal.ShowValue(item);
+        else
+            item.ShowValue(TimerFormat(info[timer_parameter].Int));
         return [item];
     }
 
     public override void ShowValue(TargetCounter counter)
     {
         if (complete)
-            counter.complete = true;
+            counter.Complete();
+        else
+            counter.ShowValue(TimerFormat(time));
     }
 
     public override int GetAssess(Slot slot) => 0;
