@@ -18,7 +18,57 @@ internal static class Sounds
         yield return ("buy_error", Error());
         yield return ("m3_stone_inited", StonesFall());
         yield return ("m3_stone_no_destroible", NoMatch());
+        yield return ("m3_bomb_blast", BombBlast());
+        yield return ("m3_line_blast", LineBlast());
+        yield return ("m3_rocket_launch", RocketLaunch());
+        yield return ("m3_rocket_hit", RocketHit());
+        yield return ("m3_ticktock", TickTock());
+        yield return ("m3_flood_level", FloodLevel());
     }
+
+    // A round thump under a burst of crackle: an area bomb goes off.
+    private static Synth BombBlast() =>
+        new Synth(0.6)
+            .Glide(0, 180, 45, 0.45, 0.9, decay: 5)
+            .Noise(0, 0.35, 0.7, 0.15, seed: 11)
+            .Noise(0.05, 0.3, 0.25, 0.5, seed: 12)
+            .Normalize(0.8);
+
+    // A quick whoosh that sweeps up: a line of cells is cleared.
+    private static Synth LineBlast() =>
+        new Synth(0.45)
+            .Noise(0, 0.3, 0.5, 0.3, seed: 13)
+            .Glide(0, 300, 1800, 0.35, 0.4, decay: 4)
+            .Normalize(0.75);
+
+    // A light rising zip: a rocket leaves.
+    private static Synth RocketLaunch() =>
+        new Synth(0.25)
+            .Glide(0, 700, 2200, 0.2, 0.35, decay: 6)
+            .Noise(0, 0.08, 0.2, 0.4, seed: 14)
+            .Normalize(0.5);
+
+    // A small pop: a rocket reaches its cell.
+    private static Synth RocketHit() =>
+        new Synth(0.18)
+            .Noise(0, 0.04, 0.6, 0.3, seed: 15)
+            .Tone(0, E6, 0.1, 0.4, decay: 10)
+            .Normalize(0.55);
+
+    // A dry clock tick: the last seconds of a timed level.
+    private static Synth TickTock() =>
+        new Synth(0.12)
+            .Noise(0, 0.01, 0.8, 0.7, seed: 16)
+            .Tone(0, 3000, 0.04, 0.4, decay: 14, overtones: 0.1)
+            .Normalize(0.6);
+
+    // A bubbling rise: the water climbs a row.
+    private static Synth FloodLevel() =>
+        new Synth(0.5)
+            .Glide(0, 220, 440, 0.4, 0.4, decay: 3)
+            .Noise(0.05, 0.35, 0.2, 0.1, seed: 17)
+            .Tone(0.25, A5, 0.2, 0.25)
+            .Normalize(0.6);
 
     // A short, soft tick with a bright top.
     private static Synth GeneralClick() =>

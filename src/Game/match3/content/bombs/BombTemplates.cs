@@ -67,8 +67,12 @@ public static class BombTemplates
         var bomb = o.AddComponent<T>();
         bomb.shortName = name;
         bomb.destroyingEffect = burst;
+        Sound(o, "Destroying", "m3_bomb_blast");
         return o;
     }
+
+    private static void Sound(SceneObject o, string name, string clip) =>
+        o.GetComponent<ContentSound>()!.clips.Add(new ContentSound.Sound { name = name, clip = clip });
 
     private static SceneObject LineGray(string name, string sprite, IEffect line, bool vertical)
     {
@@ -78,6 +82,7 @@ public static class BombTemplates
         bomb.top = bomb.bottom = vertical;
         bomb.left = bomb.right = !vertical;
         bomb.destroyingEffect = line;
+        Sound(o, "Destroying", "m3_line_blast");
         return o;
     }
 
@@ -89,6 +94,7 @@ public static class BombTemplates
         bomb.shortName = CrossBombName;
         bomb.top = bomb.bottom = bomb.left = bomb.right = true;
         bomb.destroyingEffect = line;
+        Sound(o, "Destroying", "m3_line_blast");
         return o;
     }
 
@@ -100,6 +106,7 @@ public static class BombTemplates
         bomb.shortName = name;
         bomb.rocketEffect = rocket;
         bomb.destroyingEffect = burst;
+        Sound(o, "Destroying", "m3_bomb_blast");
         return o;
     }
 
@@ -211,6 +218,8 @@ public static class BombTemplates
         painter.target = SetSpriteColor.Target.Sprite;
         painter.action = SetSpriteColor.Action.ChangeColor;
         o.AddComponent<ContentSound>();
+        Sound(o, "OnAwake", "m3_rocket_launch");
+        Sound(o, "OnDeath", "m3_rocket_hit");
         var rocket = o.AddComponent<NodeEffect>();
         rocket.speed = new FloatRange(1.6f, 2.2f);
         rocket.offsetDistace = new FloatRange(0.5f, 1.5f);

@@ -60,8 +60,8 @@ public static class Match3ContentCatalog
             CreateGoalTemplate<DefaultGoal>("DefaultGoal"),
             CreateGoalTemplate<ColorCollectionGoal>("ColorCollectionGoal"),
             CreateGoalTemplate<StarsGoal>("StarsGoal"),
-            CreateGoalTemplate<TimerGoal>("TimerGoal"),
-            CreateGoalTemplate<FloodGoal>("FloodGoal"),
+            CreateGoalTemplate<TimerGoal>("TimerGoal", ("TickTock", "m3_ticktock")),
+            CreateGoalTemplate<FloodGoal>("FloodGoal", ("FloodLevel", "m3_flood_level")),
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
@@ -197,10 +197,16 @@ public static class Match3ContentCatalog
         return o;
     }
 
-    public static SceneObject CreateGoalTemplate<T>(string name)
+    public static SceneObject CreateGoalTemplate<T>(string name, params (string Name, string Clip)[] sounds)
         where T : ILevelGoal, new()
     {
         var o = SceneObject.CreateTemplate(name);
+        if (sounds.Length > 0)
+        {
+            var sound = o.AddComponent<ContentSound>();
+            foreach (var (soundName, clip) in sounds)
+                sound.clips.Add(new ContentSound.Sound { name = soundName, clip = clip });
+        }
         o.AddComponent<T>();
         return o;
     }
