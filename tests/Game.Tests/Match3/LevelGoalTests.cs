@@ -26,14 +26,17 @@ public class LevelGoalTests
     [InlineData(1, "colours")]
     [InlineData(3, "colours against the clock")]
     [InlineData(5, "the third star")]
+    [InlineData(31, "colours with every bomb on the board")]
     public void A_sample_level_is_won_by_its_own_goals(int level, string goals)
     {
+        using var log = new LogCapture();
         using var world = new BoardWorld(7, SampleLevel(level));
         world.Start();
         var won = 0;
         Project.onLevelComplete.AddListener(() => won++);
         PlayLoopTests.PlayBestMoves(world, () => won > 0 || world.Mode is PlayingMode.NA or PlayingMode.YouLose, 80);
         Assert.True(won == 1, goals);
+        Assert.Empty(log.Of(LogType.Error));
     }
 
     public static TheoryData<string, int, bool> DefaultGoals => new()
