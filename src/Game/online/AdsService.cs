@@ -18,6 +18,9 @@ public class AdsService : IEngineService
     public const string RewardedPlacement = "rewarded";
     public const string SimulateFailKey = "ads_simulate_fail";
 
+    /// <summary>The interstitial shown after a date.</summary>
+    public const string AfterMatchAdUnitId = "after_match";
+
     public bool allowShowAds = true;
 
     public Task InitializeServiceAsync() => Task.CompletedTask;
@@ -57,6 +60,9 @@ public class AdsService : IEngineService
             CommonUtils.SafeCall(callback, granted);
         });
     }
+
+    /// <summary>Shows the loaded interstitial of the ad unit; the simulated adverts load none, so this only says so.</summary>
+    public void ShowInterstitialAd(string? adUnitId) => Logger.Log("Interstitial ad is not ready yet.");
 
     /// <summary>Preloads the out-of-moves advert; the simulated adverts need no loading.</summary>
     public static void LoadOutOfMoveAds()

@@ -8,12 +8,12 @@ namespace Game.Tests.Story;
 /// <summary>
 /// Stand-ins of the subsystems the game does not have yet, all in one engine service, writing every call into
 /// <see cref="Log"/>. Activities: "mila_island" (a disabled story event with a pass of 7 points and an outfit shop
-/// holding mila_casual and mila_beach) and "mila_studio" (a photo-studio mini-game, no attempts, 3 by default; a
-/// purchase dialog buys it one attempt). Goals "g_active" and "g_off"; tutorials "t1" and "t2"; offer "offer_photo"
+/// holding mila_casual and mila_beach; its premium pass sells "pack_100") and "mila_studio" (a photo-studio mini-game,
+/// no attempts, 3 by default, whose attempts sell as "pack_shared"). Goals "g_active" and "g_off"; tutorials "t1" and "t2"; offer "offer_photo"
 /// sells "mila_photo_02".
 /// </summary>
-internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOffersService, IBuyItemTool, IGoalsService, ITutorialService,
-    IAdsService, IMiniGameSessions
+internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOffersService, IGoalsService, ITutorialService,
+    IMiniGameSessions
 {
     public FakeNeighbours()
     {
@@ -33,14 +33,6 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
     public EActivityType FocusedActivityType { get; set; }
 
     public string? FocusedActivityId { get; set; }
-
-    public bool AllowShowAds
-    {
-        get => true;
-        set => Log.Add("ads.Allow=" + value);
-    }
-
-    public string AfterMatchAdUnitId => "after_match_unit";
 
     public Task InitializeServiceAsync() => Task.CompletedTask;
 
@@ -83,30 +75,12 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
     public void TryShowPopup() => Log.Add("offers.Popup");
 
-    public async Task ShowBuyItem(IBuyItemArgs args, EShopType shop, bool showQuestion)
-    {
-        Log.Add(args switch
-        {
-            RefillEnergyArgs => "buy energy",
-            BuyPremiumPassArgs pass => "buy pass " + (pass.ActivityId ?? "(none)"),
-            MgBuyAttemptsArgs attempts => ("buy attempts " + attempts.GirlId + " " + attempts.Appearance).TrimEnd(),
-            _ => "buy ?",
-        } + (shop == EShopType.Default && showQuestion ? string.Empty : " (odd shop)"));
-        await Task.Yield();
-        if (args is MgBuyAttemptsArgs)
-            Studio.AttemptCount++;
-    }
-
     public IGoal? GetGoal(string? goalId) => goalId switch
     {
         "g_active" => new Goal(this, goalId, EGoalState.Activated),
         "g_off" => new Goal(this, goalId, EGoalState.Deactivated),
         _ => null,
     };
-
-    public void LoadOutOfMoveAds() => Log.Add("ads.LoadOutOfMove");
-
-    public void ShowInterstitialAd(string adUnitId) => Log.Add("ads.Show " + adUnitId);
 
     public void StartCommonSession(IGameActivity activity) => Log.Add("session.Start " + activity.Id);
 
@@ -141,6 +115,8 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
         private static readonly string[] Slots = ["mila_casual", "mila_beach"];
         private string? _selected = "mila_casual";
 
+        public const string PassRewardId = "pack_100";
+
         public override EActivityType ActivityType => EActivityType.Island;
 
         public IPassProgress PassProgress => this;
@@ -153,7 +129,7 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
         public bool IsPremium => false;
 
-        public BuyItemWindowSettings premiumPassReward { get; } = new();
+        public BuyItemWindowSettings premiumPassReward { get; } = new() { rewardId = PassRewardId, girlId = "mila" };
 
         public string? SelectedWearId
         {
@@ -194,7 +170,9 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
         public int WinGameCount { get; set; }
 
-        public object? GlobalSettings => null;
+        public MiniGameGlobalSettings? GlobalSettings { get; } = new StudioSettings { attemptBuyRewardId = AttemptsRewardId };
+
+        public const string AttemptsRewardId = "pack_shared";
 
         public int GetDefaultAttemptCount() => 3;
 
@@ -217,6 +195,11 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
         public int GetMaxRewardCount() => 4;
 
         public int GetActualRewardIndex() => 1;
+    }
+
+    private sealed class StudioSettings : MiniGameGlobalSettings
+    {
+        public override EActivityType ActivityType => EActivityType.PhotoStudio;
     }
 
     private sealed class Goal(FakeNeighbours owner, string id, EGoalState state) : IGoal

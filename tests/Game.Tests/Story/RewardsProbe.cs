@@ -1,7 +1,7 @@
 using Fabulor.UI;
 using Platform;
 using Services.Rewards;
-using StoryBridge.Neighbours;
+using UI;
 
 namespace Game.Tests.Story;
 
@@ -21,5 +21,5 @@ internal sealed class RewardsProbe : ManagedUI, IRewardsParams
 
     public void SetTitle(string? text) => Title = text;
 
-    public void SetRewards(IReadOnlyList<ItemReward> rewards) => Rewards = rewards;
+    public void SetRewards(IEnumerable<ItemReward?>? rewards) => Rewards = rewards?.OfType<ItemReward>().ToList() ?? [];
 }

@@ -54,9 +54,6 @@ public sealed class StoryCommandTests
     }
 
     [Theory]
-    [InlineData("@showNoEnergy", "buy energy")]
-    [InlineData("@showBuyPremiumPassWindow", "buy pass (none)")]
-    [InlineData("@showBuyPremiumPassWindow mila_island", "buy pass mila_island")]
     [InlineData("@offers DateWin;@offers DateLose;@offers ShowPopup;@offers Lobby", "offers.DateWin,offers.DateLose,offers.Popup,offers.Lobby")]
     [InlineData("@offerShowAsRuntime o1", "offers.Show o1")]
     [InlineData("@offerShowAsRuntimeByContent mila_photo_02;@offerShowAsRuntimeByContent nothing", "offers.Find mila_photo_02,offers.Show offer_photo,offers.Find nothing")]
@@ -71,14 +68,10 @@ public sealed class StoryCommandTests
     [InlineData("@activityEnable mila_island;@activityShopSetMainWear mila_island wearId:Beach3;@activityShopSetMainWear mila_island wearId:custom_id", "mila_island.Enable,wear=mila_beach,wear=custom_id")]
     [InlineData("@activityAddProgressPoints mila activityType:Island points:20;@activityEnable mila_island;@activityAddProgressPoints mila activityType:Island points:20", "mila_island.Enable,points 20")]
     [InlineData("@m_game_by_id mila activityId:mila_studio isFree:true;@m_game_by_id mila activityId:mila_studio isFree:true", "attempts=3,mila_studio.StartNewGame,attempts+3 forgiven")]
-    [InlineData("@m_game_by_id mila activityId:mila_studio;@m_game_by_id mila activityId:mila_studio", "mila_studio.Enable,buy attempts mila,attempts=1,mila_studio.StartNewGame")]
     [InlineData("@m_game_by_id mila activityId:mila_island;@m_game_by_id mila", "")]
-    [InlineData("@m_game_run_by_actor mila activityType:PhotoStudio appearance:Casual run:true", "mila_studio.Enable,buy attempts mila Casual,attempts=1,mila_studio.StartNewGame,session.Run mila_studio")]
-    [InlineData("@m_game_run_by_actor mila activityType:PhotoStudio", "mila_studio.Enable,buy attempts mila,attempts=1,mila_studio.StartNewGame")]
     [InlineData("@miniGameSessionStartCommon mila_studio;@miniGameSessionStartCommon mila_island;@miniGameSessionEnd", "session.Start mila_studio,session.Clear")]
     [InlineData("@goalRestart g_active;@goalRestart g_off;@goalRestart nothing", "g_active.Restart,g_off.Restart,g_off.Activate")]
     [InlineData("@tutorialDisableAllScenarios", "t1.Enabled=False,t2.Enabled=False")]
-    [InlineData("@adsAllowShow false;@loadOutOfMoveAds;@showAfterMatchAds", "ads.Allow=False,ads.LoadOutOfMove,ads.Show after_match_unit")]
     public void Commands_hand_their_work_to_the_subsystem_behind_them(string lines, string calls)
     {
         using var log = new LogCapture();
@@ -105,8 +98,6 @@ public sealed class StoryCommandTests
     }
 
     [Theory]
-    [InlineData("@showNoEnergy")]
-    [InlineData("@showBuyPremiumPassWindow")]
     [InlineData("@offers Lobby")]
     [InlineData("@offerShowAsRuntime o1")]
     [InlineData("@offerShowAsRuntimeByContent c")]
@@ -128,7 +119,6 @@ public sealed class StoryCommandTests
     [InlineData("@goalRestart g")]
     [InlineData("@tutorialDisableAllScenarios")]
     [InlineData("@adsAllowShow false")]
-    [InlineData("@loadOutOfMoveAds")]
     [InlineData("@showAfterMatchAds")]
     public void Without_its_subsystem_a_command_warns_once_with_its_line_and_the_story_goes_on(string line)
     {

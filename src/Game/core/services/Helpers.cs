@@ -44,10 +44,8 @@ public static class Helpers
     private static ProfileService? _profileService;
     private static IGameActivityService? _activities;
     private static IOffersService? _offersService;
-    private static IBuyItemTool? _buyItemTool;
     private static IGoalsService? _goalsService;
     private static ITutorialService? _tutorialService;
-    private static IAdsService? _adsService;
     private static IMiniGameSessions? _miniGameSessions;
     private static HeldResourceLoader<Texture2D>? _unlockableTextures;
     private static Services.Purchase.PurchaseService? _purchaseService;
@@ -88,18 +86,15 @@ public static class Helpers
 
     public static IOffersService? OffersService => Cached(ref _offersService);
 
-    /// <summary>The purchase dialogs; null while the economy has none.</summary>
-    public static IBuyItemTool? BuyItemTool => Cached(ref _buyItemTool);
-
     public static IGoalsService? GoalsService => Cached(ref _goalsService);
 
     public static ITutorialService? TutorialService => Cached(ref _tutorialService);
 
-    public static IAdsService? AdsService => Cached(ref _adsService);
-
     public static IMiniGameSessions? MiniGameSessions => Cached(ref _miniGameSessions);
+
     public static Services.Purchase.PurchaseService? PurchaseService => Cached(ref _purchaseService);
 
+    /// <summary>The (simulated) adverts.</summary>
     public static Services.Online.AdsService? Ads => Cached(ref _ads);
 
     /// <summary>The app's analytics events (not an engine service), cached the same way.</summary>
@@ -332,10 +327,8 @@ public static class Helpers
         _profileService = null;
         _activities = null;
         _offersService = null;
-        _buyItemTool = null;
         _goalsService = null;
         _tutorialService = null;
-        _adsService = null;
         _miniGameSessions = null;
         _unlockableTextures = null;
         _purchaseService = null;

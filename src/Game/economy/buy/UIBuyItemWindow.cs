@@ -154,6 +154,8 @@ public class UIBuyItemWindow : UIBaseWindow
             [
                 new ViewStyle { style = EStyle.Default, panel = defaultPanel },
                 new ViewStyle { style = EStyle.SimplePremiumPass, panel = passPanel },
+                // Mini-game attempts are bought in the plain panel until the mini-games bring their own.
+                new ViewStyle { style = EStyle.MiniGame, panel = defaultPanel },
             ];
             area.Child("Effects", e =>
             {

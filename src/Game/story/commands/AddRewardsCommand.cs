@@ -3,7 +3,7 @@ using Fabulor;
 using Fabulor.Commands;
 using Platform.Logging;
 using Services.Rewards;
-using StoryBridge.Neighbours;
+using UI;
 
 namespace StoryBridge.Commands;
 

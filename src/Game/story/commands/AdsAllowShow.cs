@@ -4,7 +4,7 @@ using Fabulor.Commands;
 
 namespace StoryBridge.Commands;
 
-/// <summary>"@adsAllowShow false": switches rewarded adverts on or off (saved with the adverts).</summary>
+/// <summary>"@adsAllowShow false": switches rewarded adverts on or off.</summary>
 [CommandAlias("adsAllowShow")]
 public class AdsAllowShow : Command
 {
@@ -13,9 +13,9 @@ public class AdsAllowShow : Command
 
     public override Task ExecuteAsync(AsyncToken token)
     {
-        var ads = Helpers.AdsService;
+        var ads = Helpers.Ads;
         if (NeighbourService.Has(this, ads, "the adverts"))
-            ads!.AllowShowAds = show.Value;
+            ads!.allowShowAds = show.Value;
         return Task.CompletedTask;
     }
 }

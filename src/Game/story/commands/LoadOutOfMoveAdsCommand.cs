@@ -1,6 +1,6 @@
-using Common;
 using Fabulor;
 using Fabulor.Commands;
+using Services.Online;
 
 namespace StoryBridge.Commands;
 
@@ -10,9 +10,7 @@ public class LoadOutOfMoveAdsCommand : Command
 {
     public override Task ExecuteAsync(AsyncToken token)
     {
-        var ads = Helpers.AdsService;
-        if (NeighbourService.Has(this, ads, "the adverts"))
-            ads!.LoadOutOfMoveAds();
+        AdsService.LoadOutOfMoveAds();
         return Task.CompletedTask;
     }
 }

@@ -1,6 +1,6 @@
-using Common;
-using Platform.Logging;
 using StoryBridge.Neighbours;
+using UI;
+using UI.Shop;
 
 namespace StoryBridge.Commands;
 
@@ -38,12 +38,5 @@ public static class MiniGameCommandUtils
         activity.StartNewGame();
     }
 
-    private static Task BuyAsync(IBuyItemArgs args)
-    {
-        var tool = Helpers.BuyItemTool;
-        if (tool != null)
-            return tool.ShowBuyItem(args, EShopType.Default, true);
-        Logger.Warning("Mini-game attempts cannot be bought: the game has no purchase dialogs yet.");
-        return Task.CompletedTask;
-    }
+    private static Task BuyAsync(IBuyItemArgs args) => BuyItemTool.ShowBuyItem(args, EShopType.Default, true);
 }

@@ -1,6 +1,7 @@
 using Common;
 using Fabulor;
 using Fabulor.Commands;
+using Services.MiniGames;
 using StoryBridge.Neighbours;
 
 namespace StoryBridge.Commands;

@@ -3,6 +3,7 @@ using Common;
 using Fabulor;
 using Fabulor.Commands;
 using Platform.Logging;
+using Services.MiniGames;
 using StoryBridge.Neighbours;
 
 namespace StoryBridge.Commands;
@@ -38,7 +39,7 @@ public class MiniGameRunByActorCommand : Command
             Logger.Error(string.Format(CultureInfo.InvariantCulture, "Activity not found: {0}, {1}", actorId.Value, type));
             return;
         }
-        await MiniGameCommandUtils.RunMiniGame(game, new MgBuyAttemptsArgs(actorId.Value, game.GlobalSettings, Assigned(Appearance) ? Appearance.Value : null));
+        await MiniGameCommandUtils.RunMiniGame(game, new MgBuyAttemptsArgs2(actorId.Value, Assigned(Appearance) ? Appearance.Value : null, game.GlobalSettings));
         if (!game.InProgress || !game.AllowRoundStartByAttempts() || !Assigned(Run) || !Run.Value)
             return;
         var sessions = Helpers.MiniGameSessions;

@@ -1,6 +1,7 @@
 using Common;
 using Fabulor;
 using Fabulor.Commands;
+using Services.Online;
 
 namespace StoryBridge.Commands;
 
@@ -10,9 +11,9 @@ public class ShowAfterMatchAdsCommand : Command
 {
     public override Task ExecuteAsync(AsyncToken token)
     {
-        var ads = Helpers.AdsService;
+        var ads = Helpers.Ads;
         if (NeighbourService.Has(this, ads, "the adverts"))
-            ads!.ShowInterstitialAd(ads.AfterMatchAdUnitId);
+            ads!.ShowInterstitialAd(AdsService.AfterMatchAdUnitId);
         return Task.CompletedTask;
     }
 }

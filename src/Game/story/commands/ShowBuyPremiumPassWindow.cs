@@ -1,7 +1,8 @@
 using Common;
 using Fabulor;
 using Fabulor.Commands;
-using StoryBridge.Neighbours;
+using UI;
+using UI.Shop;
 
 namespace StoryBridge.Commands;
 
@@ -15,10 +16,7 @@ public class ShowBuyPremiumPassWindow : Command
 
     public override async Task ExecuteAsync(AsyncToken token)
     {
-        var tool = Helpers.BuyItemTool;
-        if (!NeighbourService.Has(this, tool, "the purchase dialogs"))
-            return;
         var id = Assigned(activityId) ? activityId.Value : Helpers.Activities?.FocusedActivityId;
-        await tool!.ShowBuyItem(new BuyPremiumPassArgs(id), EShopType.Default, true);
+        await BuyItemTool.ShowBuyItem(new BuyPremiumPassArgs(id), EShopType.Default, true);
     }
 }

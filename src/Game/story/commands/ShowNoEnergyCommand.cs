@@ -1,7 +1,8 @@
-using Common;
 using Fabulor;
 using Fabulor.Commands;
-using StoryBridge.Neighbours;
+using Platform.Async;
+using UI;
+using UI.Shop;
 
 namespace StoryBridge.Commands;
 
@@ -11,9 +12,7 @@ public class ShowNoEnergyCommand : Command
 {
     public override Task ExecuteAsync(AsyncToken token)
     {
-        var tool = Helpers.BuyItemTool;
-        if (NeighbourService.Has(this, tool, "the purchase dialogs"))
-            _ = tool!.ShowBuyItem(new RefillEnergyArgs(), EShopType.Default, true);
+        BuyItemTool.ShowBuyItem(new RefillEnergyArgs(), EShopType.Default, true).Forget();
         return Task.CompletedTask;
     }
 }

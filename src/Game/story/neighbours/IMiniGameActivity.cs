@@ -1,3 +1,5 @@
+using Services.Activities;
+
 namespace StoryBridge.Neighbours;
 
 /// <summary>A round-based mini-game of a girl, with its attempts and reward steps.</summary>
@@ -31,5 +33,5 @@ public interface IMiniGameActivity
     int GetActualRewardIndex();
 
     /// <summary>The global settings of its kind of mini-game.</summary>
-    object? GlobalSettings { get; }
+    MiniGameGlobalSettings? GlobalSettings { get; }
 }

@@ -17,7 +17,7 @@ namespace Game.Tests.Economy.Purchases;
 /// <summary>
 /// The purchases on the headless story engine with the game's windows: a small rewards table (shop, impulse and day
 /// rows, seven day-bonus rows of which the fourth grants nothing), shared costs, the currencies (coins 500, flames 20, energy 30), the rewards, the purchase service with a
-/// scripted store and remote values, and the economy windows. The wall clock is <see cref="Clock"/>. Tests using it
+/// scripted store and remote values, and the economy windows, after any extra services (fakes of subsystems the game lacks). The wall clock is <see cref="Clock"/>. Tests using it
 /// belong to the global-state collection.
 /// </summary>
 internal sealed class PurchaseWorld : IDisposable
@@ -58,7 +58,7 @@ internal sealed class PurchaseWorld : IDisposable
     private readonly IDisposable _clockScope;
     private readonly DbFiles _files = new();
 
-    public PurchaseWorld(string? rewards = null, string? remoteSettings = null, Action<DbFiles>? moreTables = null)
+    public PurchaseWorld(string? rewards = null, string? remoteSettings = null, Action<DbFiles>? moreTables = null, params IEngineService[] extra)
     {
         Clock = new ManualTimeSource(Start);
         _clockScope = TimeUtils.UseSource(Clock);
@@ -87,7 +87,7 @@ internal sealed class PurchaseWorld : IDisposable
         Purchases = new PurchaseService(Currencies, RewardsService, Common, Remote, Store);
         DailyBonus = new DailyBonusService(Common, RewardsService);
         Ads = new AdsService();
-        World = new UIWorld(Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus, Ads);
+        World = new UIWorld([.. extra, Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus, Ads]);
         EconomyUIService.Register(World.UI);
         EconomyUIService.RegisterCommands(World.Scripts.Commands);
         Common.SetGameInitialized();

@@ -16,13 +16,13 @@ public class BuyPremiumPassArgs : IBuyItemArgs
 
     public static IPassProgress? GetActivityPassProgress(string? activityId)
     {
-        var activity = GameActivityService.Instance?.GetActivity(activityId);
+        var activity = Helpers.Activities?.GetActivity(activityId);
         if (activity == null)
         {
             Logger.Error("Activity not found, activity id - " + activityId);
             return null;
         }
-        if (activity is not IPassProgressActivity { PassProgress: { } progress })
+        if (activity is not IPassProgressAccess { PassProgress: { } progress })
         {
             Logger.Error(string.Format("Activity:{0}, pass progress not exists", activityId));
             return null;

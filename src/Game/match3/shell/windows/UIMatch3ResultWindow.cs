@@ -4,7 +4,7 @@ using Services.Rewards;
 namespace UI.Match3;
 
 /// <summary>The window a story script shows after a date: with the argument "win" true, the win panel and its rewards.</summary>
-public sealed class UIMatch3ResultWindow : UIBaseWindow, StoryBridge.Neighbours.IRewardsParams
+public sealed class UIMatch3ResultWindow : UIBaseWindow, IRewardsParams
 {
     public const string WindowName = "Match3Result";
     public const string WinArgument = "win";
@@ -48,7 +48,7 @@ public sealed class UIMatch3ResultWindow : UIBaseWindow, StoryBridge.Neighbours.
 
     public void SetRewards(List<ItemReward>? rewards) => winPanel?.SetRewards(rewards);
 
-    public void SetRewards(IReadOnlyList<ItemReward> rewards) => winPanel?.SetRewards(rewards == null ? null : [.. rewards]);
+    public void SetRewards(IEnumerable<ItemReward?>? rewards) => winPanel?.SetRewards(rewards == null ? null : [.. rewards.OfType<ItemReward>()]);
 
     protected override void OnHide()
     {

@@ -1,0 +1,34 @@
+using UI;
+using Services.Activities;
+
+namespace Services.MiniGames;
+
+/// <summary>The attempts purchase with the girl shown in a given appearance, in the mini-game style of the dialog.</summary>
+public class MgBuyAttemptsArgs2 : MgBuyAttemptsArgs
+{
+    public const string MiniGameTypeParam = "mini_game_type";
+
+    private readonly string? _appearance;
+    private readonly MiniGameGlobalSettings? _settings;
+
+    public MgBuyAttemptsArgs2(string? girlId, string? appearance, MiniGameGlobalSettings? settings)
+        : base(girlId, settings)
+    {
+        _appearance = appearance;
+        _settings = settings;
+    }
+
+    public string? Appearance => _appearance;
+
+    public override BuyItemViewParams? SetupWindowParams()
+    {
+        var parameters = base.SetupWindowParams();
+        if (parameters == null)
+            return null;
+        parameters.girlAppearance = _appearance;
+        parameters.style = UIBuyItemWindow.EStyle.MiniGame;
+        if (_settings != null)
+            parameters.commonParams.Set(MiniGameTypeParam, _settings.ActivityType.ToString());
+        return parameters;
+    }
+}

@@ -1,6 +1,0 @@
-namespace StoryBridge.Neighbours;
-
-/// <summary>What a purchase dialog sells; each kind of purchase has its own arguments.</summary>
-public interface IBuyItemArgs
-{
-}

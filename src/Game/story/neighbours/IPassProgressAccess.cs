@@ -1,8 +1,0 @@
-using Services.Activities;
-
-namespace StoryBridge.Neighbours;
-
-public interface IPassProgressAccess
-{
-    IPassProgress? PassProgress { get; }
-}
