@@ -7,6 +7,8 @@ using Game.Tests.Startup;
 using Platform.IO;
 using Platform.Logging;
 using Services;
+using Services.Currencies;
+using UI;
 
 namespace Game.Tests.Story;
 
@@ -163,5 +165,36 @@ public sealed class TownDayTests : IDisposable
         Assert.False(girls.GirlIsBlocked("mila"));
         Assert.Equal("1", Helpers.GetCustomVar("milaJustUnlock", null));
         Assert.Equal(EPartOfDay.Morning, girls.GetActualDateTime().PartOfDay);
+    }
+
+    [Fact]
+    public void A_date_without_the_energy_for_it_offers_the_refill_and_after_the_refill_the_date_goes_ahead()
+    {
+        using var log = new LogCapture();
+        var quickSlot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(quickSlot), 10);
+        using var game = GameBoot.Start(_data.Path);
+        Choose(game, "A day in town");
+        var currencies = Helpers.CurrencyService!;
+        currencies.Set(new Currency("currency_energy", 5));
+        Choose(game, "Let the hours pass");
+
+        Choose(game, "Take Mila out");
+
+        var dialog = (UIBuyItemWindow)Helpers.UiManager!.GetUI(UIBuyItemWindow.WindowName)!;
+        Assert.True(dialog.IsShow);
+        Assert.Equal(5, currencies.Get("currency_energy").value);
+        game.Run(() =>
+        {
+            dialog.ActualPanel!.buyButton!.onDoAction.Invoke();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => !dialog.IsShow, 300);
+        Assert.Equal((105L, 10L), (currencies.Get("currency_energy").value, currencies.Get("currency_flame").value));
+        Choose(game, "Go on");
+        Choose(game, "Take Mila out");
+        Assert.Equal(95, currencies.Get("currency_energy").value);
+        Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     }
 }
