@@ -13,17 +13,9 @@ namespace Game.Tests.Story;
 [Collection(GlobalStateCollection.Name)]
 public sealed class HelpersStoryTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
-    public void Dispose()
-    {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void A_played_script_ends_its_wait_when_play_moves_on_to_another_script()

@@ -18,17 +18,9 @@ public sealed class EconomyHubTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 5, 17, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
-    public void Dispose()
-    {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     private static T Window<T>(string name)
         where T : UIBaseWindow => (T)Engine.GetService<UIManager>()!.GetUI(name)!;
