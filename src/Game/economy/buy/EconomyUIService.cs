@@ -1,34 +1,23 @@
 using StoryBridge;
 using Common;
 using Fabulor;
-using Fabulor.Commands;
-using Fabulor.Scripting;
 using Fabulor.UI;
 using Services.DailyBonus;
 using UI.Shop;
 
 namespace UI;
 
-/// <summary>Registers the economy's windows by their fixed names and its story commands when the story engine starts.</summary>
+/// <summary>Registers the economy's windows by their fixed names when the story engine starts.</summary>
 [InitializeAtRuntime]
 public class EconomyUIService : IEngineService
 {
-    /// <summary>The economy's story commands.</summary>
-    public static readonly IReadOnlyList<Type> CommandTypes = [typeof(DailyBonusShowCommand), typeof(DailyBonusResetCommand)];
-
     private readonly UIManager _uiManager;
-    private readonly ScriptManager _scripts;
 
-    public EconomyUIService(UIManager uiManager, ScriptManager scripts)
-    {
-        _uiManager = uiManager ?? throw new ArgumentNullException(nameof(uiManager));
-        _scripts = scripts ?? throw new ArgumentNullException(nameof(scripts));
-    }
+    public EconomyUIService(UIManager uiManager) => _uiManager = uiManager ?? throw new ArgumentNullException(nameof(uiManager));
 
     public Task InitializeServiceAsync()
     {
         Register(_uiManager);
-        RegisterCommands(_scripts.Commands);
         return Task.CompletedTask;
     }
 
@@ -37,13 +26,6 @@ public class EconomyUIService : IEngineService
     }
 
     public void DestroyService() => CommonScriptFunctions.ClearObjects();
-
-    public static void RegisterCommands(CommandRegistry registry)
-    {
-        ArgumentNullException.ThrowIfNull(registry);
-        foreach (var type in CommandTypes)
-            registry.Register(type);
-    }
 
     public static void Register(UIManager manager)
     {

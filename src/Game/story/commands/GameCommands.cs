@@ -1,10 +1,11 @@
 using Fabulor.Commands;
+using Services.DailyBonus;
 
 namespace StoryBridge.Commands;
 
 /// <summary>
 /// The game's own script commands (the UI and the flow of a story, rewards, prices, the calendar, girls, activities,
-/// mini-games, goals, tutorials, adverts and analytics), registered in one place with the script
+/// mini-games, goals, tutorials, the daily bonus, adverts and analytics), registered in one place with the script
 /// manager's registry before scripts are parsed.
 /// </summary>
 public static class GameCommands
@@ -41,6 +42,8 @@ public static class GameCommands
         typeof(IncDate),
         typeof(GirlBlockOutOfTownCommand),
         typeof(GirlBlockClearCommand),
+        typeof(DailyBonusShow),
+        typeof(DailyBonusReset),
         typeof(ActivityEnable),
         typeof(ActivityDisable),
         typeof(ActivityReset),

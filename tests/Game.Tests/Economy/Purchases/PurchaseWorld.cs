@@ -89,7 +89,6 @@ internal sealed class PurchaseWorld : IDisposable
         Ads = new AdsService();
         World = new UIWorld([.. extra, Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus, Ads]);
         EconomyUIService.Register(World.UI);
-        EconomyUIService.RegisterCommands(World.Scripts.Commands);
         Common.SetGameInitialized();
     }
 

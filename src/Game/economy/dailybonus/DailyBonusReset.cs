@@ -5,7 +5,7 @@ namespace Services.DailyBonus;
 
 /// <summary>"@dailyBonusReset": starts the daily bonus again at day 1.</summary>
 [CommandAlias("dailyBonusReset")]
-public class DailyBonusResetCommand : Command
+public class DailyBonusReset : Command
 {
     public override Task ExecuteAsync(AsyncToken token)
     {

@@ -5,7 +5,7 @@ namespace Services.DailyBonus;
 
 /// <summary>"@dailyBonusShow": opens the daily bonus; its window joins the window queue when today's bonus waits.</summary>
 [CommandAlias("dailyBonusShow")]
-public class DailyBonusShowCommand : Command
+public class DailyBonusShow : Command
 {
     public override Task ExecuteAsync(AsyncToken token)
     {
