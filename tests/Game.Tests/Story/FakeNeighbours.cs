@@ -1,6 +1,7 @@
 using DB;
 using Fabulor;
 using Services.Activities;
+using Services.MiniGames;
 using StoryBridge.Neighbours;
 
 namespace Game.Tests.Story;
@@ -82,11 +83,13 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
         _ => null,
     };
 
-    public void StartCommonSession(IGameActivity activity) => Log.Add("session.Start " + activity.Id);
+    public void StartCommonSession(IGameActivity activity)
+    {
+        Log.Add("session.Start " + activity.Id);
+        MiniGameSessionManager.Start(new Session(this, activity.Id));
+    }
 
     public void RunMiniGame(IGameActivity activity) => Log.Add("session.Run " + activity.Id);
-
-    public void Clear() => Log.Add("session.Clear");
 
     internal abstract class Activity(FakeNeighbours owner, string id) : IGameActivity, ISwitchableActivity
     {
@@ -195,6 +198,17 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
         public int GetMaxRewardCount() => 4;
 
         public int GetActualRewardIndex() => 1;
+    }
+
+    private sealed class Session(FakeNeighbours owner, string activityId) : IMiniGameSession
+    {
+        public string GetActivityId() => activityId;
+
+        public void Start()
+        {
+        }
+
+        public void End() => owner.Log.Add("session.End " + activityId);
     }
 
     private sealed class StudioSettings : MiniGameGlobalSettings

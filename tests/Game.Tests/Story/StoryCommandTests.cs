@@ -69,7 +69,7 @@ public sealed class StoryCommandTests
     [InlineData("@activityAddProgressPoints mila activityType:Island points:20;@activityEnable mila_island;@activityAddProgressPoints mila activityType:Island points:20", "mila_island.Enable,points 20")]
     [InlineData("@m_game_by_id mila activityId:mila_studio isFree:true;@m_game_by_id mila activityId:mila_studio isFree:true", "attempts=3,mila_studio.StartNewGame,attempts+3 forgiven")]
     [InlineData("@m_game_by_id mila activityId:mila_island;@m_game_by_id mila", "")]
-    [InlineData("@miniGameSessionStartCommon mila_studio;@miniGameSessionStartCommon mila_island;@miniGameSessionEnd", "session.Start mila_studio,session.Clear")]
+    [InlineData("@miniGameSessionStartCommon mila_studio;@miniGameSessionStartCommon mila_island;@miniGameSessionEnd", "session.Start mila_studio,session.End mila_studio")]
     [InlineData("@goalRestart g_active;@goalRestart g_off;@goalRestart nothing", "g_active.Restart,g_off.Restart,g_off.Activate")]
     [InlineData("@tutorialDisableAllScenarios", "t1.Enabled=False,t2.Enabled=False")]
     public void Commands_hand_their_work_to_the_subsystem_behind_them(string lines, string calls)
@@ -115,7 +115,6 @@ public sealed class StoryCommandTests
     [InlineData("@m_game_run_by_actor mila activityType:PhotoStudio")]
     [InlineData("@m_game_by_id mila activityId:a")]
     [InlineData("@miniGameSessionStartCommon a")]
-    [InlineData("@miniGameSessionEnd")]
     [InlineData("@goalRestart g")]
     [InlineData("@tutorialDisableAllScenarios")]
     [InlineData("@adsAllowShow false")]

@@ -1,6 +1,6 @@
-using Common;
 using Fabulor;
 using Fabulor.Commands;
+using Services.MiniGames;
 
 namespace StoryBridge.Commands;
 
@@ -10,9 +10,7 @@ public class MiniGameEndSession : Command
 {
     public override Task ExecuteAsync(AsyncToken token)
     {
-        var sessions = Helpers.MiniGameSessions;
-        if (NeighbourService.Has(this, sessions, "the mini-games"))
-            sessions!.Clear();
+        MiniGameSessionManager.Clear();
         return Task.CompletedTask;
     }
 }

@@ -2,7 +2,7 @@ using Services.Activities;
 
 namespace StoryBridge.Neighbours;
 
-/// <summary>The mini-game sessions: one current session at a time.</summary>
+/// <summary>Starting the round-based sessions of the mini-games (the session that runs is the session manager's).</summary>
 public interface IMiniGameSessions
 {
     /// <summary>Replaces the current session by a round-based one for the activity, which plays its start script.</summary>
@@ -10,7 +10,4 @@ public interface IMiniGameSessions
 
     /// <summary>Sets "mini_game_id" to the activity and starts a round-based session for it.</summary>
     void RunMiniGame(IGameActivity activity);
-
-    /// <summary>Ends the current session.</summary>
-    void Clear();
 }
