@@ -51,6 +51,21 @@ public sealed class TownDayTests : IDisposable
         WaitForChoices(game);
     }
 
+    private string QuickSlot => Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
+
+    // A first start plays the opening and writes the quick slot, so the next start continues at the hub.
+    private void WriteFirstSave()
+    {
+        using var first = GameBoot.Start(_data.Path);
+        first.StepUntil(() => File.Exists(QuickSlot), 10);
+    }
+
+    private GameBoot BootIntoHub()
+    {
+        WriteFirstSave();
+        return GameBoot.Start(_data.Path);
+    }
+
     private static string State()
     {
         var profile = Helpers.Profile!;
@@ -69,9 +84,8 @@ public sealed class TownDayTests : IDisposable
     public void A_day_in_town_pays_for_talks_and_dates_sends_mila_away_brings_her_back_and_survives_a_restart()
     {
         using var log = new LogCapture();
-        var quickSlot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
-        using (var first = GameBoot.Start(_data.Path))
-            first.StepUntil(() => File.Exists(quickSlot), 10);
+        var quickSlot = QuickSlot;
+        WriteFirstSave();
 
         string before;
         GameDateTime start;
@@ -138,10 +152,7 @@ public sealed class TownDayTests : IDisposable
     {
         // Draws of 2: her trip lasts the longest of her 1 to 3 days.
         using var random = RandomUtils.UseSource(new ScriptedRandomSource(2));
-        var quickSlot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
-        using (var first = GameBoot.Start(_data.Path))
-            first.StepUntil(() => File.Exists(quickSlot), 10);
-        using var game = GameBoot.Start(_data.Path);
+        using var game = BootIntoHub();
         Choose(game, "A day in town");
         Choose(game, "Take Mila out");
         Choose(game, "Take Mila out");
@@ -163,10 +174,7 @@ public sealed class TownDayTests : IDisposable
     public void A_date_without_the_energy_for_it_offers_the_refill_and_after_the_refill_the_date_goes_ahead()
     {
         using var log = new LogCapture();
-        var quickSlot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
-        using (var first = GameBoot.Start(_data.Path))
-            first.StepUntil(() => File.Exists(quickSlot), 10);
-        using var game = GameBoot.Start(_data.Path);
+        using var game = BootIntoHub();
         Choose(game, "A day in town");
         var currencies = Helpers.CurrencyService!;
         currencies.Set(new Currency("currency_energy", 5));
