@@ -20,6 +20,8 @@ public class MgBuyAttemptsArgs : IBuyItemArgs
 
     public string? GirlId => _girlId;
 
+    protected MiniGameGlobalSettings? Settings => _settings;
+
     protected string? RewardId => _settings?.attemptBuyRewardId;
 
     public virtual BuyItemViewParams? SetupWindowParams() => new()

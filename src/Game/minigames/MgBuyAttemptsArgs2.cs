@@ -1,5 +1,5 @@
-using UI;
 using Services.Activities;
+using UI;
 
 namespace Services.MiniGames;
 
@@ -9,14 +9,9 @@ public class MgBuyAttemptsArgs2 : MgBuyAttemptsArgs
     public const string MiniGameTypeParam = "mini_game_type";
 
     private readonly string? _appearance;
-    private readonly MiniGameGlobalSettings? _settings;
 
     public MgBuyAttemptsArgs2(string? girlId, string? appearance, MiniGameGlobalSettings? settings)
-        : base(girlId, settings)
-    {
-        _appearance = appearance;
-        _settings = settings;
-    }
+        : base(girlId, settings) => _appearance = appearance;
 
     public string? Appearance => _appearance;
 
@@ -27,8 +22,8 @@ public class MgBuyAttemptsArgs2 : MgBuyAttemptsArgs
             return null;
         parameters.girlAppearance = _appearance;
         parameters.style = UIBuyItemWindow.EStyle.MiniGame;
-        if (_settings != null)
-            parameters.commonParams.Set(MiniGameTypeParam, _settings.ActivityType.ToString());
+        if (Settings != null)
+            parameters.commonParams.Set(MiniGameTypeParam, Settings.ActivityType.ToString());
         return parameters;
     }
 }
