@@ -42,6 +42,12 @@ public sealed class MatchAnalysis
     private int[] _ownColors = [];
     private int[] _order = [];
 
+    // The matchable colours again on a grid with a margin of two cells of -1 all round, so the quick swap check
+    // needs no bounds test; a cell's place in it is kept beside the cell.
+    private int[] _grid = [];
+    private int[] _gridAt = [];
+    private int _stride;
+
     private readonly List<Move> _moves = [];
     private readonly List<Move> _movePool = [];
     private readonly List<Solution> _solutionPool = [];
@@ -73,6 +79,7 @@ public sealed class MatchAnalysis
             _swappable = new bool[size];
             _ownColors = new int[size];
             _order = new int[size];
+            _gridAt = new int[size];
         }
         else
         {
@@ -81,6 +88,11 @@ public sealed class MatchAnalysis
             Array.Clear(_chips, 0, size);
             Array.Clear(_positions, 0, size);
         }
+        _stride = _width + 4;
+        var gridSize = _stride * (_height + 4);
+        if (_grid.Length < gridSize)
+            _grid = new int[gridSize];
+        Array.Fill(_grid, -1, 0, gridSize);
     }
 
     /// <summary>Adds an active cell; cells are listed, and double taps found, in the order they are added.</summary>
@@ -101,6 +113,9 @@ public sealed class MatchAnalysis
         _present[i] = true;
         _contents[i] = cell.content;
         _colors[i] = cell.content is IColored colored && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
+        var g = cell.position.x - _originX + 2 + (cell.position.y - _originY + 2) * _stride;
+        _gridAt[i] = g;
+        _grid[g] = _colors[i];
         _chips[i] = cell.chip;
         _positions[i] = cell.position;
         _xs[i] = cell.position.x;
@@ -271,12 +286,15 @@ public sealed class MatchAnalysis
                 continue;
             var a = _chips[i]!;
             var b = _chips[j]!;
-            if (bombMixes is { Count: > 0 } && bombMixes.ContainsKey(a.Name + b.Name))
+            if (IsMix(a, b))
             {
                 AddMove(_positions[i]!, _positions[j]!, 1100, a, b);
                 continue;
             }
             if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
+                continue;
+            // Most swaps match nothing: the colour grid tells so before any solution is built.
+            if (!SwapMatches(i, j))
                 continue;
             // The trial swap trades the two cells in the copy; the board itself never moves.
             Trade(i, j);
@@ -307,18 +325,87 @@ public sealed class MatchAnalysis
                 continue;
             var a = _chips[i]!;
             var b = _chips[j]!;
-            if (bombMixes is { Count: > 0 } && bombMixes.ContainsKey(a.Name + b.Name))
+            if (IsMix(a, b))
                 return true;
             if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
                 continue;
-            Trade(i, j);
-            var first = _colors[i] >= 0 ? Analyse(X(i), Y(i), _contents[i]!, (ItemColor)_colors[i]) : null;
-            var second = _colors[j] >= 0 ? Analyse(X(j), Y(j), _contents[j]!, (ItemColor)_colors[j]) : null;
-            Trade(i, j);
-            if ((first?.potential ?? 0) + (second?.potential ?? 0) >= 1)
+            if (SwapMatches(i, j))
                 return true;
         }
         return false;
+    }
+
+    // The mixes are keyed by the two names joined; a plain dictionary is asked with the names joined on the stack.
+    private bool IsMix(IChip a, IChip b)
+    {
+        var mixes = bombMixes;
+        if (mixes is not { Count: > 0 })
+            return false;
+        string first = a.Name, second = b.Name;
+        var length = first.Length + second.Length;
+        if (mixes is not Dictionary<string, BombMix> table || length > 256
+            || !table.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+            return mixes.ContainsKey(first + second);
+        Span<char> key = stackalloc char[length];
+        first.AsSpan().CopyTo(key);
+        second.AsSpan().CopyTo(key[first.Length..]);
+        return lookup.ContainsKey(key);
+    }
+
+    /// <summary>Whether trading the two cells makes a match through either, as the full analysis would find it.</summary>
+    private bool SwapMatches(int i, int j)
+    {
+        var grid = _grid;
+        int gi = _gridAt[i], gj = _gridAt[j];
+        int ci = grid[gi], cj = grid[gj];
+        grid[gi] = cj;
+        grid[gj] = ci;
+        var found = (cj >= 0 && MatchesAround(grid, gi, cj)) || (ci >= 0 && MatchesAround(grid, gj, ci));
+        grid[gi] = ci;
+        grid[gj] = cj;
+        return found;
+    }
+
+    // A universal chip matches when any colour in play would.
+    private bool MatchesAround(int[] grid, int g, int c)
+    {
+        if (c != (int)ItemColor.Universal)
+            return LineOrSquare(grid, g, c);
+        var colors = colorsInPlay;
+        if (colors == null)
+            return false;
+        for (var k = 0; k < colors.Count; k++)
+        {
+            var color = colors[k];
+            if (!ItemColorUtils.IsUniversalColor(color) && ItemColorUtils.IsMatchableColor(color) && LineOrSquare(grid, g, (int)color))
+                return true;
+        }
+        return false;
+    }
+
+    private bool LineOrSquare(int[] grid, int g, int c)
+    {
+        const int universal = (int)ItemColor.Universal;
+        var w = _stride;
+        int k;
+        var r = (k = grid[g + 1]) == c || k == universal;
+        var l = (k = grid[g - 1]) == c || k == universal;
+        if (r && (l || (k = grid[g + 2]) == c || k == universal))
+            return true;
+        if (l && ((k = grid[g - 2]) == c || k == universal))
+            return true;
+        var t = (k = grid[g + w]) == c || k == universal;
+        var b = (k = grid[g - w]) == c || k == universal;
+        if (t && (b || (k = grid[g + 2 * w]) == c || k == universal))
+            return true;
+        if (b && ((k = grid[g - 2 * w]) == c || k == universal))
+            return true;
+        if (!squares)
+            return false;
+        return (r && t && ((k = grid[g + 1 + w]) == c || k == universal))
+            || (t && l && ((k = grid[g - 1 + w]) == c || k == universal))
+            || (l && b && ((k = grid[g - 1 - w]) == c || k == universal))
+            || (b && r && ((k = grid[g + 1 - w]) == c || k == universal));
     }
 
     /// <summary>The neighbour's index across a linked straight side, or -1.</summary>
