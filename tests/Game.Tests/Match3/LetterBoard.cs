@@ -13,6 +13,9 @@ internal sealed class LetterBoard
     public readonly MatchAnalysis Analysis = new() { colorsInPlay = [ItemColor.Red, ItemColor.Green, ItemColor.Blue, ItemColor.Yellow] };
     private readonly Dictionary<(int X, int Y), IChip> _chips = [];
 
+    /// <summary>The cells as handed over, in order.</summary>
+    public readonly List<MatchCell> Cells = [];
+
     public LetterBoard(string[] rows, Func<MatchCell, MatchCell>? change = null)
     {
         var height = rows.Length;
@@ -35,7 +38,9 @@ internal sealed class LetterBoard
                 if (chip != null)
                     _chips[(x, y)] = chip;
                 var cell = new MatchCell(new int2(x, y), chip, chip);
-                Analysis.Add(change?.Invoke(cell) ?? cell);
+                cell = change?.Invoke(cell) ?? cell;
+                Cells.Add(cell);
+                Analysis.Add(cell);
             }
         }
     }

@@ -48,6 +48,20 @@ public sealed class MatchAnalysis
     private int[] _gridAt = [];
     private int _stride;
 
+    // The copy outlives a search: a board begun again over the same area keeps it, cells added again overwrite
+    // their own entries and cells not added again are dropped before the next question.
+    private int[] _stamps = [];
+    private int _round;
+    private int[] _lastOrder = [];
+    private int _lastCount;
+    private bool _settled = true;
+
+    // Whether a cell's chip takes part in some bomb mix, known per chip and per table of mixes.
+    private bool[] _mixable = [];
+    private IChip?[] _mixableChips = [];
+    private IReadOnlyDictionary<string, BombMix>? _mixableFor;
+    private int _mixableCount;
+
     private readonly List<Move> _moves = [];
     private readonly List<Move> _movePool = [];
     private readonly List<Solution> _solutionPool = [];
@@ -58,14 +72,30 @@ public sealed class MatchAnalysis
     /// <summary>Starts a new board over the given area (no cell yet); storage is kept when it is big enough.</summary>
     public void Begin(int minX, int minY, int width, int height)
     {
+        width = Math.Max(0, width);
+        height = Math.Max(0, height);
+        _round++;
+        _settled = false;
+        if (minX == _originX && minY == _originY && width == _width && height == _height && _stamps.Length >= width * height)
+        {
+            (_order, _lastOrder) = (_lastOrder, _order);
+            _lastCount = _count;
+            _count = 0;
+            return;
+        }
         _originX = minX;
         _originY = minY;
-        _width = Math.Max(0, width);
-        _height = Math.Max(0, height);
+        _width = width;
+        _height = height;
         _count = 0;
+        _lastCount = 0;
         var size = _width * _height;
         if (_present.Length < size)
         {
+            _stamps = new int[size];
+            _lastOrder = new int[size];
+            _mixable = new bool[size];
+            _mixableChips = new IChip?[size];
             _present = new bool[size];
             _colors = new int[size];
             _contents = new ISlotContent?[size];
@@ -87,6 +117,7 @@ public sealed class MatchAnalysis
             Array.Clear(_contents, 0, size);
             Array.Clear(_chips, 0, size);
             Array.Clear(_positions, 0, size);
+            Array.Clear(_mixableChips, 0, size);
         }
         _stride = _width + 4;
         var gridSize = _stride * (_height + 4);
@@ -108,8 +139,11 @@ public sealed class MatchAnalysis
         var i = AreaIndex(cell.position.x, cell.position.y);
         if (i < 0)
             return false;
-        if (!_present[i])
+        if (_stamps[i] != _round)
+        {
+            _stamps[i] = _round;
             _order[_count++] = i;
+        }
         _present[i] = true;
         _contents[i] = cell.content;
         _colors[i] = cell.content is IColored colored && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
@@ -126,12 +160,66 @@ public sealed class MatchAnalysis
         // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
         _swappable[i] = cell.content is IChip && cell.gravity && cell.chip is not null;
         _ownColors[i] = cell.chip is IColored own ? (int)own.color : NotColoured;
+        if (!ReferenceEquals(_mixableChips[i], cell.chip))
+        {
+            _mixableChips[i] = cell.chip;
+            _mixable[i] = cell.chip != null && InSomeMix(cell.chip.Name);
+        }
         return true;
+    }
+
+    /// <summary>Drops the cells of the last board that were not added again, and follows a new table of mixes.</summary>
+    private void Settle()
+    {
+        if (!ReferenceEquals(_mixableFor, bombMixes) || (bombMixes?.Count ?? 0) != _mixableCount)
+        {
+            _mixableFor = bombMixes;
+            _mixableCount = bombMixes?.Count ?? 0;
+            for (var k = 0; k < _count; k++)
+            {
+                var i = _order[k];
+                _mixable[i] = _chips[i] != null && InSomeMix(_chips[i]!.Name);
+            }
+        }
+        if (_settled)
+            return;
+        _settled = true;
+        for (var k = 0; k < _lastCount; k++)
+        {
+            var i = _lastOrder[k];
+            if (_stamps[i] == _round)
+                continue;
+            _present[i] = false;
+            _contents[i] = null;
+            _chips[i] = null;
+            _positions[i] = null;
+            _colors[i] = -1;
+            _grid[_gridAt[i]] = -1;
+        }
+        _lastCount = 0;
+    }
+
+    // A name is in a mix when some key begins or ends with it; a table that cannot be walked without allocating
+    // counts every chip in.
+    private bool InSomeMix(string name)
+    {
+        var mixes = bombMixes;
+        if (mixes is not { Count: > 0 })
+            return false;
+        if (mixes is not Dictionary<string, BombMix> table)
+            return true;
+        foreach (var key in table.Keys)
+        {
+            if (key.StartsWith(name, StringComparison.Ordinal) || key.EndsWith(name, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The match through a cell with the given acting content, or none; the content needs a colour.</summary>
     public Solution? MatchAt(int x, int y, ISlotContent content)
     {
+        Settle();
         if (content is not IColored colored)
             return null;
         return Analyse(x, y, content, colored.color);
@@ -140,6 +228,7 @@ public sealed class MatchAnalysis
     /// <summary>Every match on the board, seen from each cell in the order added.</summary>
     public List<Solution> FindSolutions()
     {
+        Settle();
         var solutions = new List<Solution>();
         for (var k = 0; k < _count; k++)
         {
@@ -160,6 +249,7 @@ public sealed class MatchAnalysis
     /// </summary>
     public List<Move> FindMoves()
     {
+        Settle();
         _moves.Clear();
         _solutionsRented = 0;
         _movesRented = 0;
@@ -183,6 +273,7 @@ public sealed class MatchAnalysis
     /// </summary>
     public bool HasAnyMove()
     {
+        Settle();
         var rented = _solutionsRented;
         _renting = true;
         try
@@ -286,7 +377,7 @@ public sealed class MatchAnalysis
                 continue;
             var a = _chips[i]!;
             var b = _chips[j]!;
-            if (IsMix(a, b))
+            if (IsMix(i, j, a, b))
             {
                 AddMove(_positions[i]!, _positions[j]!, 1100, a, b);
                 continue;
@@ -325,7 +416,7 @@ public sealed class MatchAnalysis
                 continue;
             var a = _chips[i]!;
             var b = _chips[j]!;
-            if (IsMix(a, b))
+            if (IsMix(i, j, a, b))
                 return true;
             if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
                 continue;
@@ -336,10 +427,10 @@ public sealed class MatchAnalysis
     }
 
     // The mixes are keyed by the two names joined; a plain dictionary is asked with the names joined on the stack.
-    private bool IsMix(IChip a, IChip b)
+    private bool IsMix(int i, int j, IChip a, IChip b)
     {
         var mixes = bombMixes;
-        if (mixes is not { Count: > 0 })
+        if (mixes is not { Count: > 0 } || !_mixable[i] || !_mixable[j])
             return false;
         string first = a.Name, second = b.Name;
         var length = first.Length + second.Length;
@@ -415,6 +506,7 @@ public sealed class MatchAnalysis
     private void Trade(int i, int j)
     {
         (_colors[i], _colors[j]) = (_colors[j], _colors[i]);
+        (_grid[_gridAt[i]], _grid[_gridAt[j]]) = (_grid[_gridAt[j]], _grid[_gridAt[i]]);
         (_contents[i], _contents[j]) = (_contents[j], _contents[i]);
     }
 
@@ -479,10 +571,10 @@ public sealed class MatchAnalysis
 
         // Without a matching straight neighbour there is neither a run nor a square; with just one, only a run of
         // two beyond it on that side can make a match (a square needs two straight neighbours).
-        var right = Index(x + 1, y);
-        var top = Index(x, y + 1);
-        var left = Index(x - 1, y);
-        var bottom = Index(x, y - 1);
+        var right = ColorAt(x + 1, y);
+        var top = ColorAt(x, y + 1);
+        var left = ColorAt(x - 1, y);
+        var bottom = ColorAt(x, y - 1);
         var mr = Matches(right, c);
         var mt = Matches(top, c);
         var ml = Matches(left, c);
@@ -492,7 +584,7 @@ public sealed class MatchAnalysis
             return null;
         if (matching == 1)
         {
-            var beyond = mr ? Index(x + 2, y) : mt ? Index(x, y + 2) : ml ? Index(x - 2, y) : Index(x, y - 2);
+            var beyond = mr ? ColorAt(x + 2, y) : mt ? ColorAt(x, y + 2) : ml ? ColorAt(x - 2, y) : ColorAt(x, y - 2);
             if (!Matches(beyond, c))
                 return null;
         }
@@ -507,13 +599,13 @@ public sealed class MatchAnalysis
         if (squares)
         {
             // The four squares holding the cell, each checked from a straight side: the side, the corner after it, the next side.
-            if (mr && Matches(Index(x + 1, y + 1), c) && mt)
+            if (mr && Matches(ColorAt(x + 1, y + 1), c) && mt)
                 squareMask |= 1;
-            if (mt && Matches(Index(x - 1, y + 1), c) && ml)
+            if (mt && Matches(ColorAt(x - 1, y + 1), c) && ml)
                 squareMask |= 2;
-            if (ml && Matches(Index(x - 1, y - 1), c) && mb)
+            if (ml && Matches(ColorAt(x - 1, y - 1), c) && mb)
                 squareMask |= 4;
-            if (mb && Matches(Index(x + 1, y - 1), c) && mr)
+            if (mb && Matches(ColorAt(x + 1, y - 1), c) && mr)
                 squareMask |= 8;
         }
         if (h <= 1 && v <= 1 && squareMask == 0)
@@ -553,7 +645,7 @@ public sealed class MatchAnalysis
     private int Run(int x, int y, int dx, int dy, ItemColor c)
     {
         var n = 0;
-        while (Matches(Index(x + dx * (n + 1), y + dy * (n + 1)), c))
+        while (Matches(ColorAt(x + dx * (n + 1), y + dy * (n + 1)), c))
             n++;
         return n;
     }
@@ -571,19 +663,29 @@ public sealed class MatchAnalysis
         AddOnce(contents, _contents[Index(x + cx, y + cy)]!);
     }
 
+    // Contents compare by reference, so a plain loop says what Contains would.
     private static void AddOnce(List<ISlotContent> list, ISlotContent content)
     {
-        if (!list.Contains(content))
-            list.Add(content);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], content))
+                return;
+        }
+        list.Add(content);
     }
 
     // The copy keeps only matchable colours (others as -1), so a match is a plain comparison.
-    private bool Matches(int index, ItemColor c)
+    private static bool Matches(int k, ItemColor c) =>
+        k >= 0 && (k == (int)c || k == (int)ItemColor.Universal || c == ItemColor.Universal);
+
+    /// <summary>The colour at a place as the grid holds it: -1 where there is no cell.</summary>
+    private int ColorAt(int x, int y)
     {
-        if (index < 0)
-            return false;
-        var k = _colors[index];
-        return k >= 0 && (k == (int)c || k == (int)ItemColor.Universal || c == ItemColor.Universal);
+        x -= _originX - 2;
+        y -= _originY - 2;
+        if ((uint)x >= (uint)_stride || (uint)y >= (uint)(_height + 4))
+            return -1;
+        return _grid[x + y * _stride];
     }
 
     // ---- the area ----
