@@ -384,13 +384,14 @@ public sealed class MatchAnalysis
             }
             if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
                 continue;
-            // Most swaps match nothing: the colour grid tells so before any solution is built.
-            if (!SwapMatches(i, j))
+            // Most swaps match nothing: the colour grid tells so before any solution is built, and which side matches.
+            var sides = SwapMatches(i, j, all: true);
+            if (sides == 0)
                 continue;
             // The trial swap trades the two cells in the copy; the board itself never moves.
             Trade(i, j);
-            var first = _colors[i] >= 0 ? Analyse(X(i), Y(i), _contents[i]!, (ItemColor)_colors[i]) : null;
-            var second = _colors[j] >= 0 ? Analyse(X(j), Y(j), _contents[j]!, (ItemColor)_colors[j]) : null;
+            var first = (sides & 1) != 0 ? Analyse(X(i), Y(i), _contents[i]!, (ItemColor)_colors[i]) : null;
+            var second = (sides & 2) != 0 ? Analyse(X(j), Y(j), _contents[j]!, (ItemColor)_colors[j]) : null;
             Trade(i, j);
             var potencial = (first?.potential ?? 0) + (second?.potential ?? 0);
             if (potencial < 1)
@@ -420,7 +421,7 @@ public sealed class MatchAnalysis
                 return true;
             if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
                 continue;
-            if (SwapMatches(i, j))
+            if (SwapMatches(i, j, all: false) != 0)
                 return true;
         }
         return false;
@@ -443,15 +444,20 @@ public sealed class MatchAnalysis
         return lookup.ContainsKey(key);
     }
 
-    /// <summary>Whether trading the two cells makes a match through either, as the full analysis would find it.</summary>
-    private bool SwapMatches(int i, int j)
+    /// <summary>
+    /// Where trading the two cells makes a match as the full analysis would find it: 1 through the first cell, 2 through
+    /// the second, both bits only when <paramref name="all"/> asks for both.
+    /// </summary>
+    private int SwapMatches(int i, int j, bool all)
     {
         var grid = _grid;
         int gi = _gridAt[i], gj = _gridAt[j];
         int ci = grid[gi], cj = grid[gj];
         grid[gi] = cj;
         grid[gj] = ci;
-        var found = (cj >= 0 && MatchesAround(grid, gi, cj)) || (ci >= 0 && MatchesAround(grid, gj, ci));
+        var found = cj >= 0 && MatchesAround(grid, gi, cj) ? 1 : 0;
+        if ((found == 0 || all) && ci >= 0 && MatchesAround(grid, gj, ci))
+            found |= 2;
         grid[gi] = ci;
         grid[gj] = cj;
         return found;
