@@ -114,4 +114,18 @@ public class QuickSwapCheckTests
         Assert.Equal(TheLongWay(next), Swaps(search.Analysis));
         Assert.Equal(search.Analysis.FindMoves().Count > 0, search.Analysis.HasAnyMove());
     }
+
+    [Fact]
+    public void A_chip_repainted_in_place_is_seen_by_the_next_search()
+    {
+        var board = new LetterBoard(["POPO", "RROR"]);
+        Assert.Equal(["(2, 0)>(3, 0):3:3", "(2, 0)>(2, 1):3:3"], Swaps(board.Analysis));
+
+        // The same chip objects, one of them now orange: the red line is gone and an orange one appears.
+        ((TestChip)board.At(3, 0)).color = ItemColor.Orange;
+        board.Analysis.Begin(0, 0, 4, 2);
+        foreach (var cell in board.Cells)
+            board.Analysis.Add(cell);
+        Assert.Equal(Swaps(new LetterBoard(["POPO", "RROO"]).Analysis), Swaps(board.Analysis));
+    }
 }

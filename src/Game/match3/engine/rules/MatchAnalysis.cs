@@ -60,6 +60,10 @@ public sealed class MatchAnalysis
     private bool[] _mixable = [];
     private IChip?[] _mixableChips = [];
     private IReadOnlyDictionary<string, BombMix>? _mixableFor;
+
+    private IColored?[] _coloredContents = [];
+    private bool[] _chipContents = [];
+    private IColored?[] _coloredChips = [];
     private int _mixableCount;
 
     private readonly List<Move> _moves = [];
@@ -96,6 +100,9 @@ public sealed class MatchAnalysis
             _lastOrder = new int[size];
             _mixable = new bool[size];
             _mixableChips = new IChip?[size];
+            _coloredContents = new IColored?[size];
+            _chipContents = new bool[size];
+            _coloredChips = new IColored?[size];
             _present = new bool[size];
             _colors = new int[size];
             _contents = new ISlotContent?[size];
@@ -117,6 +124,9 @@ public sealed class MatchAnalysis
             Array.Clear(_contents, 0, size);
             Array.Clear(_chips, 0, size);
             Array.Clear(_positions, 0, size);
+            Array.Clear(_coloredContents, 0, size);
+            Array.Clear(_chipContents, 0, size);
+            Array.Clear(_coloredChips, 0, size);
             Array.Clear(_mixableChips, 0, size);
         }
         _stride = _width + 4;
@@ -145,12 +155,24 @@ public sealed class MatchAnalysis
             _order[_count++] = i;
         }
         _present[i] = true;
-        _contents[i] = cell.content;
-        _colors[i] = cell.content is IColored colored && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
+        // What a content or chip is never changes, so the type tests are done again only for a new one; colours
+        // can change and are read every time.
+        if (!ReferenceEquals(_contents[i], cell.content))
+        {
+            _contents[i] = cell.content;
+            _coloredContents[i] = cell.content as IColored;
+            _chipContents[i] = cell.content is IChip;
+        }
+        if (!ReferenceEquals(_chips[i], cell.chip))
+        {
+            _chips[i] = cell.chip;
+            _coloredChips[i] = cell.chip as IColored;
+        }
+        var colored = _coloredContents[i];
+        _colors[i] = colored != null && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
         var g = cell.position.x - _originX + 2 + (cell.position.y - _originY + 2) * _stride;
         _gridAt[i] = g;
         _grid[g] = _colors[i];
-        _chips[i] = cell.chip;
         _positions[i] = cell.position;
         _xs[i] = cell.position.x;
         _ys[i] = cell.position.y;
@@ -158,8 +180,9 @@ public sealed class MatchAnalysis
         _blocked[i] = cell.blocked;
         _links[i] = cell.links;
         // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
-        _swappable[i] = cell.content is IChip && cell.gravity && cell.chip is not null;
-        _ownColors[i] = cell.chip is IColored own ? (int)own.color : NotColoured;
+        _swappable[i] = _chipContents[i] && cell.gravity && cell.chip is not null;
+        var own = _coloredChips[i];
+        _ownColors[i] = own != null ? (int)own.color : NotColoured;
         if (!ReferenceEquals(_mixableChips[i], cell.chip))
         {
             _mixableChips[i] = cell.chip;
@@ -175,9 +198,11 @@ public sealed class MatchAnalysis
         {
             _mixableFor = bombMixes;
             _mixableCount = bombMixes?.Count ?? 0;
+            Array.Clear(_mixableChips);
             for (var k = 0; k < _count; k++)
             {
                 var i = _order[k];
+                _mixableChips[i] = _chips[i];
                 _mixable[i] = _chips[i] != null && InSomeMix(_chips[i]!.Name);
             }
         }
@@ -191,7 +216,10 @@ public sealed class MatchAnalysis
                 continue;
             _present[i] = false;
             _contents[i] = null;
+            _coloredContents[i] = null;
+            _chipContents[i] = false;
             _chips[i] = null;
+            _coloredChips[i] = null;
             _positions[i] = null;
             _colors[i] = -1;
             _grid[_gridAt[i]] = -1;
