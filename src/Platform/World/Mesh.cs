@@ -65,7 +65,7 @@ public sealed class Mesh
         set => _uv = CheckPerVertex(value, nameof(Uv));
     }
 
-    /// <summary>Kept with the mesh for effects that need a second set; not drawn.</summary>
+    /// <summary>The second texture channel; only a material's background draw reads it.</summary>
     public Vector2[] Uv2
     {
         get => _uv2;

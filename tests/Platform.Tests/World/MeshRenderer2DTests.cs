@@ -53,4 +53,56 @@ public sealed class MeshRenderer2DTests
         Assert.Contains("'board'", Assert.Throws<ArgumentException>(() => mesh.Uv = new Vector2[2]).Message);
         Assert.Contains("'board'", Assert.Throws<ArgumentException>(() => mesh.Colors = new Color[4]).Message);
     }
+
+    // Two tiles side by side share their middle edge; a frame strip over them names its atlas corners itself.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void The_background_draw_repeats_the_tile_per_cell_and_takes_other_pieces_from_the_atlas(float scale)
+    {
+        using var scene = new WorldScene();
+        var material = new Material2D("board") { Texture = new Texture2D(64, 64, "atlas"), BackgroundDraw = true, TileRect = new Vector4(0f, 0f, 0.5f, 0.5f) };
+        material.SetColor(Material2D.TintColor, Color.Gray);
+        material.SetTextureScale(Material2D.MainTex, new Vector2(scale, scale));
+        var r = new SceneObject("board").AddComponent<MeshRenderer2D>();
+        var mesh = new Mesh("board")
+        {
+            Vertices = new[]
+            {
+                new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(2, 1, 0),
+                new Vector3(0, 1, 0), new Vector3(2, 1, 0), new Vector3(0, 1.5f, 0), new Vector3(2, 1.5f, 0),
+            },
+        };
+        mesh.Triangles = new[] { 1, 0, 3, 3, 4, 1, 2, 1, 4, 4, 5, 2, 7, 6, 8, 8, 9, 7 };
+        mesh.Uv = mesh.Vertices.Select(v => new Vector2(v.X, v.Y)).ToArray();
+        var mark = Material2D.TileMark;
+        var frame = new Dictionary<Vector2, Vector2>
+        {
+            [new Vector2(0, 1)] = new(0.5f, 0.5f), [new Vector2(2, 1)] = new(1f, 0.5f), [new Vector2(0, 1.5f)] = new(0.5f, 1f), [new Vector2(2, 1.5f)] = new(1f, 1f),
+        };
+        mesh.Uv2 = new[] { mark, mark, mark, mark, mark, mark, frame[new(0, 1)], frame[new(2, 1)], frame[new(0, 1.5f)], frame[new(2, 1.5f)] };
+        r.Mesh = mesh;
+        r.Material = material;
+
+        scene.Step();
+
+        var call = Assert.Single(scene.Recorded.Calls);
+        Assert.Same(material.Texture, call.Texture);
+        Assert.Equal(18, call.Indices.Length);
+        Assert.All(call.Vertices, v => Assert.Equal(Color.Gray, v.Color));
+        for (var t = 0; t < call.Indices.Length; t += 3)
+        {
+            var corners = new[] { call.Vertices[call.Indices[t]], call.Vertices[call.Indices[t + 1]], call.Vertices[call.Indices[t + 2]] };
+            var world = corners.Select(v => scene.ToWorld(v)).ToArray();
+            var middle = (world[0] + world[1] + world[2]) / 3f;
+            for (var k = 0; k < 3; k++)
+            {
+                var p = new Vector2(MathF.Round(world[k].X, 3), MathF.Round(world[k].Y, 3));
+                var expected = middle.Y > 1f
+                    ? frame[p]
+                    : (p * scale - new Vector2(MathF.Floor(middle.X * scale), MathF.Floor(middle.Y * scale))) * 0.5f;
+                SpriteRendererTests.AssertNear(expected, corners[k].Uv);
+            }
+        }
+    }
 }

@@ -129,7 +129,7 @@ public sealed class SpriteRendererTests
 
     private static void AssertNear(Vector2 expected, Vector3 actual) => AssertNear(expected, new Vector2(actual.X, actual.Y));
 
-    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+    internal static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
     [Theory]

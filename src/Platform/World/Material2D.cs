@@ -1,0 +1,52 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.World;
+
+/// <summary>
+/// What a <see cref="MeshRenderer2D"/> draws with: a texture, named colours and texture scales, and optionally the
+/// background draw. Unset colours read as white and unset scales as (1, 1). Shared, not copied, by the renderers
+/// that hold it.
+/// </summary>
+public sealed class Material2D
+{
+    /// <summary>The colour multiplied into everything drawn.</summary>
+    public const string TintColor = "_TintColor";
+
+    /// <summary>The scale of the texture coordinates of channel 0.</summary>
+    public const string MainTex = "_MainTex";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
+
+    public Material2D(string name = "Material")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Null draws plain colour.</summary>
+    public Texture2D? Texture;
+
+    /// <summary>
+    /// When set, channel 0 holds positions in tile units and channel 1 an atlas point: triangles whose corners all
+    /// carry <see cref="TileMark"/> in channel 1 repeat <see cref="TileRect"/> once per tile unit, every other
+    /// triangle takes its texture coordinates from channel 1 as they are.
+    /// </summary>
+    public bool BackgroundDraw;
+
+    /// <summary>The repeating tile of the background draw, in texture coordinates (x, y, width, height).</summary>
+    public Vector4 TileRect = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The channel 1 value that marks the repeating tile area.</summary>
+    public static readonly Vector2 TileMark = new(-1f, 0f);
+
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.White;
+
+    public void SetColor(string name, Color color) => _colors[name] = color;
+
+    public Vector2 GetTextureScale(string name) => _scales.TryGetValue(name, out var s) ? s : Vector2.One;
+
+    public void SetTextureScale(string name, Vector2 scale) => _scales[name] = scale;
+}
