@@ -37,7 +37,7 @@ public sealed class Material2D
     public bool BackgroundDraw;
 
     /// <summary>The repeating tile of the background draw, in texture coordinates (x, y, width, height).</summary>
-    public Vector4 TileRect = new(0f, 0f, 1f, 1f);
+    public Rect TileRect = new(0f, 0f, 1f, 1f);
 
     /// <summary>The channel 1 value that marks the repeating tile area.</summary>
     public static readonly Vector2 TileMark = new(-1f, 0f);

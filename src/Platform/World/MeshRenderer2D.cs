@@ -101,7 +101,7 @@ public class MeshRenderer2D : Renderer2D
                     else
                     {
                         var local = hasUv ? uv[i] * scale - origin : Vector2.Zero;
-                        texel = new Vector2(tile.X + local.X * tile.Z, tile.Y + local.Y * tile.W);
+                        texel = new Vector2(tile.X + local.X * tile.Width, tile.Y + local.Y * tile.Height);
                     }
                     var color = hasColors ? colors[i] * tint : tint;
                     context.AddWorldVertex(Vector3.Transform(vertices[i], m), texel, color);

@@ -61,7 +61,7 @@ public sealed class MeshRenderer2DTests
     public void The_background_draw_repeats_the_tile_per_cell_and_takes_other_pieces_from_the_atlas(float scale)
     {
         using var scene = new WorldScene();
-        var material = new Material2D("board") { Texture = new Texture2D(64, 64, "atlas"), BackgroundDraw = true, TileRect = new Vector4(0f, 0f, 0.5f, 0.5f) };
+        var material = new Material2D("board") { Texture = new Texture2D(64, 64, "atlas"), BackgroundDraw = true, TileRect = new Rect(0f, 0f, 0.5f, 0.5f) };
         material.SetColor(Material2D.TintColor, Color.Gray);
         material.SetTextureScale(Material2D.MainTex, new Vector2(scale, scale));
         var r = new SceneObject("board").AddComponent<MeshRenderer2D>();

@@ -49,12 +49,16 @@ public static class Match3ContentCatalog
         var bombs = BombTemplates.Create();
         var rule = CreateSwapRuleTemplate();
         rule.GetComponent<MatchThreeSwapRule>()!.combinations = BombTemplates.Combinations(bombs);
+        var background = CreateSlotRendererTemplate();
+        rule.GetComponent<MatchThreeSwapRule>()!.slotRenderer = background;
         var templates = new List<SceneObject>
         {
             CreateSlotTemplate(),
             CreateSimpleChipTemplate(burst),
             burst.SceneObject,
             CreateGeneratorTemplate(),
+            background.SceneObject,
+            CreateBorderRendererTemplate(),
             rule,
             CreateGoalTemplate<DummyGoal>("DummyGoal"),
             CreateGoalTemplate<DefaultGoal>("DefaultGoal"),
@@ -88,6 +92,61 @@ public static class Match3ContentCatalog
         slot._highLightPrefab = CreateSlotHighlightTemplate();
         return o;
     }
+
+    /// <summary>
+    /// "SlotRenderer": the panel under the board following its shape, with a golden frame a quarter of a cell wide.
+    /// The rectangles name the squares of "board_atlas" as tools/Match3Art lays them out.
+    /// </summary>
+    public static SlotRenderer CreateSlotRendererTemplate()
+    {
+        var o = SceneObject.CreateTemplate("SlotRenderer");
+        o.AddComponent<MeshRenderer2D>();
+        var r = o.AddComponent<SlotRenderer>();
+        r.material = new Material2D("board_atlas") { Texture = Match3Sprites.LoadTexture("board_atlas"), BackgroundDraw = true, TileRect = AtlasSquare(0, 0, 2) };
+        r.sorting = new SortingLayerAndOrder { layerID = SortingLayerId("Background"), order = 5 };
+        r.sizeLeft = r.sizeRight = r.sizeTop = r.sizeBottom = 0.25f;
+        r.BL = AtlasSquare(2, 0);
+        r.BR = AtlasSquare(3, 0);
+        r.BB = AtlasSquare(2, 1);
+        r.BT = AtlasSquare(3, 1);
+        r.oBR = AtlasSquare(0, 2);
+        r.oBL = AtlasSquare(1, 2);
+        r.oTL = AtlasSquare(2, 2);
+        r.oTR = AtlasSquare(3, 2);
+        r.iTL = AtlasSquare(0, 3);
+        r.iTR = AtlasSquare(1, 3);
+        r.iBR = AtlasSquare(2, 3);
+        r.iBL = AtlasSquare(3, 3);
+        return r;
+    }
+
+    /// <summary>"BorderRenderer": golden bars on the grid lines between cells, drawn from "wall_atlas".</summary>
+    public static SceneObject CreateBorderRendererTemplate()
+    {
+        var o = SceneObject.CreateTemplate("BorderRenderer");
+        o.AddComponent<MeshRenderer2D>();
+        var r = o.AddComponent<BorderRenderer>();
+        r.material = new Material2D("wall_atlas") { Texture = Match3Sprites.LoadTexture("wall_atlas") };
+        r.sorting = new SortingLayerAndOrder { layerID = SortingLayerId("Board"), order = 5 };
+        r.vBorderScale = new Vector2(0.14f, 1f);
+        r.hBorderScale = new Vector2(1f, 0.14f);
+        r.corners = true;
+        r.cornerScale = new Vector2(0.22f, 0.22f);
+        r.vB = new Rect(0f, 0f, 0.5f, 0.5f);
+        r.hB = new Rect(0.5f, 0f, 0.5f, 0.5f);
+        r.cR = new Rect(0f, 0.5f, 0.5f, 0.5f);
+        return o;
+    }
+
+    // A square of the 4x4 grid of the background atlas, counted from its lower left, shrunk by a texel so that
+    // filtering does not pick up its neighbour.
+    private static Rect AtlasSquare(int column, int row, int span = 1)
+    {
+        const float texel = 1f / 256f;
+        return new Rect(column * 0.25f + texel, row * 0.25f + texel, span * 0.25f - 2 * texel, span * 0.25f - 2 * texel);
+    }
+
+    private static int SortingLayerId(string name) => Math.Max(0, GameSortingLayers.Names.ToList().IndexOf(name));
 
     /// <summary>The glow over a highlighted cell; it starts invisible.</summary>
     public static CurrentSlotHighlight CreateSlotHighlightTemplate()

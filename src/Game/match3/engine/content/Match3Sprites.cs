@@ -11,6 +11,16 @@ internal static class Match3Sprites
     /// <summary>The picture scaled to <paramref name="worldSize"/> world units across; null when the file is missing (logged).</summary>
     public static Sprite? Load(string name, float worldSize, Vector4 border = default) => LoadAddress(Folder + name, worldSize, border);
 
+    /// <summary>A board picture as a bare texture, for the generated meshes; null when the file is missing (logged).</summary>
+    public static Texture2D? LoadTexture(string name)
+    {
+        var path = AssetDatabase.Current.ResolvePath(Folder + name, ".png");
+        if (path == null)
+            return null;
+        var texture = (GameHost.Current?.Renderer ?? new NullRenderer()).LoadTexture(path);
+        return texture == null || texture.Width <= 0 ? null : texture;
+    }
+
     /// <summary>Any picture of the content folder by address, scaled to <paramref name="worldSize"/> world units across.</summary>
     public static Sprite? LoadAddress(string address, float worldSize, Vector4 border = default)
     {
