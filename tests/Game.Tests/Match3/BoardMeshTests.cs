@@ -94,6 +94,20 @@ public class BoardMeshTests
     }
 
     [Fact]
+    public void A_built_board_lies_on_a_background_of_its_own_cells_with_the_hole_left_open()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(["RGB", "Y.P", "BRG"], generators: false));
+        world.Build();
+
+        var background = world.Field.sceneFolder!.GetComponentsInChildren<SlotRenderer>().Single();
+        Assert.Equal(Slot.all.Keys.OrderBy(k => k.x).ThenBy(k => k.y), background.slots.OrderBy(k => k.x).ThenBy(k => k.y));
+        var mesh = background.mesh!;
+        Assert.Equal(16, mesh.Uv2.Count(uv => uv == Material2D.TileMark));
+        Assert.Same(mesh, background.GetComponent<MeshRenderer2D>()!.Mesh);
+        Assert.True(background.GetComponent<MeshRenderer2D>()!.Material!.BackgroundDraw);
+    }
+
+    [Fact]
     public void Touching_cells_share_the_corner_only_when_the_outline_is_not_inset()
     {
         using var host = new GameHost(new GameHostOptions());
