@@ -1,14 +1,17 @@
 using System.Collections;
+using Common;
 using Platform;
 using Platform.Routines;
 
 /// <summary>The date booster until the real ones come: it strikes the fullest row of the board once.</summary>
-public sealed class RowClearBooster : IBooster
+public sealed class RowClearBooster : ISingleUseBooster
 {
     public const float PauseSeconds = 0.3f;
 
     /// <summary>A template of this booster for the date settings.</summary>
     public static RowClearBooster CreateTemplate() => SceneObject.CreateTemplate(nameof(RowClearBooster)).AddComponent<RowClearBooster>();
+
+    public override string FirstMessage() => Helpers.GetLocalizedText(FirstMessageLocalizedKey());
 
     public override IEnumerator Logic()
     {

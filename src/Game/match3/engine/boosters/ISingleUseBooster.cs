@@ -1,0 +1,4 @@
+/// <summary>A booster that acts once.</summary>
+public abstract class ISingleUseBooster : IBooster
+{
+}
