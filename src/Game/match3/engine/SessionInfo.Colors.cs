@@ -145,6 +145,9 @@ public sealed partial class SessionInfo
             var start = steering != null && steering.GetDirection() == IDeepLevelGoal.DeepDirection.Up ? 0 : d.deepHeight - d.height;
             deepIndex = start;
             _activeArea = new area(new int2(_activeArea.position.x, start), _activeArea.size);
+            var edges = Content.GetPrefab<DeepLevelEdges>();
+            if (edges)
+                Content.Emit(edges!);
         }
 
         chipPhysic = IChipPhysic.Get(d.chipPhysic);

@@ -59,6 +59,7 @@ public static class Match3ContentCatalog
             CreateGeneratorTemplate(),
             background.SceneObject,
             CreateBorderRendererTemplate(),
+            CreateDeepLevelEdgesTemplate(),
             rule,
             CreateGoalTemplate<DummyGoal>("DummyGoal"),
             CreateGoalTemplate<DefaultGoal>("DefaultGoal"),
@@ -135,6 +136,36 @@ public static class Match3ContentCatalog
         r.vB = new Rect(0f, 0f, 0.5f, 0.5f);
         r.hB = new Rect(0.5f, 0f, 0.5f, 0.5f);
         r.cR = new Rect(0f, 0.5f, 0.5f, 0.5f);
+        return o;
+    }
+
+    /// <summary>"DeepLevelEdges": golden rims over the rows just outside a deep level's rows in play, each over a soft shadow.</summary>
+    public static SceneObject CreateDeepLevelEdgesTemplate()
+    {
+        var o = SceneObject.CreateTemplate("DeepLevelEdges");
+        var edges = o.AddComponent<DeepLevelEdges>();
+        // The edge art is measured in its own units, CellBorderSizeW of them to a slot.
+        var k = Project.Settings.slot_offset / DeepLevelEdges.CellBorderSizeW;
+        var border = new Vector4(36f, 36f, 36f, 36f);
+        (SpriteRenderer Edge, SpriteRenderer Shadow) Edge(string name)
+        {
+            var e = o.CreateChild(name);
+            e.Transform.LocalScale = new Vector3(k, k, 1f);
+            var edge = e.AddComponent<SpriteRenderer>();
+            edge.Sprite = Match3Sprites.Load("board_back", 1f, border);
+            edge.SortingLayerName = "Effects";
+            edge.SortingOrder = 2;
+            edge.Color = new Color(0.96f, 0.78f, 0.4f, 1f);
+            var s = e.CreateChild(name + "Shadow");
+            var shadow = s.AddComponent<SpriteRenderer>();
+            shadow.Sprite = Match3Sprites.Load("board_back", 1f, border);
+            shadow.SortingLayerName = "Effects";
+            shadow.SortingOrder = 1;
+            shadow.Color = new Color(0.08f, 0.02f, 0.1f, 0.45f);
+            return (edge, shadow);
+        }
+        (edges._top, edges._topShadow) = Edge("Top");
+        (edges._bottom, edges._bottomShadow) = Edge("Bottom");
         return o;
     }
 
