@@ -7,8 +7,8 @@ namespace StoryArt;
 // The three characters of the demo story and their outfits. Each outfit is drawn with every emotion.
 static class Cast
 {
-    public static readonly Look Mira = new(
-        "Mira",
+    public static readonly Look Mila = new(
+        "mila",
         Tone.Of("#FFF0E6", "#FCDAC8", "#E9B09B"),
         Tone.Of("#C07E52", "#8E5236", "#5C2E20"),
         HairStyle.LongWavy,
@@ -18,7 +18,7 @@ static class Cast
         Glasses: false);
 
     public static readonly Look Nora = new(
-        "Nora",
+        "nora",
         Tone.Of("#FFF2E8", "#F9DCCB", "#E4B19C"),
         Tone.Of("#FFE9A6", "#F2C862", "#C9953A"),
         HairStyle.Bob,
@@ -27,8 +27,8 @@ static class Cast
         Hex("#FF7F6E"),
         Glasses: false);
 
-    public static readonly Look Lena = new(
-        "Lena",
+    public static readonly Look Sofia = new(
+        "sofia",
         Tone.Of("#FBEDE6", "#F2D6CA", "#D8AD9E"),
         Tone.Of("#5A5F8E", "#34385E", "#1E2040"),
         HairStyle.Ponytail,
@@ -37,16 +37,16 @@ static class Cast
         Hex("#B06CD8"),
         Glasses: true);
 
-    public static readonly Look[] Everyone = [Mira, Nora, Lena];
+    public static readonly Look[] Everyone = [Mila, Nora, Sofia];
 
     public static IEnumerable<(Look Look, Outfit Outfit)> All()
     {
-        yield return (Mira, MiraCasual());
-        yield return (Mira, MiraApron());
+        yield return (Mila, MilaCasual());
+        yield return (Mila, MilaApron());
         yield return (Nora, NoraCasual());
         yield return (Nora, NoraSummer());
-        yield return (Lena, LenaCasual());
-        yield return (Lena, LenaEvening());
+        yield return (Sofia, SofiaCasual());
+        yield return (Sofia, SofiaEvening());
     }
 
     static Outfit NoraCasual()
@@ -104,7 +104,7 @@ static class Cast
         };
     }
 
-    static Outfit LenaCasual()
+    static Outfit SofiaCasual()
     {
         var knit = Tone.Of("#E9DBFF", "#CDB6F2", "#9E84CC");
         var skirt = Tone.Of("#4FA3A0", "#2E7C7A", "#1C5252");
@@ -125,11 +125,11 @@ static class Cast
             },
             Sleeves = (c, pose) => Sleeves(c, pose, knit, Sleeve.Long, knit),
             Collar = c => Fill(c, "M 316 350 C 326 376 374 376 384 350 L 392 358 C 380 392 320 392 308 358 Z", knit.Shade),
-            Accessories = c => Wardrobe.Bow(c, 420, 118, Lena.Accent, 0.7f),
+            Accessories = c => Wardrobe.Bow(c, 420, 118, Sofia.Accent, 0.7f),
         };
     }
 
-    static Outfit LenaEvening()
+    static Outfit SofiaEvening()
     {
         var gown = Tone.Of("#6C7CD8", "#3E4AA8", "#252C70");
         var shoes = Tone.Of("#4A4E8A", "#2C2F60", "#181A3A");
@@ -158,7 +158,7 @@ static class Cast
         };
     }
 
-    static Outfit MiraCasual()
+    static Outfit MilaCasual()
     {
         var blouse = Tone.Of("#FFFDF8", "#F6EDE4", "#DCCBC0");
         var cardigan = Tone.Of("#FFA9BB", "#EE7F98", "#C8566F");
@@ -182,12 +182,12 @@ static class Cast
                 Buttons(c, Tone.Of("#FFF4D0", "#F2D58A", "#B8923C"), 316, 470, 530, 590);
             },
             Sleeves = (c, pose) => Sleeves(c, pose, cardigan, Sleeve.Long, cardigan),
-            Collar = c => PeterPanCollar(c, blouse, Mira.Accent),
+            Collar = c => PeterPanCollar(c, blouse, Mila.Accent),
             Accessories = c => StarClip(c, 286, 150, Hex("#F2B33D")),
         };
     }
 
-    static Outfit MiraApron()
+    static Outfit MilaApron()
     {
         var blouse = Tone.Of("#FFFFFF", "#F1F4F8", "#C9D2DE");
         var skirt = Tone.Of("#6E5A58", "#4E3C3C", "#302224");

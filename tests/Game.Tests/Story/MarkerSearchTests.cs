@@ -42,7 +42,7 @@ public sealed class MarkerSearchTests
         Assert.Null(MarkerSearch.FindInUiWindow<Platform.UI.Image>(args));
         Assert.Null(MarkerSearch.FindInUiWindow(new MarkerSearch.MarkerSearchArgs { windowName = "Nowhere", marker = "close" }));
         Assert.Null(MarkerSearch.Find(window.SceneObject, "", true));
-        Assert.Null(MarkerSearch.FindInCharacters(new MarkerSearch.MarkerSearchArgs { marker = "Mira" }));
+        Assert.Null(MarkerSearch.FindInCharacters(new MarkerSearch.MarkerSearchArgs { marker = "mila" }));
 
         MarkerSearch.LogComponentNotFound(null, typeof(Platform.UI.Image));
         MarkerSearch.LogComponentNotFound(args, typeof(Platform.UI.Image));

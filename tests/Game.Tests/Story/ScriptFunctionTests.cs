@@ -182,7 +182,7 @@ public sealed class ScriptFunctionTests
         Assert.Null(ActorUtils.FindActivityId("nobody", EActivityType.Island));
         Assert.Equal(["ghost", "mila_island", "mila_studio"], ActorUtils.GetActivityIds("mila"));
         Assert.Empty(ActorUtils.GetActivityIds("nobody"));
-        Assert.Null(ActorUtils.GetActorBehaviour("Mira"));
+        Assert.Null(ActorUtils.GetActorBehaviour("mila"));
         Assert.Null(ActorUtils.GetActorLastAppearance(null));
         Assert.False(Helpers.IsMaximumProgress("mila"));
     }

@@ -5,7 +5,7 @@ using Platform.Tweens;
 namespace Fabulor.Commands.Actors;
 
 /// <summary>
-/// "@animate Mira appearance:happy|shy|neutral scale:1.05||1 pos:40|60 tint:#FFE0E0FF||#FFFFFFFF time:0.3|0.3|0.5":
+/// "@animate mila appearance:happy|shy|neutral scale:1.05||1 pos:40|60 tint:#FFE0E0FF||#FFFFFFFF time:0.3|0.3|0.5":
 /// plays steps one after another on a shown character (or background with "background:true"). Step n takes the n-th
 /// part of each sequence; an empty or missing part leaves that value as it is. A step lasts the n-th time (the last
 /// one given for later steps, 0.35 s when none). Bad parts are refused when the script is read.

@@ -4,7 +4,7 @@ using Platform.Tweens;
 
 namespace Fabulor.Commands.Actors;
 
-/// <summary>"@hide Mira,Nora time:0.5": fades the characters out (0.35 s when no time is given); ids without a character are skipped. "wait:false" goes on at once.</summary>
+/// <summary>"@hide mila,nora time:0.5": fades the characters out (0.35 s when no time is given); ids without a character are skipped. "wait:false" goes on at once.</summary>
 [CommandAlias("hide")]
 public class HideCharactersCommand : Command
 {

@@ -6,7 +6,7 @@ using Platform.Tweens;
 namespace Fabulor.Commands.Actors;
 
 /// <summary>
-/// "@char Mira.happy pos:30 look:right tint:#FFE0E0FF scale:1.1 time:0.5": shows a character (made on first use,
+/// "@char mila.happy pos:30 look:right tint:#FFE0E0FF scale:1.1 time:0.5": shows a character (made on first use,
 /// standing at the bottom centre unless a position is given) and changes what is written, all over "time" seconds
 /// (0.35 when not given). A character that was hidden takes its new values at once and fades in. "visible:false"
 /// hides it instead; "wait:false" goes on without waiting.

@@ -10,7 +10,7 @@ internal static class StageText
 {
     public const char SequenceSeparator = '|';
 
-    /// <summary>"Mira" or "Mira.happy"; the appearance is null when not written.</summary>
+    /// <summary>"mila" or "mila.happy"; the appearance is null when not written.</summary>
     public static (string Id, string? Appearance) SplitId(string text)
     {
         var dot = text.IndexOf('.');

@@ -76,6 +76,21 @@ public sealed class SampleContentTests : IDisposable
     }
 
     [Fact]
+    public void Each_girl_is_the_story_character_of_the_same_id_with_her_art_and_one_display_name()
+    {
+        using var configuration = JsonDocument.Parse(_assets.LoadText("Fabulor/Configuration")!);
+        var characters = configuration.RootElement.GetProperty("CharactersConfiguration").GetProperty("Metadata")
+            .EnumerateArray().ToDictionary(c => c.GetProperty("Id").GetString()!, c => c.GetProperty("DisplayName").GetString()!);
+        var english = _assets.LoadText("Localizations/en/Localization")!;
+        Assert.Equal(Girls.GetAllItems().Select(g => g.Id).Order(), characters.Keys.Order());
+        foreach (var (id, displayName) in characters)
+        {
+            Assert.True(_assets.Exists($"images/characters/{id}/avatar"), id);
+            Assert.Contains($"\n{id};{displayName}", english.ReplaceLineEndings("\n"));
+        }
+    }
+
+    [Fact]
     public void Outfit_groups_and_their_outfits_name_each_other()
     {
         var wearsDb = _db.GetAsset<WearsDb>()!;
