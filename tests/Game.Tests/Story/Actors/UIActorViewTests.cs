@@ -1,0 +1,164 @@
+using Common;
+using Fabulor;
+using Fabulor.Actors;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Platform;
+using Platform.IO;
+using Platform.UI;
+using StoryBridge;
+
+namespace Game.Tests.Story.Actors;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class UIActorViewTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+    private readonly DataFolders _previousFolders = DataFolders.Current;
+    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly GameBoot _boot;
+
+    public UIActorViewTests() => _boot = GameBoot.Start(_data.Path);
+
+    public void Dispose()
+    {
+        _boot.Dispose();
+        Engine.Destroy();
+        DataFolders.Current = _previousFolders;
+        Preferences.Current = _previousPreferences;
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void Of_two_requests_in_one_frame_the_view_keeps_only_the_second_and_the_stage_is_untouched()
+    {
+        var view = NewView();
+        var stage = Engine.GetService<CharacterManager>()!.Actors.Count;
+
+        view.SetActor(UIActorView.EGroup.Character, "mila", "happy", null, CharacterLookDirection.Center);
+        view.SetActor(UIActorView.EGroup.Character, "nora", "happy", null, CharacterLookDirection.Center);
+        Settle();
+
+        Assert.Equal("nora", view.Actor!.Id);
+        Assert.Equal("nora", view.ActualSettings.id);
+        Assert.EndsWith(UIActorView.NameSuffix, view.Actor.SceneObject.Name);
+        Assert.Equal(UIActorView.NoScreenPos.X, view.Actor.SceneObject.Transform.Position.X);
+        Assert.Equal(stage, Engine.GetService<CharacterManager>()!.Actors.Count);
+        Assert.Null(Engine.GetService<CharacterManager>()!.GetActor("nora"));
+    }
+
+    [Theory]
+    [InlineData("sad", CharacterLookDirection.Right, "sad", CharacterLookDirection.Right)]
+    [InlineData("", CharacterLookDirection.Right, "shy", CharacterLookDirection.Right)]
+    [InlineData("", CharacterLookDirection.Center, "shy", CharacterLookDirection.Left)]
+    public void The_same_girl_again_changes_the_kept_actor_and_empty_values_come_from_the_defaults(
+        string appearance, CharacterLookDirection look, string shownAppearance, CharacterLookDirection shownLook)
+    {
+        var view = NewView();
+        view.defaultSettings = new UIActorView.Settings { appearance = "shy", lookDirection = CharacterLookDirection.Left };
+        view.SetActor(UIActorView.EGroup.Character, "mila", "happy", null, CharacterLookDirection.Center);
+        Settle();
+        var first = view.Actor;
+
+        view.SetActor(UIActorView.EGroup.Character, "mila", appearance, null, look);
+        Settle();
+
+        Assert.Same(first, view.Actor);
+        var girl = Assert.IsAssignableFrom<ICharacterActor>(view.Actor);
+        Assert.Equal(shownAppearance, girl.Appearance);
+        Assert.Equal(shownLook, girl.LookDirection);
+        Assert.Equal(shownAppearance, girl.SceneObject.GetComponent<GirlBehaviour>()!.Appearance);
+    }
+
+    [Theory]
+    [InlineData("happy", "happy")]
+    [InlineData(UIActorView.IdleEmotion, "neutral")]
+    public void An_emotion_follows_the_appearance_only_where_the_girl_has_a_picture_for_it(string emotion, string shown)
+    {
+        var view = NewView();
+        view.SetActor(UIActorView.EGroup.Character, "mila", "neutral", emotion, CharacterLookDirection.Center);
+        Settle();
+
+        Assert.Equal(shown, view.Actor!.Appearance);
+    }
+
+    [Fact]
+    public void An_offer_girl_with_an_unknown_wear_leaves_the_view_and_its_object_alone_and_a_known_one_shows_her()
+    {
+        var view = NewView();
+        view.SceneObject.SetActive(false);
+
+        view.ApplyFromDbView(new OfferViewGirlDp { id = "mila", appearance = "no_such_wear" });
+        Settle();
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Null(view.Actor);
+
+        view.clearOnDisable = false;
+        view.ApplyFromDbView(new OfferViewGirlDp { id = "mila", appearance = "mila_wear_casual" });
+        Settle();
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal("mila", view.Actor!.Id);
+        Assert.Equal(UIActorView.IdleEmotion, view.ActualSettings.emotion);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Disabling_removes_the_actor_only_when_asked_to_clear(bool clearOnDisable)
+    {
+        var view = NewView();
+        view.clearOnDisable = clearOnDisable;
+        view.SetActor(UIActorView.EGroup.Character, "sofia", "happy", null, CharacterLookDirection.Center);
+        Settle();
+        var image = view.GetComponent<RawImage>()!;
+        Assert.True(image.Enabled);
+        var actor = view.Actor!;
+
+        view.SceneObject.SetActive(false);
+        view.SceneObject.SetActive(true);
+        Settle();
+
+        Assert.Equal(clearOnDisable ? null : actor, view.Actor);
+        Assert.Equal(!clearOnDisable, image.Enabled);
+        Assert.Equal(clearOnDisable, actor.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_copy_of_a_background_is_a_background_of_the_same_id_and_appearance()
+    {
+        var backgrounds = Engine.GetService<BackgroundManager>()!;
+        const string id = "Beach";
+        var stage = _boot.Run(async () =>
+        {
+            var actor = await backgrounds.GetOrAddActorAsync(id);
+            await actor.ChangeAppearanceAsync("default", 0);
+            return actor;
+        });
+        var view = NewView();
+
+        _boot.Run(async () =>
+        {
+            await view.SetFromOtherActor(stage, syncTransform: false);
+            return true;
+        });
+
+        Assert.Equal(UIActorView.EGroup.Background, view.ActualSettings.group);
+        Assert.Equal(id, view.Actor!.Id);
+        Assert.Equal(stage.Appearance, view.Actor.Appearance);
+        Assert.NotSame(stage, view.Actor);
+    }
+
+    private static UIActorView NewView()
+    {
+        var canvas = new SceneObject("Canvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        var obj = new SceneObject("ActorView", canvas.Transform, ui: true);
+        return obj.AddComponent<UIActorView>();
+    }
+
+    private void Settle()
+    {
+        for (var i = 0; i < 10; i++)
+            _boot.Step();
+    }
+}
