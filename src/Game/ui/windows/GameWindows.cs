@@ -28,6 +28,8 @@ public static class GameWindows
         Add<UIRateUs>(manager, WindowUtils.RateUsWindowName, UIRateUs.BuildTemplate);
         Add<UIIslandPromo>(manager, WindowUtils.IslandPromoWindowName, UIIslandPromo.BuildTemplate);
         Add<UIGirlInfoAboutWindow>(manager, UIGirlInfoAboutWindow.WindowName, UIGirlInfoAboutWindow.BuildTemplate);
+        Add<UIGirlOutOfTownWindow>(manager, UIGirlOutOfTownWindow.WindowName, UIGirlOutOfTownWindow.BuildTemplate);
+        Add<UILockedGirlWindow>(manager, UILockedGirlWindow.WindowName, UILockedGirlWindow.BuildTemplate);
         Add<NotifyNewMessage>(manager, NotifyNewMessage.WindowName, NotifyNewMessage.BuildTemplate);
         Add<UITitleMenu>(manager, UITitleMenu.WindowName, UITitleMenu.BuildTemplate);
         Add<UIGameSettings>(manager, UIGameSettings.WindowName, UIGameSettings.BuildTemplate);

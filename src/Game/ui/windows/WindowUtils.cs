@@ -79,6 +79,14 @@ public static class WindowUtils
     public static UIGirlInfoAboutWindow? ShowGirlInfoAboutWindow(string girlId) =>
         ShowWindow<UIGirlInfoAboutWindow>(UIGirlInfoAboutWindow.WindowName, w => w.SetGirlId(girlId));
 
+    /// <summary>Shows "GirlOutOfTown" for the girl.</summary>
+    public static UIGirlOutOfTownWindow? ShowGirlOutOfTownWindow(string girlId) =>
+        ShowWindow<UIGirlOutOfTownWindow>(UIGirlOutOfTownWindow.WindowName, w => w.SetGirlId(girlId));
+
+    /// <summary>Shows "LockedGirl" for the girl, counting dates with the girl before her.</summary>
+    public static UILockedGirlWindow? ShowGirlLockedWindow(string girlId, string previousGirlId) =>
+        ShowWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName, w => w.SetData(girlId, previousGirlId));
+
     public static UIRateUs? ShowRateUsWindow() => ShowWindow<UIRateUs>(RateUsWindowName);
 
     public static UIPromocodeWindow? ShowPromocodeWindow() => ShowWindow<UIPromocodeWindow>(PromocodeWindowName);

@@ -48,4 +48,7 @@ public class GirlDbItem : BaseDbItem
     public bool hideLocked;
 
     public GirlBlockInfo blockInfo = new();
+
+    /// <summary>The emotion she shows in her locked window.</summary>
+    public string lockedEmotion = "FineEmotion";
 }

@@ -1,0 +1,86 @@
+using Common;
+using DB;
+using Fabulor.Actors;
+using Platform;
+using Platform.Logging;
+using Platform.UI;
+using StoryBridge;
+
+namespace UI;
+
+/// <summary>
+/// The window "LockedGirl": a girl who cannot be courted yet, and how many dates with the previous girl open her.
+/// Her emotion comes from her own row.
+/// </summary>
+public class UILockedGirlWindow : UIBaseWindow
+{
+    public const string WindowName = "LockedGirl";
+    public const string GirlIdArg = "girlId";
+    public const string PreviousGirlIdArg = "previousGirlId";
+    public const string TitleSuffix = "_girl_locked_title";
+
+    public UIActorView? actorView;
+    public Label? titleText;
+    public UIButton? closeButton;
+
+    private string _girlId = string.Empty;
+    private string _previousGirlId = string.Empty;
+
+    public string GirlId => _girlId;
+
+    public string PreviousGirlId => _previousGirlId;
+
+    public override UIButton? PrimaryButton => closeButton;
+
+    public static UILockedGirlWindow? ShowGirlLockedWindow(string girlId, string previousGirlId) =>
+        WindowUtils.ShowGirlLockedWindow(girlId, previousGirlId);
+
+    public static SceneObject BuildTemplate(Theme theme) =>
+        WindowTemplates.Window<UILockedGirlWindow>(WindowName, theme, (area, window) =>
+        {
+            var frame = EconomyTemplates.Frame(area, string.Empty, 900, 1100, out var title, out var close);
+            window.titleText = title;
+            window.closeButton = close;
+            close?.SceneObject.AddComponent<AndroidBackButton>();
+            frame.Child("Actor", a =>
+            {
+                a.Anchor(0.5f, 0.48f).Size(600, 820);
+                window.actorView = a.Object.AddComponent<UIActorView>();
+            });
+        });
+
+    public void SetData(string? girlId, string? previousGirlId)
+    {
+        _girlId = girlId ?? string.Empty;
+        _previousGirlId = previousGirlId ?? string.Empty;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        closeButton?.onDoAction.AddListener(Hide);
+    }
+
+    protected override void OnSetupArgs(StringParams args) => SetData(args.GetValue(GirlIdArg), args.GetValue(PreviousGirlIdArg));
+
+    protected override void OnShow()
+    {
+        var previous = GirlsDb.Instance?.GetItem(_previousGirlId);
+        if (previous == null)
+        {
+            Logger.Error("Invalid previous girl id - " + _previousGirlId);
+            return;
+        }
+        if (titleText != null)
+            titleText.Text = Helpers.GetLocalizedText(_girlId + TitleSuffix, previous.maxDatesCount);
+        var emotion = GirlsDb.Instance?.GetItem(_girlId)?.lockedEmotion;
+        actorView?.SetActor(UIActorView.EGroup.Character, _girlId, previous.blockInfo.unlockCostAppearance, emotion, CharacterLookDirection.Center);
+    }
+
+    protected override void OnHide()
+    {
+        _girlId = string.Empty;
+        _previousGirlId = string.Empty;
+        base.OnHide();
+    }
+}
