@@ -148,6 +148,20 @@ public sealed class UIActorViewTests : IDisposable
         Assert.NotSame(stage, view.Actor);
     }
 
+    [Fact]
+    public void A_girl_on_the_stage_remembers_the_appearance_she_shows()
+    {
+        var characters = Engine.GetService<CharacterManager>()!;
+        var actor = _boot.Run(async () =>
+        {
+            var girl = await characters.GetOrAddActorAsync("sofia");
+            await girl.ChangeAppearanceAsync("shy", 0);
+            return girl;
+        });
+
+        Assert.Equal("shy", ActorUtils.GetActorLastAppearance(actor));
+    }
+
     private static UIActorView NewView()
     {
         var canvas = new SceneObject("Canvas", null, ui: true);
