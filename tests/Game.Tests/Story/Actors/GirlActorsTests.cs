@@ -11,14 +11,14 @@ using StoryBridge;
 namespace Game.Tests.Story.Actors;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class UIActorViewTests : IDisposable
+public sealed class GirlActorsTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
     private readonly DataFolders _previousFolders = DataFolders.Current;
     private readonly Preferences _previousPreferences = Preferences.Current;
     private readonly GameBoot _boot;
 
-    public UIActorViewTests() => _boot = GameBoot.Start(_data.Path);
+    public GirlActorsTests() => _boot = GameBoot.Start(_data.Path);
 
     public void Dispose()
     {
@@ -160,6 +160,32 @@ public sealed class UIActorViewTests : IDisposable
         });
 
         Assert.Equal("shy", ActorUtils.GetActorLastAppearance(actor));
+    }
+
+    [Fact]
+    public void Her_lips_speak_while_her_own_line_prints_and_rest_after_it_and_during_other_lines()
+    {
+        var printers = Engine.GetService<Fabulor.Printers.TextPrinterManager>()!;
+        var lips = new SceneObject("Lips").AddComponent<LipsAnimation>();
+        lips.Id = "mila";
+        lips._lipsGroup = new SceneObject("Rest", lips.Transform);
+        lips._SpeakLipsGroup = new SceneObject("Speak", lips.Transform);
+        var seen = new List<(string Author, bool Speaking)>();
+        printers.OnPrintTextStarted += args => seen.Add((args.AuthorId ?? string.Empty, lips._SpeakLipsGroup.ActiveSelf));
+
+        foreach (var author in new[] { "mila", "nora" })
+        {
+            var line = new Fabulor.Scripting.PrintedLine(author, null, "A long enough line to be printed over several frames.", PlaybackSpot.Invalid);
+            _boot.Run(async () =>
+            {
+                await printers.PrintAsync(line, default);
+                return true;
+            }, 2000);
+            Assert.False(lips.Speaking);
+            Assert.True(lips._lipsGroup.ActiveSelf);
+        }
+
+        Assert.Equal([("mila", true), ("nora", false)], seen);
     }
 
     private static UIActorView NewView()
