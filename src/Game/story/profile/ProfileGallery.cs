@@ -70,8 +70,7 @@ public sealed class ProfileGallery : ISerializationCallbackReceiver
 
     private void OnAccess(GalleryDbItem item)
     {
-        AddPicture(item.Id);
-        _counters?.Add(ProfileChangeCounters.GalleryId, item.Id);
+        Received(item);
         if (Profile.TryUnlock(item.Id))
             Logger.Log(item.Id + " - Unlocked by access granted");
         Helpers.CommonService?.NeedSaveGame();
@@ -79,9 +78,14 @@ public sealed class ProfileGallery : ISerializationCallbackReceiver
 
     private void OnUnlocked(GalleryDbItem item)
     {
+        Received(item);
+        Helpers.CommonService?.NeedSaveGame();
+    }
+
+    private void Received(GalleryDbItem item)
+    {
         AddPicture(item.Id);
         _counters?.Add(ProfileChangeCounters.GalleryId, item.Id);
-        Helpers.CommonService?.NeedSaveGame();
     }
 
     void ISerializationCallbackReceiver.OnBeforeSerialize() => _pictureIds = _owned.ToArray();

@@ -82,13 +82,8 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
 
     private void OnAccess(WearsDbItem wear)
     {
-        if (!IsAllowWearAccess(wear))
+        if (!Received(wear, OnWearAccessEvent))
             return;
-        var added = AddWear(wear.Id);
-        _counters?.Add(ProfileChangeCounters.WearsId, wear.Id);
-        CommonUtils.SafeCall(OnWearAccessEvent, wear.Id ?? string.Empty);
-        if (added)
-            CommonUtils.SafeCall(OnWearAddedEvent);
         if (Profile.TryUnlock(wear.Id))
             Logger.Log(wear.Id + " - Unlocked by access granted");
         Helpers.CommonService?.NeedSaveGame();
@@ -96,14 +91,21 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
 
     private void OnUnlocked(WearsDbItem wear)
     {
+        if (Received(wear, OnWearUnlockEvent))
+            Helpers.CommonService?.NeedSaveGame();
+    }
+
+    // Owns the outfit, marks it new and tells the listeners; false for an outfit its girl does not list.
+    private bool Received(WearsDbItem wear, Action<string>? told)
+    {
         if (!IsAllowWearAccess(wear))
-            return;
+            return false;
         var added = AddWear(wear.Id);
         _counters?.Add(ProfileChangeCounters.WearsId, wear.Id);
-        CommonUtils.SafeCall(OnWearUnlockEvent, wear.Id ?? string.Empty);
+        CommonUtils.SafeCall(told, wear.Id ?? string.Empty);
         if (added)
             CommonUtils.SafeCall(OnWearAddedEvent);
-        Helpers.CommonService?.NeedSaveGame();
+        return true;
     }
 
     void ISerializationCallbackReceiver.OnBeforeSerialize()

@@ -154,12 +154,7 @@ public static class BombTemplates
         burst.Duration = 0.05f;
         burst.Shape = ParticleEmitShape.Circle;
         burst.Radius = 0.2f;
-        var renderer = o.AddComponent<ParticleRenderer2D>();
-        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
-        renderer.SortingLayerName = "Effects";
-        var painter = o.AddComponent<SetSpriteColor>();
-        painter.target = SetSpriteColor.Target.ParticleSystem;
-        painter.action = SetSpriteColor.Action.ChangeColor;
+        Match3ContentCatalog.AddTintedSparks(o);
         return burst;
     }
 

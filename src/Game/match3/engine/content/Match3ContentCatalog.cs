@@ -226,12 +226,7 @@ public static class Match3ContentCatalog
         burst.Duration = 0.05f;
         burst.Shape = ParticleEmitShape.Circle;
         burst.Radius = 0.12f;
-        var renderer = o.AddComponent<ParticleRenderer2D>();
-        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
-        renderer.SortingLayerName = "Effects";
-        var painter = o.AddComponent<SetSpriteColor>();
-        painter.target = SetSpriteColor.Target.ParticleSystem;
-        painter.action = SetSpriteColor.Action.ChangeColor;
+        AddTintedSparks(o);
         return o.AddComponent<ParticleEffect>();
     }
 
@@ -352,6 +347,17 @@ public static class Match3ContentCatalog
         animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
         o.AddComponent<ContentSound>();
         return o;
+    }
+
+    /// <summary>Draws the object's particles as sparks on the effects layer, tinted with the colour of what burst.</summary>
+    public static void AddTintedSparks(SceneObject o)
+    {
+        var renderer = o.AddComponent<ParticleRenderer2D>();
+        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
+        renderer.SortingLayerName = "Effects";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.ParticleSystem;
+        painter.action = SetSpriteColor.Action.ChangeColor;
     }
 
     private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
