@@ -20,7 +20,7 @@ public abstract class ActorManager<TActor, TMetadata, TConfiguration> : IEngineS
     private readonly Dictionary<string, TActor> _actors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<TActor>> _adding = new(StringComparer.Ordinal);
     private readonly List<TActor> _ordered = new();
-    private readonly List<Type> _implementationTypes = new();
+    private readonly ImplementationTypes<TActor, TMetadata> _implementationTypes = new();
     private SceneObject? _root;
 
     protected ActorManager(TConfiguration configuration, params Type[] builtInTypes)
@@ -34,7 +34,7 @@ public abstract class ActorManager<TActor, TMetadata, TConfiguration> : IEngineS
     public TConfiguration Configuration { get; }
 
     /// <summary>The types actors of this manager may be made of, in the order they were added.</summary>
-    public IReadOnlyList<Type> ActorImplementationTypes => _implementationTypes;
+    public IReadOnlyList<Type> ActorImplementationTypes => _implementationTypes.All;
 
     /// <summary>The actors in the order they were added.</summary>
     public IReadOnlyList<TActor> Actors => _ordered;
@@ -47,14 +47,7 @@ public abstract class ActorManager<TActor, TMetadata, TConfiguration> : IEngineS
     protected abstract string RootName { get; }
 
     /// <summary>Lets actors of a game's own type be made; the type needs a constructor (string id, metadata).</summary>
-    public void AddImplementationType(Type type)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        if (!typeof(TActor).IsAssignableFrom(type) || type.IsAbstract)
-            throw new ArgumentException($"{type.FullName} is not a concrete {typeof(TActor).Name} type.", nameof(type));
-        if (!_implementationTypes.Contains(type))
-            _implementationTypes.Add(type);
-    }
+    public void AddImplementationType(Type type) => _implementationTypes.Add(type);
 
     public virtual Task InitializeServiceAsync()
     {
@@ -108,26 +101,7 @@ public abstract class ActorManager<TActor, TMetadata, TConfiguration> : IEngineS
     {
         ArgumentException.ThrowIfNullOrEmpty(id);
         ArgumentNullException.ThrowIfNull(metadata);
-        var type = FindImplementation(metadata.Implementation);
-        if (type == null)
-        {
-            Logger.Error($"`{metadata.Implementation}` actor implementation type for {GetType().Name} is not found.");
-            return null;
-        }
-        try
-        {
-            return (TActor)Activator.CreateInstance(type, id, metadata)!;
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            Logger.Error($"{GetType().Name}: making actor '{id}' of {type.FullName} failed: {e.InnerException.Message}");
-            return null;
-        }
-        catch (MissingMethodException)
-        {
-            Logger.Error($"{GetType().Name}: {type.FullName} has no constructor (string id, {typeof(TMetadata).Name} metadata).");
-            return null;
-        }
+        return _implementationTypes.Create(metadata.Implementation, id, metadata, GetType().Name, "actor");
     }
 
     public void RemoveActor(string id)
@@ -177,16 +151,6 @@ public abstract class ActorManager<TActor, TMetadata, TConfiguration> : IEngineS
         _ordered.Add(actor);
         OnActorAdded?.Invoke(actor);
         return actor;
-    }
-
-    private Type? FindImplementation(string fullName)
-    {
-        foreach (var type in _implementationTypes)
-        {
-            if (string.Equals(type.FullName, fullName, StringComparison.Ordinal))
-                return type;
-        }
-        return null;
     }
 
     private SceneObject EnsureRoot()

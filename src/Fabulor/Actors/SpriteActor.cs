@@ -228,30 +228,25 @@ public abstract class SpriteActor : IActorWithObject
         return AwaitTween(_positionTween, token);
     }
 
-    public virtual Task ChangeScaleAsync(Vector3 scale, float duration, Ease ease = Ease.Linear, AsyncToken token = default)
-    {
-        ThrowIfDisposed();
-        Kill(ref _scaleTween);
-        if (duration <= 0f)
-        {
-            _setScale(scale);
-            return Task.CompletedTask;
-        }
-        _scaleTween = Tweens.To(_getScale, _setScale, scale, duration).SetEase(ease).SetTarget(SceneObject);
-        return AwaitTween(_scaleTween, token);
-    }
+    public virtual Task ChangeScaleAsync(Vector3 scale, float duration, Ease ease = Ease.Linear, AsyncToken token = default) =>
+        ChangeValueAsync(ref _scaleTween, Tweens.To, _getScale, _setScale, scale, duration, ease, token);
 
-    public virtual Task ChangeTintColorAsync(Color tint, float duration, Ease ease = Ease.Linear, AsyncToken token = default)
+    public virtual Task ChangeTintColorAsync(Color tint, float duration, Ease ease = Ease.Linear, AsyncToken token = default) =>
+        ChangeValueAsync(ref _tintTween, Tweens.To, _getTint, _setTint, tint, duration, ease, token);
+
+    // A change without a duration lands at once; otherwise its tween replaces the one still running.
+    private Task ChangeValueAsync<T>(ref Tween? running, Func<Func<T>, Action<T>, T, float, ValueTween<T>> to,
+        Func<T> get, Action<T> set, T target, float duration, Ease ease, AsyncToken token) where T : struct
     {
         ThrowIfDisposed();
-        Kill(ref _tintTween);
+        Kill(ref running);
         if (duration <= 0f)
         {
-            _setTint(tint);
+            set(target);
             return Task.CompletedTask;
         }
-        _tintTween = Tweens.To(_getTint, _setTint, tint, duration).SetEase(ease).SetTarget(SceneObject);
-        return AwaitTween(_tintTween, token);
+        running = to(get, set, target, duration).SetEase(ease).SetTarget(SceneObject);
+        return AwaitTween(running, token);
     }
 
     /// <summary>Stops the changes in progress and destroys the actor's object at the end of the frame.</summary>

@@ -14,7 +14,7 @@ namespace Fabulor.Choices;
 public class ChoiceHandlerManager : IEngineService, IChoiceHost
 {
     private readonly Dictionary<string, UIChoiceHandler> _handlers = new(StringComparer.Ordinal);
-    private readonly List<Type> _implementationTypes = new() { typeof(UIChoiceHandler) };
+    private readonly ImplementationTypes<UIChoiceHandler, ChoiceHandlerMetadata> _implementationTypes = new(typeof(UIChoiceHandler));
 
     public ChoiceHandlerManager(ChoiceHandlersConfiguration configuration)
     {
@@ -26,20 +26,13 @@ public class ChoiceHandlerManager : IEngineService, IChoiceHost
 
     public string DefaultHandlerId => Configuration.DefaultHandlerId;
 
-    public IReadOnlyList<Type> HandlerImplementationTypes => _implementationTypes;
+    public IReadOnlyList<Type> HandlerImplementationTypes => _implementationTypes.All;
 
     /// <summary>The default handler's choices; none before it is made.</summary>
     public IReadOnlyList<ChoiceState> Choices => GetHandler(DefaultHandlerId)?.Choices ?? Array.Empty<ChoiceState>();
 
     /// <summary>Lets handlers of a game's own type be made; it needs a constructor (string id, <see cref="ChoiceHandlerMetadata"/>).</summary>
-    public void AddImplementationType(Type type)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        if (!typeof(UIChoiceHandler).IsAssignableFrom(type) || type.IsAbstract)
-            throw new ArgumentException($"{type.FullName} is not a concrete {nameof(UIChoiceHandler)} type.", nameof(type));
-        if (!_implementationTypes.Contains(type))
-            _implementationTypes.Add(type);
-    }
+    public void AddImplementationType(Type type) => _implementationTypes.Add(type);
 
     public virtual Task InitializeServiceAsync() => Task.CompletedTask;
 
@@ -88,27 +81,6 @@ public class ChoiceHandlerManager : IEngineService, IChoiceHost
 
     public Task<ChoiceState> WaitForChoiceAsync(AsyncToken token) => GetOrAddHandler(DefaultHandlerId).WaitForChoiceAsync(token);
 
-    private UIChoiceHandler? Create(string id, ChoiceHandlerMetadata metadata)
-    {
-        Type? type = null;
-        foreach (var candidate in _implementationTypes)
-        {
-            if (string.Equals(candidate.FullName, metadata.Implementation, StringComparison.Ordinal))
-                type = candidate;
-        }
-        if (type == null)
-        {
-            Logger.Error($"`{metadata.Implementation}` choice handler implementation type for {nameof(ChoiceHandlerManager)} is not found.");
-            return null;
-        }
-        try
-        {
-            return (UIChoiceHandler)Activator.CreateInstance(type, id, metadata)!;
-        }
-        catch (Exception e) when (e is TargetInvocationException or MissingMethodException)
-        {
-            Logger.Error($"{nameof(ChoiceHandlerManager)}: making choice handler '{id}' of {type.FullName} failed: {(e.InnerException ?? e).Message}");
-            return null;
-        }
-    }
+    private UIChoiceHandler? Create(string id, ChoiceHandlerMetadata metadata) =>
+        _implementationTypes.Create(metadata.Implementation, id, metadata, nameof(ChoiceHandlerManager), "choice handler");
 }

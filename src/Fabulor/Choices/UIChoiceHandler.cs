@@ -153,21 +153,7 @@ public class UIChoiceHandler : IDisposable
         _waiting = null;
     }
 
-    private ChoiceHandlerPanel? FindPanel()
-    {
-        var host = GameHost.Require();
-        var name = string.IsNullOrEmpty(Metadata.UIName) ? ChoiceHandlerPanel.DefaultUIName : Metadata.UIName;
-        var manager = Engine.GetService<UIManager>();
-        if (manager == null)
-        {
-            _ownPanel = SceneObject.Instantiate(ChoiceHandlerPanel.BuildTemplate(Theme.Of(host), name));
-            return _ownPanel.GetComponent<ChoiceHandlerPanel>();
-        }
-        if (!manager.HasUI(name))
-            manager.RegisterTemplate<ChoiceHandlerPanel>(name, () => ChoiceHandlerPanel.BuildTemplate(Theme.Of(host), name));
-        if (manager.GetUI(name) is ChoiceHandlerPanel panel)
-            return panel;
-        Logger.Error($"Choice handler '{Id}': UI '{name}' is not a {nameof(ChoiceHandlerPanel)}; its choices cannot be shown.");
-        return null;
-    }
+    private ChoiceHandlerPanel? FindPanel() =>
+        PanelLookup.Find<ChoiceHandlerPanel>(Metadata.UIName, ChoiceHandlerPanel.DefaultUIName, static (theme, name) => ChoiceHandlerPanel.BuildTemplate(theme, name),
+            ref _ownPanel, $"Choice handler '{Id}'", "its choices cannot be shown");
 }

@@ -26,7 +26,7 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
 
     private readonly Dictionary<string, UITextPrinter> _printers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<UITextPrinter>> _adding = new(StringComparer.Ordinal);
-    private readonly List<Type> _implementationTypes = new() { typeof(UITextPrinter) };
+    private readonly ImplementationTypes<UITextPrinter, TextPrinterMetadata> _implementationTypes = new(typeof(UITextPrinter));
     private readonly Action _continue;
     private float _revealSpeed = 1f;
 
@@ -41,7 +41,7 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
 
     public string DefaultPrinterId => Configuration.DefaultPrinterId;
 
-    public IReadOnlyList<Type> PrinterImplementationTypes => _implementationTypes;
+    public IReadOnlyList<Type> PrinterImplementationTypes => _implementationTypes.All;
 
     public IReadOnlyCollection<UITextPrinter> Printers => _printers.Values;
 
@@ -60,14 +60,7 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
     public event Action<PrintTextArgs>? OnPrintTextFinished;
 
     /// <summary>Lets printers of a game's own type be made; it needs a constructor (string id, <see cref="TextPrinterMetadata"/>).</summary>
-    public void AddImplementationType(Type type)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        if (!typeof(UITextPrinter).IsAssignableFrom(type) || type.IsAbstract)
-            throw new ArgumentException($"{type.FullName} is not a concrete {nameof(UITextPrinter)} type.", nameof(type));
-        if (!_implementationTypes.Contains(type))
-            _implementationTypes.Add(type);
-    }
+    public void AddImplementationType(Type type) => _implementationTypes.Add(type);
 
     public virtual Task InitializeServiceAsync() => Task.CompletedTask;
 
@@ -181,29 +174,8 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
         return printer;
     }
 
-    private UITextPrinter? Create(string id, TextPrinterMetadata metadata)
-    {
-        Type? type = null;
-        foreach (var candidate in _implementationTypes)
-        {
-            if (string.Equals(candidate.FullName, metadata.Implementation, StringComparison.Ordinal))
-                type = candidate;
-        }
-        if (type == null)
-        {
-            Logger.Error($"`{metadata.Implementation}` printer implementation type for {nameof(TextPrinterManager)} is not found.");
-            return null;
-        }
-        try
-        {
-            return (UITextPrinter)Activator.CreateInstance(type, id, metadata)!;
-        }
-        catch (Exception e) when (e is TargetInvocationException or MissingMethodException)
-        {
-            Logger.Error($"{nameof(TextPrinterManager)}: making printer '{id}' of {type.FullName} failed: {(e.InnerException ?? e).Message}");
-            return null;
-        }
-    }
+    private UITextPrinter? Create(string id, TextPrinterMetadata metadata) =>
+        _implementationTypes.Create(metadata.Implementation, id, metadata, nameof(TextPrinterManager), "printer");
 
     private static void ChangeSpeakerAppearance(PrintedLine line)
     {

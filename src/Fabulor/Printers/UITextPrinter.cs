@@ -90,21 +90,7 @@ public class UITextPrinter : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private TextPrinterPanel? FindPanel()
-    {
-        var host = GameHost.Require();
-        var name = string.IsNullOrEmpty(Metadata.UIName) ? TextPrinterPanel.DefaultUIName : Metadata.UIName;
-        var manager = Engine.GetService<UIManager>();
-        if (manager == null)
-        {
-            _ownPanel = SceneObject.Instantiate(TextPrinterPanel.BuildTemplate(Theme.Of(host), name));
-            return _ownPanel.GetComponent<TextPrinterPanel>();
-        }
-        if (!manager.HasUI(name))
-            manager.RegisterTemplate<TextPrinterPanel>(name, () => TextPrinterPanel.BuildTemplate(Theme.Of(host), name));
-        if (manager.GetUI(name) is TextPrinterPanel panel)
-            return panel;
-        Logger.Error($"Printer '{Id}': UI '{name}' is not a {nameof(TextPrinterPanel)}; the printer shows nothing.");
-        return null;
-    }
+    private TextPrinterPanel? FindPanel() =>
+        PanelLookup.Find<TextPrinterPanel>(Metadata.UIName, TextPrinterPanel.DefaultUIName, static (theme, name) => TextPrinterPanel.BuildTemplate(theme, name),
+            ref _ownPanel, $"Printer '{Id}'", "the printer shows nothing");
 }

@@ -37,12 +37,7 @@ public sealed class StageCommandTests : IDisposable
     [Fact]
     public void A_cross_fade_brings_the_new_background_in_over_the_old_one_which_is_hidden_after()
     {
-        _rig.WriteImage("images/backgrounds/Room/default", 1080, 1920);
-        _rig.WriteImage("images/backgrounds/Cafe/default", 1080, 1920);
-        var backgrounds = new BackgroundManager(new BackgroundsConfiguration());
-        _rig.StartEngine(backgrounds);
-        _rig.StepUntil(_rig.Begin(() => backgrounds.ShowBackgroundAsync("Room", "", BackgroundTransition.Cut, 0f)));
-        var room = (SpriteActor)backgrounds.GetActor("Room")!;
+        var (backgrounds, room) = StartInRoomWithCafeReady();
 
         var change = _rig.Begin(() => backgrounds.ShowBackgroundAsync("Cafe", "", BackgroundTransition.Crossfade, 1f));
         _rig.Steps(StoryRig.FramesFor(0.5));
@@ -61,12 +56,7 @@ public sealed class StageCommandTests : IDisposable
     [Fact]
     public void A_fade_hides_the_old_background_before_the_new_one_comes_in()
     {
-        _rig.WriteImage("images/backgrounds/Room/default", 1080, 1920);
-        _rig.WriteImage("images/backgrounds/Cafe/default", 1080, 1920);
-        var backgrounds = new BackgroundManager(new BackgroundsConfiguration());
-        _rig.StartEngine(backgrounds);
-        _rig.StepUntil(_rig.Begin(() => backgrounds.ShowBackgroundAsync("Room", "", BackgroundTransition.Cut, 0f)));
-        var room = (SpriteActor)backgrounds.GetActor("Room")!;
+        var (backgrounds, room) = StartInRoomWithCafeReady();
 
         var change = _rig.Begin(() => backgrounds.ShowBackgroundAsync("Cafe", "", BackgroundTransition.Fade, 1f));
         _rig.Steps(StoryRig.FramesFor(0.25));
@@ -77,5 +67,16 @@ public sealed class StageCommandTests : IDisposable
         _rig.StepUntil(change, StoryRig.FramesFor(0.8));
         Assert.Equal(0f, room.Opacity);
         Assert.Equal(1f, cafe.Opacity);
+    }
+
+    // The engine showing the "Room" background, with a "Cafe" picture on disk to change to.
+    private (BackgroundManager Backgrounds, SpriteActor Room) StartInRoomWithCafeReady()
+    {
+        _rig.WriteImage("images/backgrounds/Room/default", 1080, 1920);
+        _rig.WriteImage("images/backgrounds/Cafe/default", 1080, 1920);
+        var backgrounds = new BackgroundManager(new BackgroundsConfiguration());
+        _rig.StartEngine(backgrounds);
+        _rig.StepUntil(_rig.Begin(() => backgrounds.ShowBackgroundAsync("Room", "", BackgroundTransition.Cut, 0f)));
+        return (backgrounds, (SpriteActor)backgrounds.GetActor("Room")!);
     }
 }

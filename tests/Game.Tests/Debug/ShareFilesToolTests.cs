@@ -11,17 +11,9 @@ namespace Game.Tests.Debug;
 [Collection(GlobalStateCollection.Name)]
 public sealed class ShareFilesToolTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
-    public void Dispose()
-    {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void The_support_archive_holds_the_saves_and_logs_under_their_bare_names()

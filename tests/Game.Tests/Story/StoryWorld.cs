@@ -119,20 +119,7 @@ internal sealed class StoryWorld : IDisposable
 
     public ScriptPlayer Player { get; }
 
-    public T Do<T>(Func<T> work)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Host.SyncContext);
-        Host.MakeCurrent();
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public T Do<T>(Func<T> work) => Host.Do(work);
 
     public void Step()
     {

@@ -94,17 +94,5 @@ public sealed class AddressableItemsTests : IDisposable
 
     private static async Task Store(Task<Card?> task, Action<Card?> put) => put(await task);
 
-    private void Do(Action work)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_engine.Host.SyncContext);
-        try
-        {
-            work();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    private void Do(Action work) => _engine.Host.Do(work);
 }

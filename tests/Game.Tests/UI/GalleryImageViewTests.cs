@@ -61,17 +61,5 @@ public sealed class GalleryImageViewTests : IDisposable
         return o.AddComponent<GalleryCacheImageView>();
     }
 
-    private void Do(Action work)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_engine.Host.SyncContext);
-        try
-        {
-            work();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    private void Do(Action work) => _engine.Host.Do(work);
 }

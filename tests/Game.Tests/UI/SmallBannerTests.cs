@@ -121,19 +121,7 @@ public sealed class SmallBannerTests : IDisposable
         Assert.Empty(_service.GetBanners());
     }
 
-    private void Do(Action work)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_engine.Host.SyncContext);
-        try
-        {
-            work();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    private void Do(Action work) => _engine.Host.Do(work);
 
     private UISmallBannersPanel NewPanel(bool storyActivityCheck)
     {

@@ -303,13 +303,27 @@ public class App : BaseFabulorApp
             await StartNewGameAndSaveAsync(keepSaves: false);
             return;
         }
+        var (continued, unreadable) = await ContinueNewestReadableAsync();
+        if (continued)
+            return;
+        Logger.Warning(IsNewGame()
+            ? "No saved game is left to continue; starting a new game."
+            : "The saved game could not be continued; saves are kept and a new game starts.");
+        await StartNewGameAndSaveAsync(keepSaves: true);
+        if (unreadable)
+            ShowUnreadableSaveMessage();
+    }
+
+    // Tries the quick saves newest first. Unreadable tells that at least one was moved aside on the way.
+    private async Task<(bool Continued, bool Unreadable)> ContinueNewestReadableAsync()
+    {
         var unreadable = false;
         while (!IsNewGame())
         {
             try
             {
                 if (await ContinueSequenceAsync())
-                    return;
+                    return (true, unreadable);
                 break;
             }
             catch (SaveSlotException e)
@@ -327,12 +341,7 @@ public class App : BaseFabulorApp
                 break;
             }
         }
-        Logger.Warning(IsNewGame()
-            ? "No saved game is left to continue; starting a new game."
-            : "The saved game could not be continued; saves are kept and a new game starts.");
-        await StartNewGameAndSaveAsync(keepSaves: true);
-        if (unreadable)
-            ShowUnreadableSaveMessage();
+        return (false, unreadable);
     }
 
     // Unreadable quick saves are moved aside one by one and the next is tried, as at a boot without a title. When
@@ -341,31 +350,11 @@ public class App : BaseFabulorApp
     {
         // The title scene's characters belong to no save: a saved game starts from a clean stage.
         await ClearStageAsync();
-        var unreadable = false;
-        while (!IsNewGame())
+        var (continued, unreadable) = await ContinueNewestReadableAsync();
+        if (continued)
         {
-            try
-            {
-                if (await ContinueSequenceAsync())
-                {
-                    _continueFailed = false;
-                    return;
-                }
-                break;
-            }
-            catch (SaveSlotException e)
-            {
-                Logger.Error($"Continue failed: {e.Message}");
-                if (e.MovedToPath == null)
-                    break;
-                unreadable = true;
-            }
-            catch (Exception e) when (e is not OperationCanceledException)
-            {
-                Logger.Error($"Continue failed: {e.Message}");
-                Logger.Exception(e);
-                break;
-            }
+            _continueFailed = false;
+            return;
         }
         _continueFailed = true;
         await ClearStageAsync();

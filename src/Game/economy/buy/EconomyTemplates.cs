@@ -79,41 +79,48 @@ public static class EconomyTemplates
     /// <summary>A card with a reward icon and its amount below, as one item of a rewards list.</summary>
     public static RewardItemView RewardCard(UIBuilder parent, string name, float size, Action<UIBuilder>? extra = null)
     {
-        RewardItemView? made = null;
-        parent.Image("card", c =>
+        Label? title = null;
+        var (made, icon, amount) = Card<RewardItemView>(parent, name, size, "+0", c =>
         {
-            c.Named(name).Size(size, size * 1.1f).Layout(size, size * 1.1f);
-            made = c.Object.AddComponent<RewardItemView>();
-            c.Image("icon_gift", i =>
-            {
-                i.Named("Icon").Anchor(0.5f, 0.62f).Size(size * 0.62f, size * 0.62f);
-                made.icon = i.Object.GetComponent<Image>()!;
-                made.icon.PreserveAspect = true;
-            });
-            made.amountText = Text(c, "Amount", "+0", TextStyle.Button, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-20, size * 0.3f).Position(0, size * 0.08f));
-            made.titleText = Text(c, "Title", string.Empty, TextStyle.Caption, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-24, size * 0.3f).Position(0, size * 0.08f));
+            title = Text(c, "Title", string.Empty, TextStyle.Caption, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-24, size * 0.3f).Position(0, size * 0.08f));
             extra?.Invoke(c);
         });
-        return made!;
+        made.icon = icon;
+        made.amountText = amount;
+        made.titleText = title;
+        return made;
     }
 
     /// <summary>A card of a rewards list: the reward's icon and its amount below.</summary>
     public static RewardsViewItem RewardsCard(UIBuilder parent, string name, float size)
     {
-        RewardsViewItem? made = null;
+        var (made, icon, amount) = Card<RewardsViewItem>(parent, name, size, "0", null);
+        made.icon = icon;
+        made.amountText = amount;
+        return made;
+    }
+
+    // The card both reward views are built on: the view on the card, the icon, then the amount and what the caller adds.
+    private static (T View, Image Icon, Label Amount) Card<T>(UIBuilder parent, string name, float size, string amount, Action<UIBuilder>? extra)
+        where T : Component, new()
+    {
+        T? made = null;
+        Image? icon = null;
+        Label? amountText = null;
         parent.Image("card", c =>
         {
             c.Named(name).Size(size, size * 1.1f).Layout(size, size * 1.1f);
-            made = c.Object.AddComponent<RewardsViewItem>();
+            made = c.Object.AddComponent<T>();
             c.Image("icon_gift", i =>
             {
                 i.Named("Icon").Anchor(0.5f, 0.62f).Size(size * 0.62f, size * 0.62f);
-                made.icon = i.Object.GetComponent<Image>()!;
-                made.icon.PreserveAspect = true;
+                icon = i.Object.GetComponent<Image>()!;
+                icon.PreserveAspect = true;
             });
-            made.amountText = Text(c, "Amount", "0", TextStyle.Button, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-20, size * 0.3f).Position(0, size * 0.08f));
+            amountText = Text(c, "Amount", amount, TextStyle.Button, l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-20, size * 0.3f).Position(0, size * 0.08f));
+            extra?.Invoke(c);
         });
-        return made!;
+        return (made!, icon!, amountText!);
     }
 
     /// <summary>A horizontal rewards list centred in its parent, with its card template.</summary>

@@ -62,15 +62,7 @@ public class GalleryCacheImageView : Component
         CorrectSize();
     }
 
-    public void CorrectSize()
-    {
-        if (_fitter == null || _image?.Sprite == null)
-            return;
-        _image.SetNativeSize();
-        var rect = _image.Sprite.Rect;
-        if (rect.Height > 0)
-            _fitter.AspectRatio = rect.Width / rect.Height;
-    }
+    public void CorrectSize() => UIUtils.FitToSprite(_image, _fitter);
 
     protected override void Awake()
     {

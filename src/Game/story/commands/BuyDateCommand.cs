@@ -1,18 +1,14 @@
-using Fabulor;
+using DB;
 using Fabulor.Commands;
+using Services.Currencies;
 
 namespace StoryBridge.Commands;
 
-/// <summary>"@buyDate mila": pays the girl's date price; a price the player cannot pay is an error and nothing is charged.</summary>
+/// <summary>"@buyDate mila": pays the girl's date price.</summary>
 [CommandAlias("buyDate")]
-public class BuyDateCommand : Command
+public class BuyDateCommand : GirlPriceCommand
 {
-    [NamelessParameter, RequiredParameter]
-    public StringParameter GirlId = new();
+    protected override string What => "date";
 
-    public override Task ExecuteAsync(AsyncToken token)
-    {
-        GirlPrice.Pay(this, GirlId, static girl => girl.dateCost, "date");
-        return Task.CompletedTask;
-    }
+    protected override Currency PriceOf(GirlDbItem girl) => girl.dateCost;
 }

@@ -1,18 +1,14 @@
-using Fabulor;
+using DB;
 using Fabulor.Commands;
+using Services.Currencies;
 
 namespace StoryBridge.Commands;
 
-/// <summary>"@buyTalk mila": pays the girl's talk price; a price the player cannot pay is an error and nothing is charged.</summary>
+/// <summary>"@buyTalk mila": pays the girl's talk price.</summary>
 [CommandAlias("buyTalk")]
-public class BuyTalkCommand : Command
+public class BuyTalkCommand : GirlPriceCommand
 {
-    [NamelessParameter, RequiredParameter]
-    public StringParameter GirlId = new();
+    protected override string What => "talk";
 
-    public override Task ExecuteAsync(AsyncToken token)
-    {
-        GirlPrice.Pay(this, GirlId, static girl => girl.talkCost, "talk");
-        return Task.CompletedTask;
-    }
+    protected override Currency PriceOf(GirlDbItem girl) => girl.talkCost;
 }

@@ -10,8 +10,7 @@ namespace Services;
 public sealed class ProfileGallery : ISerializationCallbackReceiver
 {
     [SerializeField] private string[] _pictureIds = [];
-    [NonSerialized] private List<string> _ordered = new();
-    [NonSerialized] private HashSet<string> _pictureIdsHash = new(StringComparer.Ordinal);
+    [NonSerialized] private OwnedIds _owned = new();
     [NonSerialized] private Dictionary<string, MessageDbItem> _messagesByPictureId = new(StringComparer.Ordinal);
     [NonSerialized] private GlobalEventsService? _events;
     [NonSerialized] private ProfileChangeCounters? _counters;
@@ -48,62 +47,30 @@ public sealed class ProfileGallery : ISerializationCallbackReceiver
     public MessageDbItem? GetMsgByContentId(string? pictureId) =>
         string.IsNullOrEmpty(pictureId) ? null : _messagesByPictureId.GetValueOrDefault(pictureId);
 
-    public int GetCount() => _ordered.Count;
+    public int GetCount() => _owned.Count;
 
     /// <summary>The picture at that arrival index; null past the end.</summary>
-    public string? GetPictureIdAt(int index) => index >= 0 && index < _ordered.Count ? _ordered[index] : null;
+    public string? GetPictureIdAt(int index) => _owned.At(index);
 
-    public bool Contains(string? id) => id != null && _pictureIdsHash.Contains(id);
+    public bool Contains(string? id) => _owned.Contains(id);
 
-    public void AddPicture(string? id)
-    {
-        if (string.IsNullOrEmpty(id) || !_pictureIdsHash.Add(id))
-            return;
-        _ordered.Add(id);
-    }
+    public void AddPicture(string? id) => _owned.Add(id);
 
     /// <summary>Rebuilds the owned list from the gallery table: every picture unlocked or with access, in table order.</summary>
-    public void RefillByUnlocks(Profile profile)
-    {
-        Clear();
-        var table = GalleryDb.Instance;
-        if (table == null)
-            return;
-        foreach (var row in table.GetAllItems())
-        {
-            var status = profile.GetContentStatus(row.Id);
-            if (status is EContentStatus.Unlocked or EContentStatus.LockedAccess)
-                AddPicture(row.Id);
-        }
-    }
+    public void RefillByUnlocks(Profile profile) => _owned.RefillByUnlocks(profile, GalleryDb.Instance);
 
     /// <summary>Drops owned ids the gallery table no longer has, with an error naming <paramref name="source"/>.</summary>
-    public void DropUnknown(GalleryDb? table, string source)
-    {
-        if (table == null)
-            return;
-        for (var i = _ordered.Count - 1; i >= 0; i--)
-        {
-            var id = _ordered[i];
-            if (table.Contains(id))
-                continue;
-            Logger.Error($"{source}: the profile's picture '{id}' is not in the gallery table and is dropped.");
-            _ordered.RemoveAt(i);
-            _pictureIdsHash.Remove(id);
-        }
-    }
+    public void DropUnknown(GalleryDb? table, string source) => _owned.DropUnknown(table, source, "picture", "gallery");
 
     public void Clear()
     {
-        _ordered.Clear();
-        _pictureIdsHash.Clear();
+        _owned.Clear();
         _pictureIds = [];
     }
 
     private void OnAccess(GalleryDbItem item)
     {
-        AddPicture(item.Id);
-        _counters?.Add(ProfileChangeCounters.GalleryId, item.Id);
+        Received(item);
         if (Profile.TryUnlock(item.Id))
             Logger.Log(item.Id + " - Unlocked by access granted");
         Helpers.CommonService?.NeedSaveGame();
@@ -111,20 +78,23 @@ public sealed class ProfileGallery : ISerializationCallbackReceiver
 
     private void OnUnlocked(GalleryDbItem item)
     {
-        AddPicture(item.Id);
-        _counters?.Add(ProfileChangeCounters.GalleryId, item.Id);
+        Received(item);
         Helpers.CommonService?.NeedSaveGame();
     }
 
-    void ISerializationCallbackReceiver.OnBeforeSerialize() => _pictureIds = _ordered.ToArray();
+    private void Received(GalleryDbItem item)
+    {
+        AddPicture(item.Id);
+        _counters?.Add(ProfileChangeCounters.GalleryId, item.Id);
+    }
+
+    void ISerializationCallbackReceiver.OnBeforeSerialize() => _pictureIds = _owned.ToArray();
 
     void ISerializationCallbackReceiver.OnAfterDeserialize()
     {
-        _ordered ??= new List<string>();
-        _pictureIdsHash ??= new HashSet<string>(StringComparer.Ordinal);
+        _owned ??= new OwnedIds();
         _messagesByPictureId ??= new Dictionary<string, MessageDbItem>(StringComparer.Ordinal);
-        _ordered.Clear();
-        _pictureIdsHash.Clear();
+        _owned.Clear();
         foreach (var id in _pictureIds ?? [])
             AddPicture(id);
     }

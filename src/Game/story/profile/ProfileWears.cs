@@ -13,8 +13,7 @@ namespace Services;
 public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
 {
     [SerializeField] private Info[]? _wearInfos = [];
-    [NonSerialized] private List<string> _ordered = new();
-    [NonSerialized] private Dictionary<string, int> _sortNumById = new(StringComparer.Ordinal);
+    [NonSerialized] private OwnedIds _owned = new();
     [NonSerialized] private GlobalEventsService? _events;
     [NonSerialized] private ProfileChangeCounters? _counters;
 
@@ -43,10 +42,9 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
         _events = null;
     }
 
-    public int GetSortNum(string? wearId) =>
-        !string.IsNullOrEmpty(wearId) && _sortNumById.TryGetValue(wearId, out var sort) ? sort : -1;
+    public int GetSortNum(string? wearId) => _owned.PlaceOf(wearId);
 
-    public int Count => _ordered.Count;
+    public int Count => _owned.Count;
 
     public void ClearChangeCounters(string? girlId)
     {
@@ -60,14 +58,7 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
             counter.Remove(wear);
     }
 
-    public bool AddWear(string? id)
-    {
-        if (string.IsNullOrEmpty(id) || _sortNumById.ContainsKey(id))
-            return false;
-        _sortNumById.Add(id, _ordered.Count);
-        _ordered.Add(id);
-        return true;
-    }
+    public bool AddWear(string? id) => _owned.Add(id);
 
     public static bool IsAllowWearAccess(WearsDbItem? wear)
     {
@@ -78,57 +69,21 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
     }
 
     /// <summary>Rebuilds the owned list from the wears table: every outfit unlocked or with access, in table order.</summary>
-    public void RefillByUnlocks(Profile profile)
-    {
-        Clear();
-        var table = WearsDb.Instance;
-        if (table == null)
-            return;
-        foreach (var row in table.GetAllItems())
-        {
-            var status = profile.GetContentStatus(row.Id);
-            if (status is EContentStatus.Unlocked or EContentStatus.LockedAccess)
-                AddWear(row.Id);
-        }
-    }
+    public void RefillByUnlocks(Profile profile) => _owned.RefillByUnlocks(profile, WearsDb.Instance);
 
     /// <summary>Drops owned ids the wears table no longer has (an error naming <paramref name="source"/>); the others keep their order.</summary>
-    public void DropUnknown(WearsDb? table, string source)
-    {
-        if (table == null)
-            return;
-        var kept = new List<string>(_ordered.Count);
-        foreach (var id in _ordered)
-        {
-            if (table.Contains(id))
-                kept.Add(id);
-            else
-                Logger.Error($"{source}: the profile's outfit '{id}' is not in the wears table and is dropped.");
-        }
-        if (kept.Count == _ordered.Count)
-            return;
-        _ordered.Clear();
-        _sortNumById.Clear();
-        foreach (var id in kept)
-            AddWear(id);
-    }
+    public void DropUnknown(WearsDb? table, string source) => _owned.DropUnknown(table, source, "outfit", "wears");
 
     public void Clear()
     {
         _wearInfos = null;
-        _ordered.Clear();
-        _sortNumById.Clear();
+        _owned.Clear();
     }
 
     private void OnAccess(WearsDbItem wear)
     {
-        if (!IsAllowWearAccess(wear))
+        if (!Received(wear, OnWearAccessEvent))
             return;
-        var added = AddWear(wear.Id);
-        _counters?.Add(ProfileChangeCounters.WearsId, wear.Id);
-        CommonUtils.SafeCall(OnWearAccessEvent, wear.Id ?? string.Empty);
-        if (added)
-            CommonUtils.SafeCall(OnWearAddedEvent);
         if (Profile.TryUnlock(wear.Id))
             Logger.Log(wear.Id + " - Unlocked by access granted");
         Helpers.CommonService?.NeedSaveGame();
@@ -136,32 +91,37 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
 
     private void OnUnlocked(WearsDbItem wear)
     {
+        if (Received(wear, OnWearUnlockEvent))
+            Helpers.CommonService?.NeedSaveGame();
+    }
+
+    // Owns the outfit, marks it new and tells the listeners; false for an outfit its girl does not list.
+    private bool Received(WearsDbItem wear, Action<string>? told)
+    {
         if (!IsAllowWearAccess(wear))
-            return;
+            return false;
         var added = AddWear(wear.Id);
         _counters?.Add(ProfileChangeCounters.WearsId, wear.Id);
-        CommonUtils.SafeCall(OnWearUnlockEvent, wear.Id ?? string.Empty);
+        CommonUtils.SafeCall(told, wear.Id ?? string.Empty);
         if (added)
             CommonUtils.SafeCall(OnWearAddedEvent);
-        Helpers.CommonService?.NeedSaveGame();
+        return true;
     }
 
     void ISerializationCallbackReceiver.OnBeforeSerialize()
     {
-        var infos = new Info[_ordered.Count];
+        var infos = new Info[_owned.Count];
         for (var i = 0; i < infos.Length; i++)
-            infos[i] = new Info { id = _ordered[i], sort = _sortNumById[_ordered[i]] };
+            infos[i] = new Info { id = _owned.At(i)!, sort = i };
         _wearInfos = infos;
     }
 
     void ISerializationCallbackReceiver.OnAfterDeserialize()
     {
-        _ordered ??= new List<string>();
-        _sortNumById ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        _owned ??= new OwnedIds();
         if (_wearInfos == null)
             return;
-        _ordered.Clear();
-        _sortNumById.Clear();
+        _owned.Clear();
         var infos = new List<Info>(_wearInfos.Length);
         foreach (var info in _wearInfos)
         {

@@ -11,7 +11,15 @@ public abstract class GirlListNotifyFilter : NotifyCounterFilter
     private HashSet<string>? _items;
     private bool _initialized;
 
-    protected abstract string? CurrentGirlId { get; }
+    /// <summary>The girl whose list is counted; kept here unless a filter keeps it elsewhere.</summary>
+    protected virtual string? CurrentGirlId { get; set; }
+
+    /// <summary>Counts from now on in that girl's list.</summary>
+    public void SetGirlId(string? id)
+    {
+        CurrentGirlId = id;
+        GirlChanged();
+    }
 
     public override int OnCountItem(string itemId)
     {

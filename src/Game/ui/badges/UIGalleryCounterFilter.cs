@@ -8,15 +8,13 @@ public class UIGalleryCounterFilter : GirlListNotifyFilter
     /// <summary>The girl, set in the editor or by <see cref="SetGirlId"/>.</summary>
     public string? girlId;
 
-    protected override string? CurrentGirlId => girlId;
+    protected override string? CurrentGirlId
+    {
+        get => girlId;
+        set => girlId = value;
+    }
 
     public override string GetFilter() => "gallery";
-
-    public void SetGirlId(string? id)
-    {
-        girlId = id;
-        GirlChanged();
-    }
 
     protected override string[] ListOf(GirlDbItem girl) => girl.gallery;
 }

@@ -159,6 +159,17 @@ public static class UIUtils
             v => scroll.VerticalNormalizedPosition = v, () => GetVerticalScrollToTarget(scroll, scrollType, target)));
 
     /// <summary>Opaque white with a picture, clear without one.</summary>
+    /// <summary>Sizes the image to its picture and the fitter to the picture's proportions; without a picture nothing changes.</summary>
+    public static void FitToSprite(Image? image, AspectRatioFitter? fitter)
+    {
+        if (fitter == null || image?.Sprite == null)
+            return;
+        image.SetNativeSize();
+        var rect = image.Sprite.Rect;
+        if (rect.Height > 0)
+            fitter.AspectRatio = rect.Width / rect.Height;
+    }
+
     public static void UpdateColorByTexture(Image image) => image.Color = Color.White.WithAlpha(image.Sprite != null ? 1f : 0f);
 
     public static void UpdateColorByTexture(RawImage image) => image.Color = Color.White.WithAlpha(image.Texture != null ? 1f : 0f);

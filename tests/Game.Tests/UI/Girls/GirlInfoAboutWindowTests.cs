@@ -11,17 +11,9 @@ namespace Game.Tests.UI.Girls;
 [Collection(GlobalStateCollection.Name)]
 public sealed class GirlInfoAboutWindowTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
-    public void Dispose()
-    {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     [Theory]
     [InlineData("args")]

@@ -12,17 +12,9 @@ namespace Game.Tests.UI.Settings;
 [Collection(GlobalStateCollection.Name)]
 public sealed class TitleAndSettingsTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
-    public void Dispose()
-    {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void Escape_closes_the_topmost_window_one_per_press_and_with_none_open_opens_the_settings()

@@ -8,8 +8,8 @@ namespace Services.Rewards;
 [Serializable]
 public abstract class CharacterRewardProvider : RewardProvider
 {
-    /// <summary>The girl the reward is about.</summary>
-    public abstract string GetCharacterId(ItemReward reward);
+    /// <summary>The girl the reward is about: the reward's value unless a kind says otherwise.</summary>
+    public virtual string GetCharacterId(ItemReward reward) => reward.GetAsString();
 
     public override void GetViewInfo(RewardTypeDbItem row, ItemReward reward, out AssetReference? icon, out string? title)
     {

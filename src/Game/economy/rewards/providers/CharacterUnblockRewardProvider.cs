@@ -10,8 +10,6 @@ namespace Services.Rewards;
 [Serializable]
 public class CharacterUnblockRewardProvider : CharacterRewardProvider
 {
-    public override string GetCharacterId(ItemReward reward) => reward.GetAsString();
-
     public override void AddReward(ItemReward reward)
     {
         var girls = Helpers.ProfileService?.Profile.Girls;

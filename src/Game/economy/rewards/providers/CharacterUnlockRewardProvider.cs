@@ -1,6 +1,4 @@
-using Common;
 using DB;
-using Platform.Logging;
 
 namespace Services.Rewards;
 
@@ -8,20 +6,11 @@ namespace Services.Rewards;
 [Serializable]
 public class CharacterUnlockRewardProvider : CharacterRewardProvider
 {
-    public override string GetCharacterId(ItemReward reward) => reward.GetAsString();
-
     public override void AddReward(ItemReward reward)
     {
-        var girlId = GetCharacterId(reward);
-        if (GirlsDb.Instance?.Contains(girlId) == true)
-            Helpers.Unlock(girlId);
-        else
-            Logger.Error("Unlock, character id not found" + girlId);
+        var id = GetCharacterId(reward);
+        ContentRewards.Grant(id, GirlsDb.Instance?.Contains(id) == true, access: false, "Unlock, character id not found");
     }
 
-    public override bool IsRewardExists(ItemReward reward)
-    {
-        var girlId = GetCharacterId(reward);
-        return !string.IsNullOrEmpty(girlId) && Helpers.IsUnlocked(girlId);
-    }
+    public override bool IsRewardExists(ItemReward reward) => ContentRewards.IsOwned(GetCharacterId(reward), access: false);
 }

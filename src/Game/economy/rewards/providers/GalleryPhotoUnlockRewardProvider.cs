@@ -1,6 +1,4 @@
-using Common;
 using DB;
-using Platform.Logging;
 
 namespace Services.Rewards;
 
@@ -10,16 +8,9 @@ public class GalleryPhotoUnlockRewardProvider : GalleryPhotoRewardProvider
 {
     public override void AddReward(ItemReward reward)
     {
-        var photoId = reward.GetAsString();
-        if (GalleryDb.Instance?.Contains(photoId) == true)
-            Helpers.Unlock(photoId);
-        else
-            Logger.Error("Invalid gallery id" + photoId);
+        var id = reward.GetAsString();
+        ContentRewards.Grant(id, GalleryDb.Instance?.Contains(id) == true, access: false, "Invalid gallery id");
     }
 
-    public override bool IsRewardExists(ItemReward reward)
-    {
-        var photoId = reward.GetAsString();
-        return !string.IsNullOrEmpty(photoId) && Helpers.IsUnlocked(photoId);
-    }
+    public override bool IsRewardExists(ItemReward reward) => ContentRewards.IsOwned(reward.GetAsString(), access: false);
 }

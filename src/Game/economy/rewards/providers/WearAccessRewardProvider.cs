@@ -1,6 +1,4 @@
-using Common;
 using DB;
-using Platform.Logging;
 
 namespace Services.Rewards;
 
@@ -10,16 +8,9 @@ public class WearAccessRewardProvider : WearRewardProvider
 {
     public override void AddReward(ItemReward reward)
     {
-        var wearId = reward.GetAsString();
-        if (WearsDb.Instance?.Contains(wearId) == true)
-            Helpers.SetAccess(wearId);
-        else
-            Logger.Error("Access, wear id not found - " + wearId);
+        var id = reward.GetAsString();
+        ContentRewards.Grant(id, WearsDb.Instance?.Contains(id) == true, access: true, "Access, wear id not found - ");
     }
 
-    public override bool IsRewardExists(ItemReward reward)
-    {
-        var wearId = reward.GetAsString();
-        return !string.IsNullOrEmpty(wearId) && Helpers.IsAccess(wearId);
-    }
+    public override bool IsRewardExists(ItemReward reward) => ContentRewards.IsOwned(reward.GetAsString(), access: true);
 }

@@ -1,6 +1,4 @@
-using Common;
 using DB;
-using Platform.Logging;
 
 namespace Services.Rewards;
 
@@ -10,16 +8,9 @@ public class WearUnlockRewardProvider : WearRewardProvider
 {
     public override void AddReward(ItemReward reward)
     {
-        var wearId = reward.GetAsString();
-        if (WearsDb.Instance?.Contains(wearId) == true)
-            Helpers.Unlock(wearId);
-        else
-            Logger.Error("Unlock, wear id not found - " + wearId);
+        var id = reward.GetAsString();
+        ContentRewards.Grant(id, WearsDb.Instance?.Contains(id) == true, access: false, "Unlock, wear id not found - ");
     }
 
-    public override bool IsRewardExists(ItemReward reward)
-    {
-        var wearId = reward.GetAsString();
-        return !string.IsNullOrEmpty(wearId) && Helpers.IsUnlocked(wearId);
-    }
+    public override bool IsRewardExists(ItemReward reward) => ContentRewards.IsOwned(reward.GetAsString(), access: false);
 }

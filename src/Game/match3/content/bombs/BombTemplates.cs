@@ -116,41 +116,17 @@ public static class BombTemplates
         var body = o.AddComponent<SpriteRenderer>();
         body.Sprite = Match3Sprites.Load(sprite, Project.Settings.slot_offset * 0.9f);
         body.SortingLayerName = "Chips";
-        return Animated(o);
+        return Match3ContentCatalog.AddChipAnimations(o);
     }
 
     // A gem of the chip's colour with a mark drawn over it.
     private static SceneObject ColoredBody(string name, string mark)
     {
-        var o = SceneObject.CreateTemplate(name);
-        var gem = o.AddComponent<SpriteRenderer>();
-        gem.SortingLayerName = "Chips";
-        var painter = o.AddComponent<SetSpriteColor>();
-        painter.target = SetSpriteColor.Target.Sprite;
-        painter.action = SetSpriteColor.Action.ChangeSprite;
-        var size = Project.Settings.slot_offset * 0.9f;
-        foreach (var color in ItemColorUtils.physiscalColors)
-        {
-            var sprite = Match3Sprites.Load("chip_" + color.ToString().ToLowerInvariant(), size);
-            if (sprite != null)
-                painter.sprites.Add(new SetSpriteColor.SpriteInfo { color = color, sprite = sprite });
-        }
+        var o = Match3ContentCatalog.CreateColoredGem(name);
         var overlay = o.CreateChild("Mark").AddComponent<SpriteRenderer>();
-        overlay.Sprite = Match3Sprites.Load(mark, size * 0.8f);
+        overlay.Sprite = Match3Sprites.Load(mark, Project.Settings.slot_offset * 0.9f * 0.8f);
         overlay.SortingLayerName = "Chips";
         overlay.SortingOrder = 1;
-        return Animated(o);
-    }
-
-    private static SceneObject Animated(SceneObject o)
-    {
-        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
-        var animator = o.AddComponent<ContentAnimator>();
-        animator.clips.Add(Clip("Awake", ChipClips.Awake));
-        animator.clips.Add(Clip("Landing", ChipClips.Landing));
-        animator.clips.Add(Clip("Flashing", ChipClips.Flashing));
-        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
-        o.AddComponent<ContentSound>();
         return o;
     }
 
@@ -178,12 +154,7 @@ public static class BombTemplates
         burst.Duration = 0.05f;
         burst.Shape = ParticleEmitShape.Circle;
         burst.Radius = 0.2f;
-        var renderer = o.AddComponent<ParticleRenderer2D>();
-        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
-        renderer.SortingLayerName = "Effects";
-        var painter = o.AddComponent<SetSpriteColor>();
-        painter.target = SetSpriteColor.Target.ParticleSystem;
-        painter.action = SetSpriteColor.Action.ChangeColor;
+        Match3ContentCatalog.AddTintedSparks(o);
         return burst;
     }
 
@@ -227,5 +198,4 @@ public static class BombTemplates
         return rocket;
     }
 
-    private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
 }

@@ -74,21 +74,10 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
         return _counter != null ? [_counter] : [];
     }
 
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
-    {
-        var item = GoalCounters.Make(counter, this);
-        if (item == null)
-            return [];
-        if (type == PreviewType.Complete)
-            item.Complete();
-        else if (type == PreviewType.Current && goal is CollectionGoal current)
-            current.ShowValue(item);
-        else if (type == PreviewType.Target)
-            item.ShowValue((info[targetToDestroy_parameter].Bool
-                ? design.slots.Count(s => target && s.GetSlotContent(target!.SceneObject.Name) != null)
-                : info[targetCount_parameter].Int).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return [item];
-    }
+    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type) =>
+        GoalCounters.Preview(counter, this, goal as CollectionGoal, type, () => (info[targetToDestroy_parameter].Bool
+            ? design.slots.Count(s => target && s.GetSlotContent(target!.SceneObject.Name) != null)
+            : info[targetCount_parameter].Int).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public override void ShowValue(TargetCounter counter) => GoalCounters.Show(counter, _toDestroyAllTargets ? LeftOnBoard() : count);
 

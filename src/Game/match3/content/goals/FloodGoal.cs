@@ -131,19 +131,9 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal
         return _counter != null ? [_counter] : [];
     }
 
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
-    {
-        var item = GoalCounters.Make(counter, this);
-        if (item == null)
-            return [];
-        if (type == PreviewType.Complete)
-            item.Complete();
-        else if (type == PreviewType.Current)
-            goal.ShowValue(item);
-        else
-            item.ShowValue((design.deep ? design.deepHeight : design.height).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return [item];
-    }
+    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type) =>
+        GoalCounters.Preview(counter, this, goal, type,
+            () => (design.deep ? design.deepHeight : design.height).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public override void ShowValue(TargetCounter counter) => GoalCounters.Show(counter, FieldHeight() - count);
 

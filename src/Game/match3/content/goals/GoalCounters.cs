@@ -16,6 +16,24 @@ internal static class GoalCounters
         return item;
     }
 
+    /// <summary>
+    /// A goal's one preview counter: complete, the value of <paramref name="current"/> (nothing without one), or the
+    /// target that <paramref name="target"/> writes; none without a template.
+    /// </summary>
+    public static List<TargetCounter> Preview(TargetCounter? template, ILevelGoal owner, ILevelGoal? current, PreviewType type, Func<string> target)
+    {
+        var item = Make(template, owner);
+        if (item == null)
+            return [];
+        if (type == PreviewType.Complete)
+            item.Complete();
+        else if (type == PreviewType.Current)
+            current?.ShowValue(item);
+        else
+            item.ShowValue(target());
+        return [item];
+    }
+
     /// <summary>Whether the content was cloned from the template (or from the template's own template).</summary>
     public static bool IsCloneOf(ILiveContent? content, ILiveContent? template) =>
         content && template && ReferenceEquals(content!.original, template!.original ?? template.SceneObject);

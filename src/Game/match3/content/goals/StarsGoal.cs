@@ -14,19 +14,8 @@ public class StarsGoal : ILevelGoal
     public override List<TargetCounter> GetCurrentCounters(SessionInfo session) =>
         GoalCounters.Make(counter, this) is { } item ? [item] : [];
 
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
-    {
-        var item = GoalCounters.Make(counter, this);
-        if (item == null)
-            return [];
-        if (type == PreviewType.Complete)
-            item.Complete();
-        else if (type == PreviewType.Current)
-            goal.ShowValue(item);
-        else
-            item.ShowValue("3");
-        return [item];
-    }
+    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type) =>
+        GoalCounters.Preview(counter, this, goal, type, static () => "3");
 
     /// <summary>The stars still missing: 3 before play, then 3 less the stars reached.</summary>
     public static int StarsLeft(SessionInfo? session) => session is { isPlaying: true } ? 3 - session.GetStarCount() : 3;

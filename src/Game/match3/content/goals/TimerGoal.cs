@@ -72,19 +72,8 @@ public class TimerGoal : ILevelGoal
     public override List<TargetCounter> GetCurrentCounters(SessionInfo session) =>
         GoalCounters.Make(counter, this) is { } item ? [item] : [];
 
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
-    {
-        var item = GoalCounters.Make(counter, this);
-        if (item == null)
-            return [];
-        if (type == PreviewType.Complete)
-            item.Complete();
-        else if (type == PreviewType.Current)
-            goal.ShowValue(item);
-        else
-            item.ShowValue(TimerFormat(info[timer_parameter].Int));
-        return [item];
-    }
+    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type) =>
+        GoalCounters.Preview(counter, this, goal, type, () => TimerFormat(info[timer_parameter].Int));
 
     public override void ShowValue(TargetCounter counter)
     {

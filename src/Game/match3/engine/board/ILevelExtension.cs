@@ -77,14 +77,7 @@ public abstract class ILevelExtension : ILiveContent
             if (!prefab)
                 return element;
             element.SetAttributeValue("type", prefab!.SceneObject.Name);
-            foreach (var cell in slotParameters)
-            {
-                var slot = new XElement("slot");
-                cell.Serialize(slot);
-                element.Add(slot);
-            }
-            foreach (var parameter in levelParameters)
-                element.Add(parameter.Serialize("level"));
+            WriteContent(element);
             return element;
         }
 
@@ -94,10 +87,7 @@ public abstract class ILevelExtension : ILiveContent
             if (type == null)
                 return null;
             var record = new LevelExtensionInfo(Content.GetPrefab<ILevelExtension>(type)) { typeName = type };
-            foreach (var slot in xml.Elements("slot"))
-                record.slotParameters.Add(SlotExtension.Deserialize(slot));
-            foreach (var level in xml.Elements("level"))
-                record.levelParameters.Add(LevelParameter.Deserialize(level));
+            record.ReadContent(xml);
             return record;
         }
 
@@ -105,6 +95,19 @@ public abstract class ILevelExtension : ILiveContent
         public void Serialize(XElement xml)
         {
             var element = new XElement("info");
+            WriteContent(element);
+            xml.Add(element);
+        }
+
+        public void Deserialize(XElement xml)
+        {
+            var element = LevelXml.RequiredChild(xml, "info");
+            ReadContent(element);
+        }
+
+        // The level design and the saved session write the cells and the level parameters alike.
+        private void WriteContent(XElement element)
+        {
             foreach (var cell in slotParameters)
             {
                 var slot = new XElement("slot");
@@ -113,12 +116,10 @@ public abstract class ILevelExtension : ILiveContent
             }
             foreach (var parameter in levelParameters)
                 element.Add(parameter.Serialize("level"));
-            xml.Add(element);
         }
 
-        public void Deserialize(XElement xml)
+        private void ReadContent(XElement element)
         {
-            var element = LevelXml.RequiredChild(xml, "info");
             foreach (var slot in element.Elements("slot"))
                 slotParameters.Add(SlotExtension.Deserialize(slot));
             foreach (var level in element.Elements("level"))

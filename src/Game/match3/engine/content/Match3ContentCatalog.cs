@@ -201,26 +201,7 @@ public static class Match3ContentCatalog
     /// </summary>
     public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null)
     {
-        var o = SceneObject.CreateTemplate("SimpleChip");
-        var gem = o.AddComponent<SpriteRenderer>();
-        gem.SortingLayerName = "Chips";
-        var painter = o.AddComponent<SetSpriteColor>();
-        painter.target = SetSpriteColor.Target.Sprite;
-        painter.action = SetSpriteColor.Action.ChangeSprite;
-        var size = Project.Settings.slot_offset * 0.9f;
-        foreach (var color in ItemColorUtils.physiscalColors)
-        {
-            var sprite = Match3Sprites.Load("chip_" + color.ToString().ToLowerInvariant(), size);
-            if (sprite != null)
-                painter.sprites.Add(new SetSpriteColor.SpriteInfo { color = color, sprite = sprite });
-        }
-        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
-        var animator = o.AddComponent<ContentAnimator>();
-        animator.clips.Add(Clip("Awake", ChipClips.Awake));
-        animator.clips.Add(Clip("Landing", ChipClips.Landing));
-        animator.clips.Add(Clip("Flashing", ChipClips.Flashing));
-        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
-        o.AddComponent<ContentSound>();
+        var o = CreateColoredGem("SimpleChip");
         var chip = o.AddComponent<SimpleChip>();
         chip.shortName = "SC";
         // The effect must be a registered template: contents are emitted only from the registry's templates.
@@ -245,12 +226,7 @@ public static class Match3ContentCatalog
         burst.Duration = 0.05f;
         burst.Shape = ParticleEmitShape.Circle;
         burst.Radius = 0.12f;
-        var renderer = o.AddComponent<ParticleRenderer2D>();
-        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
-        renderer.SortingLayerName = "Effects";
-        var painter = o.AddComponent<SetSpriteColor>();
-        painter.target = SetSpriteColor.Target.ParticleSystem;
-        painter.action = SetSpriteColor.Action.ChangeColor;
+        AddTintedSparks(o);
         return o.AddComponent<ParticleEffect>();
     }
 
@@ -340,6 +316,49 @@ public static class Match3ContentCatalog
 
     /// <summary>World units per canvas unit of the score label.</summary>
     internal const float ScoreEffectScale = 0.0045f;
+
+    /// <summary>A chip's body whose gem picture follows its colour, animated like every chip; the caller adds the chip.</summary>
+    public static SceneObject CreateColoredGem(string name)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        var gem = o.AddComponent<SpriteRenderer>();
+        gem.SortingLayerName = "Chips";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.Sprite;
+        painter.action = SetSpriteColor.Action.ChangeSprite;
+        var size = Project.Settings.slot_offset * 0.9f;
+        foreach (var color in ItemColorUtils.physiscalColors)
+        {
+            var sprite = Match3Sprites.Load("chip_" + color.ToString().ToLowerInvariant(), size);
+            if (sprite != null)
+                painter.sprites.Add(new SetSpriteColor.SpriteInfo { color = color, sprite = sprite });
+        }
+        return AddChipAnimations(o);
+    }
+
+    /// <summary>The animations every chip plays (made, landing, hint, destroyed) and its sound source.</summary>
+    public static SceneObject AddChipAnimations(SceneObject o)
+    {
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip("Awake", ChipClips.Awake));
+        animator.clips.Add(Clip("Landing", ChipClips.Landing));
+        animator.clips.Add(Clip("Flashing", ChipClips.Flashing));
+        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
+        o.AddComponent<ContentSound>();
+        return o;
+    }
+
+    /// <summary>Draws the object's particles as sparks on the effects layer, tinted with the colour of what burst.</summary>
+    public static void AddTintedSparks(SceneObject o)
+    {
+        var renderer = o.AddComponent<ParticleRenderer2D>();
+        renderer.Sprite = Match3Sprites.Load("spark", 0.3f);
+        renderer.SortingLayerName = "Effects";
+        var painter = o.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.ParticleSystem;
+        painter.action = SetSpriteColor.Action.ChangeColor;
+    }
 
     private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
 }
