@@ -32,6 +32,9 @@ public static class GameWindows
         Add<UILockedGirlWindow>(manager, UILockedGirlWindow.WindowName, UILockedGirlWindow.BuildTemplate);
         Add<NotifyNewMessage>(manager, NotifyNewMessage.WindowName, NotifyNewMessage.BuildTemplate);
         Add<UITitleMenu>(manager, UITitleMenu.WindowName, UITitleMenu.BuildTemplate);
+        Add<UILeftMenu>(manager, UILeftMenu.WindowName, UILeftMenu.BuildTemplate);
+        Add<RightMenu>(manager, RightMenu.WindowName, RightMenu.BuildTemplate);
+        Add<UITopMenu>(manager, UITopMenu.WindowName, UITopMenu.BuildTemplate);
         Add<UIGameSettings>(manager, UIGameSettings.WindowName, UIGameSettings.BuildTemplate);
         Add<UITermsOfServiceWindow>(manager, UITermsOfServiceWindow.WindowName, UITermsOfServiceWindow.BuildTemplate);
         Add<UIInfoWindow>(manager, InfoDialogName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoDialogName, theme, "Hello", string.Empty));
