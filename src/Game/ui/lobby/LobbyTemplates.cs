@@ -6,7 +6,7 @@ namespace UI;
 /// <summary>The round icon buttons of the lobby menus, each with a short caption and, when asked, a badge.</summary>
 public static class LobbyTemplates
 {
-    public const float ButtonSize = 150f;
+    public const float ButtonSize = 110f;
 
     /// <summary>A round button placed by <paramref name="place"/>; its caption is a text key.</summary>
     public static UIButton IconButton(UIBuilder parent, string name, string icon, string captionKey, Action<UIBuilder> place, Action<UIBuilder>? extra = null)
@@ -15,10 +15,11 @@ public static class LobbyTemplates
         {
             b.Size(ButtonSize, ButtonSize);
             place(b);
-            b.Icon(icon, i => i.Anchor(0.5f, 0.55f).Size(90, 90));
+            b.Icon(icon, i => i.Anchor(0.5f, 0.55f).Size(66, 66));
+            b.Image("panel_dark", back => back.Named("CaptionBack").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(130, 40).Position(0, 4));
             b.Label(" ", TextStyle.Caption, l =>
             {
-                l.Named("Caption").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(240, 48).Position(0, 4).Color(l.Theme.Text);
+                l.Named("Caption").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(124, 40).Position(0, 4).Color(l.Theme.TextOnButton);
                 var label = l.Object.GetComponent<Label>()!;
                 label.Alignment = TextAnchor.MiddleCenter;
                 label.WordWrap = false;
@@ -40,7 +41,7 @@ public static class LobbyTemplates
         made.valueFilter = filter;
         button.Image("badge", b =>
         {
-            b.Named("Badge").Anchor(1f, 1f).Size(64, 64).Position(-14, -14);
+            b.Named("Badge").Anchor(1f, 1f).Size(52, 52).Position(-10, -10);
             made.activePanel = b.Object;
             b.Label("0", TextStyle.Caption, l =>
             {

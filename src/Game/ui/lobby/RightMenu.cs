@@ -46,9 +46,9 @@ public class RightMenu : UIBaseWindow
         {
             area.Child("Column", c =>
             {
-                c.Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Pivot(1, 0.5f).Size(200, 760).Position(-24, 260);
-                window.askOnDateButton = LobbyTemplates.IconButton(c, "AskOnDate", "heart", "lobby_ask_on_date", b => b.Anchor(0.5f, 1f).Position(0, -90));
-                window.TalkToHerButton = LobbyTemplates.IconButton(c, "TalkToHer", "play", "lobby_talk_to_her", b => b.Anchor(0.5f, 1f).Position(0, -300));
+                c.Anchor(new Vector2(1, 1), new Vector2(1, 1)).Pivot(1, 1).Size(120, 520).Position(-10, -20);
+                window.askOnDateButton = LobbyTemplates.IconButton(c, "AskOnDate", "heart", "lobby_ask_on_date", b => b.Anchor(0.5f, 1f).Position(0, -60));
+                window.TalkToHerButton = LobbyTemplates.IconButton(c, "TalkToHer", "play", "lobby_talk_to_her", b => b.Anchor(0.5f, 1f).Position(0, -210));
             });
         }, WindowTemplates.Backdrop.None);
 

@@ -44,14 +44,14 @@ public class UILeftMenu : UIBaseWindow
         {
             area.Child("Column", c =>
             {
-                c.Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pivot(0, 0.5f).Size(200, 760).Position(24, 260);
-                window.girlButton = LobbyTemplates.IconButton(c, "Girl", "heart", "lobby_girl", b => b.Anchor(0.5f, 1f).Position(0, -90));
-                window.factsButton = LobbyTemplates.IconButton(c, "Facts", "star", "lobby_facts", b => b.Anchor(0.5f, 1f).Position(0, -300), b =>
+                c.Anchor(new Vector2(0, 1), new Vector2(0, 1)).Pivot(0, 1).Size(120, 520).Position(10, -20);
+                window.girlButton = LobbyTemplates.IconButton(c, "Girl", "heart", "lobby_girl", b => b.Anchor(0.5f, 1f).Position(0, -60));
+                window.factsButton = LobbyTemplates.IconButton(c, "Facts", "star", "lobby_facts", b => b.Anchor(0.5f, 1f).Position(0, -210), b =>
                 {
                     window.factsCounterFilter = b.Object.AddComponent<GirlFactsNotifyFilter>();
                     LobbyTemplates.Badge(b, UIGirlInfoAboutWindow.FactsCounterId, window.factsCounterFilter);
                 });
-                window.wearsButton = LobbyTemplates.IconButton(c, "Wears", "gift", "lobby_wears", b => b.Anchor(0.5f, 1f).Position(0, -510), b =>
+                window.wearsButton = LobbyTemplates.IconButton(c, "Wears", "gift", "lobby_wears", b => b.Anchor(0.5f, 1f).Position(0, -360), b =>
                 {
                     window.wearsCounterFilter = b.Object.AddComponent<GirlWearsNotifyFilter>();
                     LobbyTemplates.Badge(b, "wears", window.wearsCounterFilter);

@@ -33,23 +33,23 @@ public class UITopMenu : UIBaseWindow
             area.Child("Bar", bar =>
             {
                 bar.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 130).Position(0, -20);
-                UIResourcePanel.Build(bar, r => r.Stretch(16, 0, 300, 0), (pill, icon) =>
+                UIResourcePanel.Build(bar, r => r.Stretch(16, 0, 16, 0), (pill, icon) =>
                     WindowTemplates.Button(pill, "Hint", string.Empty, ButtonStyle.Round, b =>
                     {
                         b.Anchor(0f, 0.5f).Size(76, 76).Position(44, 0);
                         b.Object.GetComponent<Image>()!.Color = Platform.Rendering.Color.Clear;
                         b.Object.GetComponent<UIButton>()!.onDoAction.AddListener(() => tooltips.ShowFor("lobby_hint_" + icon));
                     }));
-                window.shopButton = WindowTemplates.Button(bar, "Shop", string.Empty, ButtonStyle.Round, b =>
-                {
-                    b.Anchor(1f, 0.5f).Size(110, 110).Position(-200, 0);
-                    b.Icon("shop", i => i.Anchor(0.5f, 0.5f).Size(72, 72));
-                });
-                window.settingsButton = WindowTemplates.Button(bar, "Settings", string.Empty, ButtonStyle.Round, b =>
-                {
-                    b.Anchor(1f, 0.5f).Size(110, 110).Position(-70, 0);
-                    b.Icon("settings", i => i.Anchor(0.5f, 0.5f).Size(72, 72));
-                });
+            });
+            window.shopButton = WindowTemplates.Button(area, "Shop", string.Empty, ButtonStyle.Round, b =>
+            {
+                b.Anchor(1f, 1f).Size(104, 104).Position(-300, -225);
+                b.Icon("shop", i => i.Anchor(0.5f, 0.5f).Size(68, 68));
+            });
+            window.settingsButton = WindowTemplates.Button(area, "Settings", string.Empty, ButtonStyle.Round, b =>
+            {
+                b.Anchor(1f, 1f).Size(104, 104).Position(-180, -225);
+                b.Icon("settings", i => i.Anchor(0.5f, 0.5f).Size(68, 68));
             });
             area.Image("tooltip", t =>
             {
@@ -71,31 +71,33 @@ public class UITopMenu : UIBaseWindow
             });
             area.Image("panel_dark", cal =>
             {
-                cal.Named("Calendar").Anchor(0f, 1f).Pivot(0f, 1f).Size(360, 110).Position(24, -170);
+                cal.Named("Calendar").Anchor(0f, 1f).Pivot(0f, 1f).Size(260, 110).Position(140, -170);
                 cal.Object.AddComponent<DateViewListener>();
                 var view = cal.Object.AddComponent<DateViewDesign1>();
                 cal.Label(" ", TextStyle.Caption, l =>
                 {
-                    l.Anchor(new Vector2(0, 0.5f), new Vector2(1, 1)).Stretch(16, 0, 16, 4).Color(l.Theme.TextOnButton);
+                    l.Anchor(new Vector2(0, 0.5f), new Vector2(1, 1)).Offset(new Vector2(16, 0), new Vector2(-16, -4)).Color(l.Theme.TextOnButton);
                     view.dayPartText = l.Object.GetComponent<Label>();
                 });
                 cal.Label(" ", TextStyle.Caption, l =>
                 {
-                    l.Anchor(new Vector2(0, 0), new Vector2(1, 0.5f)).Stretch(16, 4, 16, 0).Color(l.Theme.TextOnButton);
+                    l.Anchor(new Vector2(0, 0), new Vector2(1, 0.5f)).Offset(new Vector2(16, 4), new Vector2(-16, 0)).Color(l.Theme.TextOnButton);
                     view.dateText = l.Object.GetComponent<Label>();
                 });
             });
             area.Child("LoveProgress", love =>
             {
-                love.Anchor(1f, 1f).Pivot(1f, 1f).Size(520, 110).Position(-24, -170);
+                love.Anchor(0f, 1f).Pivot(0f, 1f).Size(300, 110).Position(410, -170);
                 var panel = love.Object.AddComponent<LoveProgressPanel>();
                 window._loveProgress = panel;
                 love.Icon("heart", i => i.Anchor(0f, 0.5f).Size(80, 80).Position(40, 0));
                 love.Slider(0, 0, 1, null, s =>
                 {
-                    s.Anchor(0f, 0.5f).Pivot(0f, 0.5f).Size(400, 44).Position(100, 0);
+                    s.Anchor(0f, 0.5f).Pivot(0f, 0.5f).Size(210, 44).Position(80, 0);
                     var slider = s.Object.GetComponent<Slider>()!;
                     slider.Interactable = false;
+                    // A progress, not a control: no handle to drag.
+                    s.Object.Transform.Find("Handle Area")?.SceneObject.SetActive(false);
                     panel._slider = slider;
                     s.HorizontalList(marks =>
                     {
