@@ -60,10 +60,32 @@ public class UILeftMenu : UIBaseWindow
             });
         }, WindowTemplates.Backdrop.None);
 
+    /// <summary>Her card while she is here, the bring-back offer while she is out of town, the lock while she is locked.</summary>
     public void OnGirlAboutClick()
     {
         SoundHelpers.DressExistsPlay();
-        _girlAboutWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
+        if (Helpers.IsLocked(_girlId))
+            _girlAboutWindow = WindowUtils.ShowGirlLockedWindow(_girlId, PreviousGirlId(_girlId));
+        // Past the lock, a block means she is out of town.
+        else if (Helpers.ProfileService?.Profile?.Girls.GirlIsBlocked(_girlId) == true)
+            _girlAboutWindow = WindowUtils.ShowGirlOutOfTownWindow(_girlId);
+        else
+            _girlAboutWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
+    }
+
+    /// <summary>The girl before <paramref name="girlId"/> in the girls table, the one whose dates open her; empty for the first.</summary>
+    public static string PreviousGirlId(string girlId)
+    {
+        var girls = DB.DbConfiguration.HasInstance ? DB.GirlsDb.Instance : null;
+        if (girls == null)
+            return string.Empty;
+        var rows = girls.GetAllItems();
+        for (var i = 1; i < rows.Count; i++)
+        {
+            if (string.Equals(rows[i].Id, girlId, StringComparison.Ordinal))
+                return rows[i - 1].Id ?? string.Empty;
+        }
+        return string.Empty;
     }
 
     // The wardrobe is sold in the shop.

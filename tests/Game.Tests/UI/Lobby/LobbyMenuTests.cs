@@ -63,6 +63,7 @@ public sealed class LobbyMenuTests : IDisposable
     {
         using var boot = GameBoot.Start(_data.Path);
         Helpers.SetCustomVar("current_girl", "mila");
+        Helpers.Unlock("mila");
         Helpers.ChangeCounters!.Add(UIGirlInfoAboutWindow.FactsCounterId, "mila_fact_occupation");
         Helpers.ChangeCounters.Add(UIGirlInfoAboutWindow.FactsCounterId, "sofia_fact_age");
 
@@ -82,6 +83,31 @@ public sealed class LobbyMenuTests : IDisposable
         Settle(boot);
         Assert.False(about.IsShow);
         Assert.False(Helpers.ChangeCounters.Get(UIGirlInfoAboutWindow.FactsCounterId)!.Contains("mila_fact_occupation"));
+    }
+
+    [Theory]
+    [InlineData(false, false, UILockedGirlWindow.WindowName)]
+    [InlineData(true, false, UIGirlInfoAboutWindow.WindowName)]
+    [InlineData(true, true, UIGirlOutOfTownWindow.WindowName)]
+    public void Girl_button_opens_her_card_the_bring_back_offer_or_the_lock_by_her_state(bool unlocked, bool outOfTown, string expected)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        const string girl = "mila";
+        Helpers.SetCustomVar("current_girl", girl);
+        if (unlocked)
+            Helpers.Unlock(girl);
+        if (outOfTown)
+            Helpers.ProfileService!.Profile!.Girls.GirlBlockSet(girl, Services.EGirlBlockType.OutOfTown);
+
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+        left.girlButton!.StartDelayedAction();
+        Settle(boot);
+
+        foreach (var name in new[] { UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
+            Assert.Equal(name == expected, WindowUtils.GetWindow<UIBaseWindow>(name)!.IsShow);
+        if (WindowUtils.GetWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName) is { IsShow: true } locked)
+            Assert.Equal(UILeftMenu.PreviousGirlId(girl), locked.PreviousGirlId);
     }
 
     private static void Set(string name, string? value)
