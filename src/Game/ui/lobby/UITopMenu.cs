@@ -12,6 +12,7 @@ namespace UI;
 public class UITopMenu : UIBaseWindow
 {
     public const string WindowName = "TopMenu";
+    public const string LoveProgressMarker = "love_progress";
 
     public LoveProgressPanel? _loveProgress;
     public UIButton? shopButton;
@@ -90,7 +91,11 @@ public class UITopMenu : UIBaseWindow
                 love.Anchor(0f, 1f).Pivot(0f, 1f).Size(300, 110).Position(410, -170);
                 var panel = love.Object.AddComponent<LoveProgressPanel>();
                 window._loveProgress = panel;
-                love.Icon("heart", i => i.Anchor(0f, 0.5f).Size(80, 80).Position(40, 0));
+                love.Icon("heart", i =>
+                {
+                    i.Named("Heart").Anchor(0f, 0.5f).Size(80, 80).Position(40, 0);
+                    i.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = LoveProgressMarker;
+                });
                 love.Slider(0, 0, 1, null, s =>
                 {
                     s.Anchor(0f, 0.5f).Pivot(0f, 0.5f).Size(210, 44).Position(80, 0);

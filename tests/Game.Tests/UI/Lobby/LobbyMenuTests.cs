@@ -110,6 +110,27 @@ public sealed class LobbyMenuTests : IDisposable
             Assert.Equal(UILeftMenu.PreviousGirlId(girl), locked.PreviousGirlId);
     }
 
+    [Fact]
+    public void Hearts_fly_onto_the_love_progress_which_hides_while_they_fly_and_shows_again_when_they_land()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.SetCustomVar("current_girl", "mila");
+        WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName);
+        Settle(boot);
+        var heart = MarkerSearch.FindInUiWindow(new MarkerSearch.MarkerSearchArgs { windowName = UITopMenu.WindowName, marker = UITopMenu.LoveProgressMarker, includeInactive = true })!;
+
+        var finished = false;
+        Common.Effects.EffectsUtils.Play(UIEffectsWindow.HeartsToProgressEffectId, UIEffectsWindow.WindowName, () => finished = true, null);
+        for (var i = 0; i < 10; i++)
+            boot.Step();
+
+        Assert.False(finished);
+        Assert.Equal(0f, Platform.UI.CanvasGroup.EffectiveAlpha(heart.Transform));
+        boot.StepUntil(() => finished, 600);
+        Assert.True(finished);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(heart.Transform));
+    }
+
     private static void Set(string name, string? value)
     {
         if (value != null)
