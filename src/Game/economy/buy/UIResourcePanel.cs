@@ -92,8 +92,8 @@ public class UIResourcePanel : Component
         });
     }
 
-    /// <summary>A strip of the three balances, each an icon and a number on a dark pill.</summary>
-    public static UIResourcePanel Build(UIBuilder parent, Action<UIBuilder> place)
+    /// <summary>A strip of the three balances, each an icon and a number on a dark pill; <paramref name="decorate"/> adds to each pill, given its icon name.</summary>
+    public static UIResourcePanel Build(UIBuilder parent, Action<UIBuilder> place, Action<UIBuilder, string>? decorate = null)
     {
         UIResourcePanel? made = null;
         parent.Child("Resources", r =>
@@ -128,6 +128,7 @@ public class UIResourcePanel : Component
                         }));
                         if (icon == "energy")
                             EnergyCountdown(pill, r.Object);
+                        decorate?.Invoke(pill, icon);
                     });
                 }
             });

@@ -1,7 +1,9 @@
+using Common;
 using System.Numerics;
 using Common.Effects;
 using Platform;
 using Platform.UI;
+using UI.Effects;
 
 namespace UI;
 
@@ -14,6 +16,7 @@ public class UIEffectsWindow : UIBaseWindow
     public const string WindowName = EffectsUtils.DefaultEffectsWindow;
     public const string PopEffectId = "pop";
     public const string HeartEffectId = "heart";
+    public const string HeartsToProgressEffectId = "hearts_to_progress";
 
     /// <summary>The window with its player and the effect templates "pop" (a star) and "heart", each a short pop.</summary>
     public static SceneObject BuildTemplate(Theme theme)
@@ -25,6 +28,7 @@ public class UIEffectsWindow : UIBaseWindow
             {
                 infos.Add(new EffectInfo(PopEffectId, PopTemplate(t, "Pop", "icon_star", 360)));
                 infos.Add(new EffectInfo(HeartEffectId, PopTemplate(t, "Heart", "icon_heart", 300)));
+                infos.Add(new EffectInfo(HeartsToProgressEffectId, HeartsTemplate(t)));
                 t.Object.SetActive(false);
             });
             area.Child("Effects");
@@ -33,6 +37,37 @@ public class UIEffectsWindow : UIBaseWindow
         player.effectInfos = infos.ToArray();
         player.EffectsRoot = root.Transform.Find(WindowTemplates.SafeAreaName + "/Effects") as RectTransform;
         return root;
+    }
+
+    // Hearts rise from the middle of the screen and fly onto the love progress of the top menu.
+    private static HeartsToProgressEffects HeartsTemplate(UIBuilder parent)
+    {
+        HeartsToProgressEffects? made = null;
+        parent.Child("HeartsToProgress", e =>
+        {
+            e.Stretch();
+            made = e.Object.AddComponent<HeartsToProgressEffects>();
+            made.IsDestroyAfterFinished = true;
+            made.soundName = SoundHelpers.DressExists;
+            made.imageAnimDuration = 1.6f;
+            made.buttonAnimStartTime = 1.2f;
+            made.buttonAnimDuration = 0.6f;
+            made._targetMarker = new MarkerSearch.MarkerSearchArgs { windowName = UITopMenu.WindowName, marker = UITopMenu.LoveProgressMarker };
+            e.Child("Overlay", o =>
+            {
+                o.Anchor(0.5f, 0.5f).Size(80, 80);
+                made._targetOverlayOwner = o.Rect;
+            });
+            e.Child("Hearts", h =>
+            {
+                h.Anchor(0.5f, 0.55f).Size(360, 200);
+                made._imagePanel = h.Rect;
+                h.Icon("heart", i => i.Anchor(0.5f, 0.5f).Size(200, 200));
+                h.Icon("heart", i => i.Anchor(0.15f, 0.35f).Size(110, 110));
+                h.Icon("heart", i => i.Anchor(0.85f, 0.35f).Size(110, 110));
+            });
+        });
+        return made!;
     }
 
     private static PopEffect PopTemplate(UIBuilder parent, string name, string sprite, float size)

@@ -32,8 +32,12 @@ public static class GameWindows
         Add<UILockedGirlWindow>(manager, UILockedGirlWindow.WindowName, UILockedGirlWindow.BuildTemplate);
         Add<NotifyNewMessage>(manager, NotifyNewMessage.WindowName, NotifyNewMessage.BuildTemplate);
         Add<UITitleMenu>(manager, UITitleMenu.WindowName, UITitleMenu.BuildTemplate);
-        Add<UIGameSettings>(manager, UIGameSettings.WindowName, UIGameSettings.BuildTemplate);
-        Add<UITermsOfServiceWindow>(manager, UITermsOfServiceWindow.WindowName, UITermsOfServiceWindow.BuildTemplate);
+        Add<UILeftMenu>(manager, UILeftMenu.WindowName, UILeftMenu.BuildTemplate);
+        Add<RightMenu>(manager, RightMenu.WindowName, RightMenu.BuildTemplate);
+        Add<UITopMenu>(manager, UITopMenu.WindowName, UITopMenu.BuildTemplate);
+        // The settings and the terms stand side by side: a swipe moves from one to the other.
+        Add<UIGameSettings>(manager, UIGameSettings.WindowName, theme => Scrollable(UIGameSettings.BuildTemplate(theme)));
+        Add<UITermsOfServiceWindow>(manager, UITermsOfServiceWindow.WindowName, theme => Scrollable(UITermsOfServiceWindow.BuildTemplate(theme)));
         Add<UIInfoWindow>(manager, InfoDialogName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoDialogName, theme, "Hello", string.Empty));
         Add<UIInfoWindow>(manager, InfoNoticeName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoNoticeName, theme, "Notice", string.Empty));
         Add<UILoadingPanel>(manager, UILoadingPanel.UIName, UILoadingPanel.BuildTemplate);
@@ -67,6 +71,12 @@ public static class GameWindows
         delayed.Label = label;
         o.AddComponent<UIClickSound>();
         panel.ButtonPrototype = delayed;
+        return root;
+    }
+
+    private static SceneObject Scrollable(SceneObject root)
+    {
+        Common.Effects.ScrollableWindows.ScrollableWindowTemplates.Add(root);
         return root;
     }
 

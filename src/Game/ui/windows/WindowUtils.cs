@@ -87,6 +87,20 @@ public static class WindowUtils
     public static UILockedGirlWindow? ShowGirlLockedWindow(string girlId, string previousGirlId) =>
         ShowWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName, w => w.SetData(girlId, previousGirlId));
 
+    public static void ShowRewardsPopup(Platform.UI.RectTransform? focused, Services.Rewards.ItemReward[]? rewards, UIRewardsPopup.ESide side) =>
+        UIRewardsPopup.ShowRewardsPopup(focused, rewards, side);
+
+    /// <summary>The photo window, not shown.</summary>
+    public static UIShowPhotoWindow? GetPhotoWindow() => UIShowPhotoWindow.GetPhotoWindow();
+
+    /// <summary>Shows the advert window paying the currency of <paramref name="groupId"/> (null keeps its current one).</summary>
+    public static UIAdsWindow? ShowAdsWindow(string? groupId)
+    {
+        var window = UIAdsWindow.GetAdsWindow(groupId);
+        window?.Show();
+        return window;
+    }
+
     public static UIRateUs? ShowRateUsWindow() => ShowWindow<UIRateUs>(RateUsWindowName);
 
     public static UIPromocodeWindow? ShowPromocodeWindow() => ShowWindow<UIPromocodeWindow>(PromocodeWindowName);
@@ -94,5 +108,5 @@ public static class WindowUtils
     public static UIIslandPromo? ShowIslandPromo() => ShowWindow<UIIslandPromo>(IslandPromoWindowName);
 
     /// <summary>The slot machine reads its game from the script variable "mini_game_id" itself, so it takes no arguments.</summary>
-    public static UIBaseWindow? ShowSlotMachineWindow() => ShowWindow<UIBaseWindow>(SlotMachineWindowName);
+    public static Services.MiniGames.UISlotMachineWindow? ShowSlotMachineWindow() => ShowWindow<Services.MiniGames.UISlotMachineWindow>(SlotMachineWindowName);
 }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Common;
+using Platform;
+using Platform.UI;
+using StoryBridge;
+
+namespace UI;
+
+/// <summary>
+/// The menu down the left of the hub: the current girl's card ("GirlAbout"), her facts and her wears, each with its
+/// badge narrowed to her, and the girl-scanner and goals buttons while the story allows them.
+/// </summary>
+public class UILeftMenu : UIBaseWindow
+{
+    public const string WindowName = "LeftMenu";
+    public const string GirlScannerVar = "hide_girl_scanner_button";
+    public const string DressVar = "hide_dress_button";
+    public const string GoalsVar = "left_menu_can_show_goals_button";
+
+    public GirlWearsNotifyFilter? wearsCounterFilter;
+    public GirlFactsNotifyFilter? factsCounterFilter;
+    public SceneObject? girlScannerButton;
+    public SceneObject? _goalsButton;
+    public SceneObject? _wearButton;
+    public UIButton? girlButton;
+    public UIButton? factsButton;
+    public UIButton? wearsButton;
+
+    private UIBaseWindow? _girlAboutWindow;
+    private string _girlId = string.Empty;
+    private readonly Action _girlAbout;
+    private readonly Action _wears;
+
+    public UILeftMenu()
+    {
+        _girlAbout = OnGirlAboutClick;
+        _wears = OnWearsClick;
+    }
+
+    public string GirlId => _girlId;
+
+    public static SceneObject BuildTemplate(Theme theme) =>
+        WindowTemplates.Window<UILeftMenu>(WindowName, theme, (area, window) =>
+        {
+            area.Child("Column", c =>
+            {
+                c.Anchor(new Vector2(0, 1), new Vector2(0, 1)).Pivot(0, 1).Size(120, 520).Position(10, -20);
+                window.girlButton = LobbyTemplates.IconButton(c, "Girl", "heart", "lobby_girl", b => b.Anchor(0.5f, 1f).Position(0, -60));
+                window.factsButton = LobbyTemplates.IconButton(c, "Facts", "star", "lobby_facts", b => b.Anchor(0.5f, 1f).Position(0, -210), b =>
+                {
+                    window.factsCounterFilter = b.Object.AddComponent<GirlFactsNotifyFilter>();
+                    LobbyTemplates.Badge(b, UIGirlInfoAboutWindow.FactsCounterId, window.factsCounterFilter);
+                });
+                window.wearsButton = LobbyTemplates.IconButton(c, "Wears", "gift", "lobby_wears", b => b.Anchor(0.5f, 1f).Position(0, -360), b =>
+                {
+                    window.wearsCounterFilter = b.Object.AddComponent<GirlWearsNotifyFilter>();
+                    LobbyTemplates.Badge(b, "wears", window.wearsCounterFilter);
+                });
+                window._wearButton = window.wearsButton.SceneObject;
+            });
+        }, WindowTemplates.Backdrop.None);
+
+    /// <summary>Her card while she is here, the bring-back offer while she is out of town, the lock while she is locked.</summary>
+    public void OnGirlAboutClick()
+    {
+        SoundHelpers.DressExistsPlay();
+        if (Helpers.IsLocked(_girlId))
+            _girlAboutWindow = WindowUtils.ShowGirlLockedWindow(_girlId, PreviousGirlId(_girlId));
+        // Past the lock, a block means she is out of town.
+        else if (Helpers.ProfileService?.Profile?.Girls.GirlIsBlocked(_girlId) == true)
+            _girlAboutWindow = WindowUtils.ShowGirlOutOfTownWindow(_girlId);
+        else
+            _girlAboutWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
+    }
+
+    /// <summary>The girl before <paramref name="girlId"/> in the girls table, the one whose dates open her; empty for the first.</summary>
+    public static string PreviousGirlId(string girlId)
+    {
+        var girls = DB.DbConfiguration.HasInstance ? DB.GirlsDb.Instance : null;
+        if (girls == null)
+            return string.Empty;
+        var rows = girls.GetAllItems();
+        for (var i = 1; i < rows.Count; i++)
+        {
+            if (string.Equals(rows[i].Id, girlId, StringComparison.Ordinal))
+                return rows[i - 1].Id ?? string.Empty;
+        }
+        return string.Empty;
+    }
+
+    // The wardrobe is sold in the shop.
+    public void OnWearsClick() => Shop.UIShopWindow.ShowShop(Shop.EShopType.Default, Shop.UIDefaultShopPanel.EPage.Coin);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        girlButton?.onDoAction.AddListener(_girlAbout);
+        factsButton?.onDoAction.AddListener(_girlAbout);
+        wearsButton?.onDoAction.AddListener(_wears);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        var girl = FabuGirlBridge.GetCurrentGirlId();
+        _girlId = girl == "0" ? string.Empty : girl;
+        if (GetComponent<CanvasGroup>() is { } group)
+            group.Interactable = true;
+        wearsCounterFilter?.SetGirlId(_girlId);
+        factsCounterFilter?.SetGirlId(_girlId);
+        var hasGirl = _girlId.Length > 0;
+        girlButton?.SceneObject.SetActive(hasGirl);
+        factsButton?.SceneObject.SetActive(hasGirl);
+        // Shown exactly when the flag is set, unlike the dress button.
+        girlScannerButton?.SetActive(Helpers.GetCustomVarBool(GirlScannerVar));
+        _wearButton?.SetActive(hasGirl && !Helpers.GetCustomVarBool(DressVar));
+        // No start-goal banner is offered yet, so the flag alone decides.
+        _goalsButton?.SetActive(Helpers.GetCustomVarBool(GoalsVar));
+    }
+
+    protected override void OnHide()
+    {
+        if (_girlAboutWindow is { IsShow: true } about)
+            about.Hide();
+        _girlAboutWindow = null;
+        base.OnHide();
+    }
+}

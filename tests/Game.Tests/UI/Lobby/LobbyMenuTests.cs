@@ -1,0 +1,145 @@
+using Common;
+using Fabulor;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Platform.IO;
+using UI;
+
+namespace Game.Tests.UI.Lobby;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class LobbyMenuTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+    private readonly DataFolders _previousFolders = DataFolders.Current;
+    private readonly Preferences _previousPreferences = Preferences.Current;
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        DataFolders.Current = _previousFolders;
+        Preferences.Current = _previousPreferences;
+        _data.Dispose();
+    }
+
+    [Theory]
+    // girl ("0" is none), hide dress, scanner, goals flag, lock date, lock talk -> girl, wears, scanner, goals, ask, talk
+    [InlineData("mila", null, null, null, null, null, true, true, false, false, true, true)]
+    [InlineData("mila", "1", "1", "1", "1", "1", true, false, true, true, false, false)]
+    [InlineData("mila", "0", "0", "0", "0", "0", true, true, false, false, true, true)]
+    [InlineData("0", null, "1", null, null, null, false, false, true, false, true, true)]
+    public void Menu_buttons_follow_the_current_girl_and_the_story_flags(string girl, string? hideDress, string? scanner, string? goals,
+        string? lockDate, string? lockTalk, bool girlShown, bool wearsShown, bool scannerShown, bool goalsShown, bool askShown, bool talkShown)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Set("current_girl", girl);
+        Set(UILeftMenu.DressVar, hideDress);
+        Set(UILeftMenu.GirlScannerVar, scanner);
+        Set(UILeftMenu.GoalsVar, goals);
+        Set(RightMenu.LockAskForDateVar, lockDate);
+        Set(RightMenu.LockTalkVar, lockTalk);
+
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        var right = WindowUtils.ShowWindow<RightMenu>(RightMenu.WindowName)!;
+        left.girlScannerButton = new Platform.SceneObject("Scanner", left.Transform, ui: true);
+        left._goalsButton = new Platform.SceneObject("Goals", left.Transform, ui: true);
+        left.Hide();
+        Settle(boot);
+        left.Show();
+        Settle(boot);
+
+        Assert.Equal(girl == "0" ? string.Empty : girl, left.GirlId);
+        Assert.Equal(girlShown, left.girlButton!.SceneObject.ActiveSelf);
+        Assert.Equal(girlShown, left.factsButton!.SceneObject.ActiveSelf);
+        Assert.Equal(wearsShown, left.wearsButton!.SceneObject.ActiveSelf);
+        Assert.Equal(scannerShown, left.girlScannerButton.ActiveSelf);
+        Assert.Equal(goalsShown, left._goalsButton.ActiveSelf);
+        Assert.Equal(askShown, right.askOnDateButton!.SceneObject.ActiveSelf);
+        Assert.Equal(talkShown, right.TalkToHerButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Girl_card_opened_from_the_left_menu_closes_with_it_and_her_facts_badge_counts_only_hers()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.SetCustomVar("current_girl", "mila");
+        Helpers.Unlock("mila");
+        Helpers.ChangeCounters!.Add(UIGirlInfoAboutWindow.FactsCounterId, "mila_fact_occupation");
+        Helpers.ChangeCounters.Add(UIGirlInfoAboutWindow.FactsCounterId, "sofia_fact_age");
+
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+        var badge = left.factsButton!.SceneObject.GetComponent<UINotifyCounter>()!;
+        Assert.True(badge.activePanel!.ActiveSelf);
+        Assert.Equal("1", badge.countText!.Text);
+
+        left.OnGirlAboutClick();
+        Settle(boot);
+        var about = WindowUtils.GetWindow<UIGirlInfoAboutWindow>(UIGirlInfoAboutWindow.WindowName)!;
+        Assert.True(about.IsShow);
+        Assert.Equal("mila", about.GirlId);
+
+        left.Hide();
+        Settle(boot);
+        Assert.False(about.IsShow);
+        Assert.False(Helpers.ChangeCounters.Get(UIGirlInfoAboutWindow.FactsCounterId)!.Contains("mila_fact_occupation"));
+    }
+
+    [Theory]
+    [InlineData(false, false, UILockedGirlWindow.WindowName)]
+    [InlineData(true, false, UIGirlInfoAboutWindow.WindowName)]
+    [InlineData(true, true, UIGirlOutOfTownWindow.WindowName)]
+    public void Girl_button_opens_her_card_the_bring_back_offer_or_the_lock_by_her_state(bool unlocked, bool outOfTown, string expected)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        const string girl = "mila";
+        Helpers.SetCustomVar("current_girl", girl);
+        if (unlocked)
+            Helpers.Unlock(girl);
+        if (outOfTown)
+            Helpers.ProfileService!.Profile!.Girls.GirlBlockSet(girl, Services.EGirlBlockType.OutOfTown);
+
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+        left.girlButton!.StartDelayedAction();
+        Settle(boot);
+
+        foreach (var name in new[] { UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
+            Assert.Equal(name == expected, WindowUtils.GetWindow<UIBaseWindow>(name)!.IsShow);
+        if (WindowUtils.GetWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName) is { IsShow: true } locked)
+            Assert.Equal(UILeftMenu.PreviousGirlId(girl), locked.PreviousGirlId);
+    }
+
+    [Fact]
+    public void Hearts_fly_onto_the_love_progress_which_hides_while_they_fly_and_shows_again_when_they_land()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.SetCustomVar("current_girl", "mila");
+        WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName);
+        Settle(boot);
+        var heart = MarkerSearch.FindInUiWindow(new MarkerSearch.MarkerSearchArgs { windowName = UITopMenu.WindowName, marker = UITopMenu.LoveProgressMarker, includeInactive = true })!;
+
+        var finished = false;
+        Common.Effects.EffectsUtils.Play(UIEffectsWindow.HeartsToProgressEffectId, UIEffectsWindow.WindowName, () => finished = true, null);
+        for (var i = 0; i < 10; i++)
+            boot.Step();
+
+        Assert.False(finished);
+        Assert.Equal(0f, Platform.UI.CanvasGroup.EffectiveAlpha(heart.Transform));
+        boot.StepUntil(() => finished, 600);
+        Assert.True(finished);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(heart.Transform));
+    }
+
+    private static void Set(string name, string? value)
+    {
+        if (value != null)
+            Helpers.SetCustomVar(name, value);
+    }
+
+    private static void Settle(GameBoot boot)
+    {
+        for (var i = 0; i < 30; i++)
+            boot.Step();
+    }
+}
