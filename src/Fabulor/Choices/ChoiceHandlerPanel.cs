@@ -68,6 +68,7 @@ public class ChoiceHandlerPanel : ModalUI
         var builder = UIBuilder.Template(name, theme);
         builder.Child("Choices", c =>
         {
+            // Eight choices fit between the top menu and the printer.
             c.Anchor(0.5f, 0.56f).Size(820, 1100);
             list = c.Object;
             var group = c.Object.AddComponent<VerticalLayoutGroup>();
@@ -79,7 +80,7 @@ public class ChoiceHandlerPanel : ModalUI
             group.ChildForceExpandWidth = true;
             c.Button(string.Empty, ButtonStyle.Primary, build: b =>
             {
-                b.Named("ButtonPrototype").Size(820, 132);
+                b.Named("ButtonPrototype").Size(820, 112);
                 prototype = b.Object.AddComponent<ChoiceButton>();
                 prototype.Button = b.Object.GetComponent<Button>();
                 prototype.Label = b.Object.GetComponentInChildren<Label>(includeInactive: true);
