@@ -89,7 +89,7 @@ public static class DateWindows
             area.Child("Board", c =>
             {
                 // Between the header and the booster bar: the field camera frames the board into this rectangle.
-                c.Stretch(90f, 300f, 90f, 310f);
+                c.Stretch(90f, 320f, 90f, 340f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
             area.Child("Boosters", c =>
