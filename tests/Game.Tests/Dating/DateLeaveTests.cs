@@ -96,6 +96,9 @@ public sealed class DateLeaveTests : IDisposable
         Assert.False(Match3AdditionArguments.MovesAds);
         LeaveDate(game);
 
-        Assert.Equal(0, ExtraMoves(StartDate(game, "mila"), "mila"));
+        var third = ExtraMoves(StartDate(game, "mila"), "mila");
+        // The runner outlives the game: the window lets go of it before the next test.
+        LeaveDate(game);
+        Assert.Equal(0, third);
     }
 }

@@ -20,6 +20,9 @@ public sealed class GameCamera : Component
 
     public float bottomMargin = 0.1f;
 
+    /// <summary>Where the first glide starts, relative to the field's framing.</summary>
+    public Vector3 entryOffset = new(0f, -2.5f, 0f);
+
     [NonSerialized]
     private Camera? _camera;
 
@@ -34,6 +37,9 @@ public sealed class GameCamera : Component
 
     [NonSerialized]
     private Vector4 _fitted;
+
+    [NonSerialized]
+    private bool _entered;
 
     public static GameCamera? Main => _main ? _main : null;
 
@@ -67,13 +73,13 @@ public sealed class GameCamera : Component
         _camera!.OrthographicSize = _targetSize;
         _targetPosition = TargetPosition(position, screen, _targetSize);
         if (!_animate)
-            Transform.Position = _targetPosition;
+            Transform.Position = _entered ? _targetPosition : _targetPosition + entryOffset;
     }
 
     protected override void LateUpdate()
     {
         // A window resized or a field area moved mid-level: frame the board again.
-        if (_animate || SessionInfo.current == null || !_camera)
+        if (_animate || !_entered || SessionInfo.current == null || !_camera)
             return;
         Measure(out var position, out var size, out var screen);
         var key = new Vector4(position.X + 3f * size.X, position.Y + 3f * size.Y, screen.X, screen.Y);
@@ -133,6 +139,7 @@ public sealed class GameCamera : Component
         if (_animate)
             yield break;
         _animate = true;
+        _entered = true;
         var s = Project.Settings.slot_offset;
         while (true)
         {
