@@ -13,6 +13,9 @@ public sealed class Match3Component : Component
     public ControlAssistant? controlAssistant;
     public FieldAssistant? fieldAssistant;
 
+    /// <summary>The window's rectangle the board must fill; the field camera frames the board into it.</summary>
+    public FieldArea? fieldArea;
+
     private Match3Controller _match3Controller = new();
     private bool _isRun;
     private Action? _onLevelCreated;
@@ -69,6 +72,7 @@ public sealed class Match3Component : Component
         _match3Controller.Destroy();
         if (_onLevelCreated != null)
             Project.onLevelCreate.RemoveListener(_onLevelCreated);
+        fieldArea = null;
     }
 
     public void AllowPlayerControl(bool value)
@@ -100,5 +104,14 @@ public sealed class Match3Component : Component
         return bounds;
     }
 
-    private void OnLevelCreatedHandler() => LevelCreated?.Invoke();
+    private void OnLevelCreatedHandler()
+    {
+        // The board is built: frame it into the window's rectangle before the first frame shows it.
+        if (fieldArea && fieldArea!.IsActiveAndEnabled)
+        {
+            fieldArea.Refresh();
+            GameCamera.Main?.OnScreenResize();
+        }
+        LevelCreated?.Invoke();
+    }
 }

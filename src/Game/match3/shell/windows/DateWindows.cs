@@ -86,6 +86,12 @@ public static class DateWindows
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
             });
+            area.Child("Board", c =>
+            {
+                // Between the header and the booster bar: the field camera frames the board into this rectangle.
+                c.Stretch(90f, 320f, 90f, 340f);
+                window.boardArea = c.Object.AddComponent<FieldArea>();
+            });
             area.Child("Boosters", c =>
             {
                 c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 40f);

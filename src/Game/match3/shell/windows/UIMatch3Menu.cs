@@ -28,6 +28,9 @@ public sealed class UIMatch3Menu : UIBaseWindow
     public string loseScript = "dates/DateLose";
     public PausePanel? pausePanel;
     public Match3Component? match3Component;
+
+    /// <summary>The window's rectangle for the board.</summary>
+    public FieldArea? boardArea;
     public OutOfMovesPanel? outOfMovesPrefab;
     public UIButton? pauseButton;
     public UI.Boosters.BoosterComponent? boosterBar;
@@ -272,6 +275,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
             var scene = Match3BoardScene.Create(withScreen: false);
             match3Component = Match3Component.Attach(scene);
         }
-        match3Component!.SceneObject.SetActive(true);
+        match3Component!.fieldArea = boardArea;
+        match3Component.SceneObject.SetActive(true);
     }
 }

@@ -1,0 +1,104 @@
+using Common;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Match3;
+using UI;
+
+namespace Game.Tests.Dating;
+
+/// <summary>A date window played in the real game: leaving from the pause panel, and the advert's bonus moves.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class DateLeaveTests : IDisposable
+{
+    private readonly BootedGameData _data = new();
+
+    public void Dispose()
+    {
+        Match3AdditionArguments.SaveAdsShow(false);
+        _data.Dispose();
+    }
+
+    // Opens the date window for a girl as the date script does and waits until her board waits for a move.
+    private static UIMatch3Menu StartDate(GameBoot game, string girl)
+    {
+        game.Run(() =>
+        {
+            Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
+            Helpers.PlayScript("dates/DatePlay");
+            return Task.FromResult(0);
+        });
+        var window = Helpers.UiManager!.GetUI<UIMatch3Menu>()!;
+        game.StepUntil(() => window.IsShow && window.Runner != null, 120);
+        game.StepUntil(() => SessionInfo.current?.rule is { } rule && rule.GetMode() == PlayingMode.Wait, 600);
+        return window;
+    }
+
+    [Fact]
+    public void Leaving_a_date_from_the_pause_panel_cleans_the_runner_up_once_and_plays_the_lose_script()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = StartDate(game, "mila");
+        var runner = window.Runner!;
+        var cleanUps = 0;
+        void Count() => cleanUps++;
+        runner.OnCleanUpEvent += Count;
+        try
+        {
+            game.Run(() =>
+            {
+                window.OnPauseClick();
+                window.pausePanel!.OnExitMatch3Click();
+                return Task.FromResult(0);
+            });
+            game.StepUntil(() => !window.IsShow, 120);
+            for (var i = 0; i < 60; i++)
+                game.Step();
+
+            Assert.Equal(1, cleanUps);
+            Assert.Null(window.Runner);
+            Assert.False(window.match3Component!.IsRun);
+            Assert.False(window.pausePanel!.IsShow);
+            Assert.Equal("dates/DateLose", Helpers.ScriptPlayer!.PlayedScript?.Name);
+        }
+        finally
+        {
+            runner.OnCleanUpEvent -= Count;
+        }
+    }
+
+    // Moves the date started with beyond those of its row in the girl's date table.
+    private static int ExtraMoves(UIMatch3Menu window, string girl)
+    {
+        var row = DateActivities.FindActivity(girl)!.GlobalSettings.GetSettingsByGirlId(girl)!;
+        return window.Runner!.MovesCount - row.moveCount;
+    }
+
+    private static void LeaveDate(GameBoot game)
+    {
+        var window = Helpers.UiManager!.GetUI<UIMatch3Menu>()!;
+        game.Run(() =>
+        {
+            window.Hide();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => !window.IsShow, 120);
+    }
+
+    [Fact]
+    public void The_advert_bonus_moves_go_to_the_next_date_only()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Assert.Equal(0, ExtraMoves(StartDate(game, "mila"), "mila"));
+        LeaveDate(game);
+
+        Match3AdditionArguments.SaveAdsShow(true);
+        Assert.True(ExtraMoves(StartDate(game, "mila"), "mila") > 0, "the advert added no moves");
+        Assert.False(Match3AdditionArguments.MovesAds);
+        LeaveDate(game);
+
+        var third = ExtraMoves(StartDate(game, "mila"), "mila");
+        // The runner outlives the game: the window lets go of it before the next test.
+        LeaveDate(game);
+        Assert.Equal(0, third);
+    }
+}
