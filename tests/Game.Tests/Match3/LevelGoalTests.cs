@@ -39,6 +39,26 @@ public class LevelGoalTests
         Assert.Empty(log.Of(LogType.Error));
     }
 
+    [Theory]
+    [InlineData(1, "TargetCounterColor")]
+    [InlineData(3, "TimerCounter")]
+    [InlineData(5, "StarsCounter")]
+    public void The_targets_panel_shows_every_goal_with_its_icon_and_counts_it_down(int level, string counter)
+    {
+        using var world = new BoardWorld(7, SampleLevel(level));
+        var panel = new SceneObject("Targets", null, ui: true).AddComponent<TargetPanel>();
+        TargetPanel.targetPanel = panel;
+        world.Start();
+        var shown = new List<TargetCounter>();
+        for (var i = 0; i < panel.Transform.ChildCount; i++)
+            shown.Add(panel.Transform.GetChild(i).SceneObject.GetComponent<TargetCounter>()!);
+        Assert.Contains(shown, c => c.SceneObject.Name == counter);
+        Assert.All(shown, c => Assert.NotNull(c.nodeTarget!.GetComponent<Platform.UI.Image>()!.Sprite));
+        var before = shown.ConvertAll(c => c._counter!.Text);
+        Assert.All(before, text => Assert.NotEqual("", text));
+        PlayLoopTests.PlayBestMoves(world, () => !shown.ConvertAll(c => c._counter!.Text).SequenceEqual(before), 40);
+    }
+
     public static TheoryData<string, int, bool> DefaultGoals => new()
     {
         { "", 0, true },
