@@ -27,6 +27,7 @@ public class LevelGoalTests
     [InlineData(3, "colours against the clock")]
     [InlineData(5, "the third star")]
     [InlineData(31, "colours with every bomb on the board")]
+    [InlineData(32, "colours among chameleons and switch chips")]
     public void A_sample_level_is_won_by_its_own_goals(int level, string goals)
     {
         using var log = new LogCapture();

@@ -71,6 +71,7 @@ public static class Match3ContentCatalog
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
+        templates.AddRange(SpecialChipTemplates.Create(burst));
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
@@ -219,11 +220,16 @@ public static class Match3ContentCatalog
     /// "SimpleChip": a gem whose picture follows its colour. It pops in when made, squashes a little when it lands,
     /// pulses while it is a hint, and swells and vanishes in a burst of sparks of its colour when destroyed.
     /// </summary>
-    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null)
+    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null) =>
+        CreateChipTemplate<SimpleChip>("SimpleChip", "SC", destroyingEffect);
+
+    /// <summary>A plain chip's template with the given chip component: a gem sprite per colour, its clips and sounds.</summary>
+    public static SceneObject CreateChipTemplate<T>(string name, string shortName, IEffect? destroyingEffect = null)
+        where T : SimpleChip, new()
     {
-        var o = CreateColoredGem("SimpleChip");
-        var chip = o.AddComponent<SimpleChip>();
-        chip.shortName = "SC";
+        var o = CreateColoredGem(name);
+        var chip = o.AddComponent<T>();
+        chip.shortName = shortName;
         // The effect must be a registered template: contents are emitted only from the registry's templates.
         chip.destroyingEffect = destroyingEffect;
         return o;

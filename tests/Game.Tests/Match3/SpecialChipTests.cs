@@ -1,0 +1,102 @@
+using System.Xml.Linq;
+
+namespace Game.Tests.Match3;
+
+[Collection(Match3Collection.Name)]
+public class SpecialChipTests
+{
+    private static readonly string[] Board = ["RGBY", "GBYR", "BYRG"];
+
+    /// <summary>The test board with the chip at the top left cell replaced by the named chip and its extra parameters.</summary>
+    private static string WithChip(string name, string parameters)
+    {
+        var level = XElement.Parse(TestLevels.Level(Board, generators: false));
+        var slot = level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 2)");
+        var chip = slot.Element("c")!;
+        chip.SetAttributeValue("name", name);
+        foreach (var p in XElement.Parse("<x>" + parameters + "</x>").Elements())
+            chip.Add(p);
+        return level.ToString(SaveOptions.DisableFormatting);
+    }
+
+    private static string Open(bool open) => $"<p name=\"open\" value=\"{(open ? 1 : 0)}\" coord=\"(0, 0)\" color=\"100\" />";
+
+    public static TheoryData<string, string, int, string> Recolours => new()
+    {
+        { "RGB", "R", 2, "B" },
+        { "RGB", "G", 1, "B" },
+        // A source that keeps drawing the same colour gives up and takes the next one in the list.
+        { "RGB", "R", 0, "G" },
+        { "RGB", "B", 2, "R" },
+        // With only its own colour in play the chip keeps it.
+        { "R", "R", 0, "R" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Recolours))]
+    public void A_chameleon_takes_another_colour_of_the_level_in_bounded_draws(string colours, string current, int drawn, string expected)
+    {
+        var list = colours.Select(TestLevels.Color).ToList();
+        Assert.Equal(TestLevels.Color(expected[0]), ChameleonChip.NextColor(list, TestLevels.Color(current[0]), _ => drawn));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chameleon_recolours_after_a_spent_move_and_a_busy_board_waits_for_it(bool busy)
+    {
+        using var world = new BoardWorld(3, WithChip("ChameleonChip", ""));
+        world.Build();
+        var chip = Assert.IsType<ChameleonChip>(world.SlotAt(0, 2).chip);
+        Assert.Equal(ItemColor.Red, chip.color);
+        world.Rule.mode = busy ? PlayingMode.Gravity : PlayingMode.Wait;
+        world.Session.BurnMove();
+        Assert.Equal(busy, chip.color == ItemColor.Red);
+        world.Rule.mode = PlayingMode.Wait;
+        Project.onStartWaitingNextMove.Invoke();
+        Assert.NotEqual(ItemColor.Red, chip.color);
+        Assert.Contains(chip.color, world.Session.ColorList);
+        // Only a change that waited makes the rule look for matches again.
+        Assert.Equal(busy ? PlayingMode.Matching : PlayingMode.Wait, world.Rule.mode);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_switch_chip_turns_over_after_each_spent_move_and_ignores_hits_while_closed(bool placedOpen, bool busy)
+    {
+        using var world = new BoardWorld(3, WithChip("SwitchChip", Open(placedOpen)));
+        world.Build();
+        var chip = Assert.IsType<SwitchChip>(world.SlotAt(0, 2).chip);
+        AssertState(chip, placedOpen);
+        world.Rule.mode = busy ? PlayingMode.Gravity : PlayingMode.Wait;
+        world.Session.BurnMove();
+        AssertState(chip, busy ? placedOpen : !placedOpen);
+        world.Rule.mode = PlayingMode.Wait;
+        Project.onStartWaitingNextMove.Invoke();
+        AssertState(chip, !placedOpen);
+        world.Session.isPlaying = true;
+        Assert.Equal(placedOpen ? 0 : 1, chip.Hit(null, false));
+    }
+
+    private static void AssertState(SwitchChip chip, bool open)
+    {
+        Assert.Equal(open, chip.IsOpen());
+        Assert.Equal(!open, chip._closeState!.ActiveSelf);
+        Assert.Equal(open ? ItemColor.Red : ItemColor.Uncolored, chip.color);
+    }
+
+    [Fact]
+    public void A_switch_chip_saved_closed_comes_back_closed_and_opens_in_its_own_colour()
+    {
+        using var world = new BoardWorld(3, WithChip("SwitchChip", Open(false)));
+        world.Build();
+        var chip = Assert.IsType<SwitchChip>(world.SlotAt(0, 2).chip);
+        var element = new XElement("SwitchChip");
+        chip.Serialize(element);
+        var record = new SlotContent("SwitchChip", SlotContent.Type.Chip);
+        chip.Deserialize(element, record);
+        Assert.Equal((ItemColor.Red, false), (record["color"].ItemColor, record["open"].Bool));
+    }
+}
