@@ -2,14 +2,48 @@ using SkiaSharp;
 
 namespace Match3Art;
 
-// The chips that change after every move: a rainbow swirl ring sits over a chameleon's gem, and a switch chip
-// closes under a riveted lid.
+// The special chips: a rainbow swirl ring sits over a chameleon's gem, a switch chip closes under a riveted lid,
+// and a butterfly sits wrapped in one ring of leaves per layer above the first.
 static class Chips
 {
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
     {
         yield return ("chameleon_ring", ChameleonRing);
         yield return ("switch_cover", SwitchCover);
+        for (var layers = 1; layers <= 3; layers++)
+        {
+            var n = layers;
+            yield return ("butterfly_" + n, c => Butterfly(c, n));
+        }
+    }
+
+    // A butterfly on a leaf; each extra layer wraps it in one more ring of petals.
+    private static void Butterfly(SKCanvas canvas, int layers)
+    {
+        for (var ring = layers - 1; ring >= 1; ring--)
+        {
+            using var petals = new SKPath();
+            foreach (var p in Art.Polygon(8, 38 + ring * 6, ring * 22.5f))
+                petals.AddCircle(p.X, p.Y, 16 + ring * 2);
+            Art.Body(canvas, petals, ring == 1 ? new SKColor(0x9B, 0xD7, 0x7A) : new SKColor(0x5F, 0xB0, 0x5A));
+            Art.Outline(canvas, petals, new SKColor(0x2F, 0x6B, 0x35), 2.5f);
+        }
+        var wing = new SKColor(0xF2, 0x7E, 0xB8);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var upper = new SKPath();
+            upper.AddOval(SKRect.Create(Art.Center + (side < 0 ? -40 : 4), Art.Center - 34, 36, 36));
+            Art.Shadow(canvas, upper, 3f, 3f, SKColors.Black.WithAlpha(70));
+            Art.Body(canvas, upper, wing);
+            Art.Outline(canvas, upper, new SKColor(0x8A, 0x2E, 0x5E), 3f);
+            using var lower = new SKPath();
+            lower.AddOval(SKRect.Create(Art.Center + (side < 0 ? -32 : 6), Art.Center - 2, 26, 28));
+            Art.Body(canvas, lower, Art.Mix(wing, SKColors.Gold, 0.4f));
+            Art.Outline(canvas, lower, new SKColor(0x8A, 0x2E, 0x5E), 3f);
+        }
+        using var body = Art.Paint(new SKColor(0x4A, 0x20, 0x40));
+        canvas.DrawRoundRect(Art.Center - 5, Art.Center - 30, 10, 58, 5, 5, body);
+        Art.Sparkle(canvas, new SKPoint(Art.Center + 30, Art.Center - 36), 8f);
     }
 
     private static void ChameleonRing(SKCanvas canvas)

@@ -1,4 +1,6 @@
 using System.Xml.Linq;
+using TestSupport;
+using Kestrun.GameCore;
 
 namespace Game.Tests.Match3;
 
@@ -8,9 +10,9 @@ public class SpecialChipTests
     private static readonly string[] Board = ["RGBY", "GBYR", "BYRG"];
 
     /// <summary>The test board with the chip at the top left cell replaced by the named chip and its extra parameters.</summary>
-    private static string WithChip(string name, string parameters)
+    private static string WithChip(string name, string parameters, string goals = "<goal type=\"DummyGoal\" />")
     {
-        var level = XElement.Parse(TestLevels.Level(Board, generators: false));
+        var level = XElement.Parse(TestLevels.Level(Board, generators: false, goals: goals));
         var slot = level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 2)");
         var chip = slot.Element("c")!;
         chip.SetAttributeValue("name", name);
@@ -98,5 +100,78 @@ public class SpecialChipTests
         var record = new SlotContent("SwitchChip", SlotContent.Type.Chip);
         chip.Deserialize(element, record);
         Assert.Equal((ItemColor.Red, false), (record["color"].ItemColor, record["open"].Bool));
+    }
+
+    private static string Layer(int layer) => $"<p name=\"layer\" value=\"{layer}\" coord=\"(0, 0)\" color=\"100\" />";
+
+    private const string ButterflyGoal = "<goal type=\"ButterflyChipGoal\"><param name=\"count\" value=\"5\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+
+    public static TheoryData<HitReason, int, int> NeighbourHits => new()
+    {
+        { HitReason.Matching, 2, 4 },
+        { HitReason.Target, 2, 4 },
+        { HitReason.BombExplosion, 3, 5 },
+        { HitReason.Reaction, 3, 5 },
+        { HitReason.GameBooster, 3, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NeighbourHits))]
+    public void A_butterfly_loses_a_layer_to_a_match_beside_it_and_not_to_a_blast(HitReason reason, int layer, int goalLeft)
+    {
+        using var world = new BoardWorld(3, WithChip("ButterflyChip", Layer(3), ButterflyGoal));
+        world.Build();
+        world.Session.isPlaying = true;
+        var butterfly = Assert.IsType<ButterflyChip>(world.SlotAt(0, 2).chip);
+        Assert.Equal(1, world.SlotAt(0, 2).GravityLock);
+        var neighbour = world.SlotAt(1, 2).chip!;
+        neighbour.Hit(new HitContext(world.SlotAt(1, 2), reason), false);
+        world.RunUntil(() => !neighbour, 200);
+        Assert.Equal(layer, butterfly.Layer);
+        Assert.Equal(goalLeft, butterfly._butterflyGoal!.count);
+        Assert.Equal(Math.Min(layer, 3) - 1, butterfly._layersObjects.FindIndex(o => o.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_butterfly_goes_with_its_last_layer_even_to_full_hits_and_frees_its_cell()
+    {
+        using var world = new BoardWorld(3, WithChip("ButterflyChip", Layer(2), ButterflyGoal));
+        world.Build();
+        world.Session.isPlaying = true;
+        var butterfly = Assert.IsType<ButterflyChip>(world.SlotAt(0, 2).chip);
+        butterfly.Hit(null, true);
+        Assert.Equal((1, 4), (butterfly.Layer, butterfly._butterflyGoal!.count));
+        world.Step(2);
+        butterfly.Hit(null, true);
+        Assert.True(world.RunUntil(() => !butterfly, 300));
+        Assert.Equal((0, 3), (world.SlotAt(0, 2).GravityLock, world.Session.GetGoal<ButterflyChipGoal>()!.count));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-4, 1)]
+    [InlineData(150, ButterflyChip.LayerCount)]
+    [InlineData(7, 7)]
+    public void A_butterfly_layer_out_of_range_is_clamped_and_reported_with_its_cell(int asked, int used)
+    {
+        using var log = new LogCapture();
+        using var world = new BoardWorld(3, WithChip("ButterflyChip", Layer(asked)));
+        world.Build();
+        Assert.Equal(used, Assert.IsType<ButterflyChip>(world.SlotAt(0, 2).chip).Layer);
+        var warnings = log.Of(Platform.Logging.LogType.Warning);
+        Assert.Equal(asked != used, warnings.Any(w => w.Contains("(0, 2)") && w.Contains("layer")));
+    }
+
+    [Fact]
+    public void A_butterfly_keeps_its_layers_in_the_saved_session()
+    {
+        using var world = new BoardWorld(3, WithChip("ButterflyChip", Layer(4)));
+        world.Build();
+        var chip = Assert.IsType<ButterflyChip>(world.SlotAt(0, 2).chip);
+        var element = new XElement("ButterflyChip");
+        chip.Serialize(element);
+        var record = new SlotContent("ButterflyChip", SlotContent.Type.Chip);
+        chip.Deserialize(element, record);
+        Assert.Equal(4, record["layer"].Int);
     }
 }

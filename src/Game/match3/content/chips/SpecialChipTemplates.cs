@@ -1,7 +1,9 @@
+using Kestrun.GameCore;
 using Platform;
+using Platform.Animation;
 using Platform.World;
 
-/// <summary>The templates of the chips that change after every move: the chameleon and the switch chip.</summary>
+/// <summary>The templates of the special chips (chameleon, switch chip, butterfly) and of the butterfly goal.</summary>
 internal static class SpecialChipTemplates
 {
     public static List<SceneObject> Create(IEffect? burst)
@@ -13,8 +15,39 @@ internal static class SpecialChipTemplates
         var cover = Overlay(switchChip, "Cover", "switch_cover");
         cover.SetActive(false);
         switchChip.GetComponent<SwitchChip>()!._closeState = cover;
-        return [chameleon, switchChip];
+        var butterfly = Butterfly(burst);
+        var goal = Match3ContentCatalog.CreateGoalTemplate<ButterflyChipGoal>(ButterflyChip.GoalName);
+        goal.GetComponent<ButterflyChipGoal>()!.target = butterfly.GetComponent<ButterflyChip>();
+        return [chameleon, switchChip, butterfly, goal];
     }
+
+    // One picture per layer count; more layers than pictures show the last one.
+    private static SceneObject Butterfly(IEffect? burst)
+    {
+        var o = SceneObject.CreateTemplate("ButterflyChip");
+        // The chip clips fade the root's renderer; the pictures are on the layer objects.
+        o.AddComponent<SpriteRenderer>().SortingLayerName = "Chips";
+        var chip = o.AddComponent<ButterflyChip>();
+        for (var n = 1; n <= 3; n++)
+        {
+            var layer = Overlay(o, "Layer" + n, "butterfly_" + n);
+            layer.GetComponent<SpriteRenderer>()!.SortingOrder = 0;
+            layer.SetActive(n == 1);
+            chip._layersObjects.Add(layer);
+        }
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip("Awake", ChipClips.Awake));
+        animator.clips.Add(Clip("Hit", ChipClips.Flashing));
+        animator.clips.Add(Clip("LayerDown", ChipClips.Landing));
+        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
+        o.AddComponent<ContentSound>();
+        chip.shortName = "BF";
+        chip.destroyingEffect = burst;
+        return o;
+    }
+
+    private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
 
     // A picture over the gem, drawn above it.
     private static SceneObject Overlay(SceneObject chip, string name, string sprite)
