@@ -3,18 +3,38 @@ using SkiaSharp;
 namespace Match3Art;
 
 // The special chips: a rainbow swirl ring sits over a chameleon's gem, a switch chip closes under a riveted lid,
-// and a butterfly sits wrapped in one ring of leaves per layer above the first.
+// a butterfly sits wrapped in one ring of leaves per layer above the first, and an add-moves badge
+// shows what it grants.
 static class Chips
 {
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
     {
         yield return ("chameleon_ring", ChameleonRing);
         yield return ("switch_cover", SwitchCover);
+        for (var moves = 0; moves <= 5; moves++)
+        {
+            var n = moves;
+            yield return ("add_moves_" + n, c => AddMoves(c, n));
+        }
         for (var layers = 1; layers <= 3; layers++)
         {
             var n = layers;
             yield return ("butterfly_" + n, c => Butterfly(c, n));
         }
+    }
+
+    // A mint hourglass badge with the moves it grants.
+    private static void AddMoves(SKCanvas canvas, int moves)
+    {
+        using var path = new SKPath();
+        path.AddCircle(Art.Center, Art.Center, 46);
+        Art.Shadow(canvas, path, 5f, 4f, SKColors.Black.WithAlpha(90));
+        Art.Body(canvas, path, new SKColor(0x4F, 0xC9, 0xA8));
+        Art.Outline(canvas, path, new SKColor(0x1F, 0x6B, 0x58), 3f);
+        using var text = Art.Paint(SKColors.White);
+        using var font = new SKFont(SKTypeface.FromFamilyName(null, SKFontStyle.Bold), 52);
+        canvas.DrawText("+" + moves, Art.Center, Art.Center + 18, SKTextAlign.Center, font, text);
+        Art.Gloss(canvas, path, new SKRect(Art.Center - 34, Art.Center - 38, Art.Center + 4, Art.Center - 10));
     }
 
     // A butterfly on a leaf; each extra layer wraps it in one more ring of petals.

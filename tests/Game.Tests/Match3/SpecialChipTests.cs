@@ -174,4 +174,57 @@ public class SpecialChipTests
         chip.Deserialize(element, record);
         Assert.Equal(4, record["layer"].Int);
     }
+
+    private static string Moves(int moves) => $"<p name=\"moves\" value=\"{moves}\" coord=\"(0, 0)\" color=\"100\" />";
+
+    public static TheoryData<HitReason?, int> AddMovesHits => new()
+    {
+        // A match beside the chip destroys it and grants its moves; a blast beside it does not reach it.
+        { HitReason.Matching, 5 },
+        { HitReason.BombExplosion, 0 },
+        // Null: the chip itself is hit, as by a bomb over it.
+        { null, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AddMovesHits))]
+    public void An_add_moves_chip_grants_its_moves_when_a_match_beside_it_or_a_hit_destroys_it(HitReason? neighbourReason, int granted)
+    {
+        using var world = new BoardWorld(3, WithChip("AddMovesChip", Moves(5)));
+        world.Build();
+        world.Session.isPlaying = true;
+        var chip = Assert.IsType<AddMovesChip>(world.SlotAt(0, 2).chip);
+        var before = world.Session.GetMovesCount();
+        if (neighbourReason is { } reason)
+        {
+            var neighbour = world.SlotAt(0, 1).chip!;
+            neighbour.Hit(new HitContext(world.SlotAt(0, 1), reason), false);
+            world.RunUntil(() => !neighbour, 200);
+        }
+        else
+            chip.Hit(new HitContext(world.SlotAt(0, 2), HitReason.BombExplosion), false);
+        world.RunUntil(() => !chip, 200);
+        Assert.Equal(granted, world.Session.GetMovesCount() - before);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 0)]
+    [InlineData(9, SpecialChipTemplates.MostMoves)]
+    [InlineData(-2, 0)]
+    public void Add_moves_out_of_range_are_clamped_and_reported_with_their_cell_and_kept_in_the_saved_session(int asked, int used)
+    {
+        using var log = new LogCapture();
+        using var world = new BoardWorld(3, WithChip("AddMovesChip", Moves(asked)));
+        world.Build();
+        var chip = Assert.IsType<AddMovesChip>(world.SlotAt(0, 2).chip);
+        Assert.Equal(used, chip.MovesCount);
+        Assert.Equal(used, chip._movesObjects.FindIndex(o => o.ActiveSelf));
+        Assert.Equal(asked != used, log.Of(Platform.Logging.LogType.Warning).Any(w => w.Contains("(0, 2)") && w.Contains("moves")));
+        var element = new XElement("AddMovesChip");
+        chip.Serialize(element);
+        var record = new SlotContent("AddMovesChip", SlotContent.Type.Chip);
+        chip.Deserialize(element, record);
+        Assert.Equal(used, record["moves"].Int);
+    }
 }

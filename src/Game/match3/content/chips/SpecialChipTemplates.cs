@@ -3,7 +3,7 @@ using Platform;
 using Platform.Animation;
 using Platform.World;
 
-/// <summary>The templates of the special chips (chameleon, switch chip, butterfly) and of the butterfly goal.</summary>
+/// <summary>The templates of the special chips (chameleon, switch chip, butterfly, add-moves chip) and of the butterfly goal.</summary>
 internal static class SpecialChipTemplates
 {
     public static List<SceneObject> Create(IEffect? burst)
@@ -18,7 +18,7 @@ internal static class SpecialChipTemplates
         var butterfly = Butterfly(burst);
         var goal = Match3ContentCatalog.CreateGoalTemplate<ButterflyChipGoal>(ButterflyChip.GoalName);
         goal.GetComponent<ButterflyChipGoal>()!.target = butterfly.GetComponent<ButterflyChip>();
-        return [chameleon, switchChip, butterfly, goal];
+        return [chameleon, switchChip, butterfly, goal, AddMoves(burst)];
     }
 
     // One picture per layer count; more layers than pictures show the last one.
@@ -43,6 +43,32 @@ internal static class SpecialChipTemplates
         animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
         o.AddComponent<ContentSound>();
         chip.shortName = "BF";
+        chip.destroyingEffect = burst;
+        return o;
+    }
+
+    /// <summary>The most moves an add-moves chip shows and grants.</summary>
+    public const int MostMoves = 5;
+
+    private static SceneObject AddMoves(IEffect? burst)
+    {
+        var o = SceneObject.CreateTemplate("AddMovesChip");
+        o.AddComponent<SpriteRenderer>().SortingLayerName = "Chips";
+        var chip = o.AddComponent<AddMovesChip>();
+        for (var n = 0; n <= MostMoves; n++)
+        {
+            var shown = Overlay(o, "Moves" + n, "add_moves_" + n);
+            shown.GetComponent<SpriteRenderer>()!.SortingOrder = 0;
+            shown.SetActive(n == 0);
+            chip._movesObjects.Add(shown);
+        }
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip("Awake", ChipClips.Awake));
+        animator.clips.Add(Clip("Landing", ChipClips.Landing));
+        animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
+        o.AddComponent<ContentSound>();
+        chip.shortName = "AM";
         chip.destroyingEffect = burst;
         return o;
     }
