@@ -45,6 +45,7 @@ public class LevelGoalTests
     [InlineData(1, "TargetCounterColor")]
     [InlineData(3, "TimerCounter")]
     [InlineData(5, "StarsCounter")]
+    [InlineData(33, "TargetCounter")]
     public void The_targets_panel_shows_every_goal_with_its_icon_and_counts_it_down(int level, string counter)
     {
         using var world = new BoardWorld(7, SampleLevel(level));

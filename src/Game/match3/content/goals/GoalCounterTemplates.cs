@@ -39,10 +39,18 @@ internal static class GoalCounterTemplates
     {
         if (!content)
             return;
-        var picture = content!.GetComponent<SpriteRenderer>()?.Sprite ?? content.GetComponentInChildren<SpriteRenderer>(true)?.Sprite;
         var icon = counter.nodeTarget?.GetComponent<Image>();
-        if (icon != null && picture != null)
-            icon.Sprite = picture;
+        if (icon == null)
+            return;
+        // The first picture of the content, its root or a layer below (inactive layers included).
+        foreach (var renderer in content!.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            if (renderer.Sprite != null)
+            {
+                icon.Sprite = renderer.Sprite;
+                return;
+            }
+        }
     }
 
     private static TargetCounter MakeColored()
