@@ -3,14 +3,16 @@ using SkiaSharp;
 namespace Match3Art;
 
 // The special chips: a rainbow swirl ring sits over a chameleon's gem, a switch chip closes under a riveted lid,
-// a butterfly sits wrapped in one ring of leaves per layer above the first, and an add-moves badge
-// shows what it grants.
+// a butterfly sits wrapped in one ring of leaves per layer above the first, an add-moves badge
+// shows what it grants, and dynamite ties sticks round a gem and glows red when its count runs low.
 static class Chips
 {
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
     {
         yield return ("chameleon_ring", ChameleonRing);
         yield return ("switch_cover", SwitchCover);
+        yield return ("dynamite_band", DynamiteBand);
+        yield return ("dynamite_warning", DynamiteWarning);
         for (var moves = 0; moves <= 5; moves++)
         {
             var n = moves;
@@ -21,6 +23,35 @@ static class Chips
             var n = layers;
             yield return ("butterfly_" + n, c => Butterfly(c, n));
         }
+    }
+
+    // Three red sticks tied across the gem with a lit fuse; the count sits on them.
+    private static void DynamiteBand(SKCanvas canvas)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            using var stick = new SKPath();
+            stick.AddRoundRect(new SKRoundRect(SKRect.Create(Art.Center - 36 + i * 24, Art.Center - 14, 22, 50), 8));
+            Art.Body(canvas, stick, new SKColor(0xD2, 0x3B, 0x2E));
+            Art.Outline(canvas, stick, new SKColor(0x6A, 0x16, 0x12), 2.5f);
+        }
+        using (var rope = Art.Paint(new SKColor(0xE8, 0xC9, 0x8A)))
+            canvas.DrawRect(Art.Center - 40, Art.Center + 4, 80, 8, rope);
+        using (var fuse = Art.Paint(new SKColor(0x3A, 0x2A, 0x20)))
+        {
+            fuse.Style = SKPaintStyle.Stroke;
+            fuse.StrokeWidth = 4f;
+            canvas.DrawLine(Art.Center, Art.Center - 14, Art.Center + 14, Art.Center - 40, fuse);
+        }
+        Art.Sparkle(canvas, new SKPoint(Art.Center + 16, Art.Center - 44), 10f);
+    }
+
+    private static void DynamiteWarning(SKCanvas canvas)
+    {
+        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10f };
+        glow.Color = new SKColor(0xFF, 0x30, 0x20, 0xC0);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        canvas.DrawCircle(Art.Center, Art.Center, 54, glow);
     }
 
     // A mint hourglass badge with the moves it grants.

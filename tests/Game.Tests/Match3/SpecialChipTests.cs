@@ -227,4 +227,53 @@ public class SpecialChipTests
         chip.Deserialize(element, record);
         Assert.Equal(used, record["moves"].Int);
     }
+
+    public static TheoryData<int, int, int, bool, bool> Countdowns => new()
+    {
+        { 6, 1, 5, false, false },
+        { 4, 1, 3, true, false },
+        { 2, 1, 1, true, false },
+        // At zero every move left is spent and the dynamite stays, spent, on the board.
+        { 1, 1, 0, true, true },
+        { 3, 3, 0, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void Dynamite_counts_down_each_spent_move_and_at_zero_spends_every_move_left(int layer, int moves, int left, bool warning, bool exploded)
+    {
+        using var world = new BoardWorld(3, WithChip("Dynamite", Layer(layer)));
+        world.Build();
+        var dynamite = Assert.IsType<Dynamite>(world.SlotAt(0, 2).chip);
+        var reaction = new DynamiteReaction();
+        Assert.True(reaction.IsSuitable());
+        for (var i = 0; i < moves; i++)
+        {
+            var steps = reaction.React();
+            while (steps.MoveNext())
+            {
+            }
+        }
+        Assert.Equal((left, warning), (dynamite.Layer, dynamite.warningObject!.ActiveSelf));
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), dynamite.counter!.Text);
+        Assert.Equal(exploded, world.Session.GetMovesCount() == 0);
+        Assert.True(dynamite);
+    }
+
+    [Fact]
+    public void A_hit_defuses_dynamite_whatever_its_count_and_the_count_is_kept_in_the_saved_session()
+    {
+        using var world = new BoardWorld(3, WithChip("Dynamite", Layer(7)));
+        world.Build();
+        var dynamite = Assert.IsType<Dynamite>(world.SlotAt(0, 2).chip);
+        var element = new XElement("Dynamite");
+        dynamite.Serialize(element);
+        var record = new SlotContent("Dynamite", SlotContent.Type.Chip);
+        dynamite.Deserialize(element, record);
+        Assert.Equal((ItemColor.Red, 7), (record["color"].ItemColor, record["layer"].Int));
+        world.Session.isPlaying = true;
+        Assert.Equal(1, dynamite.Hit(new HitContext(world.SlotAt(0, 2), HitReason.Matching), false));
+        Assert.True(world.RunUntil(() => !dynamite, 300));
+        Assert.True(world.Session.GetMovesCount() > 0);
+    }
 }

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Kestrun.GameCore;
 using Platform;
+using Platform.Rendering;
+using Platform.UI;
 using Platform.Animation;
 using Platform.World;
 
-/// <summary>The templates of the special chips (chameleon, switch chip, butterfly, add-moves chip) and of the butterfly goal.</summary>
+/// <summary>The templates of the special chips (chameleon, switch chip, butterfly, add-moves chip, dynamite) and of the butterfly goal.</summary>
 internal static class SpecialChipTemplates
 {
     public static List<SceneObject> Create(IEffect? burst)
@@ -18,7 +21,7 @@ internal static class SpecialChipTemplates
         var butterfly = Butterfly(burst);
         var goal = Match3ContentCatalog.CreateGoalTemplate<ButterflyChipGoal>(ButterflyChip.GoalName);
         goal.GetComponent<ButterflyChipGoal>()!.target = butterfly.GetComponent<ButterflyChip>();
-        return [chameleon, switchChip, butterfly, goal, AddMoves(burst)];
+        return [chameleon, switchChip, butterfly, goal, AddMoves(burst), Dynamite(burst)];
     }
 
     // One picture per layer count; more layers than pictures show the last one.
@@ -72,6 +75,39 @@ internal static class SpecialChipTemplates
         chip.destroyingEffect = burst;
         return o;
     }
+
+    // A gem of its colour wrapped in a dynamite band, its count on a world canvas and a red glow when low.
+    private static SceneObject Dynamite(IEffect? burst)
+    {
+        var o = Match3ContentCatalog.CreateChipTemplate<Dynamite>("Dynamite", "DY", burst);
+        var chip = o.GetComponent<Dynamite>()!;
+        Overlay(o, "Band", "dynamite_band");
+        var warning = Overlay(o, "Warning", "dynamite_warning");
+        warning.GetComponent<SpriteRenderer>()!.SortingOrder = 2;
+        warning.SetActive(false);
+        chip.warningObject = warning;
+        var holder = o.CreateChild("Counter", ui: true);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.SortingLayerName = "Chips";
+        canvas.SortingOrder = 3;
+        holder.RectTransform!.SizeDelta = new Vector2(120f, 80f);
+        holder.Transform.LocalScale = new Vector3(CounterScale, CounterScale, 1f);
+        holder.Transform.LocalPosition = new Vector3(0f, -Project.Settings.slot_offset * 0.12f, 0f);
+        var text = holder.CreateChild("Label", ui: true);
+        text.RectTransform!.Stretch();
+        var label = text.AddComponent<Label>();
+        label.FontSize = 64f;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = false;
+        label.RaycastTarget = false;
+        label.Color = Color.White;
+        label.Text = "1";
+        chip.counter = label;
+        return o;
+    }
+
+    private const float CounterScale = 0.0045f;
 
     private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
 

@@ -223,9 +223,9 @@ public static class Match3ContentCatalog
     public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null) =>
         CreateChipTemplate<SimpleChip>("SimpleChip", "SC", destroyingEffect);
 
-    /// <summary>A plain chip's template with the given chip component: a gem sprite per colour, its clips and sounds.</summary>
+    /// <summary>A coloured chip's template with the given chip component: a gem sprite per colour, its clips and sounds.</summary>
     public static SceneObject CreateChipTemplate<T>(string name, string shortName, IEffect? destroyingEffect = null)
-        where T : SimpleChip, new()
+        where T : IChip, IColored, new()
     {
         var o = CreateColoredGem(name);
         var chip = o.AddComponent<T>();
