@@ -4,7 +4,8 @@ namespace Match3Art;
 
 // The special chips: a rainbow swirl ring sits over a chameleon's gem, a switch chip closes under a riveted lid,
 // a butterfly sits wrapped in one ring of leaves per layer above the first, an add-moves badge
-// shows what it grants, and dynamite ties sticks round a gem and glows red when its count runs low.
+// shows what it grants, and dynamite ties sticks round a gem and glows red when its count runs low; a sandwich
+// stacks one filling per layer.
 static class Chips
 {
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
@@ -22,6 +23,7 @@ static class Chips
         {
             var n = layers;
             yield return ("butterfly_" + n, c => Butterfly(c, n));
+            yield return ("sandwich_" + n, c => Sandwich(c, n));
         }
     }
 
@@ -52,6 +54,27 @@ static class Chips
         glow.Color = new SKColor(0xFF, 0x30, 0x20, 0xC0);
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
         canvas.DrawCircle(Art.Center, Art.Center, 54, glow);
+    }
+
+    // Slices of bread with a filling between each pair: one more filling per layer.
+    private static void Sandwich(SKCanvas canvas, int layers)
+    {
+        var fillings = new[] { new SKColor(0x7C, 0xC5, 0x5A), new SKColor(0xF2, 0xC1, 0x4E), new SKColor(0xE0, 0x5A, 0x4A) };
+        var top = Art.Center - 10 - layers * 10;
+        for (var i = 0; i <= layers; i++)
+        {
+            var y = top + i * 22;
+            using var slice = new SKPath();
+            slice.AddRoundRect(new SKRoundRect(new SKRect(12, y, Art.Size - 12, y + 18), 9));
+            Art.Shadow(canvas, slice, 3f, 3f, SKColors.Black.WithAlpha(70));
+            Art.Body(canvas, slice, new SKColor(0xE9, 0xB8, 0x73));
+            Art.Outline(canvas, slice, new SKColor(0x8A, 0x5A, 0x2A), 2.5f);
+            if (i < layers)
+            {
+                using var filling = Art.Paint(fillings[i % fillings.Length]);
+                canvas.DrawRect(18, y + 16, Art.Size - 36, 6, filling);
+            }
+        }
     }
 
     // A mint hourglass badge with the moves it grants.

@@ -28,7 +28,7 @@ public class LevelGoalTests
     [InlineData(5, "the third star")]
     [InlineData(31, "colours with every bomb on the board")]
     [InlineData(32, "colours among chameleons and switch chips")]
-    [InlineData(33, "butterflies freed by matches beside them, with add-moves chips")]
+    [InlineData(33, "butterflies freed by matches beside them, with add-moves chips and sandwiches")]
     [InlineData(34, "colours before the dynamite goes off")]
     public void A_sample_level_is_won_by_its_own_goals(int level, string goals)
     {

@@ -276,4 +276,55 @@ public class SpecialChipTests
         Assert.True(world.RunUntil(() => !dynamite, 300));
         Assert.True(world.Session.GetMovesCount() > 0);
     }
+
+    private static string WithSandwich(int layer)
+    {
+        var level = XElement.Parse(TestLevels.Level(Board, generators: false));
+        var slot = level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 2)");
+        slot.Add(XElement.Parse($"<c name=\"Sandwich\" type=\"1\">{Layer(layer)}</c>"));
+        return level.ToString(SaveOptions.DisableFormatting);
+    }
+
+    public static TheoryData<HitReason, int> SandwichHits => new()
+    {
+        { HitReason.Matching, 1 },
+        { HitReason.Target, 1 },
+        { HitReason.BombExplosion, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SandwichHits))]
+    public void A_sandwich_is_worn_down_by_matches_beside_it_and_keeps_its_chip_hidden(HitReason reason, int layer)
+    {
+        using var world = new BoardWorld(3, WithSandwich(2));
+        world.Build();
+        world.Session.isPlaying = true;
+        var sandwich = Assert.IsType<Sandwich>(world.SlotAt(0, 2).block);
+        var chip = world.SlotAt(0, 2).chip!;
+        var neighbour = world.SlotAt(1, 2).chip!;
+        neighbour.Hit(new HitContext(world.SlotAt(1, 2), reason), false);
+        world.RunUntil(() => !neighbour, 200);
+        Assert.Equal(layer, sandwich.Layer);
+        Assert.Equal(layer - 1, sandwich._layersObjects.FindIndex(o => o.SceneObject.ActiveSelf));
+        Assert.True(chip);
+        Assert.False(chip.GetComponent<Platform.World.SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_sandwich_goes_with_its_last_layer_and_shows_the_chip_it_kept()
+    {
+        using var world = new BoardWorld(3, WithSandwich(1));
+        world.Build();
+        world.Session.isPlaying = true;
+        var sandwich = Assert.IsType<Sandwich>(world.SlotAt(0, 2).block);
+        var chip = world.SlotAt(0, 2).chip!;
+        var element = new XElement("Sandwich");
+        sandwich.Serialize(element);
+        Assert.Equal("1", element.Attribute("layer")!.Value);
+        Assert.Equal(3, world.SlotAt(0, 2).Hit(null, false));
+        Assert.True(world.RunUntil(() => !sandwich, 300));
+        Assert.True(chip);
+        Assert.Equal(0, world.SlotAt(0, 2).GravityLock);
+        Assert.True(chip.GetComponent<Platform.World.SpriteRenderer>()!.Enabled);
+    }
 }

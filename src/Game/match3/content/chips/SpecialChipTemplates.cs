@@ -6,7 +6,7 @@ using Platform.UI;
 using Platform.Animation;
 using Platform.World;
 
-/// <summary>The templates of the special chips (chameleon, switch chip, butterfly, add-moves chip, dynamite) and of the butterfly goal.</summary>
+/// <summary>The templates of the special chips (chameleon, switch chip, butterfly, add-moves chip, dynamite) and the sandwich block and of the butterfly goal.</summary>
 internal static class SpecialChipTemplates
 {
     public static List<SceneObject> Create(IEffect? burst)
@@ -21,7 +21,7 @@ internal static class SpecialChipTemplates
         var butterfly = Butterfly(burst);
         var goal = Match3ContentCatalog.CreateGoalTemplate<ButterflyChipGoal>(ButterflyChip.GoalName);
         goal.GetComponent<ButterflyChipGoal>()!.target = butterfly.GetComponent<ButterflyChip>();
-        return [chameleon, switchChip, butterfly, goal, AddMoves(burst), Dynamite(burst)];
+        return [chameleon, switchChip, butterfly, goal, AddMoves(burst), Dynamite(burst), Sandwich(burst)];
     }
 
     // One picture per layer count; more layers than pictures show the last one.
@@ -104,6 +104,28 @@ internal static class SpecialChipTemplates
         label.Color = Color.White;
         label.Text = "1";
         chip.counter = label;
+        return o;
+    }
+
+    private static SceneObject Sandwich(IEffect? burst)
+    {
+        var o = SceneObject.CreateTemplate("Sandwich");
+        o.AddComponent<SpriteRenderer>().SortingLayerName = "Chips";
+        var block = o.AddComponent<Sandwich>();
+        for (var n = 1; n <= 3; n++)
+        {
+            var layer = Overlay(o, "Layer" + n, "sandwich_" + n);
+            layer.GetComponent<SpriteRenderer>()!.SortingOrder = 4;
+            layer.SetActive(n == 1);
+            block._layersObjects.Add(layer.GetComponent<SpriteRenderer>()!);
+        }
+        o.AddComponent<ClipAnimation>().PlayAutomatically = false;
+        var animator = o.AddComponent<ContentAnimator>();
+        animator.clips.Add(Clip("LayerDown", ChipClips.Landing));
+        o.AddComponent<ContentSound>();
+        block.shortName = "SW";
+        block.levelDownEffect = burst;
+        block.destroyingEffect = burst;
         return o;
     }
 
