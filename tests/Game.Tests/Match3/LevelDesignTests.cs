@@ -42,11 +42,11 @@ public class LevelDesignTests
     {
         using var world = new Match3World();
         var list = SampleLevels();
-        Assert.Equal(31, list.Levels.Count);
+        Assert.Equal(34, list.Levels.Count);
         Assert.False(list.IsLevelExists(0));
-        Assert.False(list.IsLevelExists(32));
+        Assert.False(list.IsLevelExists(35));
         var sizes = new HashSet<string>();
-        for (var n = 1; n <= 31; n++)
+        for (var n = 1; n <= 34; n++)
         {
             var design = LevelsLoader.DeserializeLevel(list.GetLevelData(n))!;
             Assert.InRange(design.width, LevelDesign.minSize, LevelDesign.maxSize);

@@ -27,6 +27,9 @@ public class LevelGoalTests
     [InlineData(3, "colours against the clock")]
     [InlineData(5, "the third star")]
     [InlineData(31, "colours with every bomb on the board")]
+    [InlineData(32, "colours among chameleons and switch chips")]
+    [InlineData(33, "butterflies freed by matches beside them, with add-moves chips and sandwiches")]
+    [InlineData(34, "colours before the dynamite goes off")]
     public void A_sample_level_is_won_by_its_own_goals(int level, string goals)
     {
         using var log = new LogCapture();
@@ -37,6 +40,27 @@ public class LevelGoalTests
         PlayLoopTests.PlayBestMoves(world, () => won > 0 || world.Mode is PlayingMode.NA or PlayingMode.YouLose, 80);
         Assert.True(won == 1, goals);
         Assert.Empty(log.Of(LogType.Error));
+    }
+
+    [Theory]
+    [InlineData(1, "TargetCounterColor")]
+    [InlineData(3, "TimerCounter")]
+    [InlineData(5, "StarsCounter")]
+    [InlineData(33, "TargetCounter")]
+    public void The_targets_panel_shows_every_goal_with_its_icon_and_counts_it_down(int level, string counter)
+    {
+        using var world = new BoardWorld(7, SampleLevel(level));
+        var panel = new SceneObject("Targets", null, ui: true).AddComponent<TargetPanel>();
+        TargetPanel.targetPanel = panel;
+        world.Start();
+        var shown = new List<TargetCounter>();
+        for (var i = 0; i < panel.Transform.ChildCount; i++)
+            shown.Add(panel.Transform.GetChild(i).SceneObject.GetComponent<TargetCounter>()!);
+        Assert.Contains(shown, c => c.SceneObject.Name == counter);
+        Assert.All(shown, c => Assert.NotNull(c.nodeTarget!.GetComponent<Platform.UI.Image>()!.Sprite));
+        var before = shown.ConvertAll(c => c._counter!.Text);
+        Assert.All(before, text => Assert.NotEqual("", text));
+        PlayLoopTests.PlayBestMoves(world, () => !shown.ConvertAll(c => c._counter!.Text).SequenceEqual(before), 40);
     }
 
     public static TheoryData<string, int, bool> DefaultGoals => new()

@@ -67,8 +67,30 @@ public sealed class Match3Hud : Component
         hud._resultTitle = hud._resultCard != null ? Find<Label>(hud._resultCard, "Title") : null;
         hud._resultScore = hud._resultCard != null ? Find<Label>(hud._resultCard, "Score") : null;
         hud._result.SetActive(false);
+        CreateTargets(root);
         scene.LevelStarting += hud.OnLevelStarting;
         return hud;
+    }
+
+    /// <summary>The row of goal counters under the header; the session fills it when a level starts.</summary>
+    private static void CreateTargets(SceneObject root)
+    {
+        var targets = root.CreateChild("Targets", ui: true);
+        targets.Transform.SetSiblingIndex(1);
+        var rect = targets.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(-60f, 110f);
+        rect.AnchoredPosition = new Vector2(0f, -318f);
+        var row = targets.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 36f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        targets.AddComponent<TargetPanel>();
     }
 
     private static T? Find<T>(Transform parent, string path)

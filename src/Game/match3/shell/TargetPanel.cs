@@ -43,7 +43,8 @@ public class TargetPanel : Component
                 continue;
             foreach (var counter in goal.GetCurrentCounters(session))
             {
-                goal.SubsribeToUpdate(counter);
+                if (!goal.counters.Contains(counter))
+                    goal.SubsribeToUpdate(counter);
                 result.Add(counter);
             }
             goal.ForceUpdateCounters();

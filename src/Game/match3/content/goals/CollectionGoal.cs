@@ -71,13 +71,21 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
     public override List<TargetCounter> GetCurrentCounters(SessionInfo session)
     {
         _counter = GoalCounters.Make(counter, this);
-        return _counter != null ? [_counter] : [];
+        if (_counter == null)
+            return [];
+        GoalCounterTemplates.ShowIcon(_counter, target);
+        return [_counter];
     }
 
-    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type) =>
-        GoalCounters.Preview(counter, this, goal as CollectionGoal, type, () => (info[targetToDestroy_parameter].Bool
+    public override List<TargetCounter> GetPreviewCounters(ILevelGoal goal, LevelDesign design, LevelGoalInfo info, PreviewType type)
+    {
+        var list = GoalCounters.Preview(counter, this, goal as CollectionGoal, type, () => (info[targetToDestroy_parameter].Bool
             ? design.slots.Count(s => target && s.GetSlotContent(target!.SceneObject.Name) != null)
             : info[targetCount_parameter].Int).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var item in list)
+            GoalCounterTemplates.ShowIcon(item, target);
+        return list;
+    }
 
     public override void ShowValue(TargetCounter counter) => GoalCounters.Show(counter, _toDestroyAllTargets ? LeftOnBoard() : count);
 

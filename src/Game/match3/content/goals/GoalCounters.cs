@@ -11,7 +11,7 @@ internal static class GoalCounters
         if (template == null)
             return null;
         var item = Content.GetItem(template.SceneObject.Name)?.GetComponent<TargetCounter>();
-        if (item != null)
+        if (item != null && !goal.counters.Contains(item))
             goal.SubsribeToUpdate(item);
         return item;
     }
@@ -38,10 +38,13 @@ internal static class GoalCounters
     public static bool IsCloneOf(ILiveContent? content, ILiveContent? template) =>
         content && template && ReferenceEquals(content!.original, template!.original ?? template.SceneObject);
 
+    /// <summary>Shows how many are left; at none the counter turns to its tick.</summary>
     public static void Show(TargetCounter counter, int left)
     {
         if (left < 1)
-            counter.complete = true;
+            counter.Complete();
+        else
+            counter.ShowValue(left.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void WriteInt(XElement xml, string name, int value) =>

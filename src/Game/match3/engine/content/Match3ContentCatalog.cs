@@ -51,6 +51,7 @@ public static class Match3ContentCatalog
         rule.GetComponent<MatchThreeSwapRule>()!.combinations = BombTemplates.Combinations(bombs);
         var background = CreateSlotRendererTemplate();
         rule.GetComponent<MatchThreeSwapRule>()!.slotRenderer = background;
+        var counters = GoalCounterTemplates.Create();
         var templates = new List<SceneObject>
         {
             CreateSlotTemplate(),
@@ -70,7 +71,27 @@ public static class Match3ContentCatalog
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
+        templates.AddRange(SpecialChipTemplates.Create(burst));
+        foreach (var counter in counters)
+            templates.Add(counter.SceneObject);
+        SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
+        SetCounter<StarsGoal>(templates, counters, GoalCounterTemplates.Stars, (g, c) => g.counter = c);
+        SetCounter<TimerGoal>(templates, counters, GoalCounterTemplates.Timer, (g, c) => g.counter = c);
+        SetCounter<FloodGoal>(templates, counters, GoalCounterTemplates.Flood, (g, c) => g.counter = c);
+        SetCounter<CollectionGoal>(templates, counters, GoalCounterTemplates.Plain, (g, c) => g.counter = c);
         return templates;
+    }
+
+    // Goals find their counter item by the template's name in the registry.
+    private static void SetCounter<T>(List<SceneObject> templates, List<TargetCounter> counters, string name, Action<T, TargetCounter?> set)
+        where T : ILevelGoal
+    {
+        var counter = GoalCounterTemplates.Find(counters, name);
+        foreach (var template in templates)
+        {
+            if (template.GetComponent<T>() is { } goal)
+                set(goal, counter);
+        }
     }
 
     /// <summary>"Slot": a soft tile in a checkerboard, a collider over the cell and a highlight overlay made on demand.</summary>
@@ -199,11 +220,16 @@ public static class Match3ContentCatalog
     /// "SimpleChip": a gem whose picture follows its colour. It pops in when made, squashes a little when it lands,
     /// pulses while it is a hint, and swells and vanishes in a burst of sparks of its colour when destroyed.
     /// </summary>
-    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null)
+    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null) =>
+        CreateChipTemplate<SimpleChip>("SimpleChip", "SC", destroyingEffect);
+
+    /// <summary>A coloured chip's template with the given chip component: a gem sprite per colour, its clips and sounds.</summary>
+    public static SceneObject CreateChipTemplate<T>(string name, string shortName, IEffect? destroyingEffect = null)
+        where T : IChip, IColored, new()
     {
-        var o = CreateColoredGem("SimpleChip");
-        var chip = o.AddComponent<SimpleChip>();
-        chip.shortName = "SC";
+        var o = CreateColoredGem(name);
+        var chip = o.AddComponent<T>();
+        chip.shortName = shortName;
         // The effect must be a registered template: contents are emitted only from the registry's templates.
         chip.destroyingEffect = destroyingEffect;
         return o;

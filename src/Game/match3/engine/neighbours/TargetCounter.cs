@@ -46,6 +46,8 @@ public class TargetCounter : Component
         _counter?.SceneObject.SetActive(false);
         if (animator)
             animator!.Play(CompleteClip);
+        else
+            ShowComplete();
     }
 
     public IEnumerable<string> GetAnimationNames()
