@@ -129,7 +129,12 @@ public class ParticleBurst : Component
     public void Emit(int count)
     {
         var max = Math.Max(0, MaxParticles);
-        EnsureCapacity(Math.Min(max, _count + Math.Clamp(count, 0, max)));
+        // A loop set up after it started playing (looping turned on once enabled) would otherwise grow mid-play,
+        // whenever its bursts overlap most; size it for the whole loop at its first growth instead.
+        var needed = _count + Math.Clamp(count, 0, max);
+        if (Looping && _particles.Length < needed)
+            needed = Math.Max(needed, MostAlive());
+        EnsureCapacity(Math.Min(max, needed));
         _random ??= new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
         var origin = Transform.Position;
         var n = Math.Min(Math.Max(0, count), Math.Min(max, _particles.Length) - _count);
