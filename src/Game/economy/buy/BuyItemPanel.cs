@@ -1,10 +1,13 @@
 using Common;
 using Common.Effects;
+using Fabulor.Actors;
 using DB;
 using Platform;
+using Platform.Async;
 using Platform.UI;
 using Services.MiniGames;
 using Services.Rewards;
+using StoryBridge;
 
 namespace UI;
 
@@ -22,6 +25,7 @@ public class BuyItemPanel : UIBasePanel
     public RewardsListView? _manyRewardView;
     public CurrencyView? costView;
     public UIButton? buyButton;
+    public UIActorView? actorView;
     public string buyEnergyEffectId = "energy_refill";
     public EffectPlayer? effectPlayer;
     public SceneObject? titlePanel;
@@ -105,6 +109,7 @@ public class BuyItemPanel : UIBasePanel
         SetBuyEnabled(true);
         _row = RewardsDb.Instance?.GetItem(_viewParams.rewardId);
         UpdateView(_row);
+        SetupActorView(_row);
     }
 
     protected override void OnHide()
@@ -160,6 +165,38 @@ public class BuyItemPanel : UIBasePanel
         _manyRewardView.SceneObject.SetActive(true);
         _manyRewardView.SetRewards(rewards?.OfType<ItemReward>().ToList());
         _manyRewardView.ShowItems();
+    }
+
+    /// <summary>
+    /// Shows the girl beside the item: in the wear being sold, else in the appearance asked for, else as she stands on
+    /// the stage now; hidden without a girl or when she is not on the stage.
+    /// </summary>
+    public void SetupActorView(RewardsDbItem? row)
+    {
+        if (actorView == null)
+            return;
+        actorView.SceneObject.SetActive(false);
+        var girlId = _viewParams?.girlId;
+        if (string.IsNullOrEmpty(girlId))
+            return;
+        if (row?.rewards is { Length: > 0 } rewards && rewards[0]?.Provider is WearRewardProvider)
+        {
+            actorView.SceneObject.SetActive(true);
+            var wear = WearsDb.Instance?.GetItem(row.Id);
+            actorView.SetActor(UIActorView.EGroup.Character, girlId, wear?.wearName, null, CharacterLookDirection.Center);
+            return;
+        }
+        if (string.IsNullOrEmpty(_viewParams!.girlAppearance))
+        {
+            var onStage = ActorUtils.GetActorBehaviour(girlId);
+            if (onStage == null)
+                return;
+            actorView.SceneObject.SetActive(true);
+            actorView.SetFromOtherActor(onStage, syncTransform: false).Forget();
+            return;
+        }
+        actorView.SceneObject.SetActive(true);
+        actorView.SetActor(UIActorView.EGroup.Character, girlId, _viewParams.girlAppearance, null, CharacterLookDirection.Center);
     }
 
     private void ShowTitle(string? title)

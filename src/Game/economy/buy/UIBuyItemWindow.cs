@@ -3,6 +3,7 @@ using Common;
 using Common.Effects;
 using Platform;
 using Platform.UI;
+using StoryBridge;
 
 namespace UI;
 
@@ -181,6 +182,13 @@ public class UIBuyItemWindow : UIBaseWindow
         frame.Child(name, p =>
         {
             made = p.Object.AddComponent<T>();
+            // First child, so the girl stands behind the item, the price and the buttons.
+            p.Child("Actor", a =>
+            {
+                a.Anchor(pass ? 0.6f : 0.74f, 0.6f).Size(480, 640);
+                made.actorView = a.Object.AddComponent<UIActorView>();
+                a.Object.SetActive(false);
+            });
             p.Child("TitlePanel", t =>
             {
                 t.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-120, 100).Position(0, -120);
