@@ -185,7 +185,7 @@ public class UIBuyItemWindow : UIBaseWindow
             // First child, so the girl stands behind the item, the price and the buttons.
             p.Child("Actor", a =>
             {
-                a.Anchor(pass ? 0.6f : 0.74f, 0.6f).Size(480, 640);
+                a.Anchor(pass ? 0.6f : 0.74f, 0.55f).Size(480, 640);
                 made.actorView = a.Object.AddComponent<UIActorView>();
                 a.Object.SetActive(false);
             });
