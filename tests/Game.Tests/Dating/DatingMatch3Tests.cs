@@ -19,6 +19,8 @@ public class DatingMatch3Tests
     /// <summary>Hits "x,y x,y" groups; '/' separates groups of one window, '|' separates windows.</summary>
     private static void Hit(string windows)
     {
+        // The board has settled and waits for the player.
+        Project.onPlayingModeChanged.Invoke(PlayingMode.Wait);
         foreach (var window in windows.Split('|'))
         {
             foreach (var group in window.Split('/'))
@@ -144,6 +146,22 @@ public class DatingMatch3Tests
         Assert.False(session.isPlaying);
         Assert.Null(date.Runner.ActivityId);
         PlayLoopTests.AssertNoListeners();
+    }
+
+    [Fact]
+    public void Chips_the_board_clears_while_first_settling_give_no_points_and_the_players_moves_do()
+    {
+        // The top row is a ready red match, so the freshly built board clears it before the player can move.
+        var rows = new[] { "RRRG", "GBYB", "YBGY", "BGYR" };
+        using var date = new DateWorld(3, DateWorld.Settings("red:Single:Points:1 green:Single:Points:1 blue:Single:Points:1 yellow:Single:Points:1"),
+            TestLevels.Level(rows, moves: 30, star1: 100000));
+        date.RunDate(moves: 30, points: 1000);
+        Assert.True(date.Board.RunUntil(() => date.Board.Mode == PlayingMode.Wait));
+        Assert.Equal(0, date.Runner.Points);
+        Assert.Empty(date.PointDeltas);
+
+        PlayLoopTests.PlayBestMoves(date.Board, until: () => date.Runner.Points > 0);
+        Assert.True(date.Runner.Points >= 3);
     }
 
     [Theory]

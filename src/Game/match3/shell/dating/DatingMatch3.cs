@@ -24,6 +24,8 @@ public sealed partial class DatingMatch3
     private readonly ColorCounters _totalCounters = new();
     private readonly RewardBuffer _rewardBuffer = new();
     private LevelRule.PreLoseArgs? _preLoseArgs;
+    // The board's first settling is not the player's doing: chips count once it has first waited for a move.
+    private bool _boardSettling;
 
     // The engine's listeners, made once so subscribing and removing them allocates nothing per level.
     private readonly Action _setWin;
@@ -95,6 +97,7 @@ public sealed partial class DatingMatch3
         _colorCounters.Clear();
         _totalCounters.Clear();
         _tempHitFlags.Clear();
+        _boardSettling = true;
 
         Project.onLevelComplete.AddListener(_setWin);
         Project.onLevelFailed.AddListener(_onLevelFail);
@@ -211,7 +214,7 @@ public sealed partial class DatingMatch3
     private void OnSlotsHitHandler(HitContext context)
     {
         var group = context.group;
-        if (group == null)
+        if (group == null || _boardSettling)
             return;
         foreach (var slot in group)
         {
@@ -234,6 +237,8 @@ public sealed partial class DatingMatch3
 
     private void OnPlayingModeChangedHandler(PlayingMode mode)
     {
+        if (mode == PlayingMode.Wait)
+            _boardSettling = false;
         if (_tempHitFlags.Count > 0)
         {
             _tempHitFlags.Clear();
