@@ -15,6 +15,7 @@ public sealed class UILevelStartMenu : UIBaseWindow
     public const string RightForMatch3Variable = "right_for_match3";
 
     public Label? girlNameText;
+    public UIActorView? actorView;
     public SceneObject? dateDescriptionPanel;
     public SceneObject? difficultyPanel;
     public SceneObject? _adsOverlay;
@@ -43,6 +44,7 @@ public sealed class UILevelStartMenu : UIBaseWindow
         var girl = FabuGirlBridge.GetCurrentGirlId();
         if (girlNameText != null)
             girlNameText.Text = Helpers.GetLocalizedText(girl);
+        actorView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LocationWearName(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
         dateDescriptionPanel?.SetActive(FabuGirlBridge.GetHearts(girl) <= 0);
         if (DateActivities.FindActivity(girl) is { } activity)
         {
