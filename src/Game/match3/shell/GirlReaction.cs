@@ -20,11 +20,13 @@ public static class GirlReaction
     public static string? SequenceFor(int delta) => delta <= 1 ? Disappointed : delta >= 6 ? Joy : null;
 
     /// <summary>Starts the reaction on the girl's actor and returns at once.</summary>
-    public static void Play(string girlId, int delta)
+    public static void Play(string girlId, int delta) => Play(Engine.GetService<CharacterManager>()?.GetActor(girlId), delta);
+
+    /// <summary>The same on a given actor, such as a window's own copy of her; nothing for none.</summary>
+    public static void Play(ICharacterActor? actor, int delta)
     {
         var sequence = SequenceFor(delta);
         var host = GameHost.Current;
-        var actor = Engine.GetService<CharacterManager>()?.GetActor(girlId);
         if (sequence == null || host == null || actor == null)
             return;
         var joy = sequence == Joy;
@@ -32,6 +34,18 @@ public static class GirlReaction
     }
 
     private static async Task Animate(ICharacterActor actor, string sequence, bool joy)
+    {
+        try
+        {
+            await AnimateSteps(actor, sequence, joy);
+        }
+        catch (ObjectDisposedException)
+        {
+            // Her actor went away with its window while she reacted: there is nobody left to animate.
+        }
+    }
+
+    private static async Task AnimateSteps(ICharacterActor actor, string sequence, bool joy)
     {
         var appearances = sequence.Split('|');
         var durations = Durations.Split('|');

@@ -21,31 +21,55 @@ public static class DateWindows
     public static SceneObject BuildLevelStartMenu(Theme theme) =>
         WindowTemplates.Window<UILevelStartMenu>(UILevelStartMenu.WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out var body, out var close, height: 1100);
+            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out _, out var close, height: 1400);
             window.girlNameText = title;
-            body.Text = "Match the tiles to win her heart before the moves run out.";
             close.onDoAction.AddListener(() =>
             {
                 window.Hide();
                 Common.Helpers.PlayScript("MainLoop");
             });
+            dialog.Label(string.Empty, TextStyle.Body, l =>
+            {
+                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 100).Position(0, 470);
+                var rules = l.Object.GetComponent<Label>()!;
+                rules.WordWrap = true;
+                rules.Alignment = TextAnchor.MiddleCenter;
+                UILocalizedLabel.Attach(rules, "date_start_rules");
+            });
+            dialog.Child("Girl", a =>
+            {
+                a.Anchor(0.5f, 0.5f).Size(420, 390).Position(0, 215);
+                window.actorView = a.Object.AddComponent<StoryBridge.UIActorView>();
+            });
             dialog.Panel(p =>
             {
-                p.Named("DateDescription").Anchor(0.5f, 0.5f).Size(760, 120).Position(0, -20);
-                p.Label("Your first date: she is a little nervous.", TextStyle.Caption, l => l.Stretch(20, 10, 20, 10));
+                p.Named("DateDescription").Anchor(0.5f, 0.5f).Size(760, 110).Position(0, -50);
+                p.Label(string.Empty, TextStyle.Caption, l =>
+                {
+                    l.Stretch(20, 10, 20, 10);
+                    var text = l.Object.GetComponent<Label>()!;
+                    text.WordWrap = true;
+                    text.Alignment = TextAnchor.MiddleCenter;
+                    UILocalizedLabel.Attach(text, "date_start_description");
+                });
                 window.dateDescriptionPanel = p.Object;
             });
             dialog.Panel(p =>
             {
-                p.Named("Difficulty").Anchor(0.5f, 0.5f).Size(520, 90).Position(0, -150);
-                p.Label("A difficult date", TextStyle.Body, l => l.Stretch(10, 10, 10, 10).Color(Color.FromHex("#B23A5E")));
+                p.Named("Difficulty").Anchor(0.5f, 0.5f).Size(520, 80).Position(0, -160);
+                p.Label(string.Empty, TextStyle.Body, l =>
+                {
+                    l.Stretch(10, 10, 10, 10).Color(Color.FromHex("#B23A5E"));
+                    UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_start_difficult");
+                });
                 window.difficultyPanel = p.Object;
             });
             dialog.Child("Ads", a =>
             {
                 a.Anchor(0.5f, 0f).Size(760, 120).Position(0, 330);
                 window._adsOverlay = a.Object;
-                window.adsButton = WindowTemplates.Button(a, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.3f, 0.5f).Size(420, 110));
+                window.adsButton = WindowTemplates.Button(a, "WatchAd", "date_start_watch_ad", ButtonStyle.Secondary, b => b.Anchor(0.3f, 0.5f).Size(420, 110));
+                UILocalizedLabel.AttachCaption(window.adsButton, "date_start_watch_ad");
                 a.Label("+5", TextStyle.Heading, l =>
                 {
                     l.Named("AdsMoves").Anchor(0.8f, 0.5f).Size(200, 100);
@@ -56,9 +80,14 @@ public static class DateWindows
             {
                 a.Anchor(0.5f, 0f).Size(760, 120).Position(0, 330);
                 window._noAdsOverlay = a.Object;
-                a.Label("No advert right now", TextStyle.Caption, l => l.Stretch());
+                a.Label(string.Empty, TextStyle.Caption, l =>
+                {
+                    l.Stretch();
+                    UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_start_no_ad");
+                });
             });
-            window.playButton = WindowTemplates.Button(dialog, "Play", "Start the date", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(560, 150).Position(0, 150));
+            window.playButton = WindowTemplates.Button(dialog, "Play", "date_start_play", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(560, 150).Position(0, 150));
+            UILocalizedLabel.AttachCaption(window.playButton, "date_start_play");
         });
 
     public static SceneObject BuildDateWindow(Theme theme) =>
@@ -67,21 +96,27 @@ public static class DateWindows
             area.Panel(p =>
             {
                 p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);
-                p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.18f, 0f).Size(240f, 44f).Position(0f, 170f));
+                // Her small portrait in the corner, off the board, reacting to the points.
+                p.Child("Girl", g =>
+                {
+                    g.Anchor(0f, 0.5f).Size(160f, 230f).Position(90f, 0f);
+                    window.girlView = g.Object.AddComponent<StoryBridge.UIActorView>();
+                });
+                p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f));
                 p.Label("0", TextStyle.Title, l =>
                 {
-                    l.Named("Moves").Anchor(0.18f, 0f).Size(240f, 90f).Position(0f, 100f);
+                    l.Named("Moves").Anchor(0.28f, 0f).Size(220f, 90f).Position(0f, 100f);
                     window.stepNumberText = l.Object.GetComponent<Label>();
                 });
-                p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.62f, 0f).Size(480f, 44f).Position(0f, 170f));
+                p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f));
                 p.Label("0/0", TextStyle.Body, l =>
                 {
-                    l.Named("Points").Anchor(0.62f, 0f).Size(480f, 60f).Position(0f, 118f);
+                    l.Named("Points").Anchor(0.64f, 0f).Size(420f, 60f).Position(0f, 118f);
                     window.pointsText = l.Object.GetComponent<Label>();
                 });
                 p.ProgressBar(0f, b =>
                 {
-                    b.Named("PointsProgress").Anchor(0.62f, 0f).Size(440f, 40f).Position(0f, 66f);
+                    b.Named("PointsProgress").Anchor(0.64f, 0f).Size(400f, 40f).Position(0f, 66f);
                     window.pointsProgress = b.Object.Transform.Find("Fill")?.SceneObject.GetComponent<Image>();
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));

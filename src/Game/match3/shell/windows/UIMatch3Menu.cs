@@ -33,6 +33,8 @@ public sealed class UIMatch3Menu : UIBaseWindow
     public FieldArea? boardArea;
     public OutOfMovesPanel? outOfMovesPrefab;
     public UIButton? pauseButton;
+    /// <summary>Her portrait beside the board; it plays her reactions to points.</summary>
+    public UIActorView? girlView;
     public UI.Boosters.BoosterComponent? boosterBar;
     public BoosterShadow? boosterShadow;
 
@@ -116,6 +118,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
         if (m3settings != null)
             runner.Settings = m3settings;
         var girl = FabuGirlBridge.GetCurrentGirlId();
+        girlView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LocationWearName(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
         Helpers.ProfileService?.Profile.Girls?.GirlDate(girl);
         runner.OnCleanUpEvent += _onCleanUp;
         runner.OnPointsChangedEvent += _onPointsChanged;
@@ -203,6 +206,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
     {
         UpdatePointsView();
         GirlReaction.Play(Helpers.GetCustomVar(FabuGirlBridge.CVCurrentGirl, "0")!, delta);
+        GirlReaction.Play(girlView?.Actor as Fabulor.Actors.ICharacterActor, delta);
     }
 
     private void OnPreLoseCheck()
