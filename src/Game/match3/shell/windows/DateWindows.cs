@@ -121,10 +121,23 @@ public static class DateWindows
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
             });
+            area.Child("Targets", c =>
+            {
+                // The level's goal counters, filled by the board when the level starts; empty for a level without goals.
+                c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 110f).Position(0f, -295f);
+                var row = c.Object.AddComponent<HorizontalLayoutGroup>();
+                row.Spacing = 36f;
+                row.ChildAlignment = TextAnchor.MiddleCenter;
+                row.ChildControlWidth = false;
+                row.ChildControlHeight = false;
+                row.ChildForceExpandWidth = false;
+                row.ChildForceExpandHeight = false;
+                c.Object.AddComponent<TargetPanel>();
+            });
             area.Child("Board", c =>
             {
-                // Between the header and the booster bar: the field camera frames the board into this rectangle.
-                c.Stretch(90f, 320f, 90f, 340f);
+                // Between the goals and the booster bar: the field camera frames the board into this rectangle.
+                c.Stretch(90f, 420f, 90f, 340f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
             area.Child("Boosters", c =>
