@@ -47,7 +47,7 @@ public sealed class OutOfMovesPanel : UIBasePanel
         IsSuccess = false;
         var girl = FabuGirlBridge.GetCurrentGirlId();
         if (descriptionText != null)
-            descriptionText.Text = string.Format(CultureInfo.InvariantCulture, descriptionLoc, Helpers.GetLocalizedText(girl));
+            descriptionText.Text = string.Format(CultureInfo.InvariantCulture, descriptionLoc, Helpers.GetLocalizedText(girl).ToUpperInvariant());
         if (!string.IsNullOrEmpty(onShowScript))
             Helpers.PlayScript(onShowScript);
         SetupAttemptsView();
