@@ -84,6 +84,13 @@ public static class FabuGirlBridge
 
     public static string GetGirlMatch3LocationWearName(string girlId) => Helpers.GetCustomVar(girlId + MatchLocationDressSuffix, "0")!;
 
+    /// <summary>Her date outfit for a view, or none while the story has not dressed her ("0"), so the view's own look shows.</summary>
+    public static string? GetGirlMatch3LookForView(string girlId)
+    {
+        var wear = GetGirlMatch3LocationWearName(girlId);
+        return string.IsNullOrEmpty(wear) || wear == "0" ? null : wear;
+    }
+
     public static void SetGirlPostUnblocked(string girlId) => Helpers.SetCustomVar(girlId + JustUnlockSuffix, "1");
 
     public static string GetSlotsGirlId() => Helpers.GetCustomVar(CVSlotsGirlId, string.Empty)!;

@@ -44,7 +44,7 @@ public sealed class UILevelStartMenu : UIBaseWindow
         var girl = FabuGirlBridge.GetCurrentGirlId();
         if (girlNameText != null)
             girlNameText.Text = Helpers.GetLocalizedText(girl);
-        actorView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LocationWearName(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
+        actorView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LookForView(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
         dateDescriptionPanel?.SetActive(FabuGirlBridge.GetHearts(girl) <= 0);
         if (DateActivities.FindActivity(girl) is { } activity)
         {

@@ -118,7 +118,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
         if (m3settings != null)
             runner.Settings = m3settings;
         var girl = FabuGirlBridge.GetCurrentGirlId();
-        girlView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LocationWearName(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
+        girlView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LookForView(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
         Helpers.ProfileService?.Profile.Girls?.GirlDate(girl);
         runner.OnCleanUpEvent += _onCleanUp;
         runner.OnPointsChangedEvent += _onPointsChanged;
