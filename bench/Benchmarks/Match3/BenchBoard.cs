@@ -36,8 +36,8 @@ internal sealed class BenchBoard : IDisposable
         return rule ? rule!.GetMode() : PlayingMode.NA;
     }
 
-    /// <summary>Starts a level and steps until it waits for a move and the camera has settled.</summary>
-    public void StartLevel(int moves)
+    /// <summary>Starts a level and steps until it waits for a move and, unless told not to, the camera has settled.</summary>
+    public void StartLevel(int moves, bool settleCamera = true)
     {
         var field = FieldAssistant.main!;
         if (field.sceneFolder)
@@ -45,7 +45,21 @@ internal sealed class BenchBoard : IDisposable
         Platform.Time.TimeScale = 1f;
         Project.ClearDelegates();
         SessionAssistant.main!.StartSession(LevelsLoader.DeserializeLevel(Level(moves)));
-        Step(until: static () => Mode() == PlayingMode.Wait && GameCamera.Main is { IsMoving: false }, limit: 5000);
+        if (settleCamera)
+            Step(until: static () => Mode() == PlayingMode.Wait && GameCamera.Main is { IsMoving: false }, limit: 5000);
+        else
+            Step(until: static () => Mode() == PlayingMode.Wait, limit: 5000);
+    }
+
+    /// <summary>Plays one random legal move and steps until the board waits again; returns the frames it took.</summary>
+    public int PlayRandomMove(Random moves)
+    {
+        var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+        var found = rule.FindMoves();
+        var move = found[moves.Next(found.Count)];
+        rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
+        var frames = Step(until: () => !rule.Swaping && !rule.DoubleClicked && Mode() != PlayingMode.Wait, limit: 200);
+        return frames + Step(until: static () => Mode() == PlayingMode.Wait, limit: 20000);
     }
 
     public void Frame()

@@ -44,14 +44,7 @@ public class CascadeBenchmark
     {
         var frames = 0;
         for (var i = 0; i < count; i++)
-        {
-            var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
-            var moves = rule.FindMoves();
-            var move = moves[_moves.Next(moves.Count)];
-            rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
-            frames += _board.Step(until: () => !rule.Swaping && !rule.DoubleClicked && BenchBoard.Mode() != PlayingMode.Wait, limit: 200);
-            frames += _board.Step(until: static () => BenchBoard.Mode() == PlayingMode.Wait, limit: 20000);
-        }
+            frames += _board.PlayRandomMove(_moves);
         _frames += frames;
         _played += count;
         return frames;
