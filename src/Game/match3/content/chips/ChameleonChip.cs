@@ -1,38 +1,10 @@
 using Common;
 
 /// <summary>A plain chip that takes a new colour after every spent move; a change while the board is busy waits for it to settle.</summary>
-public class ChameleonChip : SimpleChip, INeedToBeSetup, IDefaultSlotContent
+public class ChameleonChip : MoveChangingChip, INeedToBeSetup, IDefaultSlotContent
 {
     /// <summary>Draws before giving up on luck and taking the next colour in the list.</summary>
     public const int ColorDraws = 8;
-
-    [NonSerialized]
-    public bool _changeColor;
-
-    [NonSerialized]
-    public LevelRule? _levelRule;
-
-    [NonSerialized]
-    private SessionInfo? _session;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _session = SessionInfo.current;
-        _levelRule = _session?.rule;
-        if (_session != null)
-            _session.OnBurnMove += OnMove;
-        Project.onStartWaitingNextMove.AddListener(OnPlayModeChange);
-    }
-
-    public override void OnKill()
-    {
-        if (_session != null)
-            _session.OnBurnMove -= OnMove;
-        _session = null;
-        Project.onStartWaitingNextMove.RemoveListener(OnPlayModeChange);
-        base.OnKill();
-    }
 
     public new bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => false;
 
@@ -40,22 +12,7 @@ public class ChameleonChip : SimpleChip, INeedToBeSetup, IDefaultSlotContent
 
     public new void OnSetup(Slot slot) => base.OnSetup(slot);
 
-    public void OnMove()
-    {
-        if (_levelRule && _levelRule!.mode == PlayingMode.Wait)
-            MakeRandomColor();
-        else
-            _changeColor = true;
-    }
-
-    public void OnPlayModeChange()
-    {
-        if (!_changeColor)
-            return;
-        MakeRandomColor();
-        if (_levelRule && _levelRule!.mode == PlayingMode.Wait)
-            _levelRule.mode = PlayingMode.Matching;
-    }
+    protected override void ChangeOnMove() => MakeRandomColor();
 
     /// <summary>
     /// A colour of the session other than the current one: a few fair draws, then the next one in the list, so a
@@ -63,7 +20,7 @@ public class ChameleonChip : SimpleChip, INeedToBeSetup, IDefaultSlotContent
     /// </summary>
     public void MakeRandomColor()
     {
-        _changeColor = false;
+        _changePending = false;
         var colors = SessionInfo.current?.ColorList;
         if (colors == null || colors.Count == 0)
             return;

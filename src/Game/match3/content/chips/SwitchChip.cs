@@ -5,45 +5,17 @@ using Platform;
 /// A plain chip that opens and closes after every spent move. Closed, a cover hides it, it has no colour to match
 /// and it ignores hits; it keeps its real colour for when it opens.
 /// </summary>
-public class SwitchChip : SimpleChip, INeedToBeSetup, IDefaultSlotContent
+public class SwitchChip : MoveChangingChip, INeedToBeSetup, IDefaultSlotContent
 {
     public const string OpenParameter = "open";
 
     public SceneObject? _closeState;
 
     [NonSerialized]
-    public bool _changeState;
-
-    [NonSerialized]
-    public LevelRule? _levelRule;
-
-    [NonSerialized]
     public ItemColor _saveColor = ItemColor.Unknown;
 
     [NonSerialized]
     public bool _currentState = true;
-
-    [NonSerialized]
-    private SessionInfo? _session;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _session = SessionInfo.current;
-        _levelRule = _session?.rule;
-        if (_session != null)
-            _session.OnBurnMove += OnMove;
-        Project.onStartWaitingNextMove.AddListener(OnPlayModeChange);
-    }
-
-    public override void OnKill()
-    {
-        if (_session != null)
-            _session.OnBurnMove -= OnMove;
-        _session = null;
-        Project.onStartWaitingNextMove.RemoveListener(OnPlayModeChange);
-        base.OnKill();
-    }
 
     public bool IsOpen() => _currentState;
 
@@ -75,26 +47,11 @@ public class SwitchChip : SimpleChip, INeedToBeSetup, IDefaultSlotContent
 
     public void ChangeState()
     {
-        _changeState = false;
+        _changePending = false;
         SetState(!_currentState);
     }
 
-    public void OnMove()
-    {
-        if (_levelRule && _levelRule!.mode == PlayingMode.Wait)
-            ChangeState();
-        else
-            _changeState = true;
-    }
-
-    public void OnPlayModeChange()
-    {
-        if (!_changeState)
-            return;
-        ChangeState();
-        if (_levelRule && _levelRule!.mode == PlayingMode.Wait)
-            _levelRule.mode = PlayingMode.Matching;
-    }
+    protected override void ChangeOnMove() => ChangeState();
 
     /// <summary>Keeps the real colour and the state, so a chip saved closed opens again in its colour.</summary>
     public override void Serialize(XElement xContent)
