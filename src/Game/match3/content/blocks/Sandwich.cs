@@ -18,7 +18,7 @@ public class Sandwich : IBlock, ILayered, IDestroyable, INeedToBeSetup
     private int _layer = DefaultLayer;
 
     [NonSerialized]
-    private Slot? _lockedSlot;
+    private SlotGravityHold _gravityHold;
 
     public int Layer
     {
@@ -57,8 +57,7 @@ public class Sandwich : IBlock, ILayered, IDestroyable, INeedToBeSetup
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         Layer = NeighbourReaction.LevelLayer(info, slot, Math.Max(_layersObjects.Count, 1));
-        slot.GravityLock++;
-        _lockedSlot = slot;
+        _gravityHold.Hold(slot);
         slot.chip?.HideRenderers();
         ShowLayer(Layer);
         // Sandwiches further right and higher are drawn over their neighbours.
@@ -102,12 +101,7 @@ public class Sandwich : IBlock, ILayered, IDestroyable, INeedToBeSetup
         yield break;
     }
 
-    private void Release()
-    {
-        if (_lockedSlot)
-            _lockedSlot!.GravityLock--;
-        _lockedSlot = null;
-    }
+    private void Release() => _gravityHold.Release();
 
     public override void Serialize(XElement xContent) =>
         xContent.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));

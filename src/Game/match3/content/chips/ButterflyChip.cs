@@ -23,7 +23,7 @@ public class ButterflyChip : IChip, INeedToBeSetup, IDestroyable, ILayered
     private int _layer = DefaultLayer;
 
     [NonSerialized]
-    private Slot? _lockedSlot;
+    private SlotGravityHold _gravityHold;
 
     public int Layer
     {
@@ -62,8 +62,7 @@ public class ButterflyChip : IChip, INeedToBeSetup, IDestroyable, ILayered
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         Layer = NeighbourReaction.LevelLayer(info, slot, LayerCount);
-        slot.GravityLock++;
-        _lockedSlot = slot;
+        _gravityHold.Hold(slot);
         SetLayerObject(Layer);
     }
 
@@ -105,12 +104,7 @@ public class ButterflyChip : IChip, INeedToBeSetup, IDestroyable, ILayered
         return ChipDestroying.Run(this);
     }
 
-    private void Release()
-    {
-        if (_lockedSlot)
-            _lockedSlot!.GravityLock--;
-        _lockedSlot = null;
-    }
+    private void Release() => _gravityHold.Release();
 
     public override void Serialize(XElement xContent) =>
         xContent.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
