@@ -16,7 +16,12 @@ public abstract class Bomb : IChip, IBomb
 
     public virtual int destroyReward => 0;
 
-    public abstract void Explode();
+    /// <summary>Sets the bomb off by hitting its own cell.</summary>
+    public virtual void Explode()
+    {
+        if (slot)
+            slot!.HitAndScore();
+    }
 
     /// <summary>Deals the bomb's damage around the cell.</summary>
     public abstract IEnumerator Destroy(int2 damagePosition);

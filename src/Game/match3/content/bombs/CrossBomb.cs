@@ -72,12 +72,7 @@ public class CrossBomb : IChip, IColored, IBomb, INeedToBeSetup
         var sides = Sides();
         var field = LineWalk.Field();
         var context = new HitContext(LineWalk.Group(slot, center, sides, offset, field).ToArray(), HitReason.BombExplosion);
-        var hitted = new List<int2>();
-        foreach (var step in LineWalk.Steps(center, sides, field))
-        {
-            LineWalk.HitStep(step, offset, hitted, context);
-            yield return StepPause;
-        }
+        yield return LineWalk.HitLines(center, sides, field, offset, context, StepPause);
         while (animator && animator!.IsPlaying("Destroying"))
             yield return null;
     }

@@ -33,12 +33,6 @@ public class CrossGrayBomb : Bomb, IMixable, IDoubleClicked
     public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext context) =>
         CrossBomb.Hit(coord, offset, offsetSide, hitted, context);
 
-    public override void Explode()
-    {
-        if (slot)
-            slot!.HitAndScore();
-    }
-
     public void DoubleClick() => Explode();
 
     public int GetMixingLogicPriority() => 0;
@@ -75,12 +69,7 @@ public class CrossGrayBomb : Bomb, IMixable, IDoubleClicked
         while (_animating)
             yield return null;
         var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
-        var hitted = new List<int2>();
-        foreach (var step in LineWalk.Steps(damagePosition, sides, field))
-        {
-            LineWalk.HitStep(step, offset, hitted, context);
-            yield return StepPause;
-        }
+        yield return LineWalk.HitLines(damagePosition, sides, field, offset, context, StepPause);
         yield return WhilePlaying("Destroying");
     }
 

@@ -15,12 +15,6 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     /// <summary>How far the push reaches, in world units.</summary>
     protected virtual float PushRadius => 3f;
 
-    public override void Explode()
-    {
-        if (slot)
-            slot!.HitAndScore();
-    }
-
     public void DoubleClick() => Explode();
 
     public int GetMixingLogicPriority() => 0;

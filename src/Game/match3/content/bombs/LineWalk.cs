@@ -1,3 +1,5 @@
+using System.Collections;
+using Platform.Routines;
 using Kestrun.GameCore;
 
 /// <summary>
@@ -100,6 +102,17 @@ internal static class LineWalk
                 CrossBomb.Hit(cell, i, Utils.RotateSide(side, -2), hitted, context);
                 CrossBomb.Hit(cell, i, Utils.RotateSide(side, 2), hitted, context);
             }
+        }
+    }
+
+    /// <summary>Hits the lines from <paramref name="center"/> one step at a time, pausing after each step; each cell once.</summary>
+    public static IEnumerator HitLines(int2 center, List<Side> enabled, area field, int offset, HitContext context, WaitForSeconds pause)
+    {
+        var hitted = new List<int2>();
+        foreach (var step in Steps(center, enabled, field))
+        {
+            HitStep(step, offset, hitted, context);
+            yield return pause;
         }
     }
 
