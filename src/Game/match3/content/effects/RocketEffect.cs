@@ -4,26 +4,14 @@ using Kestrun.GameCore;
 using Platform;
 
 /// <summary>A strike effect that flies at a constant speed towards a point beside the target that closes in on it.</summary>
-public class RocketEffect : StrikeEffect
+public class RocketEffect : BentStrikeEffect
 {
-    public FloatRange speed = new(8f, 8f);
-    public FloatRange offsetDistace = new(0f, 0f);
-    public FloatRange offsetAngle = new(0f, 360f);
-
-    [NonSerialized]
-    public float _speed;
-
-    [NonSerialized]
-    public Vector3 offset;
-
     [NonSerialized]
     public float? distance;
 
-    public override void Initialize()
+    public RocketEffect()
+        : base(new FloatRange(8f, 8f))
     {
-        _speed = RandomUtils.GetRandom(speed);
-        offset = NodeEffect.Bend(offsetDistace, offsetAngle);
-        base.Initialize();
     }
 
     public override Vector3 GetNewPosition(Vector3 p)
