@@ -8,12 +8,8 @@ using Platform.World;
 /// <see cref="verticalBorders"/>, a horizontal one on the bottom edge of every cell of <see cref="horizontalBorders"/>,
 /// and optionally a round-off at each free end of a run of pieces.
 /// </summary>
-public class BorderRenderer : ILiveContent
+public class BorderRenderer : BoardMeshRenderer
 {
-    public Mesh? mesh;
-    public Material2D? material;
-    public SortingLayerAndOrder sorting = new();
-
     [NonSerialized]
     public List<int2> verticalBorders = [];
 
@@ -31,10 +27,6 @@ public class BorderRenderer : ILiveContent
     public Rect hB;
     public Rect cR;
 
-    private MeshRenderer2D? _meshRenderer;
-
-    private MeshRenderer2D? meshRenderer => _meshRenderer ??= GetComponent<MeshRenderer2D>();
-
     public void Rebuild(List<int2> verticalBorders, List<int2> horizontalBorders)
     {
         this.verticalBorders = verticalBorders;
@@ -46,16 +38,7 @@ public class BorderRenderer : ILiveContent
     {
         verticalBorders = [];
         horizontalBorders = [];
-        EnsureMesh().Clear();
-        if (meshRenderer)
-            meshRenderer!.Mesh = mesh;
-    }
-
-    /// <summary>Applies <see cref="sorting"/> to the renderer again.</summary>
-    public void ChangeSorting()
-    {
-        if (meshRenderer)
-            sorting.ApplyTo(meshRenderer!);
+        ClearMesh();
     }
 
     public void Rebuild()
@@ -170,16 +153,11 @@ public class BorderRenderer : ILiveContent
         target.Triangles = triangles;
         target.Uv = uv;
         target.RecalculateNormals();
-        var renderer = meshRenderer;
-        if (!renderer)
-            return;
-        renderer!.Mesh = target;
-        renderer.Material = material;
-        sorting.ApplyTo(renderer);
+        Show(target);
     }
 
     // An axis-aligned quad given in cells by its centre and size.
     private static MeshFace Piece(Vector2 center, Vector2 size, float s) => MeshFace.Quad(center * s, size * s);
 
-    private Mesh EnsureMesh() => mesh ??= new Mesh(SceneObject.Name + "_BRMesh");
+    protected override string MeshSuffix => "_BRMesh";
 }

@@ -7,12 +7,9 @@ using Platform.World;
 /// The board's background under the slots: one mesh with a tile under every listed cell, a frame strip along every
 /// outside edge and corner pieces where the outline turns, rebuilt from the list of slot cells.
 /// </summary>
-public class SlotRenderer : ILiveContent
+public class SlotRenderer : BoardMeshRenderer
 {
-    public Mesh? mesh;
-    public Material2D? material;
     public bool rewriteMaterial = true;
-    public SortingLayerAndOrder sorting = new();
 
     [NonSerialized]
     public List<int2> slots = [];
@@ -40,10 +37,6 @@ public class SlotRenderer : ILiveContent
     public Rect BB;
     public Rect BT;
 
-    private MeshRenderer2D? _meshRenderer;
-
-    private MeshRenderer2D? meshRenderer => _meshRenderer ??= GetComponent<MeshRenderer2D>();
-
     public virtual void Rebuild(List<int2> positions)
     {
         slots = positions;
@@ -62,16 +55,7 @@ public class SlotRenderer : ILiveContent
     public void Clear()
     {
         slots = [];
-        EnsureMesh().Clear();
-        if (meshRenderer)
-            meshRenderer!.Mesh = mesh;
-    }
-
-    /// <summary>Applies <see cref="sorting"/> to the renderer again.</summary>
-    public void ChangeSorting()
-    {
-        if (meshRenderer)
-            sorting.ApplyTo(meshRenderer!);
+        ClearMesh();
     }
 
     public float BorderSize(Side side) => side switch
@@ -329,18 +313,12 @@ public class SlotRenderer : ILiveContent
         target.Uv = uv1;
         target.Uv2 = uv2;
         target.RecalculateNormals();
-        var renderer = meshRenderer;
-        if (!renderer)
-            return;
-        renderer!.Mesh = target;
-        if (rewriteMaterial)
-            renderer.Material = material;
-        sorting.ApplyTo(renderer);
+        Show(target, setMaterial: rewriteMaterial);
     }
 
     private static readonly int[] EndTurns = [-1, 1];
 
-    private Mesh EnsureMesh() => mesh ??= new Mesh(SceneObject.Name + "_SRMesh");
+    protected override string MeshSuffix => "_SRMesh";
 
     private sealed class Cell(int2 coord)
     {
