@@ -33,15 +33,19 @@ public class UIInfoWindow : UIBaseWindow
     /// <summary>The window for the given name, built with the theme.</summary>
     public static Platform.SceneObject BuildTemplate<T>(string name, Theme theme, string title, string text)
         where T : UIInfoWindow, new() =>
-        WindowTemplates.Window<T>(name, theme, (area, window) =>
-        {
-            WindowTemplates.Dialog(area, title, text, out var heading, out var body, out var close);
-            window.titleLabel = heading;
-            window.textLabel = body;
-            window.closeButton = close;
-            window.defaultTitle = title;
-            window.defaultText = text;
-        });
+        WindowTemplates.Window<T>(name, theme, (area, window) => AddDialog(area, window, title, text));
+
+    /// <summary>Builds the dialog into <paramref name="area"/> and wires its heading, text and cross to <paramref name="window"/>.</summary>
+    protected static UIBuilder AddDialog(UIBuilder area, UIInfoWindow window, string title, string text, float height = 720f)
+    {
+        var dialog = WindowTemplates.Dialog(area, title, text, out var heading, out var body, out var close, height);
+        window.titleLabel = heading;
+        window.textLabel = body;
+        window.closeButton = close;
+        window.defaultTitle = title;
+        window.defaultText = text;
+        return dialog;
+    }
 
     protected override void Awake()
     {

@@ -19,12 +19,7 @@ public class UIIslandPromo : UIInfoWindow
     public static Platform.SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIIslandPromo>(WindowUtils.IslandPromoWindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "island_promo_title", "island_promo_text", out var heading, out var body, out var close);
-            window.titleLabel = heading;
-            window.textLabel = body;
-            window.closeButton = close;
-            window.defaultTitle = "island_promo_title";
-            window.defaultText = "island_promo_text";
+            var dialog = AddDialog(area, window, "island_promo_title", "island_promo_text");
             window.storeButton = WindowTemplates.Button(dialog, "Store", " ", ButtonStyle.Gold, b => b.Anchor(0.5f, 0f).Size(520, 130).Position(0, 120));
             UILocalizedLabel.AttachCaption(window.storeButton, "island_promo_open");
         });

@@ -21,12 +21,7 @@ public class UIRateUs : UIInfoWindow
     public static Platform.SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIRateUs>(WindowUtils.RateUsWindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "rate_us_title", "rate_us_text", out var heading, out var body, out var close);
-            window.titleLabel = heading;
-            window.textLabel = body;
-            window.closeButton = close;
-            window.defaultTitle = "rate_us_title";
-            window.defaultText = "rate_us_text";
+            var dialog = AddDialog(area, window, "rate_us_title", "rate_us_text");
             window.rateButton = WindowTemplates.Button(dialog, "Rate", " ", ButtonStyle.Gold, b => b.Anchor(0.5f, 0f).Size(520, 130).Position(0, 120));
             UILocalizedLabel.AttachCaption(window.rateButton, "rate_us_rate");
         });

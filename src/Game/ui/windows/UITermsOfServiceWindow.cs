@@ -28,12 +28,7 @@ public class UITermsOfServiceWindow : UIInfoWindow
     public static Platform.SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UITermsOfServiceWindow>(WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "terms_title", "terms_text", out var heading, out var body, out var close, 980f);
-            window.titleLabel = heading;
-            window.textLabel = body;
-            window.closeButton = close;
-            window.defaultTitle = "terms_title";
-            window.defaultText = "terms_text";
+            var dialog = AddDialog(area, window, "terms_title", "terms_text", 980f);
             window.termsButton = WindowTemplates.Button(dialog, "Terms", " ", ButtonStyle.Secondary,
                 b => b.Anchor(0.5f, 0f).Size(360, 110).Position(-190, 270));
             window.privacyButton = WindowTemplates.Button(dialog, "Privacy", " ", ButtonStyle.Secondary,
