@@ -44,15 +44,10 @@ public class UIGirlOutOfTownWindow : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIGirlOutOfTownWindow>(WindowName, theme, (area, window) =>
         {
-            var frame = EconomyTemplates.Frame(area, string.Empty, 900, 1200, out var title, out var close);
+            var frame = GirlWindowFrame.Build(area, 1200, 0.62f, 560, 700, out var title, out var close, out var actor);
             window._titleText = title;
             window.closeButton = close;
-            close?.SceneObject.AddComponent<AndroidBackButton>();
-            frame.Child("Actor", a =>
-            {
-                a.Anchor(0.5f, 0.62f).Size(560, 700);
-                window.actorView = a.Object.AddComponent<UIActorView>();
-            });
+            window.actorView = actor;
             window._desriptionText = EconomyTemplates.Text(frame, "Description", string.Empty, TextStyle.Body,
                 l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-120, 160).Position(0, 280));
             window.buyButton = EconomyTemplates.PriceButton(frame, "Buy", ButtonStyle.Gold, out var price, b => b.Anchor(0.5f, 0f).Size(420, 136).Position(0, 110));

@@ -38,15 +38,10 @@ public class UILockedGirlWindow : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UILockedGirlWindow>(WindowName, theme, (area, window) =>
         {
-            var frame = EconomyTemplates.Frame(area, string.Empty, 900, 1100, out var title, out var close);
+            GirlWindowFrame.Build(area, 1100, 0.48f, 600, 820, out var title, out var close, out var actor);
             window.titleText = title;
             window.closeButton = close;
-            close?.SceneObject.AddComponent<AndroidBackButton>();
-            frame.Child("Actor", a =>
-            {
-                a.Anchor(0.5f, 0.48f).Size(600, 820);
-                window.actorView = a.Object.AddComponent<UIActorView>();
-            });
+            window.actorView = actor;
         });
 
     public void SetData(string? girlId, string? previousGirlId)
