@@ -14,9 +14,7 @@ namespace Game.Tests.Economy.Purchases;
 [Collection(GlobalStateCollection.Name)]
 public sealed class BuyItemGirlViewTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
     private readonly GameBoot _boot;
 
     public BuyItemGirlViewTests() => _boot = GameBoot.Start(_data.Path);
@@ -24,9 +22,6 @@ public sealed class BuyItemGirlViewTests : IDisposable
     public void Dispose()
     {
         _boot.Dispose();
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

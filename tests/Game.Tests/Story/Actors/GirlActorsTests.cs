@@ -13,9 +13,7 @@ namespace Game.Tests.Story.Actors;
 [Collection(GlobalStateCollection.Name)]
 public sealed class GirlActorsTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
     private readonly GameBoot _boot;
 
     public GirlActorsTests() => _boot = GameBoot.Start(_data.Path);
@@ -23,9 +21,6 @@ public sealed class GirlActorsTests : IDisposable
     public void Dispose()
     {
         _boot.Dispose();
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

@@ -16,9 +16,7 @@ public sealed class GirlBlockWindowsTests : IDisposable
 {
     private const string Flame = "currency_flame";
 
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
     private readonly LogCapture _log = new();
     private readonly GameBoot _boot;
 
@@ -28,9 +26,6 @@ public sealed class GirlBlockWindowsTests : IDisposable
     {
         _boot.Dispose();
         _log.Dispose();
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

@@ -10,15 +10,10 @@ namespace Game.Tests.UI.Lobby;
 [Collection(GlobalStateCollection.Name)]
 public sealed class LobbyMenuTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
     public void Dispose()
     {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 

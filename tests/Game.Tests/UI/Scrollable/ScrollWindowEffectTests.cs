@@ -11,15 +11,10 @@ namespace Game.Tests.UI.Scrollable;
 [Collection(GlobalStateCollection.Name)]
 public sealed class ScrollWindowEffectTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly Preferences _previousPreferences = Preferences.Current;
+    private readonly BootedGameData _data = new();
 
     public void Dispose()
     {
-        Engine.Destroy();
-        DataFolders.Current = _previousFolders;
-        Preferences.Current = _previousPreferences;
         _data.Dispose();
     }
 
