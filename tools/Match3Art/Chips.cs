@@ -25,6 +25,8 @@ static class Chips
             yield return ("butterfly_" + n, c => Butterfly(c, n));
             yield return ("sandwich_" + n, c => Sandwich(c, n));
         }
+        foreach (var chip in CollectedChips.All())
+            yield return chip;
     }
 
     // Three red sticks tied across the gem with a lit fuse; the count sits on them.

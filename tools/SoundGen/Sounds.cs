@@ -24,6 +24,8 @@ internal static class Sounds
         yield return ("m3_rocket_hit", RocketHit());
         yield return ("m3_ticktock", TickTock());
         yield return ("m3_flood_level", FloodLevel());
+        foreach (var sound in ChipSounds.All())
+            yield return sound;
     }
 
     // A round thump under a burst of crackle: an area bomb goes off.

@@ -44,7 +44,7 @@ internal static class SpecialChipTemplates
         animator.clips.Add(Clip("Hit", ChipClips.Flashing));
         animator.clips.Add(Clip("LayerDown", ChipClips.Landing));
         animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
-        o.AddComponent<ContentSound>();
+        Sounds(o.AddComponent<ContentSound>(), ("LayerDown", "m3_layer_down"), ("Destroying", "m3_chip_destroying"));
         chip.shortName = "BF";
         chip.destroyingEffect = burst;
         return o;
@@ -70,7 +70,7 @@ internal static class SpecialChipTemplates
         animator.clips.Add(Clip("Awake", ChipClips.Awake));
         animator.clips.Add(Clip("Landing", ChipClips.Landing));
         animator.clips.Add(Clip("Destroying", ChipClips.Destroying));
-        o.AddComponent<ContentSound>();
+        Sounds(o.AddComponent<ContentSound>(), ("Destroying", "m3_chip_destroying"));
         chip.shortName = "AM";
         chip.destroyingEffect = burst;
         return o;
@@ -122,7 +122,7 @@ internal static class SpecialChipTemplates
         o.AddComponent<ClipAnimation>().PlayAutomatically = false;
         var animator = o.AddComponent<ContentAnimator>();
         animator.clips.Add(Clip("LayerDown", ChipClips.Landing));
-        o.AddComponent<ContentSound>();
+        Sounds(o.AddComponent<ContentSound>(), ("LayerDown", "m3_layer_down"));
         block.shortName = "SW";
         block.levelDownEffect = burst;
         block.destroyingEffect = burst;
@@ -130,6 +130,12 @@ internal static class SpecialChipTemplates
     }
 
     private const float CounterScale = 0.0045f;
+
+    private static void Sounds(ContentSound player, params (string Name, string Clip)[] sounds)
+    {
+        foreach (var (name, clip) in sounds)
+            player.clips.Add(new ContentSound.Sound { name = name, clip = clip });
+    }
 
     private static ContentAnimator.Clip Clip(string name, AnimationClip clip) => new() { name = name, clip = clip };
 

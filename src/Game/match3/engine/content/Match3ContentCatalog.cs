@@ -72,6 +72,7 @@ public static class Match3ContentCatalog
         };
         templates.AddRange(bombs);
         templates.AddRange(SpecialChipTemplates.Create(burst));
+        templates.AddRange(CollectedChipTemplates.Create(burst, templates));
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
@@ -220,8 +221,12 @@ public static class Match3ContentCatalog
     /// "SimpleChip": a gem whose picture follows its colour. It pops in when made, squashes a little when it lands,
     /// pulses while it is a hint, and swells and vanishes in a burst of sparks of its colour when destroyed.
     /// </summary>
-    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null) =>
-        CreateChipTemplate<SimpleChip>("SimpleChip", "SC", destroyingEffect);
+    public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null)
+    {
+        var o = CreateChipTemplate<SimpleChip>("SimpleChip", "SC", destroyingEffect);
+        o.GetComponent<ContentSound>()!.clips.Add(new ContentSound.Sound { name = "Destroying", clip = "m3_chip_destroying" });
+        return o;
+    }
 
     /// <summary>A coloured chip's template with the given chip component: a gem sprite per colour, its clips and sounds.</summary>
     public static SceneObject CreateChipTemplate<T>(string name, string shortName, IEffect? destroyingEffect = null)

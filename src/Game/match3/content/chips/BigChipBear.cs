@@ -1,0 +1,97 @@
+using System.Collections;
+using System.Xml.Linq;
+using Kestrun.GameCore;
+using Platform.Rendering;
+
+/// <summary>
+/// A bear covering several cells (2 x 2 by default) that falls as one piece and is collected only when its lower
+/// cells stand on two bear holders. Bombs and boosters elsewhere leave it be.
+/// </summary>
+public class BigChipBear : IChip, IBigObject, IDestroyable, IGravityReactionContext
+{
+    public Color editorColor = Color.White;
+
+    [NonSerialized]
+    public List<Slot> _slots = [];
+
+    public List<int2> _shape = [];
+
+    public int destroyReward => 1;
+
+    public List<Slot> GetSlots() => _slots;
+
+    public List<int2> Shape()
+    {
+        if (_shape.Count == 0)
+            _shape = BigObjectHelper.DefaultShape();
+        return _shape;
+    }
+
+    public Color GetEditorColor() => editorColor;
+
+    public void BigSetup(Slot slot)
+    {
+        Setup(slot);
+        BigObjectHelper.Setup(slot, _slots, this);
+    }
+
+    /// <summary>Only a hit on the holders takes the bear, and it is then collected whole.</summary>
+    public override int Hit(HitContext? context, bool full)
+    {
+        if (_slots.Count < 2 || !CollectingCell.Holds(slot, CollectingCell.BigChipBearHolder)
+            || !CollectingCell.Holds(_slots[1], CollectingCell.BigChipBearHolder))
+            return 0;
+        return base.Hit(context, full);
+    }
+
+    /// <summary>Falls only when both lower cells can fall, into one row.</summary>
+    public bool CheckAllowGravity()
+    {
+        if (_slots.Count < 2)
+            return false;
+        var first = _slots[0].AllowGravityReaction();
+        var second = _slots[1].AllowGravityReaction();
+        return first != null && second != null && first.y == second.y;
+    }
+
+    public void OnGravityReaction() => UpdateSlotsDataByShape();
+
+    /// <summary>Moves the bear's hold on its other cells to where its shape now lies.</summary>
+    public void UpdateSlotsDataByShape()
+    {
+        if (!slot)
+            return;
+        var shape = Shape();
+        for (var i = 1; i < _slots.Count && i < shape.Count; i++)
+        {
+            var now = Slot.HasSlot(slot!.position + shape[i]);
+            if (now == null || ReferenceEquals(now, _slots[i]))
+                continue;
+            if (ReferenceEquals(_slots[i].chip, this))
+                _slots[i].DetachContent(this);
+            now.AttachContent(this);
+            _slots[i] = now;
+        }
+    }
+
+    public override void OnEndDestroying() => BigObjectHelper.Detach(_slots, this);
+
+    /// <summary>No sound and no point of its own.</summary>
+    public IEnumerator Destroying()
+    {
+        var animator = this.animator;
+        if (animator == null)
+            yield break;
+        animator.Play("Destroying");
+        while (animator && animator.IsPlaying("Destroying"))
+            yield return null;
+    }
+
+    public override void Serialize(XElement xContent)
+    {
+    }
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent)
+    {
+    }
+}
