@@ -1,0 +1,340 @@
+using System.Xml.Linq;
+using Kestrun.GameCore;
+using Platform;
+
+namespace Game.Tests.Match3;
+
+[Collection(Match3Collection.Name)]
+public class CollectedChipTests
+{
+    private static readonly string[] Board = ["RGBY", "GBYR", "BYRG"];
+
+    private static string P(string name, int value) => $"<p name=\"{name}\" value=\"{value}\" coord=\"(0, 0)\" color=\"100\" />";
+
+    /// <summary>The test board with the top left chip replaced by the named chip, and extra contents in that cell.</summary>
+    private static string WithChip(string name, string parameters = "", string extra = "", string goals = "<goal type=\"DummyGoal\" />")
+    {
+        var level = XElement.Parse(TestLevels.Level(Board, generators: false, goals: goals));
+        var slot = level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 2)");
+        var chip = slot.Element("c")!;
+        chip.SetAttributeValue("name", name);
+        foreach (var p in XElement.Parse("<x>" + parameters + "</x>").Elements())
+        {
+            chip.Elements("p").Where(old => old.Attribute("name")!.Value == p.Attribute("name")!.Value).Remove();
+            chip.Add(p);
+        }
+        foreach (var c in XElement.Parse("<x>" + extra + "</x>").Elements())
+            slot.Add(c);
+        return level.ToString(SaveOptions.DisableFormatting);
+    }
+
+    private static void Drain(System.Collections.IEnumerator steps)
+    {
+        while (steps.MoveNext())
+        {
+        }
+    }
+
+    public static TheoryData<HitReason, int> ShellNeighbourHits => new()
+    {
+        { HitReason.Matching, 1 },
+        { HitReason.Target, 1 },
+        { HitReason.BombExplosion, 2 },
+        { HitReason.GameBooster, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShellNeighbourHits))]
+    public void A_shell_loses_a_layer_to_a_match_beside_it_and_not_to_a_blast(HitReason reason, int layer)
+    {
+        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
+        world.Build();
+        world.Session.isPlaying = true;
+        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
+        Assert.Equal(1, world.SlotAt(0, 2).GravityLock);
+        var neighbour = world.SlotAt(1, 2).chip!;
+        neighbour.Hit(new HitContext(world.SlotAt(1, 2), reason), false);
+        world.RunUntil(() => !neighbour, 200);
+        Assert.Equal(layer, shell.Layer);
+        Assert.Equal(layer - 1, shell._layersObjects.FindIndex(o => o.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shell_emptied_makes_one_pearl_once_the_board_waits_and_a_full_hit_makes_one_at_once(bool full)
+    {
+        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
+        world.Build();
+        world.Session.isPlaying = true;
+        world.Rule.mode = PlayingMode.Gravity;
+        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
+        shell._nodeEffect = null;
+        if (full)
+            shell.Hit(null, true);
+        else
+        {
+            shell.Hit(null, false);
+            world.Step(2);
+            shell.Hit(null, false);
+        }
+        world.Step(60);
+        Assert.Equal(full ? 1 : 0, ILiveContent.Count<Pearl>());
+        Assert.Equal(2, shell.Layer);
+        world.Rule.mode = PlayingMode.Wait;
+        world.Step(5);
+        Assert.Equal(1, ILiveContent.Count<Pearl>());
+        var pearl = ILiveContent.GetAll<Pearl>()[0];
+        Assert.Equal(ItemColor.Universal, pearl.color);
+        Assert.False(ShellChip.CheckSlotForCombo(pearl.slot!));
+        Assert.True(shell);
+    }
+
+    [Fact]
+    public void A_pearl_with_no_chip_to_land_on_counts_straight_into_the_pearl_goal()
+    {
+        var goal = $"<goal type=\"PearlCollectionGoal\"><param name=\"count\" value=\"3\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+        using var world = new BoardWorld(3, TestLevels.Level(["_"], generators: false, goals: goal));
+        world.Build();
+        var shell = (ShellChip)world.Field.Add(Content.GetPrefab<ShellChip>()!, world.SlotAt(0, 0), ItemColor.Unknown, true)!;
+        shell.AddPearl();
+        Assert.Equal(2, world.Session.GetGoal<CollectionGoal>()!.count);
+    }
+
+    public static TheoryData<ItemColor, ItemColor, bool> ComboColours => new()
+    {
+        { ItemColor.Universal, ItemColor.Uncolored, false },
+        { ItemColor.Red, ItemColor.Universal, true },
+        { ItemColor.Red, ItemColor.Red, true },
+        { ItemColor.Red, ItemColor.Green, false },
+        { ItemColor.Unknown, ItemColor.Universal, false },
+        { ItemColor.Universal, ItemColor.Universal, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ComboColours))]
+    public void Two_colours_make_a_pearl_combo_when_either_is_universal_or_they_agree(ItemColor a, ItemColor b, bool combo) =>
+        Assert.Equal(combo, ShellChip.CheckColorsForCombo(a, b));
+
+    [Fact]
+    public void A_pearl_is_universal_whatever_it_is_told_until_a_real_colour_and_again_when_released()
+    {
+        using var world = new BoardWorld(3, WithChip("Pearl", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"102\" />"));
+        world.Build();
+        var pearl = Assert.IsType<Pearl>(world.SlotAt(0, 2).chip);
+        Assert.Equal(ItemColor.Universal, pearl.color);
+        pearl.color = ItemColor.Unknown;
+        Assert.Equal(ItemColor.Universal, pearl.color);
+        pearl.color = ItemColor.Red;
+        pearl.OnUnpress();
+        Assert.Equal(ItemColor.Universal, pearl.color);
+    }
+
+    [Fact]
+    public void A_destroyed_rocket_flies_to_a_cell_hits_it_and_frees_its_target()
+    {
+        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
+        world.Build();
+        world.Session.isPlaying = true;
+        var rocket = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
+        var before = Slot.allActive.Values.Count(s => s.chip);
+        rocket.Hit(new HitContext(HitReason.BombExplosion), false);
+        Assert.True(world.RunUntil(() => !rocket, 600));
+        world.Step(60);
+        Assert.Equal(before - 2, Slot.allActive.Values.Count(s => s.chip));
+        Assert.Empty(RocketChip.stack);
+    }
+
+    [Fact]
+    public void A_rocket_with_no_target_left_ends_its_flight_harmlessly()
+    {
+        using var log = new TestSupport.LogCapture();
+        using var world = new BoardWorld(3, TestLevels.Level(["R"], generators: false));
+        world.Build();
+        world.Session.isPlaying = true;
+        var rocket = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(0, 0), ItemColor.Red, true)!;
+        rocket.birthDate = ISlotContent.DefaultBirthDate;
+        Assert.Empty(rocket.FindTargets(true));
+        rocket.Hit(null, false);
+        Assert.True(world.RunUntil(() => !rocket, 600));
+        Assert.Empty(RocketChip.stack);
+        Assert.Empty(log.Of(Platform.Logging.LogType.Error));
+    }
+
+    [Fact]
+    public void Two_rockets_in_flight_never_take_the_same_cell_and_the_cleaner_empties_the_list()
+    {
+        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
+        world.Build();
+        world.Session.isPlaying = true;
+        var first = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
+        var second = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(3, 0), ItemColor.Red, true)!;
+        second.birthDate = ISlotContent.DefaultBirthDate;
+        first.Hit(null, false);
+        second.Hit(null, false);
+        world.Step(8);
+        Assert.Equal(2, RocketChip.stack.Distinct().Count());
+        Drain(new RocketChip.RocketChipStackCleaner().React());
+        Assert.Empty(RocketChip.stack);
+    }
+
+    public static TheoryData<HitReason, bool, bool> PaperTouches => new()
+    {
+        { HitReason.Matching, true, true },
+        { HitReason.Target, true, true },
+        { HitReason.BombExplosion, true, false },
+        { HitReason.GameBooster, true, false },
+        { HitReason.Matching, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PaperTouches))]
+    public void Paper_tears_when_a_match_or_a_strike_touches_it(HitReason reason, bool touching, bool torn)
+    {
+        using var world = new BoardWorld(3, WithChip("PaperChip", P("layer", 1)));
+        world.Build();
+        world.Session.isPlaying = true;
+        var paper = Assert.IsType<PaperChip>(world.SlotAt(0, 2).chip);
+        Slot[] group = touching ? [world.SlotAt(1, 2), world.SlotAt(0, 1)] : [world.SlotAt(3, 0), world.SlotAt(2, 0)];
+        _ = new HitContext(group, reason);
+        world.Step(60);
+        Assert.Equal(torn, !paper);
+    }
+
+    [Fact]
+    public void Paper_follows_its_new_neighbours_after_a_fall()
+    {
+        using var world = new BoardWorld(3, WithChip("PaperChip", P("layer", 1)));
+        world.Build();
+        var paper = Assert.IsType<PaperChip>(world.SlotAt(0, 2).chip);
+        Assert.Equal([world.SlotAt(1, 2), world.SlotAt(0, 1)], paper._hitterSlots.OrderByDescending(s => s.y).ToList());
+        world.SlotAt(0, 1).chip = paper;
+        paper.OnGravityReaction();
+        Assert.Equal(3, paper._hitterSlots.Count);
+    }
+
+    private const string Holder = "<c name=\"{0}\" type=\"2\" />";
+
+    private static SceneObject[] Holders() =>
+        [Templates.Make<TestHolder>(CollectingCell.IngredientHolder), Templates.Make<TestHolder>(CollectingCell.BigChipBearHolder)];
+
+    public static TheoryData<bool, bool, bool> IngredientCells => new()
+    {
+        { false, false, false },
+        { true, false, true },
+        // A block over the holder keeps the ingredient until it is gone.
+        { true, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(IngredientCells))]
+    public void An_ingredient_is_collected_only_in_a_holder_cell_that_no_block_covers(bool holder, bool covered, bool collected)
+    {
+        var extra = (holder ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Holder, CollectingCell.IngredientHolder) : "")
+            + (covered ? "<c name=\"Sandwich\" type=\"1\">" + P("layer", 1) + "</c>" : "");
+        using var world = new BoardWorld(3, [WithChip("IngredientChip", extra: extra)], Holders());
+        world.Build();
+        world.Session.isPlaying = true;
+        var ingredient = Assert.IsType<IngredientChip>(world.SlotAt(0, 2).chip);
+        ingredient.Hit(new HitContext(world.SlotAt(0, 2), HitReason.BombExplosion), false);
+        world.Step(60);
+        Assert.Equal(collected, !ingredient);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_buried_chip_is_collected_as_soon_as_nothing_covers_it(bool covered)
+    {
+        var extra = covered ? "<c name=\"Sandwich\" type=\"1\">" + P("layer", 1) + "</c>" : "";
+        using var world = new BoardWorld(3, WithChip("DigChip", extra: extra));
+        world.Build();
+        world.Session.isPlaying = true;
+        var dig = Assert.IsType<DigChip>(world.SlotAt(0, 2).chip);
+        world.Step(60);
+        Assert.Equal(!covered, !dig);
+        if (!covered)
+            return;
+        world.SlotAt(0, 2).Hit(null, false);
+        world.Step(60);
+        Assert.False(dig);
+    }
+
+    private static string WithBear(bool holders)
+    {
+        var rows = new[] { "RGBY", "GBYR", "BYRG", "RGBY" };
+        var level = XElement.Parse(TestLevels.Level(rows, generators: false));
+        foreach (var slot in level.Element("slots")!.Elements("slot"))
+        {
+            var at = slot.Attribute("position")!.Value;
+            if (at is "(0, 1)" or "(1, 1)" or "(0, 2)" or "(1, 2)")
+                slot.Element("c")!.Remove();
+            if (holders && at is "(0, 1)" or "(1, 1)")
+                slot.Add(XElement.Parse(string.Format(System.Globalization.CultureInfo.InvariantCulture, Holder, CollectingCell.BigChipBearHolder)));
+        }
+        level.Add(XElement.Parse("<bigObjects><bigObject position=\"(0, 1)\"><c name=\"BigChipBear\" type=\"0\" /></bigObject></bigObjects>"));
+        return level.ToString(SaveOptions.DisableFormatting);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bear_covers_its_four_cells_and_only_its_holders_take_it(bool holders)
+    {
+        using var world = new BoardWorld(3, [WithBear(holders)], Holders());
+        world.Build();
+        world.Session.isPlaying = true;
+        var bear = Assert.IsType<BigChipBear>(world.SlotAt(0, 1).chip);
+        Assert.Equal([world.SlotAt(0, 1), world.SlotAt(1, 1), world.SlotAt(0, 2), world.SlotAt(1, 2)], bear.GetSlots());
+        Assert.All(bear.GetSlots(), s => Assert.Same(bear, s.chip));
+        Assert.Equal(holders ? 1 : 0, bear.Hit(new HitContext(world.SlotAt(0, 1), HitReason.BombExplosion), false));
+        world.Step(60);
+        Assert.Equal(holders, !bear);
+        if (holders)
+            Assert.All([world.SlotAt(0, 1), world.SlotAt(1, 2)], s => Assert.False(s.chip));
+    }
+
+    public static TheoryData<string, string, string, string> SavedStates => new()
+    {
+        { "ShellChip", P("layer", 1), "layer", "1" },
+        { "PaperChip", P("layer", 1), "layer", "1" },
+        { "RocketChip", "<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"2\" />", "color", "2" },
+        { "Pearl", "", "color", "102" },
+        { "DigChip", "<c name=\"Sandwich\" type=\"1\"><p name=\"layer\" value=\"1\" coord=\"(0, 0)\" color=\"100\" /></c>", "", "" },
+        { "IngredientChip", "", "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedStates))]
+    public void A_saved_session_keeps_each_chip_state_and_reads_it_back(string name, string setup, string attribute, string value)
+    {
+        var isBlock = setup.StartsWith("<c", StringComparison.Ordinal);
+        using var world = new BoardWorld(3, WithChip(name, isBlock ? "" : setup, isBlock ? setup : ""));
+        world.Build();
+        var chip = world.SlotAt(0, 2).chip!;
+        Assert.Equal(name, chip.SceneObject.Name);
+        var element = new XElement(name);
+        chip.Serialize(element);
+        if (attribute == "")
+        {
+            Assert.Empty(element.Attributes());
+            return;
+        }
+        Assert.Equal(value, element.Attribute(attribute)!.Value);
+        var record = new SlotContent(name, SlotContent.Type.Chip);
+        chip.Deserialize(element, record);
+        Assert.Equal(int.Parse(value, System.Globalization.CultureInfo.InvariantCulture), attribute == "color" ? (int)record[attribute].ItemColor : record[attribute].Int);
+    }
+}
+
+/// <summary>A modifier that only marks its cell, standing in for the collecting holders.</summary>
+internal sealed class TestHolder : ISlotModifier
+{
+    public override void Serialize(XElement xContent)
+    {
+    }
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent)
+    {
+    }
+}
