@@ -338,3 +338,35 @@ internal sealed class TestHolder : ISlotModifier
     {
     }
 }
+
+[Collection(Match3Collection.Name)]
+public class CollectedChipLevelTests
+{
+    private static string SampleLevel(int n)
+    {
+        var root = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(root, "content", "levels")))
+            root = Path.GetDirectoryName(root)!;
+        return File.ReadAllText(Path.Combine(root, "content", "levels", $"level{n:00}.xml"));
+    }
+
+    [Theory]
+    [InlineData(35, "pearls from the shells")]
+    [InlineData(36, "colours with rockets flying")]
+    [InlineData(37, "every sheet of paper torn")]
+    [InlineData(38, "the flood filled by life buoys")]
+    [InlineData(39, "pearls and paper together")]
+    public void A_sample_level_of_the_collected_chips_is_won_by_its_own_goals(int level, string goals)
+    {
+        using var log = new TestSupport.LogCapture();
+        using var world = new BoardWorld(7, SampleLevel(level));
+        // The game's own reactions: the flood's life buoys and the rockets' target list.
+        LevelRule.reactionSource = () => Reaction.GetReactions([typeof(RocketChip).Assembly]);
+        world.Start();
+        var won = 0;
+        Project.onLevelComplete.AddListener(() => won++);
+        PlayLoopTests.PlayBestMoves(world, () => won > 0 || world.Mode is PlayingMode.NA or PlayingMode.YouLose, 80);
+        Assert.True(won == 1, goals);
+        Assert.Empty(log.Of(Platform.Logging.LogType.Error));
+    }
+}
