@@ -18,6 +18,31 @@ static class CollectedChips
         yield return ("bear", Bear);
         yield return ("dig_chip", DigChip);
         yield return ("ingredient", Ingredient);
+        yield return ("water", Water);
+    }
+
+    // Clear blue water, lighter and wavy at its surface: drawn over the rows the flood has reached.
+    private static void Water(SKCanvas canvas)
+    {
+        using var body = new SKPath();
+        body.MoveTo(0, 10);
+        for (var x = 0; x <= Art.Size; x += 4)
+            body.LineTo(x, 8 + 4 * MathF.Sin(x * MathF.PI / 32f));
+        body.LineTo(Art.Size, Art.Size);
+        body.LineTo(0, Art.Size);
+        body.Close();
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Art.Size),
+            [new SKColor(0x9A, 0xE4, 0xFF, 0xB0), new SKColor(0x3A, 0x9A, 0xE0, 0x90)], [0f, 1f], SKShaderTileMode.Clamp);
+        canvas.DrawPath(body, paint);
+        using var foam = Art.Paint(SKColors.White.WithAlpha(200));
+        foam.Style = SKPaintStyle.Stroke;
+        foam.StrokeWidth = 3f;
+        using var surface = new SKPath();
+        surface.MoveTo(0, 10);
+        for (var x = 0; x <= Art.Size; x += 4)
+            surface.LineTo(x, 8 + 4 * MathF.Sin(x * MathF.PI / 32f));
+        canvas.DrawPath(surface, foam);
     }
 
     private static void Pearl(SKCanvas canvas)

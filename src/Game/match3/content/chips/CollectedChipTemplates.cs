@@ -39,7 +39,10 @@ internal static class CollectedChipTemplates
         foreach (var template in others)
         {
             if (template.GetComponent<FloodGoal>() is { } flood)
+            {
                 flood.sodaChip = buoy.GetComponent<LifeBuoyChip>();
+                flood.sodaLevel = Water(template);
+            }
         }
 
         return
@@ -51,6 +54,21 @@ internal static class CollectedChipTemplates
             Goal("IngredientCollectionGoal", ingredient),
             Goal("BigChipBearCollectionGoal", bear),
         ];
+    }
+
+    // The water's surface is the object's origin; the picture hangs below it, wide enough for any field.
+    private static SceneObject Water(SceneObject goal)
+    {
+        const float side = 24f;
+        var water = goal.CreateChild("Water");
+        var picture = water.CreateChild("Picture");
+        picture.Transform.LocalPosition = new Vector3(0f, -side * 0.5f, 0f);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Match3Sprites.Load("water", side);
+        renderer.SortingLayerName = "Effects";
+        renderer.Color = new Platform.Rendering.Color(0.6f, 0.85f, 1f, 0.6f);
+        water.SetActive(false);
+        return water;
     }
 
     private static SceneObject Goal(string name, SceneObject target)
