@@ -74,6 +74,28 @@ public class DatingMatch3Tests
         Assert.Equal(points == maxPoints ? 1 : 0, date.Wins);
     }
 
+    [Theory]
+    // A pearl and a closed switch chip have no colour of their own to count; an open switch chip counts its colour.
+    [InlineData("Pearl", "", 0)]
+    [InlineData("SwitchChip", "0", 0)]
+    [InlineData("SwitchChip", "1", 2)]
+    public void Pearls_and_closed_switch_chips_in_a_hit_group_count_no_colour(string chip, string open, int points)
+    {
+        var level = System.Xml.Linq.XElement.Parse(ChipsLevel());
+        var cell = level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 1)").Element("c")!;
+        cell.SetAttributeValue("name", chip);
+        if (open != "")
+            cell.Add(System.Xml.Linq.XElement.Parse($"<p name=\"open\" value=\"{open}\" coord=\"(0, 0)\" color=\"100\" />"));
+        using var date = new DateWorld(1, DateWorld.Settings("red:Single:Points:2"), level.ToString());
+        var session = date.Board.Build();
+        session.isPlaying = true;
+        date.Runner.Run(new DatingMatch3.RunArgs { levelId = 1, moveCount = 20, points = 100 }, "m3_test");
+
+        Hit("0,1");
+
+        Assert.Equal(points, date.Runner.Points);
+    }
+
     [Fact]
     public void Colours_are_evaluated_in_a_fixed_order_with_pink_before_orange_and_only_counted_ones_sound()
     {
