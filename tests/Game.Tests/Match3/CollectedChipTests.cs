@@ -294,6 +294,29 @@ public class CollectedChipTests
             Assert.All([world.SlotAt(0, 1), world.SlotAt(1, 2)], s => Assert.False(s.chip));
     }
 
+    public static TheoryData<string, string, int, bool> Counts => new()
+    {
+        { "ShellChip", "layer", 2, false },
+        { "ShellChip", "layer", 5, true },
+        { "ShellChip", "layer", 0, true },
+        { "PaperChip", "layer", 0, false },
+        { "PaperChip", "layer", 3, true },
+        { "AddMovesChip", "moves", 5, false },
+        { "AddMovesChip", "moves", 9, true },
+        { "AddMovesChip", "moves", -1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void Layers_and_moves_out_of_range_are_reported_at_load_with_the_file_and_slot(string name, string parameter, int value, bool reported)
+    {
+        using var log = new TestSupport.LogCapture();
+        using var world = new BoardWorld(3, WithChip(name, P(parameter, value)));
+        Assert.NotNull(LevelsLoader.ReadLevel(WithChip(name, P(parameter, value)), "level40.xml"));
+        Assert.Equal(reported, log.Of(Platform.Logging.LogType.Warning).Any(m =>
+            m.StartsWith("level40.xml, <p> at line", StringComparison.Ordinal) && m.Contains("slot (0, 2)", StringComparison.Ordinal) && m.Contains(parameter, StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string, string, string, string> SavedStates => new()
     {
         { "ShellChip", P("layer", 1), "layer", "1" },

@@ -48,6 +48,33 @@ internal static class LevelChecks
 
         WarnUnknownNames(root, source);
         WarnGoalsReachedAtOnce(root, source);
+        WarnCountsOutOfRange(root, source);
+    }
+
+    // Layers and moves a content cannot show are brought into its range when the board is built; the warning names
+    // the file and the slot so the level can be mended.
+    private static void WarnCountsOutOfRange(XElement root, string source)
+    {
+        foreach (var slot in Children(root, "slots", "slot"))
+        {
+            foreach (var content in slot.Elements("c"))
+            {
+                var template = Content.GetPrefab<ISlotContent>(content.Attribute("name")?.Value ?? string.Empty);
+                if (template is ILayered layered)
+                    WarnIfOutside(content, "layer", template is PaperChip ? 0 : 1, layered.GetLayerCount(), source, slot);
+                if (template is AddMovesChip moves)
+                    WarnIfOutside(content, AddMovesChip.MovesParameter, 0, Math.Max(moves._movesObjects.Count - 1, 0), source, slot);
+            }
+        }
+    }
+
+    private static void WarnIfOutside(XElement content, string parameter, int min, int max, string source, XElement slot)
+    {
+        var element = content.Elements("p").FirstOrDefault(p => p.Attribute("name")?.Value == parameter);
+        if (element == null || !int.TryParse(element.Attribute("value")?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            return;
+        if (value < min || value > max)
+            Logger.Warning($"{source}, {LevelXml.Where(element)}, slot {slot.Attribute("position")?.Value}: {content.Attribute("name")?.Value} \"{parameter}\" {value} is outside {min} to {max}; {Math.Clamp(value, min, max)} is used.");
     }
 
     // A default goal without a positive target and a timer with nothing else to wait for are reached before the
