@@ -178,6 +178,22 @@ public class CollectedChipTests
         Assert.Empty(RocketChip.stack);
     }
 
+    [Fact]
+    public void Two_rockets_mixed_strike_at_most_four_plain_chips_and_free_them_on_arrival()
+    {
+        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
+        world.Build();
+        world.Session.isPlaying = true;
+        var first = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
+        var second = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(1, 2), ItemColor.Red, true)!;
+        second.birthDate = ISlotContent.DefaultBirthDate;
+        RocketChip.stack.Clear();
+        Drain(first.Mixing(second));
+        Assert.Equal(4, RocketChip.stack.Count);
+        Assert.DoesNotContain(RocketChip.stack, s => s.chip is RocketChip);
+        Assert.True(world.RunUntil(() => RocketChip.stack.Count == 0, 600));
+    }
+
     public static TheoryData<HitReason, bool, bool> PaperTouches => new()
     {
         { HitReason.Matching, true, true },

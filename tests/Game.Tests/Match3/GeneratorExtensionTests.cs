@@ -46,7 +46,7 @@ public class GeneratorExtensionTests
 
     private static List<SceneObject> Templates(bool withGoal)
     {
-        var pearl = Match3.Templates.Make<TestPearl>("Pearl");
+        var pearl = Match3.Templates.Make<TestPearl>("TestPearl");
         var goal = Match3.Templates.Make<TestCollection>("Pearls");
         var extension = SceneObject.CreateTemplate("PearlGenerator");
         var ext = extension.AddComponent<GeneratorExtension>();
@@ -143,7 +143,7 @@ public class GeneratorExtensionTests
     public void The_generators_spawn_the_target_where_their_mask_allows_it()
     {
         var templates = Templates(false);
-        var level = TestLevels.Level(["_", "_"], extensions: Extension(3, 3, 0, 0, 3, 3), generatorWeights: "<p name=\"Red\" value=\"1\" coord=\"(0, 0)\" color=\"0\" /><p name=\"condition_Pearl\" value=\"1\" coord=\"(0, 0)\" color=\"100\" />", colorCount: 1);
+        var level = TestLevels.Level(["_", "_"], extensions: Extension(3, 3, 0, 0, 3, 3), generatorWeights: "<p name=\"Red\" value=\"1\" coord=\"(0, 0)\" color=\"0\" /><p name=\"condition_TestPearl\" value=\"1\" coord=\"(0, 0)\" color=\"100\" />", colorCount: 1);
         using var world = new BoardWorld(1, [level], templates);
         world.Build();
         var generator = world.SlotAt(0, 1).Generator!;

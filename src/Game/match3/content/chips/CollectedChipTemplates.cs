@@ -117,7 +117,7 @@ internal static class CollectedChipTemplates
         rocket.mixingNodeEffect = node;
         rocket.reachedTheTargetEffect = blast;
         rocket.mixingPriority = 5;
-        Sounds(o, ("Destroying", "m3_rocket_hit"), ("Awake", "m3_rocket_launch"));
+        Sounds(o, ("Destroying", "m3_rocket_hit"));
         return o;
     }
 
