@@ -409,3 +409,38 @@ public class CollectedChipLevelTests
         Assert.Empty(log.Of(Platform.Logging.LogType.Error));
     }
 }
+
+[Collection(Match3Collection.Name)]
+public class CollectedChipSessionTests
+{
+    [Fact]
+    public void A_stored_session_brings_back_the_shell_paper_rocket_pearl_and_the_pearls_still_to_collect()
+    {
+        var goal = "<goal type=\"PearlCollectionGoal\"><param name=\"count\" value=\"4\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+        var level = XElement.Parse(TestLevels.Level(["RGBY", "GBYR", "BYRG"], generators: false, goals: goal));
+        void Put(string at, string xml)
+        {
+            var slot = level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == at);
+            slot.Element("c")!.ReplaceWith(XElement.Parse(xml));
+        }
+        Put("(0, 2)", "<c name=\"ShellChip\" type=\"0\"><p name=\"layer\" value=\"2\" coord=\"(0, 0)\" color=\"100\" /></c>");
+        Put("(3, 2)", "<c name=\"PaperChip\" type=\"0\"><p name=\"layer\" value=\"1\" coord=\"(0, 0)\" color=\"100\" /></c>");
+        Put("(0, 0)", "<c name=\"RocketChip\" type=\"0\"><p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"3\" /></c>");
+        Put("(3, 0)", "<c name=\"Pearl\" type=\"0\" />");
+        using var world = new BoardWorld(1, level.ToString(SaveOptions.DisableFormatting));
+        var session = world.Build();
+        session.isPlaying = true;
+        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
+        shell.Hit(null, false);
+        session.GetGoal<CollectionGoal>()!.CounterSub(1);
+        session.Save(force: true);
+
+        var read = SessionInfo.Load()!;
+        var records = read.design.slots.ToDictionary(s => s.position.ToString(), s => s.chip!);
+        Assert.Equal(("ShellChip", 1), (records["(0, 2)"].name, records["(0, 2)"]["layer"].Int));
+        Assert.Equal(("PaperChip", 1), (records["(3, 2)"].name, records["(3, 2)"]["layer"].Int));
+        Assert.Equal(("RocketChip", ItemColor.Yellow), (records["(0, 0)"].name, records["(0, 0)"]["color"].ItemColor));
+        Assert.Equal(("Pearl", ItemColor.Universal), (records["(3, 0)"].name, records["(3, 0)"]["color"].ItemColor));
+        Assert.Equal(3, read.design.goals.Single()["count"].Int);
+    }
+}
