@@ -444,3 +444,31 @@ public class CollectedChipSessionTests
         Assert.Equal(3, read.design.goals.Single()["count"].Int);
     }
 }
+
+[Collection(Match3Collection.Name)]
+public class BoardSoundTests
+{
+    [Fact]
+    public void The_board_plays_its_sounds_through_the_game_and_every_content_sound_is_a_file_of_the_game()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(["RGB"], generators: false));
+        Assert.IsType<M3AudioManager>(AudioAssistant.main!.bridge);
+        var root = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(root, "content", "sounds")))
+            root = Path.GetDirectoryName(root)!;
+        var missing = new List<string>();
+        foreach (var template in Content.GetPrefabList<ISlotContent>())
+        {
+            foreach (var sound in template.GetComponentsInChildren<ContentSound>(true))
+            {
+                foreach (var clip in sound.clips)
+                {
+                    if (!File.Exists(Path.Combine(root, "content", "sounds", clip.clip + ".wav")))
+                        missing.Add($"{template.SceneObject.Name}: {clip.name} -> {clip.clip}");
+                }
+            }
+        }
+        Assert.Empty(missing);
+        Assert.Contains(Content.GetPrefab<SimpleChip>("SimpleChip")!.GetComponent<ContentSound>()!.clips, c => c.name == "Destroying");
+    }
+}
