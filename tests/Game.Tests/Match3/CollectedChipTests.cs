@@ -472,3 +472,32 @@ public class BoardSoundTests
         Assert.Contains(Content.GetPrefab<SimpleChip>("SimpleChip")!.GetComponent<ContentSound>()!.clips, c => c.name == "Destroying");
     }
 }
+
+[Collection(Match3Collection.Name)]
+public class BearFallTests
+{
+    private static string Level(bool blocked)
+    {
+        var level = XElement.Parse(TestLevels.Level(["__", "__", blocked ? "_R" : "__"], generators: false));
+        level.Add(XElement.Parse("<bigObjects><bigObject position=\"(0, 1)\"><c name=\"BigChipBear\" type=\"0\" /></bigObject></bigObjects>"));
+        return level.ToString(SaveOptions.DisableFormatting);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_bear_falls_as_one_piece_only_when_both_lower_cells_can_fall(bool blocked, int row)
+    {
+        using var world = new BoardWorld(3, Level(blocked));
+        var session = world.Build();
+        session.isPlaying = true;
+        world.Rule.mode = PlayingMode.Gravity;
+        var bear = Assert.IsType<BigChipBear>(world.SlotAt(0, 1).chip);
+        for (var i = 0; i < 8; i++)
+            world.Rule.HasFall();
+        Assert.Same(world.SlotAt(0, row), bear.slot);
+        Assert.Equal([world.SlotAt(0, row), world.SlotAt(1, row), world.SlotAt(0, row + 1), world.SlotAt(1, row + 1)], bear.GetSlots());
+        Assert.All(bear.GetSlots(), s => Assert.Same(bear, s.chip));
+        Assert.Equal(row == 0 ? 0 : 2, Slot.all.Values.Count(s => s.y == 2 && s.chip));
+    }
+}

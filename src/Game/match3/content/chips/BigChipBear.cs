@@ -54,24 +54,46 @@ public class BigChipBear : IChip, IBigObject, IDestroyable, IGravityReactionCont
         return first != null && second != null && first.y == second.y;
     }
 
-    public void OnGravityReaction() => UpdateSlotsDataByShape();
+    /// <summary>
+    /// After a fall the bear stands one step further from where it stood. Every covered cell lets its content
+    /// fall, so the move may have come from another of its cells: the bear then takes the step its own cell would.
+    /// </summary>
+    public void OnGravityReaction()
+    {
+        var before = _slots.Count > 0 ? _slots[0] : null;
+        if (slot && before && !ReferenceEquals(before, slot) && !before!.falling.ContainsValue(slot))
+        {
+            foreach (var covered in _slots)
+            {
+                if (ReferenceEquals(covered, before) || !covered.falling.ContainsValue(slot))
+                    continue;
+                if (Slot.HasSlot(before.position + (slot!.position - covered.position)) is { } anchor)
+                    anchor.chip = this;
+                break;
+            }
+        }
+        UpdateSlotsDataByShape();
+    }
 
-    /// <summary>Moves the bear's hold on its other cells to where its shape now lies.</summary>
+    /// <summary>Holds the cells of the shape around the bear's own cell, and lets go of the others.</summary>
     public void UpdateSlotsDataByShape()
     {
         if (!slot)
             return;
-        var shape = Shape();
-        for (var i = 1; i < _slots.Count && i < shape.Count; i++)
+        var now = new List<Slot>(_slots.Count);
+        foreach (var offset in Shape())
         {
-            var now = Slot.HasSlot(slot!.position + shape[i]);
-            if (now == null || ReferenceEquals(now, _slots[i]))
-                continue;
-            if (ReferenceEquals(_slots[i].chip, this))
-                _slots[i].DetachContent(this);
-            now.AttachContent(this);
-            _slots[i] = now;
+            if (Slot.HasSlot(slot!.position + offset) is { } covered && !now.Contains(covered))
+                now.Add(covered);
         }
+        foreach (var old in _slots)
+        {
+            if (!now.Contains(old) && ReferenceEquals(old.chip, this))
+                old.DetachContent(this);
+        }
+        foreach (var covered in now)
+            covered.AttachContent(this);
+        _slots = now;
     }
 
     public override void OnEndDestroying() => BigObjectHelper.Detach(_slots, this);
