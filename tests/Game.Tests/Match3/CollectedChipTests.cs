@@ -501,3 +501,52 @@ public class BearFallTests
         Assert.Equal(row == 0 ? 0 : 2, Slot.all.Values.Count(s => s.y == 2 && s.chip));
     }
 }
+
+[Collection(Match3Collection.Name)]
+public class CollectionGoalTests
+{
+    private static string Level(string parameter, int value)
+    {
+        var goal = $"<goal type=\"PaperChipCollectionGoal\"><param name=\"{parameter}\" value=\"{value}\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+        var level = XElement.Parse(TestLevels.Level(["RGBY", "GBYR", "BYRG"], generators: false, goals: goal));
+        foreach (var slot in level.Element("slots")!.Elements("slot"))
+        {
+            if (slot.Attribute("position")!.Value is "(0, 2)" or "(3, 0)")
+                slot.Element("c")!.ReplaceWith(XElement.Parse("<c name=\"PaperChip\" type=\"0\"><p name=\"layer\" value=\"1\" coord=\"(0, 0)\" color=\"100\" /></c>"));
+        }
+        return level.ToString(SaveOptions.DisableFormatting);
+    }
+
+    public static TheoryData<string, int, int, bool, string> Collections => new()
+    {
+        { "count", 2, 0, false, "2" },
+        { "count", 2, 1, false, "1" },
+        { "count", 2, 2, true, "" },
+        // Collect-all counts what is left on the board.
+        { "destr", 1, 0, false, "2" },
+        { "destr", 1, 1, false, "1" },
+        { "destr", 1, 2, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Collections))]
+    public void A_collection_goal_counts_its_contents_as_they_go_and_is_reached_at_the_last(string parameter, int value, int destroyed, bool complete, string shown)
+    {
+        using var world = new BoardWorld(3, Level(parameter, value));
+        var session = world.Build();
+        session.isPlaying = true;
+        var goal = session.GetGoal<CollectionGoal>()!;
+        var counter = Assert.Single(goal.GetCurrentCounters(session));
+        goal.ShowValue(counter);
+        var papers = ILiveContent.GetAll<PaperChip>();
+        for (var i = 0; i < destroyed; i++)
+            papers[i].Hit(null, false);
+        world.Step(60);
+        goal.ShowValue(counter);
+        Assert.False(goal.IsFailed());
+        Assert.Equal(complete, goal.IsComplete());
+        Assert.Equal(complete, counter._completeObject!.ActiveSelf);
+        if (!complete)
+            Assert.Equal(shown, counter._counter!.Text);
+    }
+}
