@@ -91,6 +91,32 @@ public class CollectedChipTests
     }
 
     [Fact]
+    public void A_shell_emptied_again_while_its_clip_runs_queues_the_second_pearl_for_the_next_wait()
+    {
+        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
+        world.Build();
+        world.Session.isPlaying = true;
+        world.Rule.mode = PlayingMode.Gravity;
+        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
+        shell._nodeEffect = null;
+        for (var i = 0; i < 4; i++)
+        {
+            shell.Hit(null, false);
+            world.Step(1);
+        }
+        Assert.Equal(1, shell._waitCount);
+        world.Step(60);
+        Assert.Equal(0, ILiveContent.Count<Pearl>());
+        world.Rule.mode = PlayingMode.Wait;
+        world.Step(3);
+        // The first pearl sends the board looking for matches; the queued one comes when it waits again.
+        Assert.Equal((1, 1, PlayingMode.Matching), (ILiveContent.Count<Pearl>(), shell._waitCount, world.Rule.mode));
+        world.Rule.mode = PlayingMode.Wait;
+        world.Step(3);
+        Assert.Equal((2, 0), (ILiveContent.Count<Pearl>(), shell._waitCount));
+    }
+
+    [Fact]
     public void A_pearl_with_no_chip_to_land_on_counts_straight_into_the_pearl_goal()
     {
         var goal = $"<goal type=\"PearlCollectionGoal\"><param name=\"count\" value=\"3\" coord=\"(0, 0)\" color=\"100\" /></goal>";
