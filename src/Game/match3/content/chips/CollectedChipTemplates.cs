@@ -29,9 +29,14 @@ internal static class CollectedChipTemplates
         var shell = Shell(pearl.GetComponent<Pearl>()!, node);
         var rocket = Rocket(burst, node, blast);
         var paper = Paper(burst);
-        var buoy = Match3ContentCatalog.CreateChipTemplate<LifeBuoyChip>(LifeBuoyName, "LB", burst);
-        Overlay(buoy, "Ring", "life_buoy", 0.9f);
-        Sounds(buoy, ("Destroying", "m3_chip_destroying"));
+        // Another part of the board may have made the buoy already; one template of a name is enough.
+        var existing = others.FirstOrDefault(t => t.Name == LifeBuoyName);
+        var buoy = existing ?? Match3ContentCatalog.CreateChipTemplate<LifeBuoyChip>(LifeBuoyName, "LB", burst);
+        if (existing == null)
+        {
+            Overlay(buoy, "Ring", "life_buoy", 0.9f);
+            Sounds(buoy, ("Destroying", "m3_chip_destroying"));
+        }
         var bear = Bear();
         var dig = Plain<DigChip>(DigName, "DG", "dig_chip", burst);
         var ingredient = Plain<IngredientChip>(IngredientName, "IG", "ingredient", burst);
@@ -40,14 +45,17 @@ internal static class CollectedChipTemplates
         {
             if (template.GetComponent<FloodGoal>() is { } flood)
             {
-                flood.sodaChip = buoy.GetComponent<LifeBuoyChip>();
-                flood.sodaLevel = Water(template);
+                flood.sodaChip ??= buoy.GetComponent<LifeBuoyChip>();
+                flood.sodaLevel ??= Water(template);
             }
         }
 
+        var made = new List<SceneObject> { pearl, shell, rocket, paper };
+        if (existing == null)
+            made.Add(buoy);
         return
         [
-            pearl, shell, rocket, paper, buoy, bear, dig, ingredient,
+            .. made, bear, dig, ingredient,
             Goal("PearlCollectionGoal", pearl),
             Goal("PaperChipCollectionGoal", paper),
             Goal("DigChipCollectionGoal", dig),
