@@ -119,7 +119,7 @@ public class CollectedChipTests
     [Fact]
     public void A_pearl_with_no_chip_to_land_on_counts_straight_into_the_pearl_goal()
     {
-        var goal = $"<goal type=\"PearlCollectionGoal\"><param name=\"count\" value=\"3\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+        var goal = $"<goal type=\"PearlGoal\"><param name=\"count\" value=\"3\" coord=\"(0, 0)\" color=\"100\" /></goal>";
         using var world = new BoardWorld(3, TestLevels.Level(["_"], generators: false, goals: goal));
         world.Build();
         var shell = (ShellChip)world.Field.Add(Content.GetPrefab<ShellChip>()!, world.SlotAt(0, 0), ItemColor.Unknown, true)!;
@@ -442,7 +442,7 @@ public class CollectedChipSessionTests
     [Fact]
     public void A_stored_session_brings_back_the_shell_paper_rocket_pearl_and_the_pearls_still_to_collect()
     {
-        var goal = "<goal type=\"PearlCollectionGoal\"><param name=\"count\" value=\"4\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+        var goal = "<goal type=\"PearlGoal\"><param name=\"count\" value=\"4\" coord=\"(0, 0)\" color=\"100\" /></goal>";
         var level = XElement.Parse(TestLevels.Level(["RGBY", "GBYR", "BYRG"], generators: false, goals: goal));
         void Put(string at, string xml)
         {
@@ -533,7 +533,7 @@ public class CollectionGoalTests
 {
     private static string Level(string parameter, int value)
     {
-        var goal = $"<goal type=\"PaperChipCollectionGoal\"><param name=\"{parameter}\" value=\"{value}\" coord=\"(0, 0)\" color=\"100\" /></goal>";
+        var goal = $"<goal type=\"PaperChipGoal\"><param name=\"{parameter}\" value=\"{value}\" coord=\"(0, 0)\" color=\"100\" /></goal>";
         var level = XElement.Parse(TestLevels.Level(["RGBY", "GBYR", "BYRG"], generators: false, goals: goal));
         foreach (var slot in level.Element("slots")!.Elements("slot"))
         {

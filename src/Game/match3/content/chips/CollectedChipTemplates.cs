@@ -56,11 +56,11 @@ internal static class CollectedChipTemplates
         return
         [
             .. made, bear, dig, ingredient,
-            Goal("PearlCollectionGoal", pearl),
-            Goal("PaperChipCollectionGoal", paper),
-            Goal("DigChipCollectionGoal", dig),
-            Goal("IngredientCollectionGoal", ingredient),
-            Goal("BigChipBearCollectionGoal", bear),
+            Goal("PearlGoal", pearl),
+            Goal("PaperChipGoal", paper),
+            Goal("DigChipGoal", dig),
+            Goal("IngredientChipGoal", ingredient),
+            Goal("BigChipBearGoal", bear),
         ];
     }
 
