@@ -220,6 +220,21 @@ public class CollectedChipTests
         Assert.True(world.RunUntil(() => RocketChip.stack.Count == 0, 600));
     }
 
+    [Fact]
+    public void A_rocket_mixed_with_a_bomb_carries_a_copy_to_the_best_chip_where_it_goes_off()
+    {
+        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
+        world.Build();
+        world.Session.isPlaying = true;
+        var rocket = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
+        var bomb = (IChip)world.Field.Add(Content.GetPrefab<ISlotContent>(BombTemplates.GrayBombName)!, world.SlotAt(1, 2), ItemColor.Unknown, true)!;
+        RocketChip.stack.Clear();
+        Drain(rocket.Mixing(bomb));
+        var target = Assert.Single(RocketChip.stack);
+        Assert.True(world.RunUntil(() => target.chip is GrayBomb, 300));
+        Assert.True(world.RunUntil(() => RocketChip.stack.Count == 0 && target.chip is not GrayBomb, 600));
+    }
+
     public static TheoryData<HitReason, bool, bool> PaperTouches => new()
     {
         { HitReason.Matching, true, true },
