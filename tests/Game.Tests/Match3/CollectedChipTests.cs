@@ -142,6 +142,19 @@ public class CollectedChipTests
     public void Two_colours_make_a_pearl_combo_when_either_is_universal_or_they_agree(ItemColor a, ItemColor b, bool combo) =>
         Assert.Equal(combo, ShellChip.CheckColorsForCombo(a, b));
 
+    [Theory]
+    [InlineData("_RR", true)]
+    [InlineData("_RG", false)]
+    [InlineData("_UG", true)]
+    [InlineData("_GU", true)]
+    [InlineData("_G_", false)]
+    public void A_pearl_would_make_a_match_where_two_like_chips_or_a_universal_one_lie_beside_the_cell(string row, bool combo)
+    {
+        using var world = new BoardWorld(3, TestLevels.Level([row], generators: false));
+        world.Build();
+        Assert.Equal(combo, Pearl.FindCombo(world.SlotAt(0, 0)));
+    }
+
     [Fact]
     public void A_pearl_is_universal_whatever_it_is_told_until_a_real_colour_and_again_when_released()
     {
