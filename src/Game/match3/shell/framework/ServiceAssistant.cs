@@ -50,7 +50,7 @@ public sealed class ServiceAssistant : SoloBehaviourAssistant<ServiceAssistant>
         if (long.TryParse(store.GetString(NextShowKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
             && ticks > localNow().Ticks)
             yield break;
-        if (CurrentUser.main is not { } user || user.level < 10 || Time.UnscaledTime < 15f)
+        if (CurrentUser.main is not { } user || user.level < 10 || Time.RealtimeSinceStartup < 15f)
             yield break;
         if (Question.main is not { } question || !question)
             yield break;
