@@ -59,7 +59,10 @@ public sealed class Online : SoloBehaviourAssistant<Online>
     }
 
 #if DEBUG
-    protected override void Update() => DebugPanel.Log("FB Mode", "Online", mode);
+    private static readonly string[] ModeNames = Enum.GetNames<SocialMode>();
+
+    // The names are made once, so the debug line costs nothing per frame.
+    protected override void Update() => DebugPanel.Log("FB Mode", "Online", ModeNames[(int)mode]);
 #endif
 
     public IEnumerator Connect(bool force)
