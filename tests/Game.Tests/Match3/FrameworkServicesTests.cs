@@ -163,6 +163,49 @@ public class FrameworkServicesTests
         Assert.Empty(online.avatarOrders);
     }
 
+    [Theory]
+    [InlineData("https://pictures.test/{0}/large", "a/b?c", "https://pictures.test/a%2Fb%3Fc/large")]
+    [InlineData("https://pictures.test/{0}", "../../x", "https://pictures.test/..%2F..%2Fx")]
+    [InlineData("", "42", null)]
+    [InlineData("https://pictures.test/fixed", "42", null)]
+    [InlineData("file:///tmp/{0}", "42", null)]
+    public void A_picture_address_escapes_the_id_and_is_a_web_address(string template, string id, string? address)
+    {
+        using var world = new FrameworkWorld();
+        var online = world.Add<global::Online>();
+        online.avatarAddress = template;
+        Assert.Equal(address, online.AvatarAddress(id)?.AbsoluteUri);
+    }
+
+    [Fact]
+    public void A_failed_picture_is_asked_again_after_a_growing_delay_and_then_served()
+    {
+        using var world = new FrameworkWorld();
+        var asked = new List<double>();
+        global::Online.download = _ =>
+        {
+            asked.Add(world.Clock.Seconds);
+            return asked.Count < 3
+                ? Task.FromException<byte[]>(new HttpRequestException("server busy"))
+                : Task.FromResult(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+        };
+        var online = world.Add<global::Online>();
+        online.avatarAddress = "https://pictures.test/{0}";
+        online.designs = () => [new LevelDesign { number = 1 }];
+        var served = new List<string>();
+        using (new LogCapture())
+        {
+            world.Host.Step();
+            Assert.Null(online.GetOrOrderAvatar("p7", (id, _) => served.Add(id)));
+            for (var second = 0; second < 30; second++)
+                world.Host.Step(world.Clock, 1);
+        }
+        Assert.Equal([5, 10], asked.Zip(asked.Skip(1), (a, b) => Math.Round(b - a)));
+        Assert.Equal(["p7"], served);
+        Assert.True(online.avatars.ContainsKey("p7"));
+        Assert.Empty(online.avatarOrders);
+    }
+
     [Fact]
     public void With_no_advert_integration_a_rewarded_advert_never_pays()
     {

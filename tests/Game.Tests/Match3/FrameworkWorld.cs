@@ -29,7 +29,10 @@ internal sealed class FrameworkWorld : IDisposable
             Settings.firstStartInventory.Add(new InitialItem { type = ItemID.coin, initialCount = 100 });
         }
         FrameworkSettings.Use(Settings);
-        Host = new GameHost(new GameHostOptions { Clock = Clock, SortingLayers = Common.GameSortingLayers.Names });
+        Host = new GameHost(new GameHostOptions
+        {
+            Clock = Clock, DataFolders = Prefs.Folders, Preferences = Prefs.Preferences, SortingLayers = Common.GameSortingLayers.Names,
+        });
         Root = new SceneObject("framework");
     }
 
@@ -78,5 +81,6 @@ internal sealed class FrameworkWorld : IDisposable
         SoloBehaviourAssistant<UIAssistant>.ResetMain();
         SoloBehaviourAssistant<DebugPanel>.ResetMain();
         LocalizationAssistant.systemLanguage = static () => "English";
+        global::Online.download = static _ => Task.FromException<byte[]>(new InvalidOperationException("no network in tests"));
     }
 }

@@ -1,19 +1,32 @@
 using System.Collections;
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Kestrun.GameCore;
+using Platform;
 using Platform.Assets;
+using Platform.IO;
+using Platform.Routines;
 using Platform.Logging;
 using Platform.Rendering;
 
 /// <summary>
 /// The framework's online layer, offline only: it contacts no server. The players list holds the player's profile
 /// and a fixed set of fake friends whose progress is drawn from the level list with fixed seeds, so every run shows
-/// the same friends. Avatars come from pictures of the content folder; an id without one is dropped, logged once,
-/// since no picture address is set.
+/// the same friends. Avatars come from pictures of the content folder; others are fetched only when a picture
+/// address is set, which the shipped settings do not.
 /// </summary>
 public sealed class Online : SoloBehaviourAssistant<Online>
 {
     public const string MyAvatarID = "ME";
+    public const string AvatarFolder = "Avatars";
+    public const float FirstRetryDelay = 5f;
+    public const float LongestRetryDelay = 300f;
+
+    private static readonly Lazy<HttpClient> Client = new(static () => new HttpClient { Timeout = TimeSpan.FromSeconds(20) });
+
+    /// <summary>The picture download; tests answer it themselves.</summary>
+    internal static Func<Uri, Task<byte[]>> download = static address => ImageDownload.GetAsync(Client.Value, address);
 
     public SocialMode mode = SocialMode.NA;
 
@@ -22,6 +35,9 @@ public sealed class Online : SoloBehaviourAssistant<Online>
 
     public FakeUser me = new();
     public List<FakeUser> fakeUsers = [];
+
+    /// <summary>The picture address with "{0}" for the user id; empty (the shipped setting) fetches nothing.</summary>
+    public string avatarAddress = string.Empty;
 
     [NonSerialized]
     public Dictionary<string, Sprite?> avatars = new(StringComparer.Ordinal);
@@ -46,6 +62,7 @@ public sealed class Online : SoloBehaviourAssistant<Online>
         if (fakeUsers.Count == 0)
         {
             var settings = FrameworkSettings.Current;
+            avatarAddress = settings.avatarAddress;
             me = new FakeUser { name = "ME", avatar = LoadPicture(settings.meAvatar) };
             foreach (var friend in settings.friends)
                 fakeUsers.Add(new FakeUser { name = friend.name, avatar = LoadPicture(friend.avatar) });
@@ -221,26 +238,79 @@ public sealed class Online : SoloBehaviourAssistant<Online>
             avatarOrders.Add(userID);
     }
 
-    /// <summary>Serves the ordered avatars first to last from the pictures at hand; an id without one is logged and dropped.</summary>
+    /// <summary>
+    /// Serves the ordered avatars first to last. Pictures at hand are given at once; others are fetched one at a
+    /// time from the picture address (the id escaped into it) when one is set, with a delay after each failure that
+    /// doubles up to a limit, the failed id going to the back of the queue. With no address an unknown id gets no
+    /// picture, logged.
+    /// </summary>
     public IEnumerator AvatarDownloader()
     {
         avatars[MyAvatarID] = me.avatar;
         for (var i = 0; i < fakeUsers.Count; i++)
             avatars[i.ToString(CultureInfo.InvariantCulture)] = fakeUsers[i].avatar;
+        var delay = FirstRetryDelay;
         while (true)
         {
             while (avatarOrders.Count == 0)
                 yield return null;
             var id = avatarOrders[0];
-            avatarOrders.RemoveAt(0);
-            if (avatars.TryGetValue(id, out var sprite))
+            if (avatars.TryGetValue(id, out var known))
             {
-                onAvatarDownloaded.Invoke(id, sprite);
+                avatarOrders.RemoveAt(0);
+                onAvatarDownloaded.Invoke(id, known);
                 continue;
             }
-            Logger.Warning($"No picture for player \"{id}\": the game fetches no pictures from the network.");
-            avatars[id] = null;
+            var address = AvatarAddress(id);
+            if (address == null)
+            {
+                Logger.Warning($"No picture for player \"{id}\": no picture address is set.");
+                avatarOrders.RemoveAt(0);
+                avatars[id] = null;
+                onAvatarDownloaded.Invoke(id, null);
+                continue;
+            }
+            var fetching = download(address);
+            while (!fetching.IsCompleted)
+                yield return null;
+            if (!fetching.IsCompletedSuccessfully)
+            {
+                Logger.Error($"Picture of player \"{id}\" not fetched: {fetching.Exception?.GetBaseException().Message ?? "cancelled"}");
+                avatarOrders.RemoveAt(0);
+                avatarOrders.Add(id);
+                yield return new WaitForSecondsRealtime(delay);
+                delay = Math.Min(delay * 2f, LongestRetryDelay);
+                continue;
+            }
+            delay = FirstRetryDelay;
+            var sprite = MakeSprite(id, fetching.Result);
+            avatars[id] = sprite;
+            avatarOrders.Remove(id);
+            onAvatarDownloaded.Invoke(id, sprite);
         }
+    }
+
+    /// <summary>The picture address of a user id, the id escaped; none when no web address template is set.</summary>
+    public Uri? AvatarAddress(string userID)
+    {
+        if (string.IsNullOrEmpty(avatarAddress) || !avatarAddress.Contains("{0}", StringComparison.Ordinal))
+            return null;
+        var text = avatarAddress.Replace("{0}", Uri.EscapeDataString(userID), StringComparison.Ordinal);
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            ? uri
+            : null;
+    }
+
+    // The picture is kept under a hash of the id, so no id can name a path.
+    private static Sprite? MakeSprite(string id, byte[] bytes)
+    {
+        var folder = Path.Combine(DataFolders.Current.PersistentDataPath, AvatarFolder);
+        Directory.CreateDirectory(folder);
+        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
+        var path = Path.Combine(folder, name + (bytes[0] == 0x89 ? ".png" : ".jpg"));
+        AtomicFile.WriteAllBytes(path, bytes);
+        var texture = GameHost.Current?.Renderer.LoadTexture(path);
+        return texture == null ? null : Sprite.FromTexture(texture);
     }
 
     private IReadOnlyList<LevelDesign> Designs()
