@@ -244,6 +244,38 @@ public class FrameworkClockTests
         Assert.Equal(2 * (8 - coins), UserUtils.ReadProfileFromDevice()[ItemID.disco]);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 5)]
+    [InlineData(6, 5)]
+    [InlineData(100, 5)]
+    [InlineData(101, 10)]
+    public void A_won_sector_sends_off_a_few_icons_for_its_count(int count, int icons)
+    {
+        Assert.Equal(icons, SpinWhellItem.IconsFor(count));
+    }
+
+    [Theory]
+    [InlineData(SpinWheelAssistant.Reward.Type.Regular, 3, "odd")]
+    [InlineData(SpinWheelAssistant.Reward.Type.Regular, 4, "even")]
+    [InlineData(SpinWheelAssistant.Reward.Type.Rare, 3, "rare")]
+    [InlineData(SpinWheelAssistant.Reward.Type.Unique, 4, "unique")]
+    public void A_sector_is_coloured_by_its_rarity_and_place(SpinWheelAssistant.Reward.Type type, int index, string colour)
+    {
+        using var world = new FrameworkWorld();
+        var item = world.Add<SpinWhellItem>();
+        (item.oddColor, item.evenColor, item.rareColor, item.uniqueColor) =
+            (Platform.Rendering.Color.Red, Platform.Rendering.Color.Green, Platform.Rendering.Color.Blue, Platform.Rendering.Color.Black);
+        var expected = colour switch
+        {
+            "odd" => item.oddColor,
+            "even" => item.evenColor,
+            "rare" => item.rareColor,
+            _ => item.uniqueColor,
+        };
+        Assert.Equal(expected, item.BackgroundColor(new SpinWheelAssistant.Reward { type = type, index = index }));
+    }
+
     private sealed class ReadyAds : IAdIntegration
     {
         public ReadyAds() => typeMask = AdType.Rewarded;
