@@ -163,6 +163,19 @@ public class FrameworkServicesTests
         Assert.Empty(online.avatarOrders);
     }
 
+    [Fact]
+    public void The_shipped_friends_and_the_player_have_pictures_of_their_own()
+    {
+        var shipped = FrameworkSettings.Load(new Platform.Assets.AssetDatabase(Platform.Assets.ContentRoot.Find()));
+        using var world = new FrameworkWorld(shipped);
+        var online = world.Add<global::Online>();
+        world.Host.Step();
+        Assert.NotEmpty(online.fakeUsers);
+        Assert.All(online.fakeUsers, f => Assert.NotNull(f.avatar));
+        Assert.NotNull(online.avatars[global::Online.MyAvatarID]);
+        Assert.Same(online.fakeUsers[0].avatar, online.GetOrOrderAvatar("0", (_, _) => { }));
+    }
+
     [Theory]
     [InlineData("https://pictures.test/{0}/large", "a/b?c", "https://pictures.test/a%2Fb%3Fc/large")]
     [InlineData("https://pictures.test/{0}", "../../x", "https://pictures.test/..%2F..%2Fx")]

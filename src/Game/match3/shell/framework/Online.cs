@@ -333,8 +333,15 @@ public sealed class Online : SoloBehaviourAssistant<Online>
         return list;
     }
 
-    private static Sprite? LoadPicture(string address) =>
-        string.IsNullOrEmpty(address) ? null : AssetDatabase.Current.Load<Sprite>(address);
+    /// <summary>A picture of the content folder through the running renderer; none when missing (logged).</summary>
+    private static Sprite? LoadPicture(string address)
+    {
+        if (string.IsNullOrEmpty(address))
+            return null;
+        var path = AssetDatabase.Current.ResolvePath(address, ".png");
+        var texture = path == null ? null : GameHost.Current?.Renderer.LoadTexture(path);
+        return texture == null || texture.Width <= 0 ? null : Sprite.FromTexture(texture);
+    }
 
     /// <summary>A fake friend's name and picture.</summary>
     public sealed class FakeUser
