@@ -232,6 +232,52 @@ public class FrameworkServicesTests
     }
 
     [Fact]
+    public void A_plain_advert_waits_for_a_score_on_the_advert_free_level_and_then_comes_at_most_every_few_minutes()
+    {
+        using var world = new FrameworkWorld();
+        var clock = new Common.ManualTimeSource(new DateTime(2024, 3, 1, 10, 0, 0));
+        using var time = Common.TimeUtils.UseSource(clock);
+        world.Add<ProfileAssistant>();
+        var ads = world.Add<Advertising>();
+        var shown = new List<AdType>();
+        Advertising.integrations.Add(new ShowingAds(AdType.Regular, shown));
+        void Offer()
+        {
+            ads.ShowAds(null, false);
+            world.Host.Step();
+        }
+        Offer();
+        CurrentUser.main!.UpdateLevelStatistic(ads.adFreeLevels, s => s.bestScore = 10);
+        Offer();
+        clock.Advance(TimeSpan.FromMinutes(2));
+        Offer();
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Offer();
+        Assert.Equal([AdType.Regular, AdType.Regular], shown);
+    }
+
+    [Theory]
+    [InlineData(SocialMode.Offline, false, new[] { false, true })]
+    [InlineData(SocialMode.Offline, true, new[] { true, false })]
+    [InlineData(SocialMode.Processing, false, new[] { true, false })]
+    public void A_social_mode_mask_shows_its_targets_by_the_online_mode_on_each_refresh(SocialMode target, bool negative, bool[] activeBeforeAndAfter)
+    {
+        using var world = new FrameworkWorld();
+        var online = world.Add<global::Online>();
+        var levels = new List<LevelDesign>();
+        online.designs = () => levels;
+        var shown = new SceneObject("shown", world.Root.Transform);
+        var mask = new SceneObject("mask", world.Root.Transform).AddComponent<SocialModeMask>();
+        (mask.targetMode, mask.negative, mask.targets) = (target, negative, [shown]);
+        world.Host.Step();
+        var before = shown.ActiveSelf;
+        levels.Add(new LevelDesign { number = 1 });
+        world.Host.Step();
+        Assert.Equal(SocialMode.Offline, online.mode);
+        Assert.Equal(activeBeforeAndAfter, new[] { before, shown.ActiveSelf });
+    }
+
+    [Fact]
     public void Integrations_are_made_only_from_the_games_own_types()
     {
         var found = IAdIntegration.Deserialize(new IAdIntegration.Parameters { typeName = typeof(System.Text.StringBuilder).FullName!, json = "{}" });
@@ -328,6 +374,31 @@ public class FrameworkServicesTests
                 answer();
         }
         Assert.Empty(stack);
+    }
+
+    private sealed class ShowingAds : IAdIntegration
+    {
+        private readonly List<AdType> _shown;
+
+        public ShowingAds(AdType mask, List<AdType> shown)
+        {
+            typeMask = mask;
+            _shown = shown;
+        }
+
+        public override bool IsReady(AdType type) => true;
+
+        public override void Show(AdType type, Action onComplete)
+        {
+            _shown.Add(type);
+            onComplete();
+        }
+
+        public override string GetZoneID(AdType type) => "zone";
+
+        public override string GetAppID() => "app";
+
+        public override string GetName() => "Showing";
     }
 
     private sealed class EventRecorder : IAnalyticsIntegration
