@@ -49,6 +49,9 @@ public class FrameworkProfileTests
     [InlineData("<user><inventory/><sessions><session score='5' total='1' successed='1' failed='0' escaped='0'/></sessions></user>")]
     [InlineData("<user lastSave='yesterday'><inventory/><sessions/></user>")]
     [InlineData("<user><life time='1,5'/><inventory/><sessions/></user>")]
+    [InlineData("<user lastSave='-1'><inventory/><sessions/></user>")]
+    [InlineData("<user><dailyspin time='999999999999999999999'/><inventory/><sessions/></user>")]
+    [InlineData("<user><rewardedspin time='3155378976000000001'/><inventory/><sessions/></user>")]
     public void An_unreadable_stored_profile_is_kept_aside_and_a_fresh_one_starts(string stored)
     {
         using var world = new FrameworkWorld();

@@ -218,7 +218,7 @@ public sealed partial class CurrentUser : User
                 user.sessionCount += statistic.totalCount;
             return user;
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or InvalidDataException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or InvalidDataException or ArgumentOutOfRangeException or System.Text.Json.JsonException)
         {
             Logger.Error($"Framework profile copy cannot be read: {e.Message}");
             return null;

@@ -31,7 +31,7 @@ public sealed class FriendUser : User
             }
             return friend;
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or InvalidDataException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or InvalidDataException or ArgumentOutOfRangeException or System.Text.Json.JsonException)
         {
             Logger.Error($"Friend record cannot be read: {e.Message}");
             return null;

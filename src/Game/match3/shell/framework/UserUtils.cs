@@ -44,7 +44,7 @@ public static class UserUtils
                 throw new InvalidDataException($"the root element is \"{element.Name.LocalName}\", not \"user\"");
             return CurrentUser.Deserialize(element);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException)
         {
             Logger.Error($"The framework profile in preference \"{userSaveKey}\" cannot be read ({e.Message}); it is kept as \"{unreadableKey}\" and a new profile is started.");
             store.SetString(unreadableKey, text);
