@@ -276,6 +276,37 @@ public class FrameworkClockTests
         Assert.Equal(expected, item.BackgroundColor(new SpinWheelAssistant.Reward { type = type, index = index }));
     }
 
+    [Theory]
+    [InlineData(1, 0.0, 0f, 0, true)]
+    [InlineData(1, 0.5, 0f, 0, false)]
+    [InlineData(2, 0.25, 0.25f, 0, true)]
+    [InlineData(2, 0.25, 0.5f, 0, false)]
+    [InlineData(3, 1.0, 0f, 1, true)]
+    [InlineData(3, 1.0, 0f, 2, false)]
+    [InlineData(4, 0.0, 0.95f, 0, true)]
+    [InlineData(4, 0.5, 0.5f, 0, true)]
+    [InlineData(4, 0.25, 0.5f, 0, false)]
+    [InlineData(5, 2.5, 0.25f, 0, true)]
+    [InlineData(5, 2.5, 0.75f, 0, false)]
+    public void The_rim_lights_follow_the_step_of_their_program(int step, double t, float angle, int index, bool lit)
+    {
+        Assert.Equal(lit, SpinWheelDot.Lit(step, t, angle, index));
+    }
+
+    [Fact]
+    public void The_first_rim_light_builds_the_ring_around_the_wheel()
+    {
+        using var world = new FrameworkWorld();
+        var template = Platform.SceneObject.CreateTemplate("dot");
+        template.Transform.LocalPosition = new System.Numerics.Vector3(0, 100, 0);
+        template.AddComponent<SpinWheelDot>().count = 4;
+        Platform.SceneObject.Instantiate(template, world.Root.Transform);
+        Assert.Equal([0f, 0.25f, 0.5f, 0.75f], SpinWheelDot.all.Select(d => d.angle));
+        Assert.Equal([0, 1, 2, 3], SpinWheelDot.all.Select(d => d.index));
+        var half = SpinWheelDot.all[2].Transform.LocalPosition;
+        Assert.Equal((0f, -100f), (MathF.Round(half.X), MathF.Round(half.Y)));
+    }
+
     private sealed class ReadyAds : IAdIntegration
     {
         public ReadyAds() => typeMask = AdType.Rewarded;

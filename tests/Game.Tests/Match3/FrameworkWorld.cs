@@ -80,6 +80,7 @@ internal sealed class FrameworkWorld : IDisposable
         SoloBehaviourAssistant<TalvoAnalytics>.ResetMain();
         SoloBehaviourAssistant<UIAssistant>.ResetMain();
         SoloBehaviourAssistant<DebugPanel>.ResetMain();
+        (SpinWheelDot.controller, SpinWheelDot.all, SpinWheelDot.func) = (null, [], null);
         LocalizationAssistant.systemLanguage = static () => "English";
         global::Online.download = static _ => Task.FromException<byte[]>(new InvalidOperationException("no network in tests"));
     }
