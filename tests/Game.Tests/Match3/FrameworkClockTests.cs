@@ -245,6 +245,38 @@ public class FrameworkClockTests
     }
 
     [Theory]
+    [InlineData(true, 60, true)]
+    [InlineData(true, -60, false)]
+    [InlineData(false, 60, false)]
+    public void A_notification_is_recorded_only_for_a_later_time_of_a_known_clock(bool known, int secondsAhead, bool recorded)
+    {
+        using var world = new FrameworkWorld();
+        world.Add<DebugPanel>();
+        if (known)
+            world.KnowTime(Start);
+        using var log = new LogCapture();
+        var id = Notifications.ScheduleNotificationUTC("Lives", Start.AddSeconds(secondsAhead), "title", "text");
+        Assert.Equal(recorded, id == Notifications.CheckSum("Lives"));
+        Assert.Equal(recorded, log.Matching(LogType.Log, "N@Lives").Count == 1);
+    }
+
+    [Fact]
+    public void The_lives_notification_is_for_the_moment_lives_are_full()
+    {
+        using var world = new FrameworkWorld();
+        world.Add<DebugPanel>();
+        world.Add<ProfileAssistant>();
+        world.KnowTime(Start);
+        var user = CurrentUser.main!;
+        user[ItemID.life] = 3;
+        user.lifeSystem.nextLifeTime = Start.AddMinutes(10);
+        using var log = new LogCapture();
+        user.lifeSystem.UpdateNotification();
+        var full = Start.AddMinutes(40).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(log.Matching(LogType.Log, "N@Lives"), line => line.Contains(full, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(5, 5)]
     [InlineData(6, 5)]

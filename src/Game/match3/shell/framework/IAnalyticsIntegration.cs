@@ -37,9 +37,16 @@ public abstract class IAnalyticsIntegration
         return map;
     }
 
-    public IAdIntegration.Parameters Serialize() =>
+    public Parameters Serialize() =>
         new() { typeName = GetType().FullName ?? string.Empty, json = Platform.IO.JsonUtility.ToJson(this) };
 
-    public static IAnalyticsIntegration? Deserialize(IAdIntegration.Parameters parameters) =>
+    public static IAnalyticsIntegration? Deserialize(Parameters parameters) =>
         IntegrationReader.Read<IAnalyticsIntegration>(allTypes, parameters.typeName, parameters.json);
+
+    /// <summary>An integration's stored settings.</summary>
+    public sealed class Parameters
+    {
+        public string typeName = string.Empty;
+        public string json = string.Empty;
+    }
 }

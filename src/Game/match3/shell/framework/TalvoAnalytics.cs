@@ -10,7 +10,7 @@ public sealed class TalvoAnalytics : SoloBehaviourAssistant<TalvoAnalytics>
 {
     public bool log = true;
     public List<IAnalyticsIntegration> integrations = [];
-    public List<IAdIntegration.Parameters> parameters = [];
+    public List<IAnalyticsIntegration.Parameters> parameters = [];
 
     public static void Event(string name) => Each(i => i.Event(name));
 
