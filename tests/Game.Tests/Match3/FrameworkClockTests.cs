@@ -31,6 +31,18 @@ public class FrameworkClockTests
     }
 
     [Fact]
+    public void Once_known_the_clock_runs_on_real_time_whatever_the_device_clock_says()
+    {
+        using var world = new FrameworkWorld();
+        TrueTime.deviceNow = () => new DateTimeOffset(Start);
+        world.Add<TrueTime>();
+        world.Host.Step();
+        TrueTime.deviceNow = () => new DateTimeOffset(Start.AddYears(3));
+        world.Host.Step(world.Clock, 90);
+        Assert.Equal(Start.AddSeconds(90), TrueTime.Now);
+    }
+
+    [Fact]
     public void With_servers_set_nothing_reads_the_time_and_tasks_wait_until_a_server_answers()
     {
         using var world = new FrameworkWorld();

@@ -45,7 +45,7 @@ public sealed class TrueTime : SoloBehaviourAssistant<TrueTime>
         {
             if (now is not { } known)
                 throw new InvalidOperationException(UnknownTimeMessage);
-            return known + TimeSpan.FromSeconds(Time.RealtimeSinceStartup - knownAt);
+            return known + TimeSpan.FromSeconds(Realtime() - knownAt);
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class TrueTime : SoloBehaviourAssistant<TrueTime>
     {
         var first = !IsKnown;
         now = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
-        knownAt = Time.RealtimeSinceStartup;
+        knownAt = Realtime();
         if (!first)
             return;
         onGetTime.Invoke(Now);
@@ -104,6 +104,9 @@ public sealed class TrueTime : SoloBehaviourAssistant<TrueTime>
         for (var i = 0; i < tasks.Count; i++)
             tasks[i].Update(time);
     }
+
+    // Real seconds of the running host, in full precision; the clock stands still with no host.
+    private static double Realtime() => GameHost.Current?.Time.RealtimeSinceStartup ?? 0;
 
     /// <summary>Forgets the time and every task (a new run of the tests starts from nothing).</summary>
     internal static void Reset()
