@@ -220,6 +220,31 @@ public class FrameworkServicesTests
     }
 
     [Fact]
+    public void A_user_avatar_shows_the_default_picture_until_its_own_arrives()
+    {
+        using var world = new FrameworkWorld();
+        var answer = new TaskCompletionSource<byte[]>();
+        global::Online.download = _ => answer.Task;
+        var online = world.Add<global::Online>();
+        online.avatarAddress = "https://pictures.test/{0}";
+        online.designs = () => [new LevelDesign { number = 1 }];
+        world.Host.Step();
+        var fallback = Platform.Rendering.Sprite.FromTexture(new Platform.Rendering.Texture2D(2, 2, "default"));
+        var holder = new SceneObject("avatar", world.Root.Transform);
+        holder.SetActive(false);
+        var image = holder.AddComponent<Image>();
+        var avatar = holder.AddComponent<UserAvatar>();
+        (avatar.socialUserID, avatar.defaultPicture) = ("p9", fallback);
+        holder.SetActive(true);
+        Assert.Same(fallback, image.Sprite);
+        answer.SetResult([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        world.Host.Step();
+        world.Host.Step();
+        Assert.NotNull(online.avatars["p9"]);
+        Assert.Same(online.avatars["p9"], image.Sprite);
+    }
+
+    [Fact]
     public void With_no_advert_integration_a_rewarded_advert_never_pays()
     {
         using var world = new FrameworkWorld();
