@@ -12,7 +12,7 @@ internal sealed class AudioRecorder : AudioAssistantBridge
     {
         var player = AudioAssistant.main ?? new SceneObject("audio").AddComponent<AudioAssistant>();
         var bridge = player!.SceneObject.AddComponent<AudioRecorder>();
-        player.bridge = bridge;
+        player.assistantBridge = bridge;
         return bridge;
     }
 

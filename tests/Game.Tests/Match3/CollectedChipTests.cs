@@ -506,7 +506,7 @@ public class BoardSoundTests
     public void The_board_plays_its_sounds_through_the_game_and_every_content_sound_is_a_file_of_the_game()
     {
         using var world = new BoardWorld(1, TestLevels.Level(["RGB"], generators: false));
-        Assert.IsType<M3AudioManager>(AudioAssistant.main!.bridge);
+        Assert.IsType<M3AudioManager>(AudioAssistant.main!.assistantBridge);
         var root = AppContext.BaseDirectory;
         while (!Directory.Exists(Path.Combine(root, "content", "sounds")))
             root = Path.GetDirectoryName(root)!;

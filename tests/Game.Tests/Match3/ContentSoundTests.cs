@@ -15,7 +15,7 @@ public class ContentSoundTests
         using var log = new LogCapture();
         var player = new SceneObject("audio").AddComponent<AudioAssistant>();
         var bridge = player.SceneObject.AddComponent<RecordingBridge>();
-        player.bridge = bridge;
+        player.assistantBridge = bridge;
 
         var template = SceneObject.CreateTemplate("chip");
         var sound = template.AddComponent<ContentSound>();

@@ -118,6 +118,7 @@ internal sealed class Match3World : IDisposable
         ControlAssistant.main = null;
         TargetPanel.targetPanel = null;
         CurrentUser.main = null;
+        TrueTime.Reset();
         ScoreEffect.mainReference = null;
         CPanel.uiAnimation = 0;
         MatchThreeSwapRule.lastSwaped.Clear();

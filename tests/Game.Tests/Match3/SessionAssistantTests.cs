@@ -30,7 +30,7 @@ public class SessionAssistantTests
     {
         using var world = new BoardWorld(1, TestLevels.Level(Board, generators: false));
         var user = CurrentUser.main = new CurrentUser();
-        user.lifeSystem.networkTimeKnown = true;
+        (user[ItemID.life], user[ItemID.lifeslot]) = (5, 5);
         world.Start();
         var closed = new List<string>();
         Project.onLevelClose.AddListener(() => closed.Add("close"));
@@ -41,7 +41,7 @@ public class SessionAssistantTests
         PlayLoopTests.AssertNoListeners();
         Assert.False(world.Prefs.Preferences.HasKey(SessionInfo.sessionSaveKey));
         Assert.False(world.Session.isPlaying);
-        Assert.Equal(4, user.lifeSystem.lives);
+        Assert.Equal(4, user[ItemID.life]);
         Assert.Equal(1, user.sessionCount);
         var statistic = user.GetLevelStatistic(1)!;
         Assert.Equal((1, 1), (statistic.totalCount, statistic.escapedCount));
@@ -54,12 +54,12 @@ public class SessionAssistantTests
     {
         using var world = new BoardWorld(1, TestLevels.Level(Board, generators: false, moves: 1, star1: 100000));
         var user = CurrentUser.main = new CurrentUser();
-        user.lifeSystem.networkTimeKnown = true;
+        (user[ItemID.life], user[ItemID.lifeslot]) = (5, 5);
         world.Start();
         world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
         Assert.True(world.RunUntil(() => !world.Session.isPlaying && world.Mode == PlayingMode.NA));
         new Match3Controller().Destroy();
-        Assert.Equal(5, user.lifeSystem.lives);
+        Assert.Equal(5, user[ItemID.life]);
         Assert.Equal(1, user.sessionCount);
         var statistic = user.GetLevelStatistic(1)!;
         Assert.Equal((1, 0), (statistic.totalCount, statistic.escapedCount));

@@ -33,7 +33,8 @@ public sealed class Match3BoardScene : Component
         root.AddComponent<SessionAssistant>();
         root.AddComponent<LevelAssistant>();
         root.AddComponent<BoosterAssistant>();
-        root.AddComponent<AudioAssistant>().bridge = root.AddComponent<M3AudioManager>();
+        root.AddComponent<AudioAssistant>().assistantBridge = root.AddComponent<M3AudioManager>();
+        FrameworkServices.AddTo(root);
         root.AddComponent<Vibration>();
 
         var cameraObject = new SceneObject("FieldCamera", root.Transform);

@@ -1,6 +1,10 @@
 using Platform.Assets;
+using Platform.Logging;
 
-/// <summary>The framework's resources: the list of the game's level designs and the tutorial switches.</summary>
+/// <summary>
+/// The framework's resources: the list of the game's level designs and the tutorial switches. Switches that cannot
+/// be read are logged with the file's name and all stay off.
+/// </summary>
 public sealed class UMatch3Resources
 {
     public const string Path = "UMatch3Resources";
@@ -18,7 +22,11 @@ public sealed class UMatch3Resources
         get
         {
             lock (Gate)
-                return _instance ??= new UMatch3Resources { levelsList = Match3LevelsList.FromContent(AssetDatabase.Current) };
+                return _instance ??= new UMatch3Resources
+                {
+                    levelsList = Match3LevelsList.FromContent(AssetDatabase.Current),
+                    tutorialSettings = ReadTutorialSettings(AssetDatabase.Current),
+                };
         }
     }
 
@@ -27,5 +35,21 @@ public sealed class UMatch3Resources
     {
         lock (Gate)
             _instance = resources;
+    }
+
+    private static TutorialSettings ReadTutorialSettings(AssetDatabase assets)
+    {
+        var text = assets.LoadText(TutorialSettings.Address);
+        if (text == null)
+            return new TutorialSettings();
+        try
+        {
+            return TutorialSettings.Read(text, TutorialSettings.Address);
+        }
+        catch (InvalidDataException e)
+        {
+            Logger.Error(e.Message);
+            return new TutorialSettings();
+        }
     }
 }

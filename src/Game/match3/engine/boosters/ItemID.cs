@@ -1,18 +1,21 @@
-/// <summary>The game's items; a booster's name here fills its localisation keys.</summary>
+/// <summary>
+/// The framework's items; a booster's name here fills its localisation keys, and the numbers are the ones the
+/// framework profile stores.
+/// </summary>
 public enum ItemID
 {
     coin = 0,
     life = 1,
     lifeslot = 2,
-    extramoves = 3,
-    paint = 4,
-    surprise = 5,
-    pearl = 6,
-    spin = 7,
-    glove = 8,
-    firework = 9,
-    tornado = 10,
-    flame = 11,
-    disco = 12,
-    lumora = 13,
+    extramoves = 10,
+    paint = 11,
+    surprise = 12,
+    pearl = 13,
+    spin = 14,
+    glove = 100,
+    firework = 101,
+    tornado = 102,
+    flame = 103,
+    disco = 104,
+    lumora = 105,
 }

@@ -1,7 +1,7 @@
-using Common;
 using Kestrun.AssetCore;
+using Common;
 
-/// <summary>The board's sound bridge: every sound name of the board plays through the game's sound effects.</summary>
+/// <summary>Routes every framework sound name to the game's sound-effect player.</summary>
 public sealed class M3AudioManager : AudioAssistantBridge
 {
     public override IReadOnlyCollection<string> LoadAllAudioNames() => SoundHelpers.GetAllAudioNames();
