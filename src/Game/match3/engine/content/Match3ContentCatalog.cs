@@ -72,6 +72,7 @@ public static class Match3ContentCatalog
         };
         templates.AddRange(bombs);
         templates.AddRange(SpecialChipTemplates.Create(burst));
+        templates.AddRange(BlockTemplates.Create(burst));
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
@@ -143,9 +144,9 @@ public static class Match3ContentCatalog
     }
 
     /// <summary>"BorderRenderer": golden bars on the grid lines between cells, drawn from "wall_atlas".</summary>
-    public static SceneObject CreateBorderRendererTemplate()
+    public static SceneObject CreateBorderRendererTemplate(string name = "BorderRenderer")
     {
-        var o = SceneObject.CreateTemplate("BorderRenderer");
+        var o = SceneObject.CreateTemplate(name);
         o.AddComponent<MeshRenderer2D>();
         var r = o.AddComponent<BorderRenderer>();
         r.material = new Material2D("wall_atlas") { Texture = Match3Sprites.LoadTexture("wall_atlas") };
