@@ -14,8 +14,8 @@ internal static class BlockTemplates
 
     public static List<SceneObject> Create(IEffect? burst)
     {
-        return
-        [
+        var templates = new List<SceneObject>
+        {
             Stone(burst),
             Vinyl(burst),
             IceBlock(burst),
@@ -33,7 +33,15 @@ internal static class BlockTemplates
             WaterModifier(),
             WallExtension(),
             Extension<AntiGravitation>("AntiGravitation"),
-        ];
+        };
+        // A goal of collecting each kind that breaks, named after the kind.
+        foreach (var name in (string[])["StoneBlock", "Ice", "VinylBlock", "DigBlock", "LockBlock", "Frost", "Glass", "Dirt"])
+        {
+            var goal = Match3ContentCatalog.CreateGoalTemplate<CollectionGoal>(name + "Goal");
+            goal.GetComponent<CollectionGoal>()!.target = templates.First(t => t.Name == name).GetComponent<ISlotContent>();
+            templates.Add(goal);
+        }
+        return templates;
     }
 
     private static SceneObject Stone(IEffect? burst)
