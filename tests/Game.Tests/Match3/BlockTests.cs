@@ -453,6 +453,38 @@ public class BlockTests
     }
 
     [Fact]
+    public void A_chip_in_ice_completes_a_match_of_its_colour_and_the_ice_takes_the_hit()
+    {
+        string[] rows = ["RYB", "GRR", "BYG"];
+        using var world = new BoardWorld(3, With(rows, [(2, 1, Record("Ice:2"))]));
+        world.Start();
+        var frozen = world.SlotAt(2, 1).chip;
+
+        world.Drag(0, 2, 0, -1);
+        world.Settle();
+
+        Assert.Equal("Ice:1 chip", Describe(world.SlotAt(2, 1)));
+        Assert.Same(frozen, world.SlotAt(2, 1).chip);
+    }
+
+    [Theory]
+    [InlineData("GrayBomb", "GrayBomb")]
+    [InlineData("HorizontalGrayBomb", "HorizontalGrayBomb")]
+    [InlineData("SimpleChip", "")]
+    public void A_dig_block_shows_the_picture_of_what_it_buries_with_its_layer(string chip, string picture)
+    {
+        var level = XElement.Parse(With(Board, [(0, 2, Record("DigBlock:2"))]));
+        level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 2)").Element("c")!.SetAttributeValue("name", chip);
+        using var world = Playing(level.ToString());
+        var dig = (DigBlock)world.SlotAt(0, 2).block!;
+
+        var shown = new[] { dig._grayBomb, dig._horizontalGrayBomb, dig._verticalGrayBomb, dig._nodeGrayBomb, dig._cake }
+            .Where(o => o!.ActiveSelf).Select(o => o!.Name);
+        Assert.Equal(picture, string.Concat(shown));
+        Assert.Equal(1, dig._layersObjects.FindIndex(o => o.ActiveSelf));
+    }
+
+    [Fact]
     public void Every_sample_level_builds_its_field_with_every_content_known()
     {
         var root = ContentRoot.Find();
