@@ -485,6 +485,35 @@ public class BlockTests
     }
 
     [Fact]
+    public void A_saved_session_brings_back_every_block_modifier_and_wall_as_they_stood()
+    {
+        string[] rows = ["RGBY", "GBYR", "BYRG", "RGBY"];
+        var extra = new List<(int, int, string)>
+        {
+            (0, 3, Record("StoneBlock:2")), (1, 3, Record("Ice:3")), (2, 3, Record("VinylBlock:7")), (3, 3, Record("DigBlock:2")),
+            (0, 2, Record("LockBlock:2")), (1, 2, Record("Glass:2")), (2, 2, Record("Dirt:3")), (3, 2, Record("Frost")),
+            (0, 1, Record("Water")), (1, 0, TeleportRecord(3, 0)),
+        };
+        using var world = Playing(With(rows, extra, WallExtension((2, 1, "v"))));
+        // Worn blocks come back worn.
+        foreach (var (x, y) in (ValueTuple<int, int>[])[(0, 3), (1, 3), (2, 3), (0, 2)])
+            world.SlotAt(x, y).Hit(null, false);
+        string Board() => string.Join(" | ", Slot.all.Values.OrderBy(s => s.y).ThenBy(s => s.x).Select(s => $"{s.position} {Describe(s)} {(int)s.color}"));
+        var before = Board();
+        Assert.Contains("StoneBlock:1", before);
+        var raw = world.Session.ToXml();
+
+        world.Field.RemoveField();
+        var read = SessionInfo.FromXml(raw)!;
+        SessionInfo.current = read;
+        world.Field.CreateField();
+
+        Assert.Equal(before, Board());
+        Assert.Null(world.SlotAt(2, 1)[Side.Left]);
+        Assert.Same(world.SlotAt(3, 0), world.SlotAt(1, 0).Teleport!.target);
+    }
+
+    [Fact]
     public void Every_sample_level_builds_its_field_with_every_content_known()
     {
         var root = ContentRoot.Find();
