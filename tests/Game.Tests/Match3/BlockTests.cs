@@ -513,6 +513,40 @@ public class BlockTests
         Assert.Same(world.SlotAt(3, 0), world.SlotAt(1, 0).Teleport!.target);
     }
 
+    public static TheoryData<string, string, bool, bool, bool> Holders => new()
+    {
+        { "IngredientHolder", "IngredientChip", false, false, true },
+        // The ingredient waits for the swap to end; the bear waits until it has landed.
+        { "IngredientHolder", "IngredientChip", true, false, false },
+        { "BigChipBearHolder", "BigChipBear", false, false, true },
+        { "BigChipBearHolder", "BigChipBear", false, true, false },
+        { "IngredientHolder", "SimpleChip", false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holders))]
+    public void A_holder_collects_its_own_kind_of_chip_once_it_may(string holder, string chip, bool swapping, bool falling, bool collected)
+    {
+        var level = XElement.Parse(With(Board, [(0, 0, Record(holder))]));
+        level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 0)").Element("c")!.SetAttributeValue("name", chip);
+        // Stand-ins of the collected chips: plain chips under their names.
+        var templates = new[]
+        {
+            Match3ContentCatalog.CreateChipTemplate<SimpleChip>("IngredientChip", "IC"),
+            Match3ContentCatalog.CreateChipTemplate<SimpleChip>("BigChipBear", "BB"),
+        };
+        using var world = new BoardWorld(3, [level.ToString()], templates);
+        world.Build();
+        world.Session.isPlaying = true;
+        var held = world.SlotAt(0, 0).chip!;
+        world.Rule.Swaping = swapping;
+        held.falling = falling;
+
+        world.Step();
+
+        Assert.Equal(collected, held.destroying);
+    }
+
     [Fact]
     public void Every_sample_level_builds_its_field_with_every_content_known()
     {
