@@ -547,6 +547,30 @@ public class BlockTests
         Assert.Equal(collected, held.destroying);
     }
 
+    [Theory]
+    [InlineData(HitReason.Matching, 1)]
+    [InlineData(HitReason.BombExplosion, 0)]
+    public void A_shell_sends_a_pearl_for_each_chip_matched_beside_it_and_never_breaks(HitReason reason, int pearls)
+    {
+        string[] rows = ["RGBY", "GBYR", "BYRG", "RGBY"];
+        var level = XElement.Parse(With(rows, []));
+        level.Element("bigObjects")?.Remove();
+        level.Add(XElement.Parse("<bigObjects><bigObject position=\"(0, 0)\"><c name=\"Shell\" type=\"1\" /></bigObject></bigObjects>"));
+        using var world = new BoardWorld(3, [level.ToString()], [Match3ContentCatalog.CreateChipTemplate<SimpleChip>("Pearl", "PE")]);
+        world.Build();
+        world.Session.isPlaying = true;
+        var shell = (Shell)world.SlotAt(0, 0).block!;
+        shell.reference = Content.GetPrefab<IChip>("Pearl");
+        shell.nodeEffect = null;
+        var beside = world.SlotAt(2, 0).chip!;
+
+        beside.Hit(new HitContext(world.SlotAt(2, 0), reason), false);
+        world.Step(90);
+
+        Assert.Equal(pearls, ILiveContent.GetAll<IChip>().Count(c => c.SceneObject.Name == "Pearl"));
+        Assert.All(new[] { (0, 0), (1, 0), (0, 1), (1, 1) }, c => Assert.Same(shell, world.SlotAt(c.Item1, c.Item2).block));
+    }
+
     [Fact]
     public void Every_sample_level_builds_its_field_with_every_content_known()
     {
