@@ -14,8 +14,12 @@ internal static class BlockTemplates
 
     public static List<SceneObject> Create(IEffect? burst)
     {
+        var frostMesh = Match3ContentCatalog.CreateSlotRendererTemplate("FrostRenderer", "frost_atlas", "Chips", BlockOrder - 1);
+        var waterMesh = Match3ContentCatalog.CreateSlotRendererTemplate("WaterRenderer", "water_atlas", "Board", FloorOrder - 1);
         var templates = new List<SceneObject>
         {
+            frostMesh.SceneObject,
+            waterMesh.SceneObject,
             Stone(burst),
             Vinyl(burst),
             IceBlock(burst),
@@ -24,13 +28,13 @@ internal static class BlockTemplates
             Plain<EmptyBlock>("EmptyBlock", "empty_block", burst: null),
             ShellBlock(),
             Undead(),
-            FrostBlock(burst),
+            FrostBlock(burst, frostMesh),
             GlassModifier(burst),
             DirtModifier(burst),
             Holder<IngredientHolder>("IngredientHolder", "holder_ingredient"),
             Holder<BigChipBearHolder>("BigChipBearHolder", "holder_bear"),
             TeleportModifier(),
-            WaterModifier(),
+            WaterModifier(waterMesh),
             WallExtension(),
             Extension<AntiGravitation>("AntiGravitation"),
         };
@@ -119,9 +123,10 @@ internal static class BlockTemplates
         return o;
     }
 
-    private static SceneObject FrostBlock(IEffect? burst)
+    private static SceneObject FrostBlock(IEffect? burst, SlotRenderer mesh)
     {
-        var (o, _) = Body<Frost>("Frost", burst);
+        var (o, frost) = Body<Frost>("Frost", burst);
+        frost._slotRenderer = mesh;
         Picture(o, "Picture", "frost", "Chips", BlockOrder);
         return o;
     }
@@ -159,9 +164,10 @@ internal static class BlockTemplates
         return o;
     }
 
-    private static SceneObject WaterModifier()
+    private static SceneObject WaterModifier(SlotRenderer mesh)
     {
-        var (o, _) = Body<Water>("Water", burst: null);
+        var (o, water) = Body<Water>("Water", burst: null);
+        water.slotRenderer = mesh;
         Picture(o, "Picture", "water", "Board", FloorOrder, Project.Settings.slot_offset);
         Sound(o, "Drop", "m3_water_drop");
         return o;
