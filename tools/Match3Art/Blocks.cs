@@ -19,6 +19,10 @@ static class Blocks
             yield return ("glass_" + n, c => Glass(c, n));
             yield return ("dirt_" + n, c => Dirt(c, n));
         }
+        yield return ("dirt_edge_tile", c => DirtEdge(c, 0, 0, 0, 0));
+        yield return ("dirt_edge_1", c => DirtEdge(c, 0, 0, 0, 40));
+        yield return ("dirt_edge_2", c => DirtEdge(c, 40, 0, 0, 40));
+        yield return ("dirt_edge_4", c => DirtEdge(c, 40, 40, 40, 40));
         yield return ("dig_cake", Cake);
         yield return ("vinyl", Vinyl);
         yield return ("empty_block", Empty);
@@ -151,6 +155,18 @@ static class Blocks
         canvas.DrawPath(path, mud);
         for (var i = 0; i < layers * 4; i++)
             canvas.DrawCircle(14 + rnd.Next(100), 14 + rnd.Next(100), 6 + rnd.Next(8), Art.Paint(new SKColor(0x4A, 0x30, 0x18, 0xA0)));
+    }
+
+    // The muddy ground of a dirt cell; rounded corners (top left, top right, bottom right, bottom left) face cells
+    // without dirt, square ones run on into the dirt beside it.
+    private static void DirtEdge(SKCanvas canvas, float tl, float tr, float br, float bl)
+    {
+        using var path = new SKPath();
+        var rect = new SKRect(0, 0, Art.Size, Art.Size);
+        var rr = new SKRoundRect();
+        rr.SetRectRadii(rect, [new SKPoint(tl, tl), new SKPoint(tr, tr), new SKPoint(br, br), new SKPoint(bl, bl)]);
+        path.AddRoundRect(rr);
+        canvas.DrawPath(path, Art.Paint(new SKColor(0x8A, 0x60, 0x38, 0x70)));
     }
 
     // A black record with a red label.

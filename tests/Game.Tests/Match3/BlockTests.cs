@@ -571,6 +571,40 @@ public class BlockTests
         Assert.All(new[] { (0, 0), (1, 0), (0, 1), (1, 1) }, c => Assert.Same(shell, world.SlotAt(c.Item1, c.Item2).block));
     }
 
+    public static TheoryData<string, int, bool, bool, float> DirtEdges => new()
+    {
+        { "", 4, false, false, 0f },
+        { "R", 2, false, false, 0f },
+        { "T", 2, false, false, 90f },
+        { "L", 2, true, false, 0f },
+        { "B", 2, true, false, 90f },
+        { "TB", 0, false, false, 0f },
+        { "RL", 0, false, false, 0f },
+        { "TR", 1, false, false, 0f },
+        { "TL", 1, true, false, 0f },
+        { "BR", 1, false, true, 0f },
+        { "BL", 1, true, true, 0f },
+        { "RTL", 0, false, false, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DirtEdges))]
+    public void A_dirt_cell_s_edge_follows_the_dirt_on_its_sides(string sides, int piece, bool flipX, bool flipY, float turn)
+    {
+        Assert.Equal((piece, flipX, flipY, turn), DirtSlotCorners.Choose(sides.Contains('R'), sides.Contains('T'), sides.Contains('L'), sides.Contains('B')));
+    }
+
+    [Fact]
+    public void Dirt_draws_its_edge_once_the_field_stands()
+    {
+        using var world = Playing(With(Board, [(0, 2, Record("Dirt:1")), (1, 2, Record("Dirt:1"))]));
+
+        Project.onLevelCreate.Invoke();
+
+        var corners = world.SlotAt(0, 2).GetModifiersList().OfType<Dirt>().Single().GetComponent<DirtSlotCorners>()!;
+        Assert.Equal([false, false, true, false], new[] { corners._tile!, corners._corner1!, corners._corner2!, corners._corner4! }.Select(r => r.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void Every_sample_level_builds_its_field_with_every_content_known()
     {

@@ -145,6 +145,12 @@ internal static class BlockTemplates
         var (o, dirt) = Body<Dirt>("Dirt", burst);
         foreach (var layer in Layers(o, "dirt_", Dirt.LayerCount, "Board", FloorOrder, Project.Settings.slot_offset))
             dirt._layersObjects.Add(layer.GetComponent<SpriteRenderer>()!);
+        var corners = o.AddComponent<DirtSlotCorners>();
+        SpriteRenderer Edge(string name) => Hidden(Picture(o, name, "dirt_edge_" + name.ToLowerInvariant(), "Board", FloorOrder - 1, Project.Settings.slot_offset)).GetComponent<SpriteRenderer>()!;
+        corners._tile = Edge("Tile");
+        corners._corner1 = Edge("1");
+        corners._corner2 = Edge("2");
+        corners._corner4 = Edge("4");
         return o;
     }
 

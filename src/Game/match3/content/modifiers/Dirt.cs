@@ -32,6 +32,25 @@ public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
 
     public int GetDefaultLayer() => 1;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        Project.onLevelCreate.AddListener(DrawEdges);
+    }
+
+    public override void OnKill()
+    {
+        Project.onLevelCreate.RemoveListener(DrawEdges);
+        base.OnKill();
+    }
+
+    // The edge follows the dirt beside it, so it is drawn once the whole field stands.
+    private void DrawEdges()
+    {
+        if (slot && GetComponent<DirtSlotCorners>() is { } corners)
+            corners.CalculateCorners(slot!);
+    }
+
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         Layer = BlockLayers.LevelLayer(info, slot, LayerCount);
