@@ -16,9 +16,9 @@ public class BlockTests
     private static string Layer(int layer) => $"<p name=\"layer\" value=\"{layer}\" coord=\"(0, 0)\" color=\"100\" />";
 
     /// <summary>A content record: "StoneBlock:2" is a stone of two layers; a bare name has no layer.</summary>
-    private static string Record(string spec)
+    private static string Record(string entry)
     {
-        var parts = spec.Split(':');
+        var parts = entry.Split(':');
         var name = parts[0];
         var type = name is "Glass" or "Dirt" or "Water" or "Teleport" or "IngredientHolder" or "BigChipBearHolder" ? 2 : 1;
         var parameters = parts.Length > 1 ? Layer(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
@@ -37,7 +37,7 @@ public class BlockTests
         return level.ToString(SaveOptions.DisableFormatting);
     }
 
-    private static string With(params string[] specs) => With(Board, specs.Select(s => (0, 2, Record(s))));
+    private static string With(params string[] entries) => With(Board, entries.Select(s => (0, 2, Record(s))));
 
     /// <summary>What a cell holds: its blocks, chip and modifiers with their layers, e.g. "StoneBlock:1 chip Glass:2".</summary>
     private static string Describe(Slot slot)
@@ -393,12 +393,12 @@ public class BlockTests
 
     [Theory]
     [MemberData(nameof(SavedStates))]
-    public void A_saved_content_comes_back_with_the_state_it_had(string spec, string attributes)
+    public void A_saved_content_comes_back_with_the_state_it_had(string entry, string attributes)
     {
-        var name = spec.Split(':')[0];
+        var name = entry.Split(':')[0];
         XElement first;
         SlotContent record;
-        using (var world = Playing(With(spec)))
+        using (var world = Playing(With(entry)))
         {
             var content = world.SlotAt(0, 2).Content().Single(c => c.SceneObject.Name == name);
             first = new XElement(name);
