@@ -18,15 +18,18 @@ static class Atlases
 
     public static IEnumerable<(string Name, int Size, Action<SKBitmap> Draw)> All()
     {
-        yield return ("board_atlas", BoardSize, Board);
+        yield return ("board_atlas", BoardSize, b => Board(b, Panel, RimLight, RimDark));
+        // Frost lies as a pale sheet with a white rim; water as a blue pool with a light rim.
+        yield return ("frost_atlas", BoardSize, b => Board(b, new SKColor(0xDC, 0xEE, 0xFF, 0x70), SKColors.White, new SKColor(0x9C, 0xC8, 0xF0)));
+        yield return ("water_atlas", BoardSize, b => Board(b, new SKColor(0x28, 0x80, 0xD8, 0x90), new SKColor(0xB8, 0xE8, 0xFF), new SKColor(0x30, 0x70, 0xB8)));
         yield return ("wall_atlas", WallSize, Walls);
     }
 
-    private static void Board(SKBitmap bitmap)
+    private static void Board(SKBitmap bitmap, SKColor panel, SKColor rimLight, SKColor rimDark)
     {
         for (var y = 0; y < 2 * Square; y++)
             for (var x = 0; x < 2 * Square; x++)
-                bitmap.SetPixel(x, BoardSize - 1 - y, Panel);
+                bitmap.SetPixel(x, BoardSize - 1 - y, panel);
 
         // (column, row from the bottom, distance from the board for a point u, v of the square, both from its lower left)
         var squares = new (int Column, int Row, Func<float, float, float> Depth)[]
@@ -43,21 +46,21 @@ static class Atlases
                 {
                     var u = (px + 0.5f) / Square;
                     var v = (py + 0.5f) / Square;
-                    bitmap.SetPixel(column * Square + px, BoardSize - 1 - (row * Square + py), Frame(depth(u, v)));
+                    bitmap.SetPixel(column * Square + px, BoardSize - 1 - (row * Square + py), Frame(depth(u, v), panel, rimLight, rimDark));
                 }
             }
         }
     }
 
     // Across the frame: the panel carries on, then a golden rim, then a shadow that fades out.
-    private static SKColor Frame(float t)
+    private static SKColor Frame(float t, SKColor panel, SKColor rimLight, SKColor rimDark)
     {
         if (t < 0.32f)
-            return Panel;
+            return panel;
         if (t < 0.4f)
-            return Art.Mix(Panel, RimLight, (t - 0.32f) / 0.08f);
+            return Art.Mix(panel, rimLight, (t - 0.32f) / 0.08f);
         if (t < 0.62f)
-            return Art.Mix(RimLight, RimDark, (t - 0.4f) / 0.22f);
+            return Art.Mix(rimLight, rimDark, (t - 0.4f) / 0.22f);
         if (t < 1f)
             return new SKColor(0, 0, 0, (byte)(110 * (1f - (t - 0.62f) / 0.38f)));
         return SKColors.Transparent;

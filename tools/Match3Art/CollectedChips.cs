@@ -18,7 +18,7 @@ static class CollectedChips
         yield return ("bear", Bear);
         yield return ("dig_chip", DigChip);
         yield return ("ingredient", Ingredient);
-        yield return ("water", Water);
+        yield return ("flood_water", Water);
     }
 
     // Clear blue water, lighter and wavy at its surface: drawn over the rows the flood has reached.

@@ -26,6 +26,11 @@ internal static class Sounds
         yield return ("m3_flood_level", FloodLevel());
         foreach (var sound in ChipSounds.All())
             yield return sound;
+        yield return ("m3_layer_down", LayerDown());
+        yield return ("m3_block_break", BlockBreak());
+        yield return ("m3_lock_click", LockClick());
+        yield return ("m3_shell_hit", ShellHit());
+        yield return ("m3_water_drop", WaterDrop());
     }
 
     // A round thump under a burst of crackle: an area bomb goes off.
@@ -140,4 +145,38 @@ internal static class Sounds
             .Buzz(0, 150, 0.15, 0.6)
             .Buzz(0.2, 120, 0.2, 0.6)
             .Normalize(0.7);
+
+    // A short crack: a block or a layer under a chip loses a layer.
+    private static Synth LayerDown() =>
+        new Synth(0.16)
+            .Noise(0, 0.05, 0.7, 0.4, seed: 21)
+            .Tone(0, 660, 0.08, 0.3, decay: 14, overtones: 0.3)
+            .Normalize(0.55);
+
+    // Rubble falling apart: the block's last layer goes.
+    private static Synth BlockBreak() =>
+        new Synth(0.3)
+            .Noise(0, 0.2, 0.8, 0.25, seed: 22)
+            .Glide(0, 330, 160, 0.2, 0.4, decay: 8)
+            .Normalize(0.6);
+
+    // A small metal click: the chain drawn from a lock grows.
+    private static Synth LockClick() =>
+        new Synth(0.08)
+            .Tone(0, 2400, 0.04, 0.5, decay: 20, overtones: 0.2)
+            .Normalize(0.45);
+
+    // A hollow knock on the shell before the pearl flies.
+    private static Synth ShellHit() =>
+        new Synth(0.22)
+            .Tone(0, 392, 0.18, 0.6, decay: 9, overtones: 0.5)
+            .Glide(0.03, 1200, 1600, 0.1, 0.2, decay: 10)
+            .Normalize(0.55);
+
+    // A drop falling into water: the water swallows a chip.
+    private static Synth WaterDrop() =>
+        new Synth(0.3)
+            .Glide(0, 500, 1400, 0.12, 0.5, decay: 10)
+            .Noise(0.05, 0.15, 0.2, 0.6, seed: 23)
+            .Normalize(0.5);
 }

@@ -285,8 +285,6 @@ public class CollectedChipTests
 
     private const string Holder = "<c name=\"{0}\" type=\"2\" />";
 
-    private static SceneObject[] Holders() =>
-        [Templates.Make<TestHolder>(CollectingCell.IngredientHolder), Templates.Make<TestHolder>(CollectingCell.BigChipBearHolder)];
 
     public static TheoryData<bool, bool, bool> IngredientCells => new()
     {
@@ -302,7 +300,7 @@ public class CollectedChipTests
     {
         var extra = (holder ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Holder, CollectingCell.IngredientHolder) : "")
             + (covered ? "<c name=\"Sandwich\" type=\"1\">" + P("layer", 1) + "</c>" : "");
-        using var world = new BoardWorld(3, [WithChip("IngredientChip", extra: extra)], Holders());
+        using var world = new BoardWorld(3, WithChip("IngredientChip", extra: extra));
         world.Build();
         world.Session.isPlaying = true;
         var ingredient = Assert.IsType<IngredientChip>(world.SlotAt(0, 2).chip);
@@ -351,7 +349,7 @@ public class CollectedChipTests
     [InlineData(true)]
     public void A_bear_covers_its_four_cells_and_only_its_holders_take_it(bool holders)
     {
-        using var world = new BoardWorld(3, [WithBear(holders)], Holders());
+        using var world = new BoardWorld(3, WithBear(holders));
         world.Build();
         world.Session.isPlaying = true;
         var bear = Assert.IsType<BigChipBear>(world.SlotAt(0, 1).chip);
@@ -421,16 +419,6 @@ public class CollectedChipTests
 }
 
 /// <summary>A modifier that only marks its cell, standing in for the collecting holders.</summary>
-internal sealed class TestHolder : ISlotModifier
-{
-    public override void Serialize(XElement xContent)
-    {
-    }
-
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-    }
-}
 
 [Collection(Match3Collection.Name)]
 public class CollectedChipLevelTests

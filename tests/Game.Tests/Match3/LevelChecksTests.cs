@@ -92,23 +92,20 @@ public class LevelChecksTests
     }
 
     [Fact]
-    public void Every_sample_level_passes_the_checks_and_warns_once_per_block_or_extension_still_to_come()
+    public void Every_sample_level_passes_the_checks_with_every_content_and_extension_known()
     {
         using var world = new Match3World();
         Content.Use(null);
         using var log = new LogCapture();
-        var loader = new LevelsLoader(Match3LevelsList.FromContent(new AssetDatabase(ContentRoot.Find())));
+        var list = Match3LevelsList.FromContent(new AssetDatabase(ContentRoot.Find()));
+        var loader = new LevelsLoader(list);
 
-        for (var n = 1; n <= 30; n++)
+        Assert.NotEmpty(list.Levels);
+        for (var n = 1; n <= list.Levels.Count; n++)
             Assert.NotNull(loader.GetCurrentLevelDesign(n));
 
         Assert.Empty(log.Of(LogType.Error));
-        var warnings = log.Of(LogType.Warning);
-        Assert.All(warnings, w => Assert.Matches(@"^levels/level\d\d, <(c|exten)> at line \d+, position \d+: unknown (content|extension) ""(Ice|StoneBlock|Wall)""( \(and \d+ more\))?; it is left out\.$", w));
-        Assert.Equal(warnings.Count, warnings.Select(w => w[..w.IndexOf(',')] + w[w.IndexOf('"')..]).Distinct().Count());
-        Assert.Equal(
-            new[] { "levels/level14", "levels/level21", "levels/level27" },
-            warnings.Where(w => w.Contains("\"Wall\"")).Select(w => w[..w.IndexOf(',')]));
+        Assert.Empty(log.Of(LogType.Warning));
     }
 
     [Fact]

@@ -42,8 +42,8 @@ public class LevelDesignTests
     {
         using var world = new Match3World();
         var list = SampleLevels();
-        var count = list.Levels.Count;
-        Assert.True(count >= 39);
+        var count = File.ReadAllLines(Path.Combine(ContentRoot.Find(), "levels", "levels.txt")).Count(l => l.StartsWith("levels/", StringComparison.Ordinal));
+        Assert.Equal(count, list.Levels.Count);
         Assert.False(list.IsLevelExists(0));
         Assert.False(list.IsLevelExists(count + 1));
         var sizes = new HashSet<string>();
@@ -56,8 +56,9 @@ public class LevelDesignTests
             Assert.InRange(design.colorCount, 4, 6);
             var cells = design.slots.Select(s => s.position).ToHashSet();
             Assert.Equal(design.slots.Count, cells.Count);
-            // Every column is fed from its highest cell.
-            foreach (var column in cells.GroupBy(c => c.x))
+            // Every column is fed from its highest cell, unless the level turns its gravity.
+            var turned = design.extensions.Exists(e => e.typeName == "AntiGravitation");
+            foreach (var column in turned ? [] : cells.GroupBy(c => c.x))
             {
                 var top = column.Max(c => c.y);
                 Assert.True(design.slots.Single(s => s.position == new int2(column.Key, top)).HasContent("Generator"), $"level {n} column {column.Key}");

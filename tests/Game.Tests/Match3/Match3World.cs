@@ -55,6 +55,8 @@ internal sealed class Match3World : IDisposable
             Templates.Make<StarsGoal>("StarsGoal"),
             Templates.Make<TimerGoal>("TimerGoal"),
             Templates.Make<TestExtension>("Wall"),
+            Templates.Make<CollectionGoal>("StoneBlockGoal"),
+            Templates.Make<CollectionGoal>("IceGoal"),
         ];
     }
 

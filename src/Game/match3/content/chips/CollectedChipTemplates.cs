@@ -72,7 +72,7 @@ internal static class CollectedChipTemplates
         var picture = water.CreateChild("Picture");
         picture.Transform.LocalPosition = new Vector3(0f, -side * 0.5f, 0f);
         var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Match3Sprites.Load("water", side);
+        renderer.Sprite = Match3Sprites.Load("flood_water", side);
         renderer.SortingLayerName = "Effects";
         renderer.Color = new Platform.Rendering.Color(0.6f, 0.85f, 1f, 0.6f);
         water.SetActive(false);

@@ -28,7 +28,7 @@ internal static class GoalCounterTemplates
         MakeColored(),
         Make<TargetCounter>(Stars, Match3Sprites.LoadAddress("images/ui/icon_star", 1f), Color.White),
         Make<TargetCounter>(Timer, Match3Sprites.LoadAddress("images/ui/icon_clock", 1f), Color.White),
-        Make<TargetCounter>(Flood, Match3Sprites.Load("water", 1f), Color.White),
+        Make<TargetCounter>(Flood, Match3Sprites.Load("flood_water", 1f), Color.White),
     ];
 
     /// <summary>The template of the given name among <paramref name="counters"/>.</summary>

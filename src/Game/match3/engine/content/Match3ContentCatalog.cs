@@ -73,6 +73,7 @@ public static class Match3ContentCatalog
         templates.AddRange(bombs);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(CollectedChipTemplates.Create(burst, templates));
+        templates.AddRange(BlockTemplates.Create(burst));
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
@@ -120,13 +121,16 @@ public static class Match3ContentCatalog
     /// "SlotRenderer": the panel under the board following its shape, with a golden frame a quarter of a cell wide.
     /// The rectangles name the squares of "board_atlas" as tools/Match3Art lays them out.
     /// </summary>
-    public static SlotRenderer CreateSlotRendererTemplate()
+    public static SlotRenderer CreateSlotRendererTemplate() => CreateSlotRendererTemplate("SlotRenderer", "board_atlas", "Background", 5);
+
+    /// <summary>A mesh over a set of cells drawn from an atlas laid out like "board_atlas" (frost and water use their own).</summary>
+    public static SlotRenderer CreateSlotRendererTemplate(string name, string atlas, string layer, int order)
     {
-        var o = SceneObject.CreateTemplate("SlotRenderer");
+        var o = SceneObject.CreateTemplate(name);
         o.AddComponent<MeshRenderer2D>();
         var r = o.AddComponent<SlotRenderer>();
-        r.material = new Material2D("board_atlas") { Texture = Match3Sprites.LoadTexture("board_atlas"), BackgroundDraw = true, TileRect = AtlasSquare(0, 0, 2) };
-        r.sorting = new SortingLayerAndOrder { layerID = SortingLayerId("Background"), order = 5 };
+        r.material = new Material2D(atlas) { Texture = Match3Sprites.LoadTexture(atlas), BackgroundDraw = true, TileRect = AtlasSquare(0, 0, 2) };
+        r.sorting = new SortingLayerAndOrder { layerID = SortingLayerId(layer), order = order };
         r.sizeLeft = r.sizeRight = r.sizeTop = r.sizeBottom = 0.25f;
         r.BL = AtlasSquare(2, 0);
         r.BR = AtlasSquare(3, 0);
@@ -144,9 +148,9 @@ public static class Match3ContentCatalog
     }
 
     /// <summary>"BorderRenderer": golden bars on the grid lines between cells, drawn from "wall_atlas".</summary>
-    public static SceneObject CreateBorderRendererTemplate()
+    public static SceneObject CreateBorderRendererTemplate(string name = "BorderRenderer")
     {
-        var o = SceneObject.CreateTemplate("BorderRenderer");
+        var o = SceneObject.CreateTemplate(name);
         o.AddComponent<MeshRenderer2D>();
         var r = o.AddComponent<BorderRenderer>();
         r.material = new Material2D("wall_atlas") { Texture = Match3Sprites.LoadTexture("wall_atlas") };
