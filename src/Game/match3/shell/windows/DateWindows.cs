@@ -104,11 +104,20 @@ public static class DateWindows
             area.Panel(p =>
             {
                 p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);
-                // Her small portrait in the corner, off the board, reacting to the points.
-                p.Child("Girl", g =>
+                // Her small round portrait in the corner, off the board, reacting to the points.
+                p.Image("mask_circle", g =>
                 {
-                    g.Anchor(0f, 0.5f).Size(160f, 230f).Position(90f, 0f);
-                    window.girlView = g.Object.AddComponent<StoryBridge.UIActorView>();
+                    g.Named("Portrait").Anchor(0f, 0.5f).Size(200f, 200f).Position(120f, 0f);
+                    var mask = g.Object.AddComponent<Mask>();
+                    mask.UseGraphicShape = true;
+                    mask.ShowMaskGraphic = false;
+                    g.Image("mask_circle", b => b.Named("Back").Stretch().Color(Color.FromHex("#F6D3DCFF")));
+                    g.Child("Girl", v =>
+                    {
+                        // Her whole figure, placed so that her face fills the circle.
+                        v.Anchor(0.5f, 0.5f).Size(330f, 660f).Position(0f, -200f);
+                        window.girlView = v.Object.AddComponent<StoryBridge.UIActorView>();
+                    });
                 });
                 p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f));
                 p.Label("0", TextStyle.Title, l =>
