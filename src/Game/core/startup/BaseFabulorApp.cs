@@ -174,7 +174,7 @@ public abstract class BaseFabulorApp : Component
             return;
         OnFabulorInitialized();
         if (screen != null && screen.GetComponent<Fabulor.UI.ManagedUI>() is { } managed)
-            await managed.ChangeVisibilityAsync(false, null, new AsyncToken(Engine.ShutdownToken));
+            await managed.ChangeVisibilityAsync(false, 0f, new AsyncToken(Engine.ShutdownToken));
         if (screen != null)
             SceneObject.Destroy(screen);
         await PlayInitializationScriptAsync(provider.GetConfiguration<ScriptsConfiguration>());
