@@ -27,7 +27,12 @@ public class UITopMenu : UIBaseWindow
             area.Child("Bar", bar =>
             {
                 bar.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 130).Position(0, -20);
-                UIResourcePanel.Build(bar, r => r.Stretch(16, 0, 16, 0), (pill, icon) =>
+                // A little smaller than its own size, so the pills stand clear of the side menus' corner buttons.
+                UIResourcePanel.Build(bar, r =>
+                {
+                    r.Stretch(16, 0, 16, 0);
+                    r.Object.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
+                }, (pill, icon) =>
                     WindowTemplates.Button(pill, "Hint", string.Empty, ButtonStyle.Round, b =>
                     {
                         b.Anchor(0f, 0.5f).Size(76, 76).Position(44, 0);
