@@ -67,7 +67,7 @@ public static class AppRunner
         };
         TaskScheduler.UnobservedTaskException += static (_, e) =>
         {
-            Logger.Exception(e.Exception);
+            Platform.Async.UnobservedExceptions.Report(e.Exception);
             e.SetObserved();
         };
     }

@@ -50,6 +50,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             finalColor = vec4(g, g, g, c.a);
         }
         """;
+
+    // The mask pass: the layer, sampled where the fragment lands, shows through the shape's alpha (premultiplied).
+    private const string MaskFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D layer;
+        uniform vec2 layerSize;
+        out vec4 finalColor;
+        void main()
+        {
+            float m = texture(texture0, fragTexCoord).a * fragColor.a;
+            finalColor = texture(layer, gl_FragCoord.xy / layerSize) * m;
+        }
+        """;
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly List<RenderTexture> _maskLayers = new();
+    private Shader _maskShader;
+    private bool _maskShaderTried;
+    private int _maskLayerLocation;
+    private int _maskSizeLocation;
+    private int _maskDepth;
     private int[] _codepoints = new int[256];
     private byte[] _utf8 = new byte[512];
     private bool _inFrame;
@@ -95,6 +123,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _targets.Add(new Target(null, Height, 0));
         _scissors.Clear();
         _scissorOn = false;
+        _maskDepth = 0;
         RL.ClearBackground(ToNative(clear));
         // Mirrored sprites (negative scale) wind the other way; nothing in 2D needs culling.
         Rlgl.DisableBackfaceCulling();
@@ -107,6 +136,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_scissorOn)
             RL.EndScissorMode();
         _scissorOn = false;
+        if (_maskDepth > 0)
+        {
+            RL.EndShaderMode();
+            RL.EndBlendMode();
+            _maskDepth = 0;
+        }
         if (_targets.Count > 1)
         {
             Logger.Warning("Renderer: a render texture was still bound at the end of the frame.");
@@ -226,6 +261,84 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         _scissors.RemoveAt(_scissors.Count - 1);
         ApplyScissor();
+    }
+
+    public bool SupportsMaskLayers => EnsureMaskShader();
+
+    public void BeginMaskLayer()
+    {
+        if (!_inFrame || !EnsureMaskShader())
+            return;
+        var layer = MaskLayer(_maskDepth);
+        _maskDepth++;
+        BeginTexture(layer, Color.Clear);
+        LayerBlend();
+    }
+
+    public void BeginMaskShape()
+    {
+        if (!_inFrame || _maskDepth == 0)
+            return;
+        var layer = _maskLayers[_maskDepth - 1];
+        Rlgl.DrawRenderBatchActive();
+        EndTexture();
+        // The layer holds premultiplied colour: put it over what lies below as such.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        RL.BeginShaderMode(_maskShader);
+        if (layer.Native is RaylibTexture native)
+            RL.SetShaderValueTexture(_maskShader, _maskLayerLocation, native.Texture);
+        RL.SetShaderValue(_maskShader, _maskSizeLocation, new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()), ShaderUniformDataType.Vec2);
+    }
+
+    public void EndMaskLayer()
+    {
+        if (!_inFrame || _maskDepth == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
+        _maskDepth--;
+        if (_maskDepth > 0)
+            LayerBlend();
+        else
+            RL.EndBlendMode();
+    }
+
+    // Drawing into a layer keeps its alpha right (over a clear layer, alpha adds up instead of squaring).
+    private static void LayerBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private RenderTexture MaskLayer(int depth)
+    {
+        while (_maskLayers.Count <= depth)
+            _maskLayers.Add(CreateRenderTexture(Width, Height));
+        var layer = _maskLayers[depth];
+        if (layer.Width == Width && layer.Height == Height)
+            return layer;
+        layer.Release?.Invoke(layer);
+        layer = CreateRenderTexture(Width, Height);
+        _maskLayers[depth] = layer;
+        return layer;
+    }
+
+    private bool EnsureMaskShader()
+    {
+        if (_maskShaderTried)
+            return _maskShader.Id != 0;
+        _maskShaderTried = true;
+        _maskShader = RL.LoadShaderFromMemory(null, MaskFragmentShader);
+        if (_maskShader.Id == 0 || _maskShader.Id == Rlgl.GetShaderIdDefault())
+        {
+            _maskShader = default;
+            Logger.Warning("Renderer: the mask shader could not be made; shaped masks clip to their rectangles.");
+            return false;
+        }
+        _maskLayerLocation = RL.GetShaderLocation(_maskShader, "layer");
+        _maskSizeLocation = RL.GetShaderLocation(_maskShader, "layerSize");
+        return true;
     }
 
     public RenderTexture CreateRenderTexture(int width, int height)
@@ -350,6 +463,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_greyShader.Id != 0)
             RL.UnloadShader(_greyShader);
         _greyShader = default;
+        if (_maskShader.Id != 0)
+            RL.UnloadShader(_maskShader);
+        _maskShader = default;
+        _maskLayers.Clear();
         foreach (var cache in _fontCaches)
             cache.Unload();
         _fontCaches.Clear();

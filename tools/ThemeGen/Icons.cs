@@ -25,6 +25,7 @@ static class Icons
         yield return new("icon_clock", Size, Size, Clock);
         yield return new("icon_play", Size, Size, Play);
         yield return new("icon_shop", Size, Size, Shop);
+        yield return new("icon_moves", Size, Size, Moves);
     }
 
     static void Body(SKCanvas c, SKPath shape, SKColor top, SKColor bottom, SKColor rim, float rimWidth = 5, bool shadow = true)
@@ -284,6 +285,29 @@ static class Icons
         hl.MoveTo(34, 26);
         hl.LineTo(34, 50);
         Stroke(c, hl, 3.5f, Hex("#FFFFFF"));
+    }
+
+    // A swap: one arrow out to the right above one back to the left, the board's move.
+    static void Moves(SKCanvas c)
+    {
+        var right = new[]
+        {
+            new SKPoint(12, 24), new SKPoint(58, 24), new SKPoint(58, 8), new SKPoint(86, 32),
+            new SKPoint(58, 56), new SKPoint(58, 40), new SKPoint(12, 40),
+        };
+        using var top = RoundedPolygon(right, 4);
+        Body(c, top, Hex("#FF9DB4"), Hex("#E0557A"), Hex("#9E2F52"));
+        var left = new[]
+        {
+            new SKPoint(84, 58), new SKPoint(38, 58), new SKPoint(38, 42), new SKPoint(10, 66),
+            new SKPoint(38, 90), new SKPoint(38, 74), new SKPoint(84, 74),
+        };
+        using var bottom = RoundedPolygon(left, 4);
+        Body(c, bottom, Hex("#A8639A"), Hex("#6A2E62"), Hex("#42183E"));
+        using var hl = new SKPath();
+        hl.MoveTo(18, 29);
+        hl.LineTo(52, 29);
+        Stroke(c, hl, 3, SKColors.White.A(0x90));
     }
 
     static void Shop(SKCanvas c)

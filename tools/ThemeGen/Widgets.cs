@@ -46,6 +46,12 @@ static class Widgets
         yield return new("dim", 4, 4, c => c.Clear(SKColors.Black));
         yield return new("white", 4, 4, c => c.Clear(SKColors.White));
         yield return new("shadow", 128, 128, SoftShadow);
+        // The shape of round portraits: only its alpha counts.
+        yield return new("mask_circle", 128, 128, c =>
+        {
+            using var disc = Circle(64, 64, 63);
+            Fill(c, disc, SKColors.White);
+        });
     }
 
     static void PanelLight(SKCanvas c)

@@ -38,6 +38,27 @@ public interface IRenderer
 
     void PopScissor();
 
+    /// <summary>
+    /// Whether drawing can be clipped to the alpha of a shape (<see cref="BeginMaskLayer"/>); a renderer without it
+    /// leaves shaped masks to their rectangles.
+    /// </summary>
+    bool SupportsMaskLayers => false;
+
+    /// <summary>Starts a layer: what is drawn until <see cref="BeginMaskShape"/> shows only through the shape drawn after it.</summary>
+    void BeginMaskLayer()
+    {
+    }
+
+    /// <summary>What is drawn from here until <see cref="EndMaskLayer"/> is the shape: the layer shows through its alpha, the shape itself is not seen.</summary>
+    void BeginMaskShape()
+    {
+    }
+
+    /// <summary>Puts the layer, cut to its shape, onto what was drawn before it.</summary>
+    void EndMaskLayer()
+    {
+    }
+
     RenderTexture CreateRenderTexture(int width, int height);
 
     /// <summary>Sends drawing into <paramref name="target"/> until <see cref="EndTexture"/>; coordinates are the texture's pixels.</summary>

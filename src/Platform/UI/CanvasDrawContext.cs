@@ -16,6 +16,8 @@ public sealed class CanvasDrawContext
     private Matrix4x4 _toScreen = Matrix4x4.Identity;
     private float _alpha = 1f;
     private bool _mirrored;
+    private bool _inShape;
+    private bool _dropShape;
 
     internal CanvasDrawContext()
     {
@@ -42,8 +44,10 @@ public sealed class CanvasDrawContext
     {
         var n = mesh.VertexCount;
         var final = tint.WithAlpha(tint.A * _alpha);
-        if (n == 0 || mesh.IndexCount == 0 || final.A <= 0f)
+        if (n == 0 || mesh.IndexCount == 0 || final.A <= 0f || _dropShape)
             return;
+        // A shape gives only its alpha; the grey pass would replace the renderer's mask pass.
+        grey &= !_inShape;
         var baseIndex = _batch.Reserve(texture, grey, n, mesh.IndexCount);
         var vertices = mesh.Vertices;
         for (var i = 0; i < n; i++)
@@ -64,7 +68,7 @@ public sealed class CanvasDrawContext
     public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 localTopLeft, float size, float spacing, Color color)
     {
         var final = color.WithAlpha(color.A * _alpha);
-        if (text.IsEmpty || final.A <= 0f)
+        if (text.IsEmpty || final.A <= 0f || _dropShape)
             return;
         _batch.Flush();
         var k = LocalToScreenScale;
@@ -100,4 +104,30 @@ public sealed class CanvasDrawContext
     }
 
     internal void Flush() => _batch.Flush();
+
+    internal void BeginMaskLayer()
+    {
+        _batch.Flush();
+        if (Renderer.SupportsMaskLayers)
+            Renderer.BeginMaskLayer();
+    }
+
+    /// <summary>Without mask layers the shape is not drawn at all: the rectangle's clip stands in for it.</summary>
+    internal void BeginMaskShape()
+    {
+        _batch.Flush();
+        _inShape = true;
+        _dropShape = !Renderer.SupportsMaskLayers;
+        if (!_dropShape)
+            Renderer.BeginMaskShape();
+    }
+
+    internal void EndMaskLayer()
+    {
+        _batch.Flush();
+        var drawn = !_dropShape;
+        _inShape = _dropShape = false;
+        if (drawn && Renderer.SupportsMaskLayers)
+            Renderer.EndMaskLayer();
+    }
 }

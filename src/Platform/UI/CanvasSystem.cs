@@ -298,6 +298,10 @@ public sealed class CanvasSystem : IHostSystem
             clip = clip.Active ? new Clip(clip.Rect.Intersect(r)) : new Clip(r);
             _commands.Add(new DrawCommand { Kind = CommandKind.PushClip, Clip = r });
         }
+        var shaped = clipper != null && HasShapedMask(o);
+        if (shaped)
+            _commands.Add(new DrawCommand { Kind = CommandKind.BeginMaskLayer });
+        var firstGraphic = _commands.Count;
 
         var count = o.ComponentCount;
         for (var i = 1; i < count; i++)
@@ -320,11 +324,40 @@ public sealed class CanvasSystem : IHostSystem
             });
         }
 
+        var ownGraphics = _commands.Count;
+
         for (var i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i), scope, state, clip);
 
+        if (shaped)
+            AddMaskShape(firstGraphic, ownGraphics);
         if (clipper != null)
             _commands.Add(new DrawCommand { Kind = CommandKind.PopClip });
+    }
+
+    // The mask's own graphics once more, as the shape the layer is cut to: drawn even when hidden, never hit.
+    private void AddMaskShape(int first, int end)
+    {
+        _commands.Add(new DrawCommand { Kind = CommandKind.BeginMaskShape });
+        for (var i = first; i < end; i++)
+        {
+            var shape = _commands[i];
+            shape.Visible = true;
+            shape.BlocksRaycasts = false;
+            _commands.Add(shape);
+        }
+        _commands.Add(new DrawCommand { Kind = CommandKind.EndMaskLayer });
+    }
+
+    private static bool HasShapedMask(SceneObject o)
+    {
+        var count = o.ComponentCount;
+        for (var i = 1; i < count; i++)
+        {
+            if (o.GetComponentAt(i) is Mask { Enabled: true, IsDestroyed: false, UseGraphicShape: true })
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The rect of an enabled mask on <paramref name="o"/>; tells whether the mask hides the object's own graphics.</summary>
@@ -377,6 +410,15 @@ public sealed class CanvasSystem : IHostSystem
                 return;
             case CommandKind.PopClip:
                 _context.PopScissor();
+                return;
+            case CommandKind.BeginMaskLayer:
+                _context.BeginMaskLayer();
+                return;
+            case CommandKind.BeginMaskShape:
+                _context.BeginMaskShape();
+                return;
+            case CommandKind.EndMaskLayer:
+                _context.EndMaskLayer();
                 return;
         }
         if (!cmd.Visible)
@@ -465,6 +507,9 @@ public sealed class CanvasSystem : IHostSystem
         Graphic,
         PushClip,
         PopClip,
+        BeginMaskLayer,
+        BeginMaskShape,
+        EndMaskLayer,
     }
 
     private struct DrawCommand

@@ -68,6 +68,32 @@ public sealed class InitializeFabulorTests : IDisposable
         Assert.True(Engine.Initialized);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_initialisation_screen_shows_while_the_engine_starts_and_goes_when_it_is_up_or_the_boot_failed(bool fails)
+    {
+        Platform.Async.UnobservedExceptions.LogType = Platform.Logging.LogType.Exception;
+        var app = new SceneObject("app").AddComponent<GatedApp>();
+        app.Gate = new TaskCompletionSource();
+
+        var boot = Begin(app.InitializeFabulor);
+        Step(2);
+        var screen = Assert.Single(app.Screens);
+        Assert.False(screen.IsDestroyed);
+        Assert.Equal(Platform.Logging.LogType.Error, Platform.Async.UnobservedExceptions.LogType);
+
+        if (fails)
+            app.Gate.SetException(new InvalidOperationException("no services"));
+        else
+            app.Gate.SetResult();
+        Step(2);
+
+        Assert.Equal(fails, boot.IsFaulted);
+        Assert.True(screen.IsDestroyed);
+        Platform.Async.UnobservedExceptions.LogType = Platform.Logging.LogType.Exception;
+    }
+
     private Task Begin(Func<Task> start) => _host.Begin(start);
 
     private void Step(int frames) => _host.Step(_clock, 1.0 / 60, frames);
@@ -82,6 +108,8 @@ public sealed class InitializeFabulorTests : IDisposable
         public int BootsStarted { get; private set; }
 
         public int TitleRequests { get; private set; }
+
+        public List<SceneObject> Screens { get; } = [];
 
         protected override IReadOnlyList<Assembly> EngineAssemblies => [];
 
@@ -100,5 +128,12 @@ public sealed class InitializeFabulorTests : IDisposable
         }
 
         protected override void OnTitleUnavailable() => TitleRequests++;
+
+        protected override SceneObject? CreateInitializationScreen(EngineConfiguration configuration)
+        {
+            var screen = new SceneObject("Starting");
+            Screens.Add(screen);
+            return screen;
+        }
     }
 }

@@ -198,6 +198,28 @@ public class App : BaseFabulorApp
     }
 
     /// <summary>Printed lines go through the game's printer, which looks them up in the game's text table.</summary>
+    /// <summary>The configured screen when a template of that name exists, else the game's own; shown at once.</summary>
+    protected override SceneObject? CreateInitializationScreen(Fabulor.EngineConfiguration configuration)
+    {
+        var host = GameHost.Current;
+        if (host == null)
+            return null;
+        var custom = configuration.InitializationUI;
+        SceneObject template;
+        if (!string.IsNullOrEmpty(custom) && TemplateRegistry.TryGetTemplate(custom, out var found))
+            template = found;
+        else
+        {
+            if (!string.IsNullOrEmpty(custom))
+                Logger.Warning($"Engine configuration: no initialisation screen \"{custom}\"; the game's own shows.");
+            template = UI.UIEngineInitialization.BuildTemplate(Platform.UI.Theme.Of(host), EngineInitializationUIName);
+        }
+        var screen = SceneObject.Instantiate(template);
+        if (screen.GetComponent<Fabulor.UI.ManagedUI>() is { } managed)
+            Platform.Async.Frames.Forget(managed.ChangeVisibilityAsync(true, 0f));
+        return screen;
+    }
+
     protected override void OnFabulorInitialized()
     {
         var printers = Engine.GetService<TextPrinterManager>();

@@ -95,6 +95,9 @@ public abstract class BaseFabulorApp : Component
     {
     }
 
+    /// <summary>The screen shown while the engine starts, already showing; null for none.</summary>
+    protected virtual SceneObject? CreateInitializationScreen(EngineConfiguration configuration) => null;
+
     protected virtual IConfigurationProvider CreateConfigurationProvider() =>
         new ConfigurationProvider(ConfigurationProvider.FindConfigurationTypes(EngineAssemblies.ToArray()));
 
@@ -135,6 +138,22 @@ public abstract class BaseFabulorApp : Component
     {
         var provider = CreateConfigurationProvider();
         var engineConfiguration = provider.GetConfiguration<EngineConfiguration>();
+        UnobservedExceptions.LogType = engineConfiguration.AsyncExceptionLogType;
+        var screen = engineConfiguration.ShowInitializationUI ? CreateInitializationScreen(engineConfiguration) : null;
+        try
+        {
+            await BootServicesAsync(provider, engineConfiguration, screen);
+        }
+        finally
+        {
+            // Gone once the engine is up, and also when the boot failed or the engine was shut down meanwhile.
+            if (screen != null && !screen.IsDestroyed)
+                SceneObject.Destroy(screen);
+        }
+    }
+
+    private async Task BootServicesAsync(IConfigurationProvider provider, EngineConfiguration engineConfiguration, SceneObject? screen)
+    {
         OnConfigurationReady(provider);
         await OnBeforeFabulorInit();
         var entries = ServiceDiscovery.Order(ServiceDiscovery.ListTypes(EngineAssemblies), EngineDefaultMarks());
@@ -154,6 +173,10 @@ public abstract class BaseFabulorApp : Component
         if (!Engine.Initialized)
             return;
         OnFabulorInitialized();
+        if (screen != null && screen.GetComponent<Fabulor.UI.ManagedUI>() is { } managed)
+            await managed.ChangeVisibilityAsync(false, 0f, new AsyncToken(Engine.ShutdownToken));
+        if (screen != null)
+            SceneObject.Destroy(screen);
         await PlayInitializationScriptAsync(provider.GetConfiguration<ScriptsConfiguration>());
         if (engineConfiguration.ShowTitleUI && !ShowTitleUI())
             OnTitleUnavailable();

@@ -6,6 +6,7 @@ using Fabulor.Actors;
 using Platform;
 using Platform.Async;
 using Platform.Rendering;
+using StoryBridge;
 
 /// <summary>How the girl beside the board reacts to points: disappointed at 1 or less, joyful at 6 or more.</summary>
 public static class GirlReaction
@@ -54,7 +55,7 @@ public static class GirlReaction
         for (var i = 0; i < appearances.Length; i++)
         {
             var duration = float.Parse(durations[i], CultureInfo.InvariantCulture);
-            var steps = new List<Task> { actor.ChangeAppearanceAsync(appearances[i], duration) };
+            var steps = new List<Task> { actor.ChangeAppearanceAsync(ActorEmotions.AppearanceFor(actor, appearances[i]), duration) };
             if (joy)
             {
                 var scale = float.Parse(scales[i], CultureInfo.InvariantCulture);

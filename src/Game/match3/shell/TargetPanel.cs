@@ -9,7 +9,14 @@ public class TargetPanel : Component
     /// <summary>The panel made last.</summary>
     public static TargetPanel? CurrentTargetPanel => targetPanel;
 
-    protected override void Awake() => targetPanel = this;
+    /// <summary>Whether the running level fills this panel with its counters; a preview never is.</summary>
+    protected virtual bool ShowsRunningLevel => true;
+
+    protected override void Awake()
+    {
+        if (ShowsRunningLevel)
+            targetPanel = this;
+    }
 
     protected override void OnDestroy()
     {

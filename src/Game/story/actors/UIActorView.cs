@@ -4,7 +4,6 @@ using DB;
 using Fabulor;
 using Fabulor.Actors;
 using Platform;
-using Platform.Assets;
 using Platform.Async;
 using Platform.Logging;
 using Platform.Rendering;
@@ -295,14 +294,9 @@ public class UIActorView : Component
         if (actor is not ICharacterActor character)
             return;
         await character.ChangeLookDirectionAsync(settings.lookDirection, 0, Ease.Linear, token);
-        if (!string.IsNullOrEmpty(settings.emotion) && TakesEmotion(character, settings.emotion))
+        if (!string.IsNullOrEmpty(settings.emotion) && ActorEmotions.Takes(character, settings.emotion))
             await character.ChangeAppearanceAsync(settings.emotion, 0, Ease.Linear, token);
     }
-
-    // A skeleton turns any emotion into an animation; a character drawn from pictures takes only one it has a
-    // picture for, so a skeleton's emotion never turns her into a stand-in.
-    private static bool TakesEmotion(ICharacterActor character, string emotion) =>
-        character is SkeletalCharacter || AssetDatabase.Current.Exists($"{SpriteCharacter.ImagesFolder}/{character.Id}/{emotion}");
 
     private void BecomeActor(IActorWithObject actor)
     {

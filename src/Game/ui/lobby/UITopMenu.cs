@@ -17,24 +17,22 @@ public class UITopMenu : UIBaseWindow
     public LoveProgressPanel? _loveProgress;
     public UIButton? shopButton;
     public UIButton? settingsButton;
-
-    private readonly Action _shop;
-    private readonly Action _settings;
-
-    public UITopMenu()
-    {
-        _shop = OnShopClick;
-        _settings = OnSettingsClick;
-    }
+    public ResourcesPanel? resources;
 
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UITopMenu>(WindowName, theme, (area, window) =>
         {
             var tooltips = window.SceneObject.AddComponent<UIResourcesTooltip>();
+            window.resources = window.SceneObject.AddComponent<ResourcesPanel>();
             area.Child("Bar", bar =>
             {
                 bar.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 130).Position(0, -20);
-                UIResourcePanel.Build(bar, r => r.Stretch(16, 0, 16, 0), (pill, icon) =>
+                // A little smaller than its own size, so the pills stand clear of the side menus' corner buttons.
+                UIResourcePanel.Build(bar, r =>
+                {
+                    r.Stretch(16, 0, 16, 0);
+                    r.Object.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
+                }, (pill, icon) =>
                     WindowTemplates.Button(pill, "Hint", string.Empty, ButtonStyle.Round, b =>
                     {
                         b.Anchor(0f, 0.5f).Size(76, 76).Position(44, 0);
@@ -115,15 +113,13 @@ public class UITopMenu : UIBaseWindow
             });
         }, WindowTemplates.Backdrop.None);
 
-    public void OnShopClick() => Shop.UIShopWindow.ShowShop(Shop.EShopType.Default, Shop.UIDefaultShopPanel.EPage.Coin);
-
-    public void OnSettingsClick() => WindowUtils.ShowGameSettingsWindow();
-
     protected override void Awake()
     {
         base.Awake();
-        shopButton?.onDoAction.AddListener(_shop);
-        settingsButton?.onDoAction.AddListener(_settings);
+        if (resources == null)
+            return;
+        shopButton?.onDoAction.AddListener(resources.OnShowShopCoinClick);
+        settingsButton?.onDoAction.AddListener(resources.OnShowGameSettingsClick);
     }
 
     protected override void OnShow()

@@ -28,7 +28,13 @@ public class UITermsOfServiceWindow : UIInfoWindow
     public static Platform.SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UITermsOfServiceWindow>(WindowName, theme, (area, window) =>
         {
-            var dialog = AddDialog(area, window, "terms_title", "terms_text", 980f);
+            var dialog = AddDialog(area, window, "terms_title", "terms_text", 860f);
+            // The text fills the room between the heading and the two link buttons, not the buttons' room too.
+            if (window.textLabel?.SceneObject.RectTransform is { } text)
+            {
+                text.OffsetMin = new System.Numerics.Vector2(80, 400);
+                text.OffsetMax = new System.Numerics.Vector2(-80, -190);
+            }
             window.termsButton = WindowTemplates.Button(dialog, "Terms", " ", ButtonStyle.Secondary,
                 b => b.Anchor(0.5f, 0f).Size(360, 110).Position(-190, 270));
             window.privacyButton = WindowTemplates.Button(dialog, "Privacy", " ", ButtonStyle.Secondary,

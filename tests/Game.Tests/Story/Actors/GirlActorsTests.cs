@@ -77,6 +77,40 @@ public sealed class GirlActorsTests : IDisposable
         Assert.Equal(shown, view.Actor!.Appearance);
     }
 
+    [Theory]
+    [InlineData("apron", "JoyEmotion", "apron")]
+    [InlineData("apron", "happy", "happy")]
+    [InlineData("no_such_look", "DisappointedEmotion", "neutral")]
+    public void An_emotion_she_has_no_picture_for_keeps_the_nearest_look_she_has(string look, string emotion, string shown)
+    {
+        var view = NewView();
+        view.SetActor(UIActorView.EGroup.Character, "mila", look, null, CharacterLookDirection.Center);
+        Settle();
+
+        var girl = Assert.IsAssignableFrom<ICharacterActor>(view.Actor);
+        Assert.Equal(shown, ActorEmotions.AppearanceFor(girl, emotion));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void Her_reactions_to_points_never_turn_the_portrait_into_a_stand_in(int delta)
+    {
+        var view = NewView();
+        view.SetActor(UIActorView.EGroup.Character, "mila", "apron", null, CharacterLookDirection.Center);
+        Settle();
+        var girl = (SpriteActor)view.Actor!;
+
+        GirlReaction.Play(girl as ICharacterActor, delta);
+        for (var i = 0; i < 120; i++)
+        {
+            _boot.Step();
+            Assert.False(girl.ShowsStandIn);
+        }
+
+        Assert.Equal("apron", girl.Appearance);
+    }
+
     [Fact]
     public void An_offer_girl_with_an_unknown_wear_leaves_the_view_and_its_object_alone_and_a_known_one_shows_her()
     {

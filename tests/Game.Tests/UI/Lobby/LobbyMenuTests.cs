@@ -126,6 +126,41 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(heart.Transform));
     }
 
+    [Theory]
+    [InlineData(nameof(ResourcesPanel.OnShowShopCoinClick), global::UI.Shop.UIDefaultShopPanel.EPage.Coin)]
+    [InlineData(nameof(ResourcesPanel.OnShowShopFlameClick), global::UI.Shop.UIDefaultShopPanel.EPage.Flame)]
+    [InlineData(nameof(ResourcesPanel.OnShowShopEnergyClick), global::UI.Shop.UIDefaultShopPanel.EPage.Energy)]
+    public void Each_shop_button_beside_the_balances_opens_the_shop_on_its_own_page(string button, global::UI.Shop.UIDefaultShopPanel.EPage page)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var top = WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName)!;
+        Settle(boot);
+
+        typeof(ResourcesPanel).GetMethod(button)!.Invoke(top.resources, null);
+        Settle(boot);
+
+        var shop = WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!;
+        Assert.True(shop.IsShow);
+        Assert.Equal(page, shop.FocusedPage);
+    }
+
+    [Fact]
+    public void The_top_bar_opens_the_shop_on_coins_and_the_settings()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var top = WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName)!;
+        Settle(boot);
+
+        top.settingsButton!.onDoAction.Invoke();
+        Settle(boot);
+        Assert.True(WindowUtils.GetWindow<UIGameSettings>(UIGameSettings.WindowName)!.IsShow);
+
+        top.shopButton!.onDoAction.Invoke();
+        Settle(boot);
+        var shop = WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!;
+        Assert.Equal((true, global::UI.Shop.UIDefaultShopPanel.EPage.Coin), (shop.IsShow, shop.FocusedPage));
+    }
+
     private static void Set(string name, string? value)
     {
         if (value != null)

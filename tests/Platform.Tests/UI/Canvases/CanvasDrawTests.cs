@@ -73,6 +73,33 @@ public sealed class CanvasDrawTests
         Assert.Equal(1, log.Count(LogType.Exception, "broken graphic"));
     }
 
+    [Theory]
+    [InlineData(true, true, "behind layer frame face shape frame end above")]
+    [InlineData(true, false, "behind layer face shape frame end above")]
+    [InlineData(false, true, "behind frame face above")]
+    [InlineData(false, false, "behind face above")]
+    public void A_shaped_mask_cuts_its_children_to_its_picture_where_the_renderer_can_and_to_its_rect_elsewhere(
+        bool maskLayers, bool showGraphic, string expected)
+    {
+        using var scene = new CanvasScene();
+        scene.Recorder!.MaskLayers = maskLayers;
+        var canvas = scene.AddCanvas("Canvas");
+        scene.AddGraphic<RawImage>("Behind", canvas.Transform, Vector2.Zero, new Vector2(300, 300)).Texture = new Texture2D(4, 4, "behind");
+        var frame = scene.AddGraphic<Image>("Frame", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        frame.Sprite = Sprite.FromTexture(new Texture2D(8, 8, "frame"));
+        var mask = frame.AddComponent<Mask>();
+        mask.UseGraphicShape = true;
+        mask.ShowMaskGraphic = showGraphic;
+        scene.AddGraphic<RawImage>("Face", frame.Transform, Vector2.Zero, new Vector2(200, 200)).Texture = new Texture2D(4, 4, "face");
+        scene.AddGraphic<RawImage>("Above", canvas.Transform, Vector2.Zero, new Vector2(300, 300)).Texture = new Texture2D(4, 4, "above");
+
+        scene.Step();
+
+        Assert.Equal(expected, string.Join(" ", scene.Recorder.Steps));
+        Assert.Single(scene.Recorder.Scissors);
+        Assert.Equal(["Above", "Face", "Frame", "Behind"], scene.Raycast(new Vector2(270, 480)).ConvertAll(r => r.SceneObject.Name));
+    }
+
     private static void BuildStaticUi(CanvasScene scene)
     {
         var canvas = scene.AddCanvas("Canvas");

@@ -21,6 +21,11 @@ internal sealed class CanvasRecorder : IRenderer
 
     public List<Rect> Scissors { get; } = new();
 
+    /// <summary>Whether it claims mask layers; the mask calls and the textures drawn, in order, go to <see cref="Steps"/>.</summary>
+    public bool MaskLayers { get; set; }
+
+    public List<string> Steps { get; } = new();
+
     public int Width { get; set; } = 540;
 
     public int Height { get; set; } = 960;
@@ -30,14 +35,26 @@ internal sealed class CanvasRecorder : IRenderer
         Triangles.Clear();
         Texts.Clear();
         Scissors.Clear();
+        Steps.Clear();
     }
 
     public void EndFrame()
     {
     }
 
-    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
         Triangles.Add(new TriangleCall(texture, vertices.ToArray(), indices.ToArray()));
+        Steps.Add(texture?.Name ?? "plain");
+    }
+
+    public bool SupportsMaskLayers => MaskLayers;
+
+    public void BeginMaskLayer() => Steps.Add("layer");
+
+    public void BeginMaskShape() => Steps.Add("shape");
+
+    public void EndMaskLayer() => Steps.Add("end");
 
     public void DrawTrianglesGrey(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
         Triangles.Add(new TriangleCall(texture, vertices.ToArray(), indices.ToArray(), true));

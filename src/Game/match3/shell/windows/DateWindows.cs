@@ -21,7 +21,7 @@ public static class DateWindows
     public static SceneObject BuildLevelStartMenu(Theme theme) =>
         WindowTemplates.Window<UILevelStartMenu>(UILevelStartMenu.WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out _, out var close, height: 1400);
+            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out _, out var close, height: 1500);
             window.girlNameText = title;
             close.onDoAction.AddListener(() =>
             {
@@ -64,15 +64,23 @@ public static class DateWindows
                 });
                 window.difficultyPanel = p.Object;
             });
+            dialog.Child("Goals", c =>
+            {
+                // The date level's goals, so the player knows what the board asks before it starts.
+                c.Anchor(0.5f, 0.5f).Size(760, 110).Position(0, -265);
+                GoalsRow(c.Object);
+                window.goalsPreview = c.Object.AddComponent<TargetPanelPreview>();
+            });
             dialog.Child("Ads", a =>
             {
                 a.Anchor(0.5f, 0f).Size(760, 120).Position(0, 330);
                 window._adsOverlay = a.Object;
                 window.adsButton = WindowTemplates.Button(a, "WatchAd", "date_start_watch_ad", ButtonStyle.Secondary, b => b.Anchor(0.3f, 0.5f).Size(420, 110));
                 UILocalizedLabel.AttachCaption(window.adsButton, "date_start_watch_ad");
+                a.Icon("moves", i => i.Named("MovesIcon").Anchor(0.72f, 0.5f).Size(90, 90));
                 a.Label("+5", TextStyle.Heading, l =>
                 {
-                    l.Named("AdsMoves").Anchor(0.8f, 0.5f).Size(200, 100);
+                    l.Named("AdsMoves").Anchor(0.87f, 0.5f).Size(160, 100);
                     window._adsMoves = l.Object.GetComponent<Label>();
                 });
             });
@@ -96,11 +104,20 @@ public static class DateWindows
             area.Panel(p =>
             {
                 p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);
-                // Her small portrait in the corner, off the board, reacting to the points.
-                p.Child("Girl", g =>
+                // Her small round portrait in the corner, off the board, reacting to the points.
+                p.Image("mask_circle", g =>
                 {
-                    g.Anchor(0f, 0.5f).Size(160f, 230f).Position(90f, 0f);
-                    window.girlView = g.Object.AddComponent<StoryBridge.UIActorView>();
+                    g.Named("Portrait").Anchor(0f, 0.5f).Size(200f, 200f).Position(120f, 0f);
+                    var mask = g.Object.AddComponent<Mask>();
+                    mask.UseGraphicShape = true;
+                    mask.ShowMaskGraphic = false;
+                    g.Image("mask_circle", b => b.Named("Back").Stretch().Color(Color.FromHex("#F6D3DCFF")));
+                    g.Child("Girl", v =>
+                    {
+                        // Her whole figure, placed so that her face fills the circle.
+                        v.Anchor(0.5f, 0.5f).Size(330f, 660f).Position(0f, -200f);
+                        window.girlView = v.Object.AddComponent<StoryBridge.UIActorView>();
+                    });
                 });
                 p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f));
                 p.Label("0", TextStyle.Title, l =>
@@ -121,17 +138,13 @@ public static class DateWindows
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
             });
+            // A light plate under the goal counters: their numbers are drawn dark.
+            area.Panel(p => p.Named("TargetsPlate").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 120f).Position(0f, -290f));
             area.Child("Targets", c =>
             {
                 // The level's goal counters, filled by the board when the level starts; empty for a level without goals.
                 c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 110f).Position(0f, -295f);
-                var row = c.Object.AddComponent<HorizontalLayoutGroup>();
-                row.Spacing = 36f;
-                row.ChildAlignment = TextAnchor.MiddleCenter;
-                row.ChildControlWidth = false;
-                row.ChildControlHeight = false;
-                row.ChildForceExpandWidth = false;
-                row.ChildForceExpandHeight = false;
+                GoalsRow(c.Object);
                 c.Object.AddComponent<TargetPanel>();
             });
             area.Child("Board", c =>
@@ -142,7 +155,7 @@ public static class DateWindows
             });
             area.Child("Boosters", c =>
             {
-                c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 40f);
+                c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 70f);
                 var bar = c.Object.AddComponent<UI.Boosters.BoosterComponent>();
                 var views = new List<UIBooster>();
                 c.Panel(p =>
@@ -161,7 +174,7 @@ public static class DateWindows
                         image.RaycastTarget = false;
                         view.progressImage = image;
                     });
-                    p.Label("Boost", TextStyle.Caption, l => l.Named("Caption").Anchor(0.5f, 0f).Size(180f, 44f).Position(0f, -30f));
+                    p.Label("Boost", TextStyle.Body, l => l.Named("Caption").Anchor(0.5f, 0f).Size(220f, 60f).Position(0f, -34f));
                     views.Add(view);
                 });
                 bar.views = [.. views];
@@ -248,6 +261,18 @@ public static class DateWindows
             });
             window.continueButton = WindowTemplates.Button(dialog, "Continue", "Continue", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 130f));
         });
+
+    // Goal counters side by side, centred, at their own size.
+    private static void GoalsRow(SceneObject panel)
+    {
+        var row = panel.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 36f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+    }
 
     private static void Add<T>(UIManager manager, string name, Func<Theme, SceneObject> build)
         where T : ManagedUI

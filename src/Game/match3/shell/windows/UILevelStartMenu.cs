@@ -29,6 +29,9 @@ public sealed class UILevelStartMenu : UIBaseWindow
     public UIButton? playButton;
     public UIButton? adsButton;
 
+    /// <summary>The goals of the date's level, shown before it is played.</summary>
+    public TargetPanelPreview? goalsPreview;
+
     public override UIButton? PrimaryButton => playButton;
 
     protected override void Awake()
@@ -48,13 +51,16 @@ public sealed class UILevelStartMenu : UIBaseWindow
         dateDescriptionPanel?.SetActive(FabuGirlBridge.GetHearts(girl) <= 0);
         if (DateActivities.FindActivity(girl) is { } activity)
         {
-            difficultyPanel?.SetActive(activity.GlobalSettings.GetSettingsByGirlId(girl)?.isDifficultLevel == true);
+            var date = activity.GlobalSettings.GetSettingsByGirlId(girl);
+            difficultyPanel?.SetActive(date?.isDifficultLevel == true);
+            goalsPreview?.Show(date == null ? null : LevelDesignOf(date.levelId));
             SetupScreenPosition();
             CheckAds();
         }
         else
         {
             difficultyPanel?.SetActive(false);
+            goalsPreview?.Show(null);
             Logger.Error("M3Activity not found, girlId - " + girl);
         }
     }
@@ -92,6 +98,13 @@ public sealed class UILevelStartMenu : UIBaseWindow
             Match3AdditionArguments.SaveAdsShow(true);
             Helpers.PlayScript(_match3Play);
         });
+    }
+
+    /// <summary>The design of a date's level, read before any board exists; none when the level cannot be read.</summary>
+    public static LevelDesign? LevelDesignOf(int levelId)
+    {
+        Match3Controller.LevelsLoader ??= new LevelsLoader(UMatch3Resources.Instance.levelsList);
+        return Match3Controller.LevelsLoader.IsLevelExists(levelId) ? LevelAssistant.GetDesign(levelId) : null;
     }
 
     public void OnPlayClick() => Helpers.PlayScript(_match3Play);
