@@ -73,6 +73,7 @@ public static class Match3ContentCatalog
         templates.AddRange(bombs);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(TapRuleTemplates.Create(templates, background));
+        templates.Add(ChainRuleTemplates.Create(background));
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
