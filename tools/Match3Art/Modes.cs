@@ -100,7 +100,8 @@ static class Modes
     {
         using var panel = new SKPath();
         panel.AddRoundRect(new SKRoundRect(SKRect.Create(4, 4, Art.Size - 8, Art.Size - 8), 30));
-        using var paint = Art.Paint(SKColors.White);
+        // Half see-through, so that even a full tint lets the room show through.
+        using var paint = Art.Paint(new SKColor(255, 255, 255, 0x80));
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
         canvas.DrawPath(panel, paint);
     }

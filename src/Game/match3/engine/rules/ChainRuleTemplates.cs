@@ -12,7 +12,7 @@ public static class ChainRuleTemplates
     public const string ChainRuleName = "ChainRule";
 
     /// <summary>The colour of the panel with no chain drawn.</summary>
-    public static readonly Color EmptyColor = new(0.32f, 0.2f, 0.36f, 0.55f);
+    public static readonly Color EmptyColor = new(0.32f, 0.2f, 0.36f, 1f);
 
     public static SceneObject Create(SlotRenderer? background)
     {
