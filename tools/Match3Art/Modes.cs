@@ -23,6 +23,20 @@ static class Modes
         yield return ("chain_background", ChainBackground);
         yield return ("booster_glove", Glove);
         yield return ("booster_flame", Flame);
+        yield return ("buoy_ring", BuoyRing);
+    }
+
+    // Four red stripes on a white ring round the gem.
+    private static void BuoyRing(SKCanvas canvas)
+    {
+        var r = SKRect.Create(Art.Center - 50, Art.Center - 50, 100, 100);
+        using var white = Glow(new SKColor(0xFA, 0xF6, 0xF0), 16f);
+        white.StrokeCap = SKStrokeCap.Butt;
+        canvas.DrawOval(r, white);
+        using var red = Glow(new SKColor(0xE0, 0x30, 0x3A), 16f);
+        red.StrokeCap = SKStrokeCap.Butt;
+        for (var i = 0; i < 4; i++)
+            canvas.DrawArc(r, i * 90f + 20f, 50f, false, red);
     }
 
     private static void Badge(SKCanvas canvas, int pips)
