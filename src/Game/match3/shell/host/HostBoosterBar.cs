@@ -27,7 +27,8 @@ public sealed class HostBoosterBar : Component
                 var x = -(boosters.Count - 1) * 200f;
                 foreach (var template in boosters)
                 {
-                    var title = Localized(string.Format(IBooster.titleLocalizationKey, template.itemID), template.itemID.ToString());
+                    var name = template.itemID.ToString();
+                    var title = Localized(string.Format(IBooster.titleLocalizationKey, name), char.ToUpperInvariant(name[0]) + name[1..]);
                     p.Button(title, ButtonStyle.Primary, null, b => b.Named(template.SceneObject.Name).Anchor(0.5f, 0.5f).Size(360f, 110f).Position(x, 0f));
                     x += 400f;
                 }
