@@ -1,5 +1,7 @@
 using Kestrun.GameCore;
 using Platform;
+using Platform.Rendering;
+using Platform.World;
 
 namespace Game.Tests.Match3;
 
@@ -155,6 +157,24 @@ public class TapGroupRuleTests
         Assert.Equal(listed ? [(second, first)] : [], TestMix.prepared.Select(p => ((ISlotContent)p.First, (ISlotContent)p.Second)).ToArray());
         Assert.False(first);
         Assert.Equal(!listed, (bool)second);
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    public void While_the_board_waits_the_chips_of_a_group_that_would_make_a_special_chip_wear_its_helper_picture(int minCount, bool shown)
+    {
+        using var world = World(["RRRRRRR", "BGBGBGB", "GBGBGBG"]);
+        world.Start();
+        var rule = Rule(world);
+        var helper = new Texture2D(8, 8, "helper");
+        rule.combinations = [new() { minCount = minCount, minVCount = 0, minHCount = 0, helper = helper }];
+        Texture2D? Shown(int x, int y) => world.SlotAt(x, y).chip!.SceneObject.GetComponentInChildren<SpriteHelper>(true)?.Renderer!.Material?.GetTexture(Material2D.OverlayTexture);
+
+        rule.ShowHelpers();
+        Assert.Equal(shown ? helper : null, Shown(3, 2));
+        rule.HideHelpers();
+        Assert.Null(Shown(3, 2));
     }
 
     [Theory]
