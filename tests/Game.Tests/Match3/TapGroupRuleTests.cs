@@ -171,6 +171,8 @@ public class TapGroupRuleTests
         rule.combinations = [new() { minCount = minCount, minVCount = 0, minHCount = 0, helper = helper }];
         Texture2D? Shown(int x, int y) => world.SlotAt(x, y).chip!.SceneObject.GetComponentInChildren<SpriteHelper>(true)?.Renderer!.Material?.GetTexture(Material2D.OverlayTexture);
 
+        // The board's own helper pictures came on when it first waited.
+        rule.HideHelpers();
         rule.ShowHelpers();
         Assert.Equal(shown ? helper : null, Shown(3, 2));
         rule.HideHelpers();
