@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Xml.Linq;
 using Platform;
+using Platform.Rendering;
 using Platform.World;
 
 namespace Game.Tests.Match3;
@@ -136,6 +137,29 @@ public class ChainRuleTests
         Assert.Equal(shown, rule.longLineTrick);
         Project.onAllTargetsIsReached.Invoke();
         Assert.Equal(0, rule.longLineTrick);
+    }
+
+    [Theory]
+    // Halfway through its delay the tint is halfway there; after it, the target holds.
+    [InlineData(0.15, 0.25f)]
+    [InlineData(0.5, 0.5f)]
+    public void The_background_eases_from_its_colour_now_towards_the_empty_colour_mixed_with_the_chain_colour(double seconds, float grey)
+    {
+        using var world = new Match3World();
+        var o = new SceneObject("background");
+        var image = o.AddComponent<SpriteRenderer>();
+        var background = o.AddComponent<ColoredBackground>();
+        background.emptyColor = Color.Black;
+        background.delay = 0.3f;
+        Assert.Same(background, ColoredBackground.main);
+        ColoredBackground.SetEmpty();
+        world.Step(30);
+        ColoredBackground.SetTargetColor(Color.White, 0.5f);
+        world.Step((int)Math.Round(seconds * 60));
+        Assert.Equal(grey, image.Color.R, 2);
+        ColoredBackground.SetEmpty();
+        world.Step(30);
+        Assert.Equal(Color.Black, image.Color);
     }
 
     private static Line MakeLine(Line.ConnectionType type, bool loop, params float[] xy)
