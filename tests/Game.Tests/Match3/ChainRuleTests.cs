@@ -202,6 +202,21 @@ public class ChainRuleTests
         Assert.Equal(new Vector2(x, y), line.GetPoint(index, line.points));
     }
 
+    [Theory]
+    // A point given twice, and a chain that turns straight back on itself.
+    [InlineData(new[] { 0f, 0f, 1f, 0f, 1f, 0f, 2f, 0f })]
+    [InlineData(new[] { 0f, 0f, 1f, 0f, 0f, 0f })]
+    public void A_thread_joint_with_no_bend_to_speak_of_stays_near_its_point(float[] xy)
+    {
+        var line = MakeLine(Line.ConnectionType.Thread, false, xy);
+        var v = line.mesh.Vertices;
+        for (var i = 0; i < v.Length; i++)
+        {
+            var p = line.points[i / 2];
+            Assert.InRange(Vector2.Distance(new Vector2(v[i].X, v[i].Y), p), 0f, 2f * 0.5f + 1e-4f);
+        }
+    }
+
     [Fact]
     public void A_thread_keeps_its_width_along_a_straight_run_and_through_a_right_angle()
     {
