@@ -16,8 +16,16 @@ public sealed class Material2D
     /// <summary>The scale of the texture coordinates of channel 0.</summary>
     public const string MainTex = "_MainTex";
 
+    /// <summary>The picture a sprite renderer lays over its sprite; none draws no overlay.</summary>
+    public const string OverlayTexture = "_Tex";
+
+    /// <summary>The world size (width, height, depth, 0) the overlay picture is stretched to.</summary>
+    public const string OverlaySize = "_Size";
+
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
 
     public Material2D(string name = "Material")
     {
@@ -49,4 +57,14 @@ public sealed class Material2D
     public Vector2 GetTextureScale(string name) => _scales.TryGetValue(name, out var s) ? s : Vector2.One;
 
     public void SetTextureScale(string name, Vector2 scale) => _scales[name] = scale;
+
+    /// <summary>A named texture; unset reads as none.</summary>
+    public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+
+    public void SetTexture(string name, Texture2D? texture) => _textures[name] = texture;
+
+    /// <summary>A named vector; unset reads as zero.</summary>
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
 }

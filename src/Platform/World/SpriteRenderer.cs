@@ -17,6 +17,12 @@ public class SpriteRenderer : Renderer2D
 
     public SpriteDrawMode DrawMode = SpriteDrawMode.Simple;
 
+    /// <summary>
+    /// Optional; its overlay texture, when set, is drawn over the sprite, centred on it and stretched to the
+    /// overlay size (the sprite's own size when that is unset). Shared, not copied, by instantiation.
+    /// </summary>
+    public Material2D? Material;
+
     /// <summary>Size in world units when <see cref="DrawMode"/> is <see cref="SpriteDrawMode.Sliced"/>.</summary>
     public Vector2 Size = Vector2.One;
 
@@ -44,6 +50,22 @@ public class SpriteRenderer : Renderer2D
             DrawSliced(context, sprite);
         else
             DrawSimple(context, sprite);
+        if (Material?.GetTexture(Material2D.OverlayTexture) is { } overlay)
+            DrawOverlay(context, overlay, Material.GetVector(Material2D.OverlaySize));
+    }
+
+    // The overlay lies flat over the sprite's world bounds, so it neither turns nor flips with the sprite.
+    private void DrawOverlay(WorldDrawContext context, Texture2D overlay, Vector4 size)
+    {
+        var bounds = Bounds;
+        var half = size.X > 0f && size.Y > 0f ? new Vector2(size.X, size.Y) * 0.5f : new Vector2(bounds.Extents.X, bounds.Extents.Y);
+        var c = bounds.Center;
+        var v = context.Reserve(overlay, 4, 6);
+        context.AddWorldVertex(new Vector3(c.X - half.X, c.Y - half.Y, c.Z), new Vector2(0f, 0f), Color);
+        context.AddWorldVertex(new Vector3(c.X + half.X, c.Y - half.Y, c.Z), new Vector2(1f, 0f), Color);
+        context.AddWorldVertex(new Vector3(c.X + half.X, c.Y + half.Y, c.Z), new Vector2(1f, 1f), Color);
+        context.AddWorldVertex(new Vector3(c.X - half.X, c.Y + half.Y, c.Z), new Vector2(0f, 1f), Color);
+        context.AddQuad(v, v + 1, v + 2, v + 3);
     }
 
     private void DrawSimple(WorldDrawContext context, Sprite sprite)

@@ -82,6 +82,22 @@ public class SessionTests
         Assert.Equal(shownBefore + (shows ? 1 : 0), world.Prefs.Preferences.GetInt(SessionInfo._movesTutorialKey));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_next_move_ends_the_moves_tutorial_but_not_a_tutorial_that_was_already_running(bool tutorialBefore, bool tutorialAfter)
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(["POPO", "OPOP", "RROR"], moves: 7));
+        var session = world.Build();
+        session.rule!.mode = PlayingMode.Wait;
+        session.Tutorial = tutorialBefore;
+        session.BurnMove();
+        session.BurnMove();
+        Assert.True(session.Tutorial);
+        session.BurnMove();
+        Assert.Equal(tutorialAfter, session.Tutorial);
+    }
+
     [Fact]
     public void The_session_record_holds_the_level_its_state_and_every_part_in_order()
     {

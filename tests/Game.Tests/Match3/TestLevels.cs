@@ -22,13 +22,14 @@ internal static class TestLevels
         float star1 = 100,
         string bonus = "",
         string extensions = "",
-        string? generatorWeights = null)
+        string? generatorWeights = null,
+        string rule = "SwapRule")
     {
         var height = rows.Length;
         var width = rows.Max(r => r.Length);
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture,
-            $"<level type=\"SwapRule\" bonus=\"{bonus}\" number=\"{number}\" hard=\"0\" randColor=\"0\" randTargets=\"0\" deep=\"0\" deepHeight=\"12\" color=\"{colorCount}\" size=\"({width}, {height})\" star1=\"{star1}\" star2=\"{star1 * 2}\" star3=\"{star1 * 3}\" moves=\"{moves}\" path=\"\" physic=\"\">");
+            $"<level type=\"{rule}\" bonus=\"{bonus}\" number=\"{number}\" hard=\"0\" randColor=\"0\" randTargets=\"0\" deep=\"0\" deepHeight=\"12\" color=\"{colorCount}\" size=\"({width}, {height})\" star1=\"{star1}\" star2=\"{star1 * 2}\" star3=\"{star1 * 3}\" moves=\"{moves}\" path=\"\" physic=\"\">");
         text.Append("<parameters /><goals>").Append(goals).Append("</goals><extensions>").Append(extensions).Append("</extensions><slots>");
         for (var r = 0; r < height; r++)
         {

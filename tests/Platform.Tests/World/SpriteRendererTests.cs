@@ -114,6 +114,29 @@ public sealed class SpriteRendererTests
         }
     }
 
+    [Theory]
+    // Stretched to the size given, or lying over the sprite's own bounds when none is.
+    [InlineData(4f, 2f, 2f, 1f)]
+    [InlineData(0f, 0f, 1f, 0.5f)]
+    public void An_overlay_picture_of_the_material_lies_centred_over_the_sprite(float width, float height, float halfX, float halfY)
+    {
+        using var scene = new WorldScene();
+        var s = scene.AddSprite("gem", new Vector3(1, 1, 0), WorldScene.MakeSprite("gem", 200, 100));
+        var material = new Material2D("helper");
+        material.SetTexture(Material2D.OverlayTexture, new Texture2D(32, 32, "arrow"));
+        material.SetVector(Material2D.OverlaySize, new Vector4(width, height, 0f, 0f));
+        s.Material = material;
+
+        scene.Step();
+
+        var overlay = Assert.Single(scene.Recorded.Calls, c => c.TextureName == "arrow");
+        AssertCorner(scene, overlay, Vector2.Zero, new Vector2(1 - halfX, 1 - halfY));
+        AssertCorner(scene, overlay, Vector2.One, new Vector2(1 + halfX, 1 + halfY));
+        material.SetTexture(Material2D.OverlayTexture, null);
+        scene.Step();
+        Assert.Equal("gem", Assert.Single(scene.Recorded.Calls).TextureName);
+    }
+
     internal static void AssertCorner(WorldScene scene, RecordingRenderer.DrawCall call, Vector2 uv, Vector2 world)
     {
         var found = false;

@@ -44,6 +44,9 @@ public sealed partial class SessionInfo
     public event Action? OnBurnMove;
 
     private bool _movesTutorial;
+
+    // The moves tutorial sets Tutorial for itself; the player's next move ends it, so hints come back.
+    private bool _movesTutorialShowing;
     public int starCount;
     private bool _isCompleteTarget;
 
@@ -131,6 +134,11 @@ public sealed partial class SessionInfo
     {
         if (GetMovesCount() <= 0)
             return false;
+        if (_movesTutorialShowing)
+        {
+            _movesTutorialShowing = false;
+            Tutorial = false;
+        }
         _design!.movesCount--;
         if (rule && rule!.GetMode() == PlayingMode.Wait && _movesTutorial && GetMovesCount() == 5)
             MakeMoveTutorial();
@@ -154,6 +162,7 @@ public sealed partial class SessionInfo
         store.SetInt(_movesTutorialKey, store.GetInt(_movesTutorialKey, 0) + 1);
         store.Save();
         _movesTutorial = false;
+        _movesTutorialShowing = !Tutorial;
         Tutorial = true;
     }
 

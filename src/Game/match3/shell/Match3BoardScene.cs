@@ -51,7 +51,10 @@ public sealed class Match3BoardScene : Component
         scene._controller = new Match3Controller();
         scene._controller.Initialize();
         if (withScreen)
+        {
             scene.Hud = Match3Hud.Create(scene);
+            HostBoosterBar.Create();
+        }
         return scene;
     }
 

@@ -155,7 +155,9 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal
     public int ChangeDeepIndex()
     {
         var session = SessionInfo.current;
-        return session == null ? 0 : count - session.deepIndex - session.design.height / 2;
+        // The session takes the height off again, so the visible rows settle with the water line in their middle
+        // (counting the deep index in as well would send them back and forth at every check).
+        return session == null ? 0 : count + session.design.height - session.design.height / 2;
     }
 
     public override void Serialize(XElement xml) => GoalCounters.WriteInt(xml, targetCount_parameter, count);

@@ -74,6 +74,10 @@ public static class Match3ContentCatalog
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(CollectedChipTemplates.Create(burst, templates));
         templates.AddRange(BlockTemplates.Create(burst));
+        templates.AddRange(TapRuleTemplates.Create(templates, background));
+        templates.Add(ChainRuleTemplates.Create(background));
+        templates.AddRange(BoosterTemplates.Create());
+        FloodSample.Add(templates);
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
