@@ -50,6 +50,20 @@ public class PlanningTests
     }
 
     [Fact]
+    public void A_cell_under_a_hole_is_planned_from_the_generator_that_slides_into_it_and_queued_first()
+    {
+        var level = PlannedBoard.Level(["_.", "RY", "G_"]);
+        // The yellow chip's column has no generator: what refills it comes diagonally from the left column.
+        level = System.Text.RegularExpressions.Regex.Replace(level, "(<slot position=\"\\(1, 1\\)\">.*?)<c name=\"Generator\".*?</c>(</slot>)", "$1$2");
+        using var board = new PlannedBoard(4, level);
+        Assert.Single(board.Generators);
+        board.Plan();
+        var picture = board.ColourPicture();
+        Assert.Equal('Y', picture[2][1]);
+        Assert.Equal([TestLevels.Color(picture[1][1]), TestLevels.Color(picture[0][0])], board.Generators[0].ColorQueue);
+    }
+
+    [Fact]
     public void A_queue_left_from_the_last_plan_holds_off_a_new_one_and_other_modes_empty_it()
     {
         using var board = new PlannedBoard(3, PlannedBoard.Level(["_", "R", "_", "B"]));

@@ -36,7 +36,7 @@ public class ColorCollectionGoal : ILevelGoal, Adaptivity.IColorTargetGoal
         }
     }
 
-    public IEnumerable<ItemColor> TargetColors => colorTarget.Keys;
+    public Dictionary<ItemColor, int>.KeyCollection TargetColors => colorTarget.Keys;
 
     public int Left(ItemColor color) => colorTarget.TryGetValue(color, out var left) ? left : 0;
 
