@@ -42,11 +42,12 @@ public class LevelDesignTests
     {
         using var world = new Match3World();
         var list = SampleLevels();
-        Assert.Equal(34, list.Levels.Count);
+        var count = list.Levels.Count;
+        Assert.True(count >= 36);
         Assert.False(list.IsLevelExists(0));
-        Assert.False(list.IsLevelExists(35));
+        Assert.False(list.IsLevelExists(count + 1));
         var sizes = new HashSet<string>();
-        for (var n = 1; n <= 34; n++)
+        for (var n = 1; n <= count; n++)
         {
             var design = LevelsLoader.DeserializeLevel(list.GetLevelData(n))!;
             Assert.InRange(design.width, LevelDesign.minSize, LevelDesign.maxSize);

@@ -8,8 +8,17 @@ public class StartSquaresTests
     private static ItemColor ChanceColour(int seed, bool squares, string[] rows)
     {
         using var world = new BoardWorld(seed, TestLevels.Level(rows, colorCount: 2));
-        Content.GetPrefab<MatchThreeSwapRule>("SwapRule")!.squares = squares;
-        world.Build();
+        var template = Content.GetPrefab<MatchThreeSwapRule>("SwapRule")!;
+        template.squares = squares;
+        try
+        {
+            world.Build();
+        }
+        finally
+        {
+            // Later boards share the template.
+            template.squares = true;
+        }
         var r = Array.FindIndex(rows, row => row.Contains('?'));
         return world.ColorAt(rows[r].IndexOf('?'), rows.Length - 1 - r);
     }

@@ -18,8 +18,8 @@ internal sealed class PlannedBoard : IDisposable
     public PlannedBoard(int seed, string level, bool squares = true, IEnumerable<Platform.SceneObject>? extraTemplates = null)
     {
         World = new BoardWorld(seed, [level], extraTemplates);
-        if (!squares)
-            Content.GetPrefab<MatchThreeSwapRule>("SwapRule")!.squares = false;
+        // The rule template is shared by later boards: it gets its squares back when this board goes.
+        Content.GetPrefab<MatchThreeSwapRule>("SwapRule")!.squares = squares;
         World.Build();
         Generators = ILiveContent.GetAll<SlotGenerator>().OrderBy(g => g.slot!.x).ToList();
         Planner = new Adaptivity.Adaptivity(World.Session.design, squares);
@@ -77,6 +77,7 @@ internal sealed class PlannedBoard : IDisposable
 
     public void Dispose()
     {
+        Content.GetPrefab<MatchThreeSwapRule>("SwapRule")!.squares = true;
         Planner.Close();
         World.Dispose();
     }
