@@ -92,6 +92,24 @@ public class ColouringTests
         planner.Close();
     }
 
+    // The generator draws only red: a pair that makes a move one swap away gives way after twenty draws, a pair
+    // that would finish a line never does while another colour of the session is free.
+    [Theory]
+    [InlineData(-1, 0, 2, 0, GridMapChipColor.Red)]
+    [InlineData(-1, 1, -1, -1, GridMapChipColor.Red)]
+    [InlineData(-1, 0, -2, 0, GridMapChipColor.Green)]
+    [InlineData(0, 1, 0, -1, GridMapChipColor.Green)]
+    public void A_generator_that_draws_one_colour_keeps_it_unless_it_finishes_a_line(int dx1, int dy1, int dx2, int dy2, GridMapChipColor expected)
+    {
+        var weights = "<p name=\"Red\" value=\"1\" coord=\"(0, 0)\" color=\"0\" />";
+        using var board = new PlannedBoard(6, PlannedBoard.Level(["_"], colorCount: 2, generatorWeights: weights));
+        var planner = Around(false, (dx1, dy1), (dx2, dy2));
+        planner._fromGenerator[Centre, Centre] = board.Generators[0];
+        planner.GenerateFalling2();
+        Assert.Equal(expected, planner._generatedItems[Centre, Centre]);
+        planner.Close();
+    }
+
     [Fact]
     public void When_the_goals_ask_for_every_colour_chance_picks_among_all_the_session_colours()
     {

@@ -28,9 +28,9 @@ internal sealed class PlannedBoard : IDisposable
     }
 
     /// <summary>A test level with adaptive generation switched on, its fall window and its combo lists.</summary>
-    public static string Level(string[] rows, string combos = "", string complexCombos = "", float complexity = 0f, int startFalls = 0, int endFalls = 0, int colorCount = 4, bool generators = true, string goals = "<goal type=\"DummyGoal\" />")
+    public static string Level(string[] rows, string combos = "", string complexCombos = "", float complexity = 0f, int startFalls = 0, int endFalls = 0, int colorCount = 4, bool generators = true, string goals = "<goal type=\"DummyGoal\" />", string? generatorWeights = null)
     {
-        var text = TestLevels.Level(rows, colorCount: colorCount, generators: generators, goals: goals);
+        var text = TestLevels.Level(rows, colorCount: colorCount, generators: generators, goals: goals, generatorWeights: generatorWeights);
         var attributes = string.Format(CultureInfo.InvariantCulture,
             "physic=\"\" useAdaptivity=\"1\" adaptivityComplexity=\"{0}\" adaptivityStartFalls=\"{1}\" adaptivityEndFalls=\"{2}\"", complexity, startFalls, endFalls);
         text = text.Replace("physic=\"\"", attributes, StringComparison.Ordinal);
