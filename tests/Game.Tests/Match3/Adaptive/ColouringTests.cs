@@ -20,7 +20,7 @@ public class ColouringTests
         return planner;
     }
 
-    private static readonly (int, int, int, int)[] MovePairs =
+    internal static readonly (int, int, int, int)[] MovePairs =
     [
         (-1, 0, -2, 0), (-1, 1, -2, 0), (-1, -1, -2, 0), (1, 0, -1, 1), (1, 0, -1, -1), (-1, 1, -1, -1), (-1, 1, -1, 2),
         (-1, -1, -1, -2), (-2, 0, -3, 0), (1, 0, -2, 0), (-1, 0, -2, -1), (-1, 0, -2, 1), (-1, 0, -3, 0), (-1, 1, -2, 1),

@@ -133,21 +133,33 @@ public class PlanningTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void Planned_colours_never_finish_a_match_on_seeded_boards(int seed)
+    public void Planned_colours_never_finish_a_match_nor_leave_one_a_swap_away_on_seeded_boards(int seed)
     {
         foreach (var squares in new[] { true, false })
         {
+            // A board as play leaves it: no ready line, some cells cleared, a few holes, the generator row empty.
             var random = new Random(seed);
+            var cells = new char[7, 7];
+            for (var r = 6; r >= 0; r--)
+            {
+                for (var x = 0; x < 7; x++)
+                {
+                    char c;
+                    do
+                        c = "RGBYPO"[random.Next(6)];
+                    while ((x >= 2 && cells[x - 1, r] == c && cells[x - 2, r] == c) || (r <= 4 && cells[x, r + 1] == c && cells[x, r + 2] == c));
+                    cells[x, r] = c;
+                }
+            }
             var rows = new string[7];
-            for (var r = 0; r < rows.Length; r++)
+            for (var r = 0; r < 7; r++)
             {
                 var row = new char[7];
-                for (var x = 0; x < row.Length; x++)
-                    row[x] = r > 0 && random.Next(5) == 0 ? '_' : r > 0 && random.Next(12) == 0 ? '.' : "RGBYP"[random.Next(5)];
+                for (var x = 0; x < 7; x++)
+                    row[x] = r == 0 ? '_' : random.Next(5) == 0 ? '_' : random.Next(12) == 0 ? '.' : cells[x, r];
                 rows[r] = new string(row);
             }
-            rows[0] = "_______";
-            using var board = new PlannedBoard(seed, PlannedBoard.Level(rows, colorCount: 5), squares);
+            using var board = new PlannedBoard(seed, PlannedBoard.Level(rows, colorCount: 6), squares);
             board.Plan();
             var picture = board.ColourPicture();
             var plannedAny = false;
@@ -161,10 +173,38 @@ public class PlanningTests
                         continue;
                     plannedAny = true;
                     Assert.False(FinishesMatch(picture, x, r, squares), $"seed {seed}, squares {squares}: the planned cell ({x}, {y}) finishes a match in\n{string.Join("\n", picture)}");
+                    Assert.False(MoveLeft(picture, x, r, board.Planner), $"seed {seed}, squares {squares}: the planned cell ({x}, {y}) is one swap from a line in\n{string.Join("\n", picture)}");
                 }
             }
             Assert.True(plannedAny);
         }
+    }
+
+    // A pair of cells around the planned cell shares its colour, so one swap would make a line with it. Planned
+    // cells coloured after this one (later columns, higher rows) were still open when it was coloured; where four
+    // or more colours were ruled out the colouring only keeps off the cells below and left.
+    private static bool MoveLeft(string[] picture, int x, int r, Adaptivity.Adaptivity planner)
+    {
+        var h = picture.Length;
+        var y = h - 1 - r;
+        char At(int dx, int dy)
+        {
+            int cx = x + dx, cy = y + dy;
+            if (cy < 0 || cy >= h || cx < 0 || cx >= picture[0].Length)
+                return '_';
+            if (planner._generatedItems[cx, cy] != GridMapChipColor.Empty && (cx > x || (cx == x && cy > y)))
+                return '*';
+            return picture[h - 1 - cy][cx];
+        }
+        var c = At(0, 0);
+        var ruledOut = new HashSet<char>();
+        foreach (var (dx1, dy1, dx2, dy2) in ColouringTests.MovePairs)
+        {
+            var p = At(dx1, dy1);
+            if (p is not ('_' or '*') && p == At(dx2, dy2))
+                ruledOut.Add(p);
+        }
+        return ruledOut.Count <= 3 && ruledOut.Contains(c);
     }
 
     private static bool FinishesMatch(string[] picture, int x, int r, bool squares)
