@@ -64,6 +64,23 @@ public class PlanningTests
     }
 
     [Fact]
+    public void A_cell_both_generators_reach_is_planned_from_one_and_the_other_may_not_slide_in_until_the_mode_changes()
+    {
+        using var board = new PlannedBoard(2, PlannedBoard.Level(["_._", "R#R", "_G_"]));
+        var physic = (RealisticChipPhysic)board.World.Session.chipPhysic!;
+        var right = board.World.SlotAt(2, 2).position;
+        var own = physic.ExtraToFallDictionary[right];
+        board.Plan();
+        var picture = board.ColourPicture();
+        var left = board.Generators.Single(g => g.slot!.x == 0);
+        Assert.Equal([TestLevels.Color(picture[1][0]), TestLevels.Color(picture[1][1]), TestLevels.Color(picture[0][0])], left.ColorQueue);
+        Assert.Equal([Side.BottomRight], physic.ExtraToFallDictionary[right]);
+        board.Planner.PlayModeChange(PlayingMode.Matching);
+        Assert.Same(own, physic.ExtraToFallDictionary[right]);
+        Assert.Equal([Side.BottomLeft, Side.BottomRight], own);
+    }
+
+    [Fact]
     public void A_queue_left_from_the_last_plan_holds_off_a_new_one_and_other_modes_empty_it()
     {
         using var board = new PlannedBoard(3, PlannedBoard.Level(["_", "R", "_", "B"]));
