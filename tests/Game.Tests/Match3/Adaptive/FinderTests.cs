@@ -24,7 +24,6 @@ public class FinderTests
         {
             Height = rows.Length;
             Width = rows[0].Length;
-            GridCells.Cover(Width, Height);
             Falling = new GridMapFallElements[Width, Height];
             Board = new GridMapChipColor[Width, Height];
             Planned = new GridMapChipColor[Width, Height];
@@ -46,7 +45,7 @@ public class FinderTests
                 for (var y = 0; y < Height; y++)
                 {
                     if (Planned[x, y] != GridMapChipColor.Empty)
-                        Cells.Add(GridCells.At(x, y));
+                        Cells.Add(new int2(x, y));
                 }
             }
         }
@@ -124,7 +123,7 @@ public class FinderTests
         Assert.True(board.Planner.MakeGridMap());
         var top = rows.Length - 1;
         var combo = new LineAdaptivityCombo(1f, 3).FindCombo(board.Planner._gridFallingMap, board.Planner._gridColorMap,
-            board.Planner._generatedItems, [GridCells.At(0, top)], 1, rows.Length);
+            board.Planner._generatedItems, [new int2(0, top)], 1, rows.Length);
         Assert.Equal(found, combo != null);
         if (combo == null)
             return;
@@ -139,7 +138,7 @@ public class FinderTests
         using var board = new PlannedBoard(1, PlannedBoard.Level(["_", "_", "_", "R"]));
         Assert.True(board.Planner.MakeGridMap());
         board.Planner._generatedItems[0, 3] = GridMapChipColor.Green;
-        var cells = new List<int2> { GridCells.At(0, 3) };
+        var cells = new List<int2> { new int2(0, 3) };
         Assert.True(board.Planner.MakeCombo(new LineAdaptivityCombo(0f, 3), cells));
         Assert.Equal(GridMapFallElements.Empty, board.Planner._gridFallingMap[0, 2]);
         Assert.Equal(GridMapChipColor.Green, board.Planner._generatedItems[0, 3]);

@@ -20,7 +20,7 @@ public sealed partial class Adaptivity
             for (var y = 0; y < _gridHeight; y++)
             {
                 if (_generatedItems[x, y] != GridMapChipColor.Empty)
-                    _emptyCells.Add(GridCells.At(x, y));
+                    _emptyCells.Add(_cells.At(x, y));
             }
         }
         var r = RandomUtils.GetRandom(0f, 1f);

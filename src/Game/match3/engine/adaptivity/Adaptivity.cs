@@ -56,6 +56,7 @@ public sealed partial class Adaptivity
     public bool _genInMode;
 
     private readonly bool _squares;
+    private readonly GridCells _cells = new();
     private Slot?[,] _slots = new Slot?[0, 0];
     private int[,] _walkStamp = new int[0, 0];
     private int _stamp;
@@ -187,7 +188,7 @@ public sealed partial class Adaptivity
         _blockedPositions = new bool[w, h];
         _slots = new Slot?[w, h];
         _walkStamp = new int[w, h];
-        GridCells.Cover(w, h);
+        _cells.Cover(w, h);
     }
 
     /// <summary>Copies the board into the grids; false when the falling rule gives no diagonal maps to plan with.</summary>

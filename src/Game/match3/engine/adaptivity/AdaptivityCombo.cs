@@ -11,6 +11,9 @@ public abstract class AdaptivityCombo
 {
     public float Probability = 1f;
 
+    /// <summary>The finder's own cell objects, which its answers are made of.</summary>
+    private protected GridCells Cells { get; } = new();
+
     /// <summary>The first combo found, or none. The grids are indexed [x, y] with y = 0 the bottom row.</summary>
     public virtual ComboObject? FindCombo(
         GridMapFallElements[,] gridFallingMap,

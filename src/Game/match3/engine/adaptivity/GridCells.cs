@@ -3,15 +3,15 @@ using Kestrun.GameCore;
 namespace Adaptivity;
 
 /// <summary>
-/// One shared coordinate object per cell, so that the planner and its finders can hand out cells without making
-/// new ones on every plan. The table covers the board and one cell around it; callers must not change the cells.
+/// One coordinate object per cell of a board and the one-cell border around it, so that a planner or a finder can
+/// hand out cells without making new ones on every plan. Holders must not change the cells they are given.
 /// </summary>
-internal static class GridCells
+internal sealed class GridCells
 {
-    private static int2[,] _cells = new int2[0, 0];
+    private int2[,] _cells = new int2[0, 0];
 
     /// <summary>Makes sure the table covers a board of the size, with its one-cell border.</summary>
-    public static void Cover(int width, int height)
+    public void Cover(int width, int height)
     {
         if (_cells.GetLength(0) >= width + 2 && _cells.GetLength(1) >= height + 2)
             return;
@@ -26,7 +26,7 @@ internal static class GridCells
         _cells = cells;
     }
 
-    public static int2 At(int x, int y)
+    public int2 At(int x, int y)
     {
         var i = x + 1;
         var j = y + 1;

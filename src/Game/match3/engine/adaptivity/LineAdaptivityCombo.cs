@@ -33,6 +33,7 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
         int gridHeight)
     {
         useCells.Clear();
+        Cells.Cover(gridWidth, gridHeight);
         var count = emptyCells.Count;
         while (useCells.Count < count)
         {
@@ -60,9 +61,9 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
                     continue;
                 _combo.Clear();
                 for (var i = 0; i < length; i++)
-                    _combo.ComboList.Add(GridCells.At(start.x + i * sx, start.y + i * sy));
-                _combo.PlugElements.Add(GridCells.At(start.x - sx, start.y - sy));
-                _combo.PlugElements.Add(GridCells.At(x + sx, y + sy));
+                    _combo.ComboList.Add(Cells.At(start.x + i * sx, start.y + i * sy));
+                _combo.PlugElements.Add(Cells.At(start.x - sx, start.y - sy));
+                _combo.PlugElements.Add(Cells.At(x + sx, y + sy));
                 _combo.Color = GridMapChipColor.Empty;
                 return _combo;
             }
@@ -85,8 +86,8 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
         }
     }
 
-    private static bool IsOpen(int x, int y, GridMapFallElements[,] gridFallingMap, int width, int height) =>
+    private bool IsOpen(int x, int y, GridMapFallElements[,] gridFallingMap, int width, int height) =>
         x >= 0 && y >= 0 && x < width && y < height
         && gridFallingMap[x, y] == GridMapFallElements.Empty
-        && Slot.allActive.ContainsKey(GridCells.At(x, y));
+        && Slot.allActive.ContainsKey(Cells.At(x, y));
 }

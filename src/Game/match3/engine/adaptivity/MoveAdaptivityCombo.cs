@@ -37,6 +37,7 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
         int gridHeight)
     {
         useCells.Clear();
+        Cells.Cover(gridWidth, gridHeight);
         var count = emptyCells.Count;
         while (useCells.Count < count)
         {
@@ -55,7 +56,7 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
                 var y = start.y;
                 while (_chain.Count < _lineLength && IsFree(x, y, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight))
                 {
-                    _chain.Add(GridCells.At(x, y));
+                    _chain.Add(Cells.At(x, y));
                     x += sx;
                     y += sy;
                 }
@@ -86,8 +87,8 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
         for (var p = 1; p <= _lineLength - 2; p++)
         {
             var c = _chain[p];
-            var found = CheckCombo(GridCells.At(c.x + rx, c.y + ry), p, _chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy)
-                ?? CheckCombo(GridCells.At(c.x - rx, c.y - ry), p, _chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
+            var found = CheckCombo(Cells.At(c.x + rx, c.y + ry), p, _chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy)
+                ?? CheckCombo(Cells.At(c.x - rx, c.y - ry), p, _chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
             if (found != null)
                 return found;
         }
@@ -145,7 +146,7 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
             int x = inCell.x + dx, y = inCell.y + dy;
             if (!Inside(x, y, gridWidth, gridHeight))
                 continue;
-            _combo.PlugElements.Add(GridCells.At(x, y));
+            _combo.PlugElements.Add(Cells.At(x, y));
             if (PlugColor(x, y, gridColorMap, gridGeneratedColorMap) == b)
                 alike++;
         }
@@ -165,7 +166,7 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
             return true;
         if (PlugColor(x, y, gridColorMap, gridGeneratedColorMap) == b)
             return false;
-        _combo.PlugElements.Add(GridCells.At(x, y));
+        _combo.PlugElements.Add(Cells.At(x, y));
         return true;
     }
 

@@ -14,12 +14,12 @@ public sealed class ThreeAdaptivityCombo(float probability) : MoveAdaptivityComb
         for (var p = 0; p < 3; p++)
         {
             var c = chain[p];
-            var found = CheckCombo(GridCells.At(c.x + rx, c.y + ry), p, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy)
-                ?? CheckCombo(GridCells.At(c.x - rx, c.y - ry), p, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
+            var found = CheckCombo(Cells.At(c.x + rx, c.y + ry), p, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy)
+                ?? CheckCombo(Cells.At(c.x - rx, c.y - ry), p, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
             if (found == null && p == 0)
-                found = CheckCombo(GridCells.At(c.x - sx, c.y - sy), 0, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
+                found = CheckCombo(Cells.At(c.x - sx, c.y - sy), 0, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
             if (found == null && p == 2)
-                found = CheckCombo(GridCells.At(c.x + sx, c.y + sy), 2, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
+                found = CheckCombo(Cells.At(c.x + sx, c.y + sy), 2, chain, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight, sx, sy);
             if (found != null)
                 return found;
         }
