@@ -186,11 +186,75 @@ public sealed partial class SessionInfo
                 FindCombos(slots, changeable, table);
             return;
         }
-        for (var attempt = 0; attempt < ColouringAttempts && FindCombos(slots, changeable, table); attempt++)
+        for (var attempt = 0; attempt < ColouringAttempts && Unsettled(slots, changeable, table); attempt++)
         {
             for (var i = chance.Count - 1; i >= 0; i--)
                 chance[i].ItemColor = GeneratorColorList[RandomUtils.GetRandom(n)];
         }
+    }
+
+    /// <summary>
+    /// True while the start board holds a match the rule would clear that the colouring could not break: a line,
+    /// or a 2 x 2 square when the rule counts squares.
+    /// </summary>
+    private bool Unsettled(Dictionary<int2, SlotSettings> slots, HashSet<int2> changeable, Dictionary<int2, LevelParameter> table)
+    {
+        if (FindCombos(slots, changeable, table))
+            return true;
+        if (rule is not MatchThreeSwapRule { squares: true } || !BreakSquares(slots, changeable, table, recolour: true))
+            return false;
+        return FindCombos(slots, changeable, table) || BreakSquares(slots, changeable, table, recolour: false);
+    }
+
+    /// <summary>Finds the 2 x 2 squares of alike chips, recolouring a chance chip of each when asked; true when one was found.</summary>
+    private bool BreakSquares(Dictionary<int2, SlotSettings> slots, HashSet<int2> changeable, Dictionary<int2, LevelParameter> table, bool recolour)
+    {
+        var d = _design!;
+        var h = d.deep ? d.deepHeight : d.height;
+        var combos = new ComboWalk(this, slots, table, d.width);
+        var found = false;
+        Span<int2> cells = new int2[4];
+        for (var x = 0; x + 1 < d.width; x++)
+        {
+            for (var y = 0; y + 1 < h; y++)
+            {
+                cells[0] = new int2(x, y);
+                cells[1] = new int2(x + 1, y);
+                cells[2] = new int2(x, y + 1);
+                cells[3] = new int2(x + 1, y + 1);
+                var common = ItemColor.Universal;
+                var square = true;
+                foreach (var cell in cells)
+                {
+                    if (!combos.HasColouredChip(cell))
+                    {
+                        square = false;
+                        break;
+                    }
+                    var c = combos.Color(cell);
+                    if (c == ItemColor.Uncolored || (c != ItemColor.Universal && common != ItemColor.Universal && c != common))
+                    {
+                        square = false;
+                        break;
+                    }
+                    if (c != ItemColor.Universal)
+                        common = c;
+                }
+                if (!square)
+                    continue;
+                found = true;
+                if (!recolour)
+                    return true;
+                foreach (var cell in cells)
+                {
+                    if (!changeable.Contains(cell))
+                        continue;
+                    combos.SetColor(cell, GenerateColor(common));
+                    break;
+                }
+            }
+        }
+        return found;
     }
 
     /// <summary>A generator colour other than <paramref name="exclude"/> (the only colour when there is one).</summary>

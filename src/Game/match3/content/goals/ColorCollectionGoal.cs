@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Xml.Linq;
 
 /// <summary>The goal of collecting a number of chips of given colours; each parameter other than "count" names one colour.</summary>
-public class ColorCollectionGoal : ILevelGoal
+public class ColorCollectionGoal : ILevelGoal, Adaptivity.IColorTargetGoal
 {
     public const string targetCount_parameter = "count";
     public const string collectionSize_parameter = "count_";
@@ -35,6 +35,8 @@ public class ColorCollectionGoal : ILevelGoal
             colorTarget[color] = parameter.Int;
         }
     }
+
+    public Dictionary<ItemColor, int>.KeyCollection TargetColors => colorTarget.Keys;
 
     public int Left(ItemColor color) => colorTarget.TryGetValue(color, out var left) ? left : 0;
 

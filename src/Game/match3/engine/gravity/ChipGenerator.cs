@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Common;
 using Kestrun.GameCore;
-using Platform.Logging;
 using Platform.Routines;
 
 /// <summary>
@@ -19,6 +18,7 @@ public class ChipGenerator
     private readonly Vector3 _generatorOffset = new(0f, 1f, 0f);
     private readonly IChip? _mainChip;
     private readonly LevelDesign? _design;
+    private Adaptivity.Adaptivity? _adaptivity;
     private int[] _order = [];
     private bool[] _visited = [];
 
@@ -29,7 +29,7 @@ public class ChipGenerator
         _mainChip = Content.GetPrefab<IChip>(c => c is IDefaultSlotContent);
         _design = SessionInfo.current?.DesignOrNull;
         if (_design is { UseAdaptivity: true })
-            Logger.Warning($"Level {_design.number} asks for adaptive generation; its generators use their colour weights.");
+            _adaptivity = new Adaptivity.Adaptivity(_design, rule is MatchThreeSwapRule { squares: true });
         rule.StartRoutine(Generation());
     }
 
@@ -40,6 +40,9 @@ public class ChipGenerator
     }
 
     public IReadOnlyList<SlotGenerator> Generators => _generators;
+
+    /// <summary>The planner of a level with adaptive generation, else none.</summary>
+    public Adaptivity.Adaptivity? Planner => _adaptivity;
 
     public void RegisterGenerator(SlotGenerator generator) => _generators.Add(generator);
 
@@ -57,6 +60,8 @@ public class ChipGenerator
 
     public virtual void Close()
     {
+        _adaptivity?.Close();
+        _adaptivity = null;
     }
 
     /// <summary>Returns a new chip to its own sorting layer once it has dropped onto the board.</summary>
@@ -114,6 +119,7 @@ public class ChipGenerator
                 rule.SetMode(PlayingMode.Gravity);
             if (rule.GetMode() != PlayingMode.Gravity)
                 continue;
+            _adaptivity?.MakeGenerationQueue(_generators);
             var created = Generate(generator, slot);
             if (created is IChip chip && chip)
             {

@@ -17,6 +17,13 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
 
     public IReadOnlyDictionary<int2, List<Side>> ExtraToFallDictionary => _extraToFallDictionary;
 
+    // The adaptive planner reads and narrows these very maps, and plans with the same teleport targets.
+    internal Dictionary<int2, List<Side>> ExtraFromFalls => _extraFromFallDictionary;
+
+    internal Dictionary<int2, List<Side>> ExtraToFalls => _extraToFallDictionary;
+
+    internal HashSet<int2> TeleportTargets => _teleportTargets;
+
     /// <summary>The positions that will not be refilled from above in this gravity pass.</summary>
     public IReadOnlyCollection<int2> BlockedPositions => _blockedPositions;
 
