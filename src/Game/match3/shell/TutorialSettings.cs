@@ -1,7 +1,9 @@
-/// <summary>The framework's tutorial switches; only the bombs' first-use blink is asked for so far.</summary>
+/// <summary>The framework's tutorial switches: the bombs' first-use blink and the bomb meter's tutorial.</summary>
 public sealed class TutorialSettings
 {
     public TutorialType TutorialBombExplosion = TutorialType.None;
+
+    public TutorialType TutorialSpecific = TutorialType.None;
 
     public enum TutorialType
     {

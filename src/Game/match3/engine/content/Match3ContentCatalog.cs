@@ -49,6 +49,7 @@ public static class Match3ContentCatalog
         var bombs = BombTemplates.Create();
         var rule = CreateSwapRuleTemplate();
         rule.GetComponent<MatchThreeSwapRule>()!.combinations = BombTemplates.Combinations(bombs);
+        var mixes = MixTemplates.Create(bombs);
         var background = CreateSlotRendererTemplate();
         rule.GetComponent<MatchThreeSwapRule>()!.slotRenderer = background;
         var counters = GoalCounterTemplates.Create();
@@ -71,6 +72,8 @@ public static class Match3ContentCatalog
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
+        templates.AddRange(mixes);
+        rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
