@@ -28,6 +28,11 @@ public sealed class Match3Hud : Component
     private int _shownMoves = -1;
     private int _shownScore = -1;
 
+    private SkipBonusButton? _skip;
+
+    /// <summary>The bomb meter under the board.</summary>
+    public BombGenerator? Meter { get; private set; }
+
     /// <summary>The result shown last: true won, false lost, none while playing.</summary>
     public bool? Result { get; private set; }
 
@@ -68,8 +73,26 @@ public sealed class Match3Hud : Component
         hud._resultScore = hud._resultCard != null ? Find<Label>(hud._resultCard, "Score") : null;
         hud._result.SetActive(false);
         CreateTargets(root);
+        if (hud._moves != null)
+            hud._moves.SceneObject.Tag = BombsBonus.MovesTag;
+        hud.Meter = BombMeterView.Create(root.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 90f));
+        hud.CreateSkipButton(root);
         scene.LevelStarting += hud.OnLevelStarting;
         return hud;
+    }
+
+    /// <summary>The button that skips the completion bonus; it shows while the bonus plays.</summary>
+    private void CreateSkipButton(SceneObject root)
+    {
+        var holder = root.CreateChild("SkipBonus", ui: true);
+        holder.RectTransform!.Stretch();
+        _skip = holder.AddComponent<SkipBonusButton>();
+        var skip = _skip;
+        var button = UIBuilder.Window("SkipButton", holder.Transform)
+            .Button("Skip", ButtonStyle.Secondary, () => skip.OnSkipButtonClick(), b => b.Named("Skip").Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 240f))
+            .Build();
+        _skip._skipButton = button;
+        _skip.HideSkipButton();
     }
 
     /// <summary>The row of goal counters under the header; the session fills it when a level starts.</summary>
@@ -113,10 +136,19 @@ public sealed class Match3Hud : Component
         var session = SessionInfo.current;
         if (session != null && session.DesignOrNull != null)
             Refresh(session);
+        ShowSkip(session);
         if (Input.GetKeyDown(Key.R))
             _scene?.Restart();
         else if (Input.GetKeyDown(Key.N))
             _scene?.PlayNext();
+    }
+
+    private void ShowSkip(SessionInfo? session)
+    {
+        var bonus = session?.rule is { } rule && rule && rule.GetMode() == PlayingMode.Bonus && rule.bonus;
+        var button = _skip?._skipButton;
+        if (button != null && button.ActiveSelf != bonus)
+            button.SetActive(bonus);
     }
 
     private void Refresh(SessionInfo session)

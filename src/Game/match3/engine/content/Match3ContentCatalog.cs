@@ -73,6 +73,7 @@ public static class Match3ContentCatalog
         };
         templates.AddRange(bombs);
         templates.AddRange(mixes);
+        templates.AddRange(BonusTemplates.Create(bombs));
         rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         foreach (var counter in counters)

@@ -106,6 +106,7 @@ public static class DateWindows
                 p.Label("0", TextStyle.Title, l =>
                 {
                     l.Named("Moves").Anchor(0.28f, 0f).Size(220f, 90f).Position(0f, 100f);
+                    l.Object.Tag = BombsBonus.MovesTag;
                     window.stepNumberText = l.Object.GetComponent<Label>();
                 });
                 p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f));
