@@ -42,11 +42,11 @@ public class LevelDesignTests
     {
         using var world = new Match3World();
         var list = SampleLevels();
-        Assert.Equal(34, list.Levels.Count);
+        Assert.Equal(39, list.Levels.Count);
         Assert.False(list.IsLevelExists(0));
-        Assert.False(list.IsLevelExists(35));
+        Assert.False(list.IsLevelExists(40));
         var sizes = new HashSet<string>();
-        for (var n = 1; n <= 34; n++)
+        for (var n = 1; n <= 39; n++)
         {
             var design = LevelsLoader.DeserializeLevel(list.GetLevelData(n))!;
             Assert.InRange(design.width, LevelDesign.minSize, LevelDesign.maxSize);

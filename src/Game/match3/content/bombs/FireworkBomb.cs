@@ -147,8 +147,7 @@ public class FireworkBomb : Bomb, IMixable, IDoubleClicked
     {
         sound?.Play("Destroying");
         animator?.Play("Destroying");
-        while (animator && animator!.IsPlaying())
-            yield return null;
+        yield return WhilePlaying("Destroying");
     }
 
     /// <summary>Shows or hides the extra glow.</summary>
