@@ -37,14 +37,17 @@ internal sealed class BenchBoard : IDisposable
     }
 
     /// <summary>Starts a level and steps until it waits for a move and, unless told not to, the camera has settled.</summary>
-    public void StartLevel(int moves, bool settleCamera = true)
+    public void StartLevel(int moves, bool settleCamera = true) => StartLevelText(Level(moves), settleCamera);
+
+    /// <summary>Starts the level of the given text, as <see cref="StartLevel"/> does.</summary>
+    public void StartLevelText(string level, bool settleCamera = true)
     {
         var field = FieldAssistant.main!;
         if (field.sceneFolder)
             field.RemoveField();
         Platform.Time.TimeScale = 1f;
         Project.ClearDelegates();
-        SessionAssistant.main!.StartSession(LevelsLoader.DeserializeLevel(Level(moves)));
+        SessionAssistant.main!.StartSession(LevelsLoader.DeserializeLevel(level));
         if (settleCamera)
             Step(until: static () => Mode() == PlayingMode.Wait && GameCamera.Main is { IsMoving: false }, limit: 5000);
         else
