@@ -71,4 +71,21 @@ public class CompletionBonusTests
         // 19 moves left at the win: 8, 8, then the last 3.
         Assert.Equal([19, 11, 3, 0], rounds.Distinct());
     }
+
+    [Fact]
+    public void The_skip_button_shows_while_the_bonus_plays_and_skipping_wins_the_level()
+    {
+        using var world = new BoardWorld(3, [TestLevels.Level(Board, moves: 12, star1: 1, bonus: BonusTemplates.BombsName, goals: "<goal type=\"StarsGoal\" />")], null);
+        var won = 0;
+        world.Scene.LevelStarting += () => Project.onLevelComplete.AddListener(() => won++);
+        var skip = SkipBonusButton.Create(new Platform.SceneObject("Screen", null, ui: true).Transform, b => b.Size(300f, 100f));
+        world.Start();
+        Assert.False(skip._skipButton!.ActiveSelf);
+        world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
+        Assert.True(world.RunUntil(() => skip._skipButton.ActiveSelf, 2000), "the skip button never showed");
+        skip.OnSkipButtonClick();
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.NA, 3000));
+        Assert.Equal(1, won);
+        Assert.False(skip._skipButton.ActiveSelf);
+    }
 }

@@ -28,8 +28,6 @@ public sealed class Match3Hud : Component
     private int _shownMoves = -1;
     private int _shownScore = -1;
 
-    private SkipBonusButton? _skip;
-
     /// <summary>The bomb meter under the board.</summary>
     public BombGenerator? Meter { get; private set; }
 
@@ -76,23 +74,12 @@ public sealed class Match3Hud : Component
         if (hud._moves != null)
             hud._moves.SceneObject.Tag = BombsBonus.MovesTag;
         hud.Meter = BombMeterView.Create(root.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 90f));
-        hud.CreateSkipButton(root);
+        var skip = SkipBonusButton.Create(root.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 240f));
+        // Under the result card, which covers the board when the level ends.
+        hud.Meter.Transform.SetSiblingIndex(2);
+        skip.Transform.SetSiblingIndex(3);
         scene.LevelStarting += hud.OnLevelStarting;
         return hud;
-    }
-
-    /// <summary>The button that skips the completion bonus; it shows while the bonus plays.</summary>
-    private void CreateSkipButton(SceneObject root)
-    {
-        var holder = root.CreateChild("SkipBonus", ui: true);
-        holder.RectTransform!.Stretch();
-        _skip = holder.AddComponent<SkipBonusButton>();
-        var skip = _skip;
-        var button = UIBuilder.Window("SkipButton", holder.Transform)
-            .Button("Skip", ButtonStyle.Secondary, () => skip.OnSkipButtonClick(), b => b.Named("Skip").Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 240f))
-            .Build();
-        _skip._skipButton = button;
-        _skip.HideSkipButton();
     }
 
     /// <summary>The row of goal counters under the header; the session fills it when a level starts.</summary>
@@ -136,19 +123,10 @@ public sealed class Match3Hud : Component
         var session = SessionInfo.current;
         if (session != null && session.DesignOrNull != null)
             Refresh(session);
-        ShowSkip(session);
         if (Input.GetKeyDown(Key.R))
             _scene?.Restart();
         else if (Input.GetKeyDown(Key.N))
             _scene?.PlayNext();
-    }
-
-    private void ShowSkip(SessionInfo? session)
-    {
-        var bonus = session?.rule is { } rule && rule && rule.GetMode() == PlayingMode.Bonus && rule.bonus;
-        var button = _skip?._skipButton;
-        if (button != null && button.ActiveSelf != bonus)
-            button.SetActive(bonus);
     }
 
     private void Refresh(SessionInfo session)

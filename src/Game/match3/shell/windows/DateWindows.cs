@@ -141,6 +141,12 @@ public static class DateWindows
                 c.Stretch(90f, 420f, 90f, 340f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
+            area.Child("Meter", c =>
+            {
+                c.Stretch();
+                BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(0f, 300f));
+                SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 420f));
+            });
             area.Child("Boosters", c =>
             {
                 c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 40f);
