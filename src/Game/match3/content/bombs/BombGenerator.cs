@@ -226,7 +226,7 @@ public sealed class BombGenerator : Component
         _candidates.Clear();
         if (_bombGenerateAnimation != null)
         {
-            var at = _startAnimation != null ? _startAnimation.Position : Transform.Position;
+            var at = BoardPoint.Of(_startAnimation != null ? _startAnimation.SceneObject : SceneObject);
             var shown = SceneObject.Instantiate(_bombGenerateAnimation, new Vector3(at.X, at.Y, 0f), Quaternion.Identity);
             shown.GetComponent<StateMachineAnimation>()?.SetTrigger("explosion");
             SceneObject.Destroy(shown, _animationWaitToDestroy);

@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Common;
 using Kestrun.GameCore;
 using Platform;
 using Platform.Routines;
-using Platform.UI;
 
 /// <summary>
 /// The completion bonus that turns the moves left into bombs: each placed bomb spends a move and flies from the
@@ -91,7 +89,7 @@ public class BombsBonus : CompleteBonus
             return;
         }
         var effect = Content.Emit(nodeEffect);
-        effect.Transform.Position = WorldPosition(counter);
+        effect.Transform.Position = BoardPoint.Of(counter);
         effect.SetTarget(cell.SceneObject);
         effect.SetItem(template, cell.color);
         effect.onReach = () =>
@@ -147,17 +145,5 @@ public class BombsBonus : CompleteBonus
             var j = RandomUtils.GetRandom(i + 1);
             (cells[i], cells[j]) = (cells[j], cells[i]);
         }
-    }
-
-    /// <summary>Where the moves counter shows on the board: through the screen for a counter on a canvas.</summary>
-    private static Vector3 WorldPosition(SceneObject counter)
-    {
-        var camera = GameCamera.camera;
-        if (counter.RectTransform == null || !camera)
-            return counter.Transform.Position;
-        var canvas = counter.GetComponentInParent<Canvas>();
-        var screen = UIGeometry.WorldToScreenPoint(canvas?.EventCamera, counter.Transform.Position);
-        var world = camera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
-        return world with { Z = 0f };
     }
 }
