@@ -131,6 +131,16 @@ public class BombGeneratorTests
         Assert.DoesNotContain(Slot.all.Values, s => s.chip is FireworkBomb);
     }
 
+    [Fact]
+    public void A_fill_cost_below_one_is_logged_with_its_level_and_fills_at_one()
+    {
+        using var log = new LogCapture();
+        var (world, meter) = World(fill: 0);
+        using var _ = world;
+        Assert.Equal(1, meter.FillCost);
+        Assert.Contains(log.Of(LogType.Error), m => m.StartsWith("Level 1: \"bombGeneratorScore\" is 0", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{ \"BombsCombo\": [0], \"bombsCost\": [ { \"Name\": \"GrayBomb\", \"Cost\": 3 }, { \"Name\": \"GrayBomb\", \"Cost\": 5 } ] }", "\"GrayBomb\" is given more than once")]
     [InlineData("{ \"BombsCombo\": [0], \"bombsCost\": [ { \"Name\": \"GrayBomb\", \"Cost\": \"many\" } ] }", "cannot be read")]

@@ -88,4 +88,16 @@ public class CompletionBonusTests
         Assert.Equal(1, won);
         Assert.False(skip._skipButton.ActiveSelf);
     }
+
+    [Fact]
+    public void The_gray_and_line_bombs_the_bombs_bonus_places_are_counted_for_the_session()
+    {
+        using var world = new BoardWorld(3, [TestLevels.Level(Board, moves: 4, star1: 1, bonus: BonusTemplates.BombsName, goals: "<goal type=\"StarsGoal\" />")], []);
+        var template = Content.GetPrefab<BombsBonus>(BonusTemplates.BombsName)!;
+        template.bombTypes = [Content.GetPrefab<IChip>(BombTemplates.GrayBombName)!];
+        world.Start();
+        world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.NA, 6000));
+        Assert.True(world.Session.BombsGenerated >= 3, $"{world.Session.BombsGenerated} bombs counted");
+    }
 }

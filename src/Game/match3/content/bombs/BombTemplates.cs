@@ -61,12 +61,17 @@ public static class BombTemplates
         ];
     }
 
+    /// <summary>The short names the completion bonus counts its bombs by.</summary>
+    public const string GrayBombShort = "GB";
+    public const string VerticalLineShort = "vGB";
+    public const string HorizontalLineShort = "hGB";
+
     private static SceneObject Area<T>(string name, string sprite, IEffect burst)
         where T : GrayBomb, new()
     {
         var o = Body(name, sprite);
         var bomb = o.AddComponent<T>();
-        bomb.shortName = name;
+        bomb.shortName = name == GrayBombName ? GrayBombShort : name;
         bomb.destroyingEffect = burst;
         Sound(o, "Destroying", "m3_bomb_blast");
         return o;
@@ -79,7 +84,7 @@ public static class BombTemplates
     {
         var o = Body(name, sprite);
         var bomb = o.AddComponent<CrossGrayBomb>();
-        bomb.shortName = name;
+        bomb.shortName = vertical ? VerticalLineShort : HorizontalLineShort;
         bomb.top = bomb.bottom = vertical;
         bomb.left = bomb.right = !vertical;
         bomb.destroyingEffect = line;
