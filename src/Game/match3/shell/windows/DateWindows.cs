@@ -145,7 +145,8 @@ public static class DateWindows
             {
                 c.Stretch();
                 BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(0f, 300f));
-                SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 420f));
+                var skip = SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 420f));
+                UILocalizedLabel.Attach(skip._skipButton!.GetComponentInChildren<Label>(true)!, "date_skip_bonus");
             });
             area.Child("Boosters", c =>
             {
