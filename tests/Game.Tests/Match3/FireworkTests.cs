@@ -155,6 +155,16 @@ public class FireworkTests
         public readonly Slot Slot = new Platform.SceneObject("Old").AddComponent<Slot>();
     }
 
+    [Fact]
+    public void A_saved_session_keeps_a_firework_in_its_cell()
+    {
+        using var world = World(RedGoal(5));
+        Place(world, 2, 2);
+        world.Session.Save(force: true);
+        var read = SessionInfo.Load()!;
+        Assert.Equal(FireworkBomb.TemplateName, read.design.slots.Single(s => s.position == new int2(2, 2)).chip!.name);
+    }
+
     [Theory]
     [InlineData(5f, 10f, 0.5f)]
     [InlineData(8f, 2f, 2f)]
