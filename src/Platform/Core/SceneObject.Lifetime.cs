@@ -192,6 +192,7 @@ public sealed partial class SceneObject
     {
         var copy = new SceneObject(source._name, host, source.Transform is UI.RectTransform);
         copy._activeSelf = source._activeSelf;
+        copy._tag = source._tag;
         copy.Transform.CopyFrom(source.Transform);
         context.Add(source, copy);
         context.Add(source.Transform, copy.Transform);

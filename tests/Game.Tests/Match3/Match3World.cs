@@ -49,6 +49,7 @@ internal sealed class Match3World : IDisposable
             Templates.Make<TestNodeBomb>("NodeBomb"),
             Templates.Make<TestRule>("SwapRule"),
             Templates.Make<TestBonus>("BombsBonus"),
+            Templates.Make<TestBonus>("AutoPlayBonus"),
             Templates.Make<DummyGoal>("DummyGoal"),
             Templates.Make<DefaultGoal>("DefaultGoal"),
             Templates.Make<ColorCollectionGoal>("ColorCollectionGoal"),

@@ -201,7 +201,7 @@ public class SwapRuleTests
         var first = new BombMix { firstBomb = a, secondBomb = b };
         var second = new BombMix { firstBomb = b, secondBomb = a };
         var twins = new BombMix { firstBomb = a, secondBomb = a };
-        rule.bombMixes.AddRange([first, second, twins]);
+        rule.bombMixes = [first, second, twins];
         rule.SessionStart();
         Assert.Same(first, rule.BombMixesDictionary["AB"]);
         Assert.Same(first, rule.BombMixesDictionary["BA"]);

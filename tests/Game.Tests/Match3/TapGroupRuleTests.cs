@@ -1,6 +1,7 @@
 using Kestrun.GameCore;
 using Platform;
 using Platform.Rendering;
+using Platform.UI;
 using Platform.World;
 
 namespace Game.Tests.Match3;
@@ -15,12 +16,9 @@ public class TapGroupRuleTests
 
         public override void Prepare(IChip firstChip, IChip secondChip) => prepared.Add((firstChip, secondChip));
 
-        public override void Activate() => StartRoutine(Vanish());
-
-        private System.Collections.IEnumerator Vanish()
+        public override System.Collections.IEnumerator Destroying()
         {
             yield return null;
-            Kill();
         }
     }
 
@@ -133,6 +131,27 @@ public class TapGroupRuleTests
             contents.Add(world.SlotAt(cells[i], cells[i + 1]).chip!);
         var combination = new MatchClickRule.Combination { minCount = 3, minVCount = minV, minHCount = minH, vert = vert };
         Assert.Equal(suitable, combination.IsSuitable(contents));
+    }
+
+    [Fact]
+    public void Two_real_bombs_side_by_side_mix_when_one_is_tapped()
+    {
+        using var world = World(["RGBYR", "GBYRG", "BYRGB", "YRGBY", "RGBYR"]);
+        world.Start();
+        Assert.NotEmpty(Rule(world).bombMixes);
+        var first = world.Field.Add(Content.GetPrefab<IChip>(BombTemplates.SimpleBombName)!, world.SlotAt(2, 2), ItemColor.Red, true)!;
+        var second = world.Field.Add(Content.GetPrefab<IChip>(BombTemplates.SimpleBombName)!, world.SlotAt(3, 2), ItemColor.Blue, true)!;
+        // A mix is cheered with the rule's "Mix" bonus; a bomb going off alone is not.
+        const int cheer = 1_000_000;
+        Rule(world).scoreBonus.Add(new ScoreBonus { name = "Mix", score = cheer, text = "Mix!" });
+        var banner = new SceneObject("banner").AddComponent<Feedback>();
+        banner.text = banner.SceneObject.AddComponent<Label>();
+        world.Tap(2, 2);
+        Settle(world);
+        Assert.True(world.Session.GetScore() >= cheer, "no mix ran");
+        Assert.False(first);
+        Assert.False(second);
+        Assert.Equal(9, world.Session.GetMovesCount());
     }
 
     [Theory]

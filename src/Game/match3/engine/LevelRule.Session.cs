@@ -44,6 +44,11 @@ public abstract partial class LevelRule
         yield return null;
 
         TargetPanel.targetPanel?.SetTargets();
+        // Flights cut short by the last level's end left their targets behind.
+        FireworkBomb.TargetStack.Clear();
+        var meter = BombGenerator.Instance;
+        if (meter)
+            meter!.Initialize();
         var ui = UIAssistant.main;
         if (ui)
         {

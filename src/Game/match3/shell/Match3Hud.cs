@@ -28,6 +28,9 @@ public sealed class Match3Hud : Component
     private int _shownMoves = -1;
     private int _shownScore = -1;
 
+    /// <summary>The bomb meter under the board.</summary>
+    public BombGenerator? Meter { get; private set; }
+
     /// <summary>The result shown last: true won, false lost, none while playing.</summary>
     public bool? Result { get; private set; }
 
@@ -68,6 +71,13 @@ public sealed class Match3Hud : Component
         hud._resultScore = hud._resultCard != null ? Find<Label>(hud._resultCard, "Score") : null;
         hud._result.SetActive(false);
         CreateTargets(root);
+        if (hud._moves != null)
+            hud._moves.SceneObject.Tag = BombsBonus.MovesTag;
+        hud.Meter = BombMeterView.Create(root.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 90f));
+        var skip = SkipBonusButton.Create(root.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 240f));
+        // Under the result card, which covers the board when the level ends.
+        hud.Meter.Transform.SetSiblingIndex(2);
+        skip.Transform.SetSiblingIndex(3);
         scene.LevelStarting += hud.OnLevelStarting;
         return hud;
     }

@@ -1,9 +1,10 @@
 using Platform.Assets;
+using Platform.IO;
 using Platform.Logging;
 
 /// <summary>
-/// The framework's resources: the list of the game's level designs and the tutorial switches. Switches that cannot
-/// be read are logged with the file's name and all stay off.
+/// The framework's resources: the list of the game's level designs, the bomb meter's settings and the tutorial
+/// switches. Settings that cannot be read are logged with the file's name and keep their defaults.
 /// </summary>
 public sealed class UMatch3Resources
 {
@@ -14,20 +15,60 @@ public sealed class UMatch3Resources
 
     public Match3LevelsList levelsList = new();
 
+    public BombGeneratorSettings bombGeneratorSettings = new();
+
     public TutorialSettings tutorialSettings = new();
 
-    /// <summary>Loaded once, on first use, from the content folder's level list.</summary>
+    /// <summary>Loaded once, on first use, from the content folder's level list and meter settings.</summary>
     public static UMatch3Resources Instance
     {
         get
         {
             lock (Gate)
+            {
                 return _instance ??= new UMatch3Resources
                 {
                     levelsList = Match3LevelsList.FromContent(AssetDatabase.Current),
                     tutorialSettings = ReadTutorialSettings(AssetDatabase.Current),
+                    bombGeneratorSettings = LoadBombGeneratorSettings(AssetDatabase.Current),
                 };
+            }
         }
+    }
+
+    /// <summary>
+    /// The meter's settings from the content; a missing or broken file is logged with its place and leaves the
+    /// defaults (no charges, so the meter never fills).
+    /// </summary>
+    public static BombGeneratorSettings LoadBombGeneratorSettings(AssetDatabase assets, string address = BombGeneratorSettings.Address)
+    {
+        var text = assets.LoadText(address);
+        if (text == null)
+        {
+            Logger.Error($"Bomb meter settings \"{address}\" not found; no bomb charges the meter.");
+            return new BombGeneratorSettings();
+        }
+        return ReadBombGeneratorSettings(text, address);
+    }
+
+    /// <summary>Reads the meter's settings from JSON text; errors name <paramref name="source"/>.</summary>
+    public static BombGeneratorSettings ReadBombGeneratorSettings(string json, string source)
+    {
+        BombGeneratorSettings settings;
+        try
+        {
+            settings = JsonUtility.FromJson<BombGeneratorSettings>(json) ?? new BombGeneratorSettings();
+        }
+        catch (JsonUtilityException e)
+        {
+            Logger.Error($"Bomb meter settings \"{source}\" cannot be read: {e.Message}");
+            return new BombGeneratorSettings();
+        }
+        foreach (var name in settings.Enable())
+            Logger.Error($"Bomb meter settings \"{source}\": the charge of \"{name}\" is given more than once; the first one counts.");
+        if (settings.BombsCombo.Count == 0)
+            Logger.Warning($"Bomb meter settings \"{source}\": \"BombsCombo\" is empty, so bombs earn no combo bonus.");
+        return settings;
     }
 
     /// <summary>Uses <paramref name="resources"/> from now on (a test or tool brings its own); none loads again on use.</summary>

@@ -42,6 +42,7 @@ public static class BombTemplates
             CreateCrossBomb(line),
             Node<NodeBomb>(RainbowBallName, rocket, burst),
             Node<ColoredNodeBomb>(ColoredNodeBombName, rocket, burst),
+            CreateFirework(burst),
         ];
     }
 
@@ -60,12 +61,17 @@ public static class BombTemplates
         ];
     }
 
+    /// <summary>The short names the completion bonus counts its bombs by.</summary>
+    public const string GrayBombShort = "GB";
+    public const string VerticalLineShort = "vGB";
+    public const string HorizontalLineShort = "hGB";
+
     private static SceneObject Area<T>(string name, string sprite, IEffect burst)
         where T : GrayBomb, new()
     {
         var o = Body(name, sprite);
         var bomb = o.AddComponent<T>();
-        bomb.shortName = name;
+        bomb.shortName = name == GrayBombName ? GrayBombShort : name;
         bomb.destroyingEffect = burst;
         Sound(o, "Destroying", "m3_bomb_blast");
         return o;
@@ -78,7 +84,7 @@ public static class BombTemplates
     {
         var o = Body(name, sprite);
         var bomb = o.AddComponent<CrossGrayBomb>();
-        bomb.shortName = name;
+        bomb.shortName = vertical ? VerticalLineShort : HorizontalLineShort;
         bomb.top = bomb.bottom = vertical;
         bomb.left = bomb.right = !vertical;
         bomb.destroyingEffect = line;
@@ -95,6 +101,39 @@ public static class BombTemplates
         bomb.top = bomb.bottom = bomb.left = bomb.right = true;
         bomb.destroyingEffect = line;
         Sound(o, "Destroying", "m3_line_blast");
+        return o;
+    }
+
+    /// <summary>
+    /// "FireworkBomb": a rocket on a stand. Its small rocket waits hidden as a child until launched, and a glow
+    /// shows while a double-damage mix holds it.
+    /// </summary>
+    private static SceneObject CreateFirework(IEffect burst)
+    {
+        var o = Body(FireworkBomb.TemplateName, "bomb_firework");
+        var bomb = o.AddComponent<FireworkBomb>();
+        bomb.shortName = FireworkBomb.TemplateName;
+        bomb.destroyingEffect = burst;
+        o.AddComponent<SetSortingLayer>().sorting.layerName = "Chips";
+        var size = Project.Settings.slot_offset;
+        var rocket = o.CreateChild("TargetFly");
+        var sprite = rocket.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Match3Sprites.Load("firework_rocket", size * 0.5f);
+        sprite.SortingLayerName = "Chips";
+        sprite.SortingOrder = 2;
+        var sorting = rocket.AddComponent<SetSortingLayer>();
+        sorting.sorting.layerName = "Chips";
+        sorting.sorting.order = 2;
+        rocket.SetActive(false);
+        bomb._targetFlyObject = rocket;
+        var glow = o.CreateChild("Node");
+        var halo = glow.AddComponent<SpriteRenderer>();
+        halo.Sprite = Match3Sprites.Load("firework_glow", size * 1.1f);
+        halo.SortingLayerName = "Chips";
+        halo.SortingOrder = -1;
+        glow.SetActive(false);
+        bomb._effectNode = glow;
+        Sound(o, "Destroying", "m3_rocket_launch");
         return o;
     }
 

@@ -49,6 +49,7 @@ public static class Match3ContentCatalog
         var bombs = BombTemplates.Create();
         var rule = CreateSwapRuleTemplate();
         rule.GetComponent<MatchThreeSwapRule>()!.combinations = BombTemplates.Combinations(bombs);
+        var mixes = MixTemplates.Create(bombs);
         var background = CreateSlotRendererTemplate();
         rule.GetComponent<MatchThreeSwapRule>()!.slotRenderer = background;
         var counters = GoalCounterTemplates.Create();
@@ -71,10 +72,17 @@ public static class Match3ContentCatalog
             CreateScoreEffectTemplate(),
         };
         templates.AddRange(bombs);
+        templates.AddRange(mixes);
+        templates.AddRange(BonusTemplates.Create(bombs));
+        rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(CollectedChipTemplates.Create(burst, templates));
         templates.AddRange(BlockTemplates.Create(burst));
         templates.AddRange(TapRuleTemplates.Create(templates, background));
+        // A tapped special chip beside another mixes as a swapped pair would.
+        foreach (var template in templates)
+            if (template.GetComponent<MatchClickRule>() is { } clickRule)
+                clickRule.bombMixes = rule.GetComponent<MatchThreeSwapRule>()!.bombMixes;
         templates.Add(ChainRuleTemplates.Create(background));
         templates.AddRange(BoosterTemplates.Create());
         FloodSample.Add(templates);

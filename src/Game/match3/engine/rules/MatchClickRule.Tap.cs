@@ -100,7 +100,9 @@ public sealed partial class MatchClickRule
     private IEnumerator MatchBomb(Slot slot, SessionInfo session)
     {
         var bomb = slot.GetCurrentContent() as IChip;
-        var partners = new Dictionary<Pair<IChip?>, IChip>();
+        // Keyed by template names, as the swap rule keys its mixes: the level's copies of the templates are not the
+        // catalog's objects.
+        var partners = new Dictionary<Pair<string>, IChip>();
         var bombTemplate = TemplateOf(bomb);
         if (bomb)
         {
@@ -108,7 +110,7 @@ public sealed partial class MatchClickRule
             {
                 if (!Utils.IsStraight(side) || !near || near!.GetCurrentContent() is not IChip chip || !chip)
                     continue;
-                partners.TryAdd(new Pair<IChip?>(bombTemplate, TemplateOf(chip)), chip);
+                partners.TryAdd(new Pair<string>(bombTemplate, TemplateOf(chip)), chip);
             }
         }
 
@@ -116,7 +118,7 @@ public sealed partial class MatchClickRule
         IChip? second = null;
         foreach (var candidate in bombMixes)
         {
-            if (partners.TryGetValue(candidate.refPair, out second))
+            if (partners.TryGetValue(candidate.pair, out second))
             {
                 mix = candidate;
                 break;
@@ -159,11 +161,10 @@ public sealed partial class MatchClickRule
 
     private const float MixFlight = 0.01f;
 
-    private static IChip? TemplateOf(IChip? chip)
+    private static string TemplateOf(IChip? chip)
     {
         if (!chip)
-            return null;
-        var original = chip!.original;
-        return original != null ? original.GetComponent<IChip>() : null;
+            return string.Empty;
+        return chip!.original is { } original ? original.Name : string.Empty;
     }
 }

@@ -123,6 +123,7 @@ public static class DateWindows
                 p.Label("0", TextStyle.Title, l =>
                 {
                     l.Named("Moves").Anchor(0.28f, 0f).Size(220f, 90f).Position(0f, 100f);
+                    l.Object.Tag = BombsBonus.MovesTag;
                     window.stepNumberText = l.Object.GetComponent<Label>();
                 });
                 p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f));
@@ -152,6 +153,13 @@ public static class DateWindows
                 // Between the goals and the booster bar: the field camera frames the board into this rectangle.
                 c.Stretch(90f, 420f, 90f, 340f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
+            });
+            area.Child("Meter", c =>
+            {
+                c.Stretch();
+                BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(0f, 300f));
+                var skip = SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 420f));
+                UILocalizedLabel.Attach(skip._skipButton!.GetComponentInChildren<Label>(true)!, "date_skip_bonus");
             });
             area.Child("Boosters", c =>
             {
