@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Xml.Linq;
+using Kestrun.GameCore;
 using Platform;
 using Platform.Rendering;
 using Platform.World;
@@ -52,6 +53,23 @@ public class ChainRuleTests
         Assert.Equal(moves, world.Session.GetMovesCount());
         Assert.Empty(Rule(world).slot_stack);
         Assert.DoesNotContain(Slot.allActive.Values, s => s.isPressed);
+    }
+
+    [Fact]
+    public void A_pearl_in_a_chain_shows_the_chain_colour_and_is_universal_again_when_let_go()
+    {
+        using var world = World(["GBYG", "BYGB", "GRRB"]);
+        world.Start();
+        var pearl = (Pearl)world.Field.Add(Content.GetPrefab<IChip>("Pearl")!, world.SlotAt(0, 0), ItemColor.Universal, true)!;
+        world.Press(world.ScreenOf(0, 0));
+        world.Input.MoveTo(world.ScreenOf(1, 0));
+        world.Step();
+        Assert.Equal(ItemColor.Red, pearl.color);
+        world.Input.MoveTo(world.ScreenOf(0, 0));
+        world.Step();
+        world.Release();
+        world.Step();
+        Assert.Equal(ItemColor.Universal, pearl.color);
     }
 
     [Fact]

@@ -58,9 +58,11 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, IGe
             Project.onStackCountChanged.RemoveListener(_updateColor);
     }
 
-    /// <summary>Shows the colour of the chain being drawn; the board has no chain rule yet, so the pearl stays universal.</summary>
+    /// <summary>Shows the colour of the chain being drawn; other rules draw no chain, so the pearl keeps its colour.</summary>
     public void UpdateColor()
     {
+        if (SessionInfo.current?.rule is MatchChainRule chain)
+            Repaint(this, chain.stackColor);
     }
 
     /// <summary>A pearl gives no point of its own.</summary>
