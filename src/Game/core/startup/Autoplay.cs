@@ -74,6 +74,15 @@ public sealed class Autoplay : Component
         var move = MatchAnalysis.ChooseHint(rule.FindMoves());
         if (move == null || !Slot.all.TryGetValue(move.from, out var from) || !Slot.all.TryGetValue(move.to, out var to))
             return false;
+        // A move on one cell is a bomb set off by a double tap: swapping a cell with itself does nothing.
+        if (ReferenceEquals(from, to))
+        {
+            if (!rule.MayDoubleTap(from))
+                return false;
+            Logger.Log($"{Prefix}double tap ({move.from.x}, {move.from.y})");
+            rule.MakeDoubleClick(from);
+            return true;
+        }
         Logger.Log($"{Prefix}swap ({move.from.x}, {move.from.y}) with ({move.to.x}, {move.to.y})");
         rule.SwapByPlayer(from, to);
         return true;
