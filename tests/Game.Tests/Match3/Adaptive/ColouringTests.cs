@@ -36,7 +36,8 @@ public class ColouringTests
     public static TheoryData<int, int, int, int> Pairs()
     {
         var data = new TheoryData<int, int, int, int>();
-        foreach (var (a, b, c, d) in MovePairs)
+        // The game's table lists a few pairs twice; each is one case here.
+        foreach (var (a, b, c, d) in MovePairs.Distinct())
             data.Add(a, b, c, d);
         return data;
     }
