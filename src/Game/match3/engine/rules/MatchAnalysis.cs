@@ -75,6 +75,8 @@ public sealed class MatchAnalysis
     private int _solutionsRented;
     private bool _renting;
     private bool _deferring;
+    // Whether a content that may stand in several cells was ever added; until then a match's size is its cells'.
+    private bool _bigContents;
     private int _tradedA = -1;
     private int _tradedB = -1;
     private int[] _pairs = [];
@@ -195,6 +197,7 @@ public sealed class MatchAnalysis
             }
             if (newContent)
             {
+                _bigContents |= content is IBigObject;
                 _contents[i] = content;
                 _coloredContents[i] = colored;
                 _chipContents[i] = content is IChip;
@@ -503,8 +506,8 @@ public sealed class MatchAnalysis
             // The trial swap trades the two cells in the copy; the board itself never moves. Only the sizes are
             // measured here: the solution is built when the move is asked for it.
             Trade(i, j);
-            var first = (sides & 1) != 0 ? Measure(X(i), Y(i), _contents[j]!, (ItemColor)_colors[i], out _) : 0;
-            var second = (sides & 2) != 0 ? Measure(X(j), Y(j), _contents[i]!, (ItemColor)_colors[j], out _) : 0;
+            var first = (sides & 1) != 0 ? Size(i, _contents[j]!, (ItemColor)_colors[i]) : 0;
+            var second = (sides & 2) != 0 ? Size(j, _contents[i]!, (ItemColor)_colors[j]) : 0;
             Trade(i, j);
             var potencial = first + second;
             if (potencial < 1)
@@ -720,6 +723,76 @@ public sealed class MatchAnalysis
         }
         return best;
     }
+
+    /// <summary>The size <see cref="Measure"/> answers for the cell at index i holding the content.</summary>
+    private int Size(int i, ISlotContent content, ItemColor c)
+    {
+        if (_bigContents)
+            return Measure(X(i), Y(i), content, c, out _);
+        if (!ItemColorUtils.IsUniversalColor(c))
+            return ItemColorUtils.IsMatchableColor(c) ? CountCells(_gridAt[i], (int)c) : 0;
+        var best = 0;
+        var colors = colorsInPlay;
+        if (colors == null)
+            return 0;
+        for (var k = 0; k < colors.Count; k++)
+        {
+            var tried = colors[k];
+            if (!ItemColorUtils.IsUniversalColor(tried) && ItemColorUtils.IsMatchableColor(tried))
+                best = Math.Max(best, CountCells(_gridAt[i], (int)tried));
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The cells of the match <see cref="Collect"/> finds through grid place g for a plain colour, read off the grid
+    /// alone: the runs stop at the margin's -1, so no bounds are tested. Right only while each cell has its own content.
+    /// </summary>
+    private int CountCells(int g, int c)
+    {
+        var grid = _grid;
+        var w = _stride;
+        var mr = Same(grid[g + 1], c);
+        var mt = Same(grid[g + w], c);
+        var ml = Same(grid[g - 1], c);
+        var mb = Same(grid[g - w], c);
+        var matching = (mr ? 1 : 0) + (mt ? 1 : 0) + (ml ? 1 : 0) + (mb ? 1 : 0);
+        if (matching == 0)
+            return 0;
+        if (matching == 1 && !Same(grid[mr ? g + 2 : mt ? g + 2 * w : ml ? g - 2 : g - 2 * w], c))
+            return 0;
+        int rr = 0, rt = 0, rl = 0, rb = 0;
+        while (Same(grid[g + rr + 1], c))
+            rr++;
+        while (Same(grid[g - rl - 1], c))
+            rl++;
+        while (Same(grid[g + (rt + 1) * w], c))
+            rt++;
+        while (Same(grid[g - (rb + 1) * w], c))
+            rb++;
+        var h = rr + rl;
+        var v = rt + rb;
+        // The eight cells around, as bits: right, top, left, bottom, then the corners top-right, top-left,
+        // bottom-left, bottom-right.
+        var around = 0;
+        if (squares)
+        {
+            if (mr && mt && Same(grid[g + 1 + w], c))
+                around |= 1 | 2 | 16;
+            if (mt && ml && Same(grid[g - 1 + w], c))
+                around |= 2 | 4 | 32;
+            if (ml && mb && Same(grid[g - 1 - w], c))
+                around |= 4 | 8 | 64;
+            if (mb && mr && Same(grid[g + 1 - w], c))
+                around |= 8 | 1 | 128;
+        }
+        if (h <= 1 && v <= 1 && around == 0)
+            return 0;
+        var inRuns = (h > 1 ? (mr ? 1 : 0) | (ml ? 4 : 0) : 0) | (v > 1 ? (mt ? 2 : 0) | (mb ? 8 : 0) : 0);
+        return 1 + (h > 1 ? h : 0) + (v > 1 ? v : 0) + System.Numerics.BitOperations.PopCount((uint)(around & ~inRuns));
+    }
+
+    private static bool Same(int k, int c) => k == c || k == (int)ItemColor.Universal;
 
     /// <summary>
     /// Gathers the match through the cell for one plain colour into the found buffer: the cell's content first, then
