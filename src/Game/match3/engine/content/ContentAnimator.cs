@@ -24,6 +24,8 @@ public sealed class ContentAnimator : Component
     {
         anim = GetComponent<ClipAnimation>();
         _clips.Clear();
+        // Sized once: every board copy fills one.
+        _clips.EnsureCapacity(clips.Count);
         foreach (var entry in clips)
         {
             if (entry.clip == null || string.IsNullOrEmpty(entry.name))

@@ -16,7 +16,9 @@ public sealed class ContentSound : Component
     protected override void Awake()
     {
         _vibration = GetComponent<ContentVibration>();
-        _clips = [];
+        _clips.Clear();
+        // Sized once: every board copy fills one.
+        _clips.EnsureCapacity(clips.Count);
         foreach (var entry in clips)
         {
             // One name plays one sound; a repeated name is an authoring slip and the first entry stays.
