@@ -11,8 +11,6 @@ using Move = MatchThreeSwapRule.Move;
 /// </summary>
 public sealed class MatchAnalysis
 {
-    private const int NotColoured = int.MinValue;
-
     /// <summary>2 x 2 squares count as matches.</summary>
     public bool squares = true;
 
@@ -40,7 +38,6 @@ public sealed class MatchAnalysis
     private bool[] _blocked = [];
     private int[] _links = [];
     private bool[] _swappable = [];
-    private int[] _ownColors = [];
     private int[] _order = [];
 
     // The matchable colours again on a grid with a margin of two cells of -1 all round, so the quick swap check
@@ -136,7 +133,6 @@ public sealed class MatchAnalysis
             _blocked = new bool[size];
             _links = new int[size];
             _swappable = new bool[size];
-            _ownColors = new int[size];
             _order = new int[size];
             _gridAt = new int[size];
         }
@@ -219,8 +215,6 @@ public sealed class MatchAnalysis
             _pairsChanged = true;
         _links[i] = cell.links;
         _swappable[i] = swappable;
-        var own = _coloredChips[i];
-        _ownColors[i] = own != null ? (int)own.color : NotColoured;
         if (!ReferenceEquals(_mixableChips[i], cell.chip))
         {
             _mixableChips[i] = cell.chip;
@@ -230,8 +224,8 @@ public sealed class MatchAnalysis
     }
 
     /// <summary>
-    /// Reads the colours of every cell's contents and chip again, for a board kept as it was otherwise: colours may
-    /// change while the objects stay.
+    /// Reads the colours of every cell's content again, for a board kept as it was otherwise: colours may change while
+    /// the objects stay.
     /// </summary>
     public void RefreshColors()
     {
@@ -246,8 +240,6 @@ public sealed class MatchAnalysis
                 _colors[i] = color;
                 _grid[_gridAt[i]] = color;
             }
-            var own = _coloredChips[i];
-            _ownColors[i] = own != null ? (int)own.color : NotColoured;
         }
     }
 
@@ -497,18 +489,36 @@ public sealed class MatchAnalysis
                 AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
                 continue;
             }
-            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
+            // Two chips of one colour (or two that match nothing) change nothing by trading places.
+            if (_colors[i] == _colors[j])
                 continue;
-            // Most swaps match nothing: the colour grid tells so before any solution is built, and which side matches.
-            var sides = SwapMatches(i, j, all: true);
-            if (sides == 0)
-                continue;
-            // The trial swap trades the two cells in the copy; the board itself never moves. Only the sizes are
-            // measured here: the solution is built when the move is asked for it.
-            Trade(i, j);
-            var first = (sides & 1) != 0 ? Size(i, _contents[j]!, (ItemColor)_colors[i]) : 0;
-            var second = (sides & 2) != 0 ? Size(j, _contents[i]!, (ItemColor)_colors[j]) : 0;
-            Trade(i, j);
+            int first, second;
+            if (_bigContents)
+            {
+                // Most swaps match nothing: the colour grid tells so before any solution is built, and which side matches.
+                var sides = SwapMatches(i, j, all: true);
+                if (sides == 0)
+                    continue;
+                // The trial swap trades the two cells in the copy; the board itself never moves.
+                Trade(i, j);
+                first = (sides & 1) != 0 ? Measure(X(i), Y(i), _contents[j]!, (ItemColor)_colors[i], out _) : 0;
+                second = (sides & 2) != 0 ? Measure(X(j), Y(j), _contents[i]!, (ItemColor)_colors[j], out _) : 0;
+                Trade(i, j);
+            }
+            else
+            {
+                // While each cell has its own content a match's size is read off the colour grid, traded in place;
+                // the solution is built only when the move is asked for it.
+                var grid = _grid;
+                int gi = _gridAt[i], gj = _gridAt[j];
+                int ci = grid[gi], cj = grid[gj];
+                grid[gi] = cj;
+                grid[gj] = ci;
+                first = cj >= 0 ? CountAt(gi, cj) : 0;
+                second = ci >= 0 ? CountAt(gj, ci) : 0;
+                grid[gi] = ci;
+                grid[gj] = cj;
+            }
             var potencial = first + second;
             if (potencial < 1)
                 continue;
@@ -535,7 +545,8 @@ public sealed class MatchAnalysis
             var j = pairs[p] >> 16;
             if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
                 return true;
-            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
+            // Two chips of one colour (or two that match nothing) change nothing by trading places.
+            if (_colors[i] == _colors[j])
                 continue;
             if (SwapMatches(i, j, all: false) != 0)
                 return true;
@@ -724,13 +735,11 @@ public sealed class MatchAnalysis
         return best;
     }
 
-    /// <summary>The size <see cref="Measure"/> answers for the cell at index i holding the content.</summary>
-    private int Size(int i, ISlotContent content, ItemColor c)
+    /// <summary>The size <see cref="Measure"/> answers at grid place g for a colour, while each cell has its own content.</summary>
+    private int CountAt(int g, int c)
     {
-        if (_bigContents)
-            return Measure(X(i), Y(i), content, c, out _);
-        if (!ItemColorUtils.IsUniversalColor(c))
-            return ItemColorUtils.IsMatchableColor(c) ? CountCells(_gridAt[i], (int)c) : 0;
+        if (c != (int)ItemColor.Universal)
+            return CountCells(g, c);
         var best = 0;
         var colors = colorsInPlay;
         if (colors == null)
@@ -739,7 +748,7 @@ public sealed class MatchAnalysis
         {
             var tried = colors[k];
             if (!ItemColorUtils.IsUniversalColor(tried) && ItemColorUtils.IsMatchableColor(tried))
-                best = Math.Max(best, CountCells(_gridAt[i], (int)tried));
+                best = Math.Max(best, CountCells(g, (int)tried));
         }
         return best;
     }
