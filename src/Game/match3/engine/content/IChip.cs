@@ -18,7 +18,7 @@ public abstract class IChip : MovingContent
     private SpriteRenderer[]? _renderers;
 
     [NonSerialized]
-    private List<int>? _defaultRenderersID;
+    private int[]? _defaultRenderersID;
 
     internal override bool StepsWithinFrame => true;
 
@@ -34,8 +34,11 @@ public abstract class IChip : MovingContent
     public static void Explode(Vector3 center, float radius, float force)
     {
         var multiplier = Project.Settings.explosion_multiplier;
-        foreach (var live in ILiveContent.GetAll().ToArray())
+        // Pushing changes no list, so the live contents are walked as they are.
+        var all = ILiveContent.GetAll();
+        for (var i = 0; i < all.Count; i++)
         {
+            var live = all[i];
             if (live is not IChip chip || !chip || !chip.isActiveContent)
                 continue;
             if (chip is UndeadBlocker || !chip.slot || chip.slot!.block != null)
@@ -70,7 +73,9 @@ public abstract class IChip : MovingContent
         if (_renderers == null)
         {
             _renderers = GetComponentsInChildren<SpriteRenderer>(true);
-            _defaultRenderersID = _renderers.Select(r => r.SortingLayerId).ToList();
+            _defaultRenderersID = new int[_renderers.Length];
+            for (var i = 0; i < _renderers.Length; i++)
+                _defaultRenderersID[i] = _renderers[i].SortingLayerId;
         }
         foreach (var renderer in _renderers)
             renderer.SortingLayerName = layerName;
