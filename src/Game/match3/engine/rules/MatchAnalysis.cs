@@ -76,7 +76,7 @@ public sealed class MatchAnalysis
     private bool _bigContents;
     private int _tradedA = -1;
     private int _tradedB = -1;
-    private int[] _pairs = [];
+    private SwapPair[] _pairs = [];
     private int _pairCount;
     private bool _pairsChanged = true;
 
@@ -461,7 +461,7 @@ public sealed class MatchAnalysis
         _pairsChanged = false;
         _pairCount = 0;
         if (_pairs.Length < 2 * _count)
-            _pairs = new int[2 * _count];
+            _pairs = new SwapPair[2 * _count];
         AddPairs(MatchCell.RightLink, 1, 0);
         AddPairs(MatchCell.TopLink, 0, 1);
     }
@@ -473,24 +473,25 @@ public sealed class MatchAnalysis
             var i = _order[k];
             var j = Linked(i, link, dx, dy);
             if (j >= 0 && _swappable[i] && _swappable[j])
-                _pairs[_pairCount++] = i | (j << 16);
+                _pairs[_pairCount++] = new SwapPair(i, j, _gridAt[i], _gridAt[j]);
         }
     }
 
     private void FindSwaps()
     {
         var pairs = _pairs;
+        var grid = _grid;
         for (var p = 0; p < _pairCount; p++)
         {
-            var i = pairs[p] & 0xFFFF;
-            var j = pairs[p] >> 16;
+            var (i, j, gi, gj) = pairs[p];
             if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
             {
                 AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
                 continue;
             }
             // Two chips of one colour (or two that match nothing) change nothing by trading places.
-            if (_colors[i] == _colors[j])
+            int ci = grid[gi], cj = grid[gj];
+            if (ci == cj)
                 continue;
             int first, second;
             if (_bigContents)
@@ -509,13 +510,10 @@ public sealed class MatchAnalysis
             {
                 // While each cell has its own content a match's size is read off the colour grid, traded in place;
                 // the solution is built only when the move is asked for it.
-                var grid = _grid;
-                int gi = _gridAt[i], gj = _gridAt[j];
-                int ci = grid[gi], cj = grid[gj];
                 grid[gi] = cj;
                 grid[gj] = ci;
-                first = cj >= 0 ? CountAt(gi, cj) : 0;
-                second = ci >= 0 ? CountAt(gj, ci) : 0;
+                first = cj >= 0 && Touches(grid, gi, cj) ? CountAt(gi, cj) : 0;
+                second = ci >= 0 && Touches(grid, gj, ci) ? CountAt(gj, ci) : 0;
                 grid[gi] = ci;
                 grid[gj] = cj;
             }
@@ -541,8 +539,7 @@ public sealed class MatchAnalysis
         var pairs = _pairs;
         for (var p = 0; p < _pairCount; p++)
         {
-            var i = pairs[p] & 0xFFFF;
-            var j = pairs[p] >> 16;
+            var (i, j, _, _) = pairs[p];
             if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
                 return true;
             // Two chips of one colour (or two that match nothing) change nothing by trading places.
@@ -802,6 +799,21 @@ public sealed class MatchAnalysis
     }
 
     private static bool Same(int k, int c) => k == c || k == (int)ItemColor.Universal;
+
+    // Whether grid place g could hold a match of colour c: most trial swaps end here, before anything is counted.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Touches(int[] grid, int g, int c)
+    {
+        if (c == (int)ItemColor.Universal)
+            return true;
+        var w = _stride;
+        if (!Same(grid[g + 1], c) && !Same(grid[g - 1], c) && !Same(grid[g + w], c) && !Same(grid[g - w], c))
+            return false;
+        return LineOrSquare(grid, g, c);
+    }
+
+    // Two cells that may trade places, with their places on the colour grid.
+    private readonly record struct SwapPair(int I, int J, int GI, int GJ);
 
     /// <summary>
     /// Gathers the match through the cell for one plain colour into the found buffer: the cell's content first, then
