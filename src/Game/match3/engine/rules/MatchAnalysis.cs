@@ -77,6 +77,9 @@ public sealed class MatchAnalysis
     private int _tradedA = -1;
     private int _tradedB = -1;
     private SwapPair[] _pairs = [];
+    // The cells whose chips go off on a double tap, in the order added.
+    private int[] _taps = [];
+    private int _tapCount;
     private int _pairCount;
     private bool _pairsChanged = true;
 
@@ -205,7 +208,9 @@ public sealed class MatchAnalysis
         {
             _chips[i] = cell.chip;
             _coloredChips[i] = cell.chip as IColored;
-            _doubleTaps[i] = cell.chip is IDoubleClicked;
+            var tap = cell.chip is IDoubleClicked;
+            _pairsChanged |= tap != _doubleTaps[i];
+            _doubleTaps[i] = tap;
         }
         _gravity[i] = cell.gravity;
         _blocked[i] = cell.blocked;
@@ -366,10 +371,9 @@ public sealed class MatchAnalysis
         _renting = true;
         try
         {
-            for (var k = 0; k < _count; k++)
+            for (var k = 0; k < _tapCount; k++)
             {
-                var i = _order[k];
-                if (_doubleTaps[i] && !_blocked[i])
+                if (!_blocked[_taps[k]])
                     return true;
             }
             return HasSwap();
@@ -436,10 +440,10 @@ public sealed class MatchAnalysis
     // A bomb that acts on a double tap is a move where it stands and towards each free neighbour, whatever the match.
     private void FindDoubleTaps()
     {
-        for (var k = 0; k < _count; k++)
+        for (var k = 0; k < _tapCount; k++)
         {
-            var i = _order[k];
-            if (!_doubleTaps[i] || _blocked[i])
+            var i = _taps[k];
+            if (_blocked[i])
                 continue;
             var chip = _chips[i]!;
             AddMove(_positions[i]!, _positions[i]!, 1000, chip, null);
@@ -455,11 +459,19 @@ public sealed class MatchAnalysis
         }
     }
 
-    // The swaps to the right, then upwards, between two cells that may swap; a pair holds both indices.
+    // The cells that go off on a double tap, then the swaps to the right and upwards between two cells that may swap.
     private void FindPairs()
     {
         _pairsChanged = false;
         _pairCount = 0;
+        _tapCount = 0;
+        if (_taps.Length < _count)
+            _taps = new int[_count];
+        for (var k = 0; k < _count; k++)
+        {
+            if (_doubleTaps[_order[k]])
+                _taps[_tapCount++] = _order[k];
+        }
         if (_pairs.Length < 2 * _count)
             _pairs = new SwapPair[2 * _count];
         AddPairs(MatchCell.RightLink, 1, 0);

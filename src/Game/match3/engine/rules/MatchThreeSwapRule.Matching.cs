@@ -278,7 +278,7 @@ public sealed partial class MatchThreeSwapRule
         private readonly bool _topAlive = slot.TopBlock;
 
         public bool Holds() =>
-            slot && ReferenceEquals(slot.chip, _chip) && slot.BlockCount == _blocks && ReferenceEquals(slot.TopBlock, _top)
-            && slot.GravityLock == _gravityLock && (bool)_chip == _chipAlive && (bool)_top == _topAlive;
+            ReferenceEquals(slot.chip, _chip) && slot.BlockCount == _blocks && (_blocks == 0 || ReferenceEquals(slot.TopBlock, _top))
+            && slot.GravityLock == _gravityLock && (bool)_chip == _chipAlive && (_blocks == 0 || (bool)_top == _topAlive) && slot;
     }
 }
