@@ -41,6 +41,13 @@ public sealed class ClipAnimation : Component
     public ClipState this[string name] =>
         Find(name) ?? throw new KeyNotFoundException($"'{Name}' has no clip named '{name}'.");
 
+    /// <summary>Makes room for <paramref name="count"/> clips in all, before adding them one by one.</summary>
+    public void ReserveClips(int count)
+    {
+        _clips.EnsureCapacity(count);
+        _names.EnsureCapacity(count);
+    }
+
     /// <summary>Adds a clip under a name, or replaces the clip known under it.</summary>
     public void AddClip(AnimationClip clip, string name)
     {

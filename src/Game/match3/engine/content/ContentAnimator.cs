@@ -41,6 +41,7 @@ public sealed class ContentAnimator : Component
     {
         anim = GetComponent<ClipAnimation>();
         _clips = _template != null && _template.clips.Count == clips.Count ? _template.SharedTable() : Table(clips);
+        anim?.ReserveClips(clips.Count);
         foreach (var entry in clips)
         {
             if (entry.clip == null || string.IsNullOrEmpty(entry.name))

@@ -14,6 +14,8 @@ public abstract class IChip : MovingContent
     [NonSerialized]
     private bool _changeRenderersLayer;
 
+    private static readonly List<SpriteRenderer> Renderers = [];
+
     [NonSerialized]
     private SpriteRenderer[]? _renderers;
 
@@ -72,7 +74,10 @@ public abstract class IChip : MovingContent
         _changeRenderersLayer = true;
         if (_renderers == null)
         {
-            _renderers = GetComponentsInChildren<SpriteRenderer>(true);
+            // Gathered into one list kept for it, so that only the chip's own array is made.
+            GetComponentsInChildren(true, Renderers);
+            _renderers = Renderers.ToArray();
+            Renderers.Clear();
             _defaultRenderersID = new int[_renderers.Length];
             for (var i = 0; i < _renderers.Length; i++)
                 _defaultRenderersID[i] = _renderers[i].SortingLayerId;
