@@ -533,8 +533,11 @@ public sealed class MatchAnalysis
             if (potencial < 1)
                 continue;
             var move = RentMove();
-            move.from = _positions[i]!;
-            move.to = _positions[j]!;
+            // Pooled moves often stand for the same cells as last time; their places are written only when they differ.
+            if (!ReferenceEquals(move.from, _positions[i]))
+                move.from = _positions[i]!;
+            if (!ReferenceEquals(move.to, _positions[j]))
+                move.to = _positions[j]!;
             move.potencial = potencial;
             if (second > 0 && (first == 0 || second >= first))
                 move.Defer(this, j, i);

@@ -112,8 +112,11 @@ public sealed partial class MatchThreeSwapRule
         // The match through the cell at index first, with the cell at index second traded into it.
         internal void Defer(MatchAnalysis search, int first, int second)
         {
-            _solution = null;
-            _search = search;
+            // A move found again by the same search is mostly left as it was: storing a reference costs more than reading it.
+            if (_solution != null)
+                _solution = null;
+            if (!ReferenceEquals(_search, search))
+                _search = search;
             _first = first;
             _second = second;
         }
