@@ -54,13 +54,17 @@ internal sealed class BenchBoard : IDisposable
             Step(until: static () => Mode() == PlayingMode.Wait, limit: 5000);
     }
 
-    /// <summary>Plays one random legal move and steps until the board waits again; returns the frames it took.</summary>
+    /// <summary>Plays one random legal move (a swap or a bomb's double tap) and steps until the board waits again; returns the frames it took.</summary>
     public int PlayRandomMove(Random moves)
     {
         var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
         var found = rule.FindMoves();
         var move = found[moves.Next(found.Count)];
-        rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
+        // A bomb's move onto its own cell is a double tap, not a swap.
+        if (move.from == move.to)
+            rule.MakeDoubleClick(Slot.all[move.from]);
+        else
+            rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
         var frames = Step(until: () => !rule.Swaping && !rule.DoubleClicked && Mode() != PlayingMode.Wait, limit: 200);
         return frames + Step(until: static () => Mode() == PlayingMode.Wait, limit: 20000);
     }

@@ -11,7 +11,9 @@ namespace Benchmarks.Match3;
 [MemoryDiagnoser]
 public class CascadeBenchmark
 {
-    public const int Cascades = 50;
+    // Cascades differ a lot one from another (a bomb's cascade allocates twice a plain one's), so one measurement
+    // plays many of them.
+    public const int Cascades = 200;
 
     private BenchBoard _board = null!;
     private Random _moves = null!;
@@ -31,7 +33,7 @@ public class CascadeBenchmark
     }
 
     [Benchmark(OperationsPerInvoke = Cascades)]
-    public int FiftyCascades() => Play(Cascades);
+    public int ManyCascades() => Play(Cascades);
 
     [GlobalCleanup]
     public void Cleanup()

@@ -7,7 +7,8 @@ namespace Platform.Animation;
 /// start and stops the others; playing clips advance every frame in update (by unscaled time when
 /// <see cref="IgnoreTimeScale"/>) and a clip played once stops on its last frame. With
 /// <see cref="PlayAutomatically"/>, <see cref="Clip"/> plays when the component starts.
-/// Clips are shared, never copied; instantiation copies the list of named clips.
+/// Clips are shared, never copied; instantiation copies the list of named clips. A clip's state is made when the
+/// clip is first asked for.
 /// </summary>
 public sealed class ClipAnimation : Component
 {
@@ -40,6 +41,13 @@ public sealed class ClipAnimation : Component
     public ClipState this[string name] =>
         Find(name) ?? throw new KeyNotFoundException($"'{Name}' has no clip named '{name}'.");
 
+    /// <summary>Makes room for <paramref name="count"/> clips in all, before adding them one by one.</summary>
+    public void ReserveClips(int count)
+    {
+        _clips.EnsureCapacity(count);
+        _names.EnsureCapacity(count);
+    }
+
     /// <summary>Adds a clip under a name, or replaces the clip known under it.</summary>
     public void AddClip(AnimationClip clip, string name)
     {
@@ -54,10 +62,9 @@ public sealed class ClipAnimation : Component
         }
         _clips.Add(clip);
         _names.Add(name);
-        _states.Add(new ClipState(name, clip, Transform));
     }
 
-    public bool IsPlayingClip(string name) => Find(name) is { IsPlaying: true };
+    public bool IsPlayingClip(string name) => Find(name, make: false) is { IsPlaying: true };
 
     /// <summary>Plays <see cref="Clip"/> from its start.</summary>
     public void Play()
@@ -98,7 +105,7 @@ public sealed class ClipAnimation : Component
 
     public void Stop(string name)
     {
-        var state = Find(name);
+        var state = Find(name, make: false);
         if (state != null)
             Halt(state);
     }
@@ -111,12 +118,6 @@ public sealed class ClipAnimation : Component
             if (_states[i].IsPlaying)
                 _states[i].Sample();
         }
-    }
-
-    protected override void Awake()
-    {
-        for (var i = _states.Count; i < _clips.Count; i++)
-            _states.Add(new ClipState(_names[i], _clips[i], Transform));
     }
 
     protected override void Start()
@@ -136,14 +137,20 @@ public sealed class ClipAnimation : Component
         }
     }
 
-    private ClipState? Find(string name)
+    // A clip's state is made the first time the clip is asked for: most copies play few of their clips.
+    private ClipState? Find(string name, bool make = true)
     {
         for (var i = 0; i < _states.Count; i++)
         {
             if (string.Equals(_states[i].Name, name, StringComparison.Ordinal))
                 return _states[i];
         }
-        return null;
+        var k = make ? _names.IndexOf(name) : -1;
+        if (k < 0)
+            return null;
+        var state = new ClipState(name, _clips[k], Transform);
+        _states.Add(state);
+        return state;
     }
 
     private static void Halt(ClipState state)

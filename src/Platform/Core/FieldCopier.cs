@@ -147,8 +147,9 @@ internal static class FieldCopier
     private static IList CopyList(IList source, Type type, InstantiateContext context, int depth)
     {
         var copy = ListMakerFor(type)(source.Count);
-        foreach (var item in source)
-            copy.Add(CopyValue(item, context, depth + 1));
+        // By index: walking a list through its interface boxes an enumerator for every copy.
+        for (var i = 0; i < source.Count; i++)
+            copy.Add(CopyValue(source[i], context, depth + 1));
         return copy;
     }
 

@@ -190,7 +190,9 @@ public sealed partial class SceneObject
 
     private static SceneObject CopyTree(SceneObject source, GameHost? host, InstantiateContext context)
     {
-        var copy = new SceneObject(source._name, host, source.Transform is UI.RectTransform);
+        // Sized as the source: copies are made often, and growing lists leave their old arrays behind.
+        var copy = new SceneObject(source._name, host, source.Transform is UI.RectTransform, Math.Max(1, source._components.Count));
+        copy.Transform.ReserveChildren(source.Transform.ChildCount);
         copy._activeSelf = source._activeSelf;
         copy._tag = source._tag;
         copy.Transform.CopyFrom(source.Transform);

@@ -10,7 +10,7 @@ namespace Platform;
 /// </summary>
 public sealed partial class SceneObject : EngineObject
 {
-    private readonly List<Component> _components = new(4);
+    private readonly List<Component> _components;
     private string _name;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
@@ -25,8 +25,9 @@ public sealed partial class SceneObject : EngineObject
         _activeInHierarchy = ComputeActiveInHierarchy();
     }
 
-    private SceneObject(string name, GameHost? host, bool ui)
+    private SceneObject(string name, GameHost? host, bool ui, int components = 4)
     {
+        _components = new List<Component>(components);
         _name = name;
         Host = host;
         var transform = ui ? new RectTransform() : new Transform();

@@ -19,6 +19,8 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    internal void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>The children in order; do not modify while iterating it (use <see cref="GetChild"/> with a count instead).</summary>

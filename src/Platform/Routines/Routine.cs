@@ -8,12 +8,14 @@ namespace Platform.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly List<IEnumerator> _stack = new(2);
+    // The body is kept apart from what it runs inline: most routines never nest, and need no list.
+    private IEnumerator? _body;
+    private List<IEnumerator>? _nested;
 
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Add(body);
+        _body = body;
     }
 
     public Component? Owner { get; }
@@ -32,14 +34,19 @@ public sealed class Routine
     internal Routine? Awaited;
     internal Task? AwaitedTask;
 
-    internal IEnumerator? Top => _stack.Count == 0 ? null : _stack[^1];
+    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _body;
 
-    internal void Push(IEnumerator e) => _stack.Add(e);
+    internal void Push(IEnumerator e) => (_nested ??= new List<IEnumerator>(2)).Add(e);
 
     internal bool Pop()
     {
-        _stack.RemoveAt(_stack.Count - 1);
-        return _stack.Count > 0;
+        if (_nested is { Count: > 0 })
+        {
+            _nested.RemoveAt(_nested.Count - 1);
+            return true;
+        }
+        _body = null;
+        return false;
     }
 
     /// <summary>Ends the routine; it never resumes.</summary>
@@ -53,7 +60,8 @@ public sealed class Routine
     internal void Finish()
     {
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         Condition = null;
         Custom = null;
         Awaited = null;

@@ -76,7 +76,10 @@ public class ParticleBurst : Component
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _time;
-    private Random? _random;
+    // A small generator of the burst's own: a seeded Random allocates its state on every play, and every destroyed
+    // chip plays a burst.
+    private uint _randomState;
+    private bool _seeded;
 
     public bool IsPlaying { get; private set; }
 
@@ -99,7 +102,7 @@ public class ParticleBurst : Component
         if (Looping && Duration <= 0)
             throw new InvalidOperationException($"ParticleBurst on '{Name}': a looping burst needs a Duration above 0 (it is {Duration}).");
         _time = 0;
-        _random = new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
+        Reseed();
         IsPlaying = true;
         EnsureCapacity(MostAlive());
         Emit(Count);
@@ -135,11 +138,12 @@ public class ParticleBurst : Component
         if (Looping && _particles.Length < needed)
             needed = Math.Max(needed, MostAlive());
         EnsureCapacity(Math.Min(max, needed));
-        _random ??= new Random(RandomSeed != 0 ? RandomSeed : Random.Shared.Next());
+        if (!_seeded)
+            Reseed();
         var origin = Transform.Position;
         var n = Math.Min(Math.Max(0, count), Math.Min(max, _particles.Length) - _count);
         for (var i = 0; i < n; i++)
-            _particles[_count++] = NewParticle(new Vector2(origin.X, origin.Y), _random);
+            _particles[_count++] = NewParticle(new Vector2(origin.X, origin.Y));
     }
 
     /// <summary>
@@ -227,20 +231,42 @@ public class ParticleBurst : Component
         _count = w;
     }
 
-    private Particle NewParticle(Vector2 origin, Random random)
+    private void Reseed()
     {
-        var angle = (Direction + (random.NextSingle() - 0.5f) * Spread) * MathUtil.Deg2Rad;
-        var speed = MathUtil.LerpUnclamped(MinSpeed, MaxSpeed, random.NextSingle());
+        // The seed is mixed first, so that nearby seeds do not start alike.
+        var z = (uint)(RandomSeed != 0 ? RandomSeed : Random.Shared.Next()) + 0x9E3779B9u;
+        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
+        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
+        z ^= z >> 16;
+        _randomState = z == 0 ? 1u : z;
+        _seeded = true;
+    }
+
+    /// <summary>The next number in [0, 1) of the burst's generator (xorshift).</summary>
+    private float NextSingle()
+    {
+        var x = _randomState;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _randomState = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    private Particle NewParticle(Vector2 origin)
+    {
+        var angle = (Direction + (NextSingle() - 0.5f) * Spread) * MathUtil.Deg2Rad;
+        var speed = MathUtil.LerpUnclamped(MinSpeed, MaxSpeed, NextSingle());
         var p = new Particle
         {
             Position = origin,
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-            Lifetime = MathUtil.LerpUnclamped(MinLifetime, MaxLifetime, random.NextSingle()) * StartLifetimeMultiplier,
+            Lifetime = MathUtil.LerpUnclamped(MinLifetime, MaxLifetime, NextSingle()) * StartLifetimeMultiplier,
         };
         if (Shape == ParticleEmitShape.Circle)
         {
-            var at = random.NextSingle() * MathF.Tau;
-            var r = Radius * MathF.Sqrt(random.NextSingle());
+            var at = NextSingle() * MathF.Tau;
+            var r = Radius * MathF.Sqrt(NextSingle());
             p.Position += new Vector2(MathF.Cos(at), MathF.Sin(at)) * r;
         }
         Restyle(ref p);

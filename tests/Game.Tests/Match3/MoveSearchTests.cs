@@ -189,4 +189,57 @@ public class MoveSearchTests
             Assert.Equal(move.Count, Math.Max(a?.count ?? 0, b?.count ?? 0));
         }
     }
+
+    public static TheoryData<string> BoardChanges => new()
+    {
+        "a chip repainted",
+        "two chips traded",
+        "a chip taken away",
+        "a chip destroyed where it lies",
+        "gravity locked",
+        "a block laid over a chip",
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardChanges))]
+    public void A_search_after_the_board_changes_finds_what_reading_every_slot_again_finds(string change)
+    {
+        using var world = new BoardWorld(5, TestLevels.Level(["ROGRR", "GRRGO", "ORGOG", "RGORR"], generators: false));
+        world.Build();
+        var rule = (MatchThreeSwapRule)world.Session.rule!;
+        static string[] Listed(List<MatchThreeSwapRule.Move> moves) =>
+            moves.Select(m => $"{m.from}>{m.to}:{m.potencial}:{m.solution!.count}").ToArray();
+        var moves = rule.FindMoves();
+        // The change falls on the first move's cells, so that it changes what is found.
+        var (a, b) = (Slot.all[moves[0].from], Slot.all[moves[0].to]);
+        var before = Listed(moves);
+        switch (change)
+        {
+            case "a chip repainted":
+                ISlotContent.Repaint(a.chip!, ItemColor.Orange);
+                break;
+            case "two chips traded":
+                rule.AnalizSwap(new MatchThreeSwapRule.Move { from = a.position, to = b.position });
+                break;
+            case "a chip taken away":
+                a.chip = null;
+                break;
+            case "a chip destroyed where it lies":
+                SceneObject.DestroyImmediate(a.chip!.SceneObject);
+                break;
+            case "gravity locked":
+                a.gravity = false;
+                break;
+            case "a block laid over a chip":
+                a.block = new SceneObject("wall").AddComponent<TestWallBlock>();
+                break;
+        }
+
+        var after = Listed(rule.FindMoves());
+        // The next search reads every slot again, as a first search does.
+        Slot.LinksChanged();
+
+        Assert.NotEqual(before, after);
+        Assert.Equal(Listed(rule.FindMoves()), after);
+    }
 }

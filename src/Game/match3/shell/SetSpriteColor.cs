@@ -13,7 +13,16 @@ public sealed class SetSpriteColor : Component
     [NonSerialized]
     private Component? _component;
 
-    public Sprite? GetSprite(ItemColor color) => sprites.Find(s => s.color == color)?.sprite;
+    public Sprite? GetSprite(ItemColor color)
+    {
+        // A loop rather than a search with a closure: a chip's colour is painted on every spawn.
+        foreach (var info in sprites)
+        {
+            if (info.color == color)
+                return info.sprite;
+        }
+        return null;
+    }
 
     /// <summary>Shows the colour: its display colour (keeping the element's alpha unless asked), or its sprite.</summary>
     public void SetColor(ItemColor color, bool changeAlpha)

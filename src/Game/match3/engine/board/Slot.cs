@@ -23,6 +23,15 @@ public sealed class Slot : ILiveContent
 
     private static readonly List<Slot> _startGeneratorSlots = [];
 
+    /// <summary>
+    /// Counts changes to the active table and to the slots' links, so a copy of the board can tell whether its
+    /// cells and links still hold. Code that changes <see cref="nearSlot"/> or <see cref="allActive"/> calls
+    /// <see cref="LinksChanged"/>.
+    /// </summary>
+    internal static int LinkEdits { get; private set; }
+
+    internal static void LinksChanged() => LinkEdits++;
+
     public SetSpriteColor? highlight;
 
     [NonSerialized]
@@ -93,6 +102,11 @@ public sealed class Slot : ILiveContent
             _blocks.Add(value);
         }
     }
+
+    /// <summary>The top block as it lies, without claiming it for this slot.</summary>
+    internal IBlock? TopBlock => _blocks.Count == 0 ? null : _blocks[^1];
+
+    internal int BlockCount => _blocks.Count;
 
     public IChip? chip
     {
@@ -179,6 +193,7 @@ public sealed class Slot : ILiveContent
     /// <summary>Links the slots of a new field: neighbours, falling links, the active area and the falling rule.</summary>
     public static void InitializeAll()
     {
+        LinksChanged();
         _startGeneratorSlots.Clear();
         foreach (var s in all.Values)
         {
@@ -238,6 +253,7 @@ public sealed class Slot : ILiveContent
     {
         var active = SessionInfo.current?.activeArea;
         allActive = all.Where(e => active != null && active.IsItInclude(e.Key)).ToDictionary(e => e.Key, e => e.Value);
+        LinksChanged();
         foreach (var s in all.Values)
             s.isActiveSlot = false;
         foreach (var s in allActive.Values)

@@ -15,22 +15,60 @@ public sealed class ContentAnimator : Component
     [NonSerialized]
     public ClipAnimation? anim;
 
+    // Only ever read once made: an animator not yet awake knows no clip.
+    private static readonly Dictionary<string, AnimationClip> NoClips = [];
+
     [NonSerialized]
-    private Dictionary<string, AnimationClip> _clips = [];
+    private Dictionary<string, AnimationClip> _clips = NoClips;
+
+    // Copies of a template share one table of clips by name, made once on the template from its list: every board
+    // object is such a copy, and the table is only read. The template remakes it when its list changes length.
+    [NonSerialized]
+    private ContentAnimator? _template;
+
+    [NonSerialized]
+    private Dictionary<string, AnimationClip>? _shared;
+
+    [NonSerialized]
+    private int _sharedCount;
 
     private static readonly WaitUntil Done = new(static () => true);
+
+    protected override void OnInstantiated(Component source, InstantiateContext context) =>
+        _template = source is ContentAnimator from && from.SceneObject.IsTemplate ? from : null;
 
     protected override void Awake()
     {
         anim = GetComponent<ClipAnimation>();
-        _clips.Clear();
+        _clips = _template != null && _template.clips.Count == clips.Count ? _template.SharedTable() : Table(clips);
+        anim?.ReserveClips(clips.Count);
         foreach (var entry in clips)
         {
             if (entry.clip == null || string.IsNullOrEmpty(entry.name))
                 continue;
-            _clips[entry.name] = entry.clip;
             anim?.AddClip(entry.clip, entry.clip.Name);
         }
+    }
+
+    private Dictionary<string, AnimationClip> SharedTable()
+    {
+        if (_shared == null || _sharedCount != clips.Count)
+        {
+            _shared = Table(clips);
+            _sharedCount = clips.Count;
+        }
+        return _shared;
+    }
+
+    private static Dictionary<string, AnimationClip> Table(List<Clip> clips)
+    {
+        var table = new Dictionary<string, AnimationClip>(clips.Count);
+        foreach (var entry in clips)
+        {
+            if (entry.clip != null && !string.IsNullOrEmpty(entry.name))
+                table[entry.name] = entry.clip;
+        }
+        return table;
     }
 
     /// <summary>While the game is paused, a clip that ignores the time scale keeps playing on real time.</summary>

@@ -14,11 +14,13 @@ public abstract class IChip : MovingContent
     [NonSerialized]
     private bool _changeRenderersLayer;
 
+    private static readonly List<SpriteRenderer> Renderers = [];
+
     [NonSerialized]
     private SpriteRenderer[]? _renderers;
 
     [NonSerialized]
-    private List<int>? _defaultRenderersID;
+    private int[]? _defaultRenderersID;
 
     internal override bool StepsWithinFrame => true;
 
@@ -34,8 +36,11 @@ public abstract class IChip : MovingContent
     public static void Explode(Vector3 center, float radius, float force)
     {
         var multiplier = Project.Settings.explosion_multiplier;
-        foreach (var live in ILiveContent.GetAll().ToArray())
+        // Pushing changes no list, so the live contents are walked as they are.
+        var all = ILiveContent.GetAll();
+        for (var i = 0; i < all.Count; i++)
         {
+            var live = all[i];
             if (live is not IChip chip || !chip || !chip.isActiveContent)
                 continue;
             if (chip is UndeadBlocker || !chip.slot || chip.slot!.block != null)
@@ -69,8 +74,13 @@ public abstract class IChip : MovingContent
         _changeRenderersLayer = true;
         if (_renderers == null)
         {
-            _renderers = GetComponentsInChildren<SpriteRenderer>(true);
-            _defaultRenderersID = _renderers.Select(r => r.SortingLayerId).ToList();
+            // Gathered into one list kept for it, so that only the chip's own array is made.
+            GetComponentsInChildren(true, Renderers);
+            _renderers = Renderers.ToArray();
+            Renderers.Clear();
+            _defaultRenderersID = new int[_renderers.Length];
+            for (var i = 0; i < _renderers.Length; i++)
+                _defaultRenderersID[i] = _renderers[i].SortingLayerId;
         }
         foreach (var renderer in _renderers)
             renderer.SortingLayerName = layerName;

@@ -52,7 +52,6 @@ public abstract class IEffect : ILiveContent
 
     public void Repaint(ItemColor color)
     {
-        foreach (var painter in GetComponentsInChildren<SetSpriteColor>(true))
-            painter.SetColor(color, false);
+        ISlotContent.PaintTree(this, color);
     }
 }

@@ -179,14 +179,26 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         effect.Play();
     }
 
+    // Every destroyed chip paints its effect; the painters are gathered into one list kept for it.
+    private static readonly List<SetSpriteColor> Painters = [];
+
+    /// <summary>Shows the colour on every colour sprite of the object and below it, inactive ones too (frame loop only).</summary>
+    internal static void PaintTree(Component root, ItemColor color)
+    {
+        Painters.Clear();
+        root.GetComponentsInChildren(true, Painters);
+        foreach (var painter in Painters)
+            painter.SetColor(color, false);
+        Painters.Clear();
+    }
+
     /// <summary>Sets the colour of a coloured object and shows it on every colour sprite below it.</summary>
     public static void Repaint(Component coloredObject, ItemColor color)
     {
         if (coloredObject is not IColored coloredContent)
             return;
         coloredContent.color = color;
-        foreach (var painter in coloredObject.GetComponentsInChildren<SetSpriteColor>(true))
-            painter.SetColor(color, false);
+        PaintTree(coloredObject, color);
     }
 
     /// <summary>The destroying sequence: events, the effect, the content's own end, then it leaves the board.</summary>

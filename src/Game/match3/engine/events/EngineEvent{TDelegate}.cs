@@ -36,6 +36,23 @@ public abstract class EngineEvent<TDelegate> : IEngineEvent, ICopyOnInstantiate
 
     protected abstract EngineEvent<TDelegate> MakeEmpty();
 
+    /// <summary>Calls every listener with the arguments passed in <paramref name="state"/>, without a closure per raise.</summary>
+    protected void Raise<TState>(TState state, Action<TDelegate, TState> call)
+    {
+        var listeners = _listeners;
+        foreach (var listener in listeners)
+        {
+            try
+            {
+                call(listener, state);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e);
+            }
+        }
+    }
+
     protected void Raise(Action<TDelegate> call)
     {
         // Listeners may subscribe or unsubscribe while the event runs; this raise keeps the list it started with.

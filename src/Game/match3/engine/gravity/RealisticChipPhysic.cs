@@ -233,6 +233,7 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
     /// <summary>Cuts the fall from the slot towards the side, both ways (walls).</summary>
     public void RemoveFalling(Slot slot, Side side)
     {
+        Slot.LinksChanged();
         var mirror = Utils.MirrorSide(side);
         if (_extraToFallDictionary.TryGetValue(slot.position, out var to) && to.Contains(side))
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrun.GameCore;
 using Solution = MatchThreeSwapRule.Solution;
 using Move = MatchThreeSwapRule.Move;
@@ -10,8 +11,6 @@ using Move = MatchThreeSwapRule.Move;
 /// </summary>
 public sealed class MatchAnalysis
 {
-    private const int NotColoured = int.MinValue;
-
     /// <summary>2 x 2 squares count as matches.</summary>
     public bool squares = true;
 
@@ -39,7 +38,6 @@ public sealed class MatchAnalysis
     private bool[] _blocked = [];
     private int[] _links = [];
     private bool[] _swappable = [];
-    private int[] _ownColors = [];
     private int[] _order = [];
 
     // The matchable colours again on a grid with a margin of two cells of -1 all round, so the quick swap check
@@ -64,6 +62,7 @@ public sealed class MatchAnalysis
     private IColored?[] _coloredContents = [];
     private bool[] _chipContents = [];
     private IColored?[] _coloredChips = [];
+    private bool[] _doubleTaps = [];
     private int _mixableCount;
 
     private readonly List<Move> _moves = [];
@@ -72,6 +71,26 @@ public sealed class MatchAnalysis
     private int _movesRented;
     private int _solutionsRented;
     private bool _renting;
+    private bool _deferring;
+    // Whether a content that may stand in several cells was ever added; until then a match's size is its cells'.
+    private bool _bigContents;
+    private int _tradedA = -1;
+    private int _tradedB = -1;
+    private SwapPair[] _pairs = [];
+    // The cells whose chips go off on a double tap, in the order added.
+    private int[] _taps = [];
+    private int _tapCount;
+    private int _pairCount;
+    private bool _pairsChanged = true;
+
+    // The match last gathered: its contents, shape and colour (Unknown when none).
+    // Kept as plain objects: storing into an array of a base class checks each element's type.
+    private object?[] _found = new object?[32];
+    private int _foundCount;
+    private bool _foundSquare;
+    private bool _foundVertical;
+    private bool _foundHorizontal;
+    private ItemColor _foundColor = ItemColor.Unknown;
 
     /// <summary>Starts a new board over the given area (no cell yet); storage is kept when it is big enough.</summary>
     public void Begin(int minX, int minY, int width, int height)
@@ -80,6 +99,7 @@ public sealed class MatchAnalysis
         height = Math.Max(0, height);
         _round++;
         _settled = false;
+        _pairsChanged = true;
         if (minX == _originX && minY == _originY && width == _width && height == _height && _stamps.Length >= width * height)
         {
             (_order, _lastOrder) = (_lastOrder, _order);
@@ -87,6 +107,7 @@ public sealed class MatchAnalysis
             _count = 0;
             return;
         }
+        BuildDeferred();
         _originX = minX;
         _originY = minY;
         _width = width;
@@ -103,6 +124,7 @@ public sealed class MatchAnalysis
             _coloredContents = new IColored?[size];
             _chipContents = new bool[size];
             _coloredChips = new IColored?[size];
+            _doubleTaps = new bool[size];
             _present = new bool[size];
             _colors = new int[size];
             _contents = new ISlotContent?[size];
@@ -114,7 +136,6 @@ public sealed class MatchAnalysis
             _blocked = new bool[size];
             _links = new int[size];
             _swappable = new bool[size];
-            _ownColors = new int[size];
             _order = new int[size];
             _gridAt = new int[size];
         }
@@ -127,6 +148,7 @@ public sealed class MatchAnalysis
             Array.Clear(_coloredContents, 0, size);
             Array.Clear(_chipContents, 0, size);
             Array.Clear(_coloredChips, 0, size);
+            Array.Clear(_doubleTaps, 0, size);
             Array.Clear(_mixableChips, 0, size);
         }
         _stride = _width + 4;
@@ -154,41 +176,76 @@ public sealed class MatchAnalysis
             _stamps[i] = _round;
             _order[_count++] = i;
         }
-        _present[i] = true;
         // What a content or chip is never changes, so the type tests are done again only for a new one; colours
-        // can change and are read every time.
-        if (!ReferenceEquals(_contents[i], cell.content))
+        // can change and are read every time. A cell as it was is left as it is.
+        var content = cell.content;
+        var newContent = !ReferenceEquals(_contents[i], content);
+        var colored = newContent ? content as IColored : _coloredContents[i];
+        var color = colored != null && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
+        if (!_present[i] || newContent || _colors[i] != color)
         {
-            _contents[i] = cell.content;
-            _coloredContents[i] = cell.content as IColored;
-            _chipContents[i] = cell.content is IChip;
+            BuildDeferred();
+            if (!_present[i])
+            {
+                _pairsChanged = true;
+                _present[i] = true;
+                _positions[i] = cell.position;
+                _xs[i] = cell.position.x;
+                _ys[i] = cell.position.y;
+                _gridAt[i] = cell.position.x - _originX + 2 + (cell.position.y - _originY + 2) * _stride;
+            }
+            if (newContent)
+            {
+                _bigContents |= content is IBigObject;
+                _contents[i] = content;
+                _coloredContents[i] = colored;
+                _chipContents[i] = content is IChip;
+            }
+            _colors[i] = color;
+            _grid[_gridAt[i]] = color;
         }
         if (!ReferenceEquals(_chips[i], cell.chip))
         {
             _chips[i] = cell.chip;
             _coloredChips[i] = cell.chip as IColored;
+            var tap = cell.chip is IDoubleClicked;
+            _pairsChanged |= tap != _doubleTaps[i];
+            _doubleTaps[i] = tap;
         }
-        var colored = _coloredContents[i];
-        _colors[i] = colored != null && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
-        var g = cell.position.x - _originX + 2 + (cell.position.y - _originY + 2) * _stride;
-        _gridAt[i] = g;
-        _grid[g] = _colors[i];
-        _positions[i] = cell.position;
-        _xs[i] = cell.position.x;
-        _ys[i] = cell.position.y;
         _gravity[i] = cell.gravity;
         _blocked[i] = cell.blocked;
-        _links[i] = cell.links;
         // A cell takes part in a swap when its chip acts for it (no block over it) and its gravity is on.
-        _swappable[i] = _chipContents[i] && cell.gravity && cell.chip is not null;
-        var own = _coloredChips[i];
-        _ownColors[i] = own != null ? (int)own.color : NotColoured;
+        var swappable = _chipContents[i] && cell.gravity && cell.chip is not null;
+        if (_links[i] != cell.links || _swappable[i] != swappable)
+            _pairsChanged = true;
+        _links[i] = cell.links;
+        _swappable[i] = swappable;
         if (!ReferenceEquals(_mixableChips[i], cell.chip))
         {
             _mixableChips[i] = cell.chip;
             _mixable[i] = cell.chip != null && InSomeMix(cell.chip.Name);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Reads the colours of every cell's content again, for a board kept as it was otherwise: colours may change while
+    /// the objects stay.
+    /// </summary>
+    public void RefreshColors()
+    {
+        for (var k = 0; k < _count; k++)
+        {
+            var i = _order[k];
+            var colored = _coloredContents[i];
+            var color = colored != null && ItemColorUtils.IsMatchableColor(colored.color) ? (int)colored.color : -1;
+            if (color != _colors[i])
+            {
+                BuildDeferred();
+                _colors[i] = color;
+                _grid[_gridAt[i]] = color;
+            }
+        }
     }
 
     /// <summary>Drops the cells of the last board that were not added again, and follows a new table of mixes.</summary>
@@ -206,20 +263,29 @@ public sealed class MatchAnalysis
                 _mixable[i] = _chips[i] != null && InSomeMix(_chips[i]!.Name);
             }
         }
-        if (_settled)
-            return;
+        if (!_settled)
+            DropUnadded();
+        if (_pairsChanged)
+            FindPairs();
+    }
+
+    private void DropUnadded()
+    {
         _settled = true;
         for (var k = 0; k < _lastCount; k++)
         {
             var i = _lastOrder[k];
             if (_stamps[i] == _round)
                 continue;
+            BuildDeferred();
+            _pairsChanged = true;
             _present[i] = false;
             _contents[i] = null;
             _coloredContents[i] = null;
             _chipContents[i] = false;
             _chips[i] = null;
             _coloredChips[i] = null;
+            _doubleTaps[i] = false;
             _positions[i] = null;
             _colors[i] = -1;
             _grid[_gridAt[i]] = -1;
@@ -285,8 +351,7 @@ public sealed class MatchAnalysis
         try
         {
             FindDoubleTaps();
-            FindSwaps(MatchCell.RightLink, 1, 0);
-            FindSwaps(MatchCell.TopLink, 0, 1);
+            FindSwaps();
         }
         finally
         {
@@ -306,13 +371,12 @@ public sealed class MatchAnalysis
         _renting = true;
         try
         {
-            for (var k = 0; k < _count; k++)
+            for (var k = 0; k < _tapCount; k++)
             {
-                var i = _order[k];
-                if (_chips[i] is IDoubleClicked && !_blocked[i])
+                if (!_blocked[_taps[k]])
                     return true;
             }
-            return HasSwap(MatchCell.RightLink, 1, 0) || HasSwap(MatchCell.TopLink, 0, 1);
+            return HasSwap();
         }
         finally
         {
@@ -376,12 +440,12 @@ public sealed class MatchAnalysis
     // A bomb that acts on a double tap is a move where it stands and towards each free neighbour, whatever the match.
     private void FindDoubleTaps()
     {
-        for (var k = 0; k < _count; k++)
+        for (var k = 0; k < _tapCount; k++)
         {
-            var i = _order[k];
-            var chip = _chips[i];
-            if (chip is not IDoubleClicked || _blocked[i])
+            var i = _taps[k];
+            if (_blocked[i])
                 continue;
+            var chip = _chips[i]!;
             AddMove(_positions[i]!, _positions[i]!, 1000, chip, null);
             for (var s = 0; s < Utils.straightSides.Count; s++)
             {
@@ -395,59 +459,106 @@ public sealed class MatchAnalysis
         }
     }
 
-    private void FindSwaps(int link, int dx, int dy)
+    // The cells that go off on a double tap, then the swaps to the right and upwards between two cells that may swap.
+    private void FindPairs()
+    {
+        _pairsChanged = false;
+        _pairCount = 0;
+        _tapCount = 0;
+        if (_taps.Length < _count)
+            _taps = new int[_count];
+        for (var k = 0; k < _count; k++)
+        {
+            if (_doubleTaps[_order[k]])
+                _taps[_tapCount++] = _order[k];
+        }
+        if (_pairs.Length < 2 * _count)
+            _pairs = new SwapPair[2 * _count];
+        AddPairs(MatchCell.RightLink, 1, 0);
+        AddPairs(MatchCell.TopLink, 0, 1);
+    }
+
+    private void AddPairs(int link, int dx, int dy)
     {
         for (var k = 0; k < _count; k++)
         {
             var i = _order[k];
             var j = Linked(i, link, dx, dy);
-            if (j < 0 || !_swappable[i] || !_swappable[j])
-                continue;
-            var a = _chips[i]!;
-            var b = _chips[j]!;
-            if (IsMix(i, j, a, b))
+            if (j >= 0 && _swappable[i] && _swappable[j])
+                _pairs[_pairCount++] = new SwapPair(i, j, _gridAt[i], _gridAt[j]);
+        }
+    }
+
+    private void FindSwaps()
+    {
+        var pairs = _pairs;
+        var grid = _grid;
+        for (var p = 0; p < _pairCount; p++)
+        {
+            var (i, j, gi, gj) = pairs[p];
+            if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
             {
-                AddMove(_positions[i]!, _positions[j]!, 1100, a, b);
+                AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
                 continue;
             }
-            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
+            // Two chips of one colour (or two that match nothing) change nothing by trading places.
+            int ci = grid[gi], cj = grid[gj];
+            if (ci == cj)
                 continue;
-            // Most swaps match nothing: the colour grid tells so before any solution is built, and which side matches.
-            var sides = SwapMatches(i, j, all: true);
-            if (sides == 0)
-                continue;
-            // The trial swap trades the two cells in the copy; the board itself never moves.
-            Trade(i, j);
-            var first = (sides & 1) != 0 ? Analyse(X(i), Y(i), _contents[i]!, (ItemColor)_colors[i]) : null;
-            var second = (sides & 2) != 0 ? Analyse(X(j), Y(j), _contents[j]!, (ItemColor)_colors[j]) : null;
-            Trade(i, j);
-            var potencial = (first?.potential ?? 0) + (second?.potential ?? 0);
+            int first, second;
+            if (_bigContents)
+            {
+                // Most swaps match nothing: the colour grid tells so before any solution is built, and which side matches.
+                var sides = SwapMatches(i, j, all: true);
+                if (sides == 0)
+                    continue;
+                // The trial swap trades the two cells in the copy; the board itself never moves.
+                Trade(i, j);
+                first = (sides & 1) != 0 ? Measure(X(i), Y(i), _contents[j]!, (ItemColor)_colors[i], out _) : 0;
+                second = (sides & 2) != 0 ? Measure(X(j), Y(j), _contents[i]!, (ItemColor)_colors[j], out _) : 0;
+                Trade(i, j);
+            }
+            else
+            {
+                // While each cell has its own content a match's size is read off the colour grid, traded in place;
+                // the solution is built only when the move is asked for it.
+                grid[gi] = cj;
+                grid[gj] = ci;
+                first = cj >= 0 && Touches(grid, gi, cj) ? CountAt(gi, cj) : 0;
+                second = ci >= 0 && Touches(grid, gj, ci) ? CountAt(gj, ci) : 0;
+                grid[gi] = ci;
+                grid[gj] = cj;
+            }
+            var potencial = first + second;
             if (potencial < 1)
                 continue;
-            var solution = second != null && (first == null || second.potential >= first.potential) ? second : first;
             var move = RentMove();
-            move.from = _positions[i]!;
-            move.to = _positions[j]!;
+            // Pooled moves often stand for the same cells as last time; their places are written only when they differ.
+            if (!ReferenceEquals(move.from, _positions[i]))
+                move.from = _positions[i]!;
+            if (!ReferenceEquals(move.to, _positions[j]))
+                move.to = _positions[j]!;
             move.potencial = potencial;
-            move.solution = solution;
+            if (second > 0 && (first == 0 || second >= first))
+                move.Defer(this, j, i);
+            else
+                move.Defer(this, i, j);
+            _deferring = true;
             _moves.Add(move);
         }
     }
 
     // The same trial as FindSwaps, answering at the first swap that matches.
-    private bool HasSwap(int link, int dx, int dy)
+    private bool HasSwap()
     {
-        for (var k = 0; k < _count; k++)
+        var pairs = _pairs;
+        for (var p = 0; p < _pairCount; p++)
         {
-            var i = _order[k];
-            var j = Linked(i, link, dx, dy);
-            if (j < 0 || !_swappable[i] || !_swappable[j])
-                continue;
-            var a = _chips[i]!;
-            var b = _chips[j]!;
-            if (IsMix(i, j, a, b))
+            var (i, j, _, _) = pairs[p];
+            if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
                 return true;
-            if (_ownColors[i] != NotColoured && _ownColors[i] == _ownColors[j])
+            // Two chips of one colour (or two that match nothing) change nothing by trading places.
+            if (_colors[i] == _colors[j])
                 continue;
             if (SwapMatches(i, j, all: false) != 0)
                 return true;
@@ -537,12 +648,19 @@ public sealed class MatchAnalysis
     private int Linked(int i, int link, int dx, int dy) =>
         (_links[i] & link) == 0 ? -1 : Index(X(i) + dx, Y(i) + dy);
 
+    // The contents stay where they are: while two cells are traded, ContentAt answers each with the other's.
     private void Trade(int i, int j)
     {
         (_colors[i], _colors[j]) = (_colors[j], _colors[i]);
         (_grid[_gridAt[i]], _grid[_gridAt[j]]) = (_grid[_gridAt[j]], _grid[_gridAt[i]]);
-        (_contents[i], _contents[j]) = (_contents[j], _contents[i]);
+        if (_tradedA == i && _tradedB == j)
+            (_tradedA, _tradedB) = (-1, -1);
+        else
+            (_tradedA, _tradedB) = (i, j);
     }
+
+    private ISlotContent? ContentAt(int i) =>
+        i == _tradedA ? _contents[_tradedB] : i == _tradedB ? _contents[_tradedA] : _contents[i];
 
     private void AddMove(int2 from, int2 to, int potencial, IChip first, IChip? second)
     {
@@ -585,24 +703,141 @@ public sealed class MatchAnalysis
     /// </summary>
     private Solution? Analyse(int x, int y, ISlotContent content, ItemColor c)
     {
-        if (ItemColorUtils.IsUniversalColor(c))
-        {
-            Solution? best = null;
-            var colors = colorsInPlay;
-            if (colors != null)
-            {
-                for (var i = 0; i < colors.Count; i++)
-                {
-                    var found = Analyse(x, y, content, colors[i]);
-                    if (found != null && (best == null || found.potential > best.potential))
-                        best = found;
-                }
-            }
-            return best;
-        }
-        if (!ItemColorUtils.IsMatchableColor(c))
+        if (Measure(x, y, content, c, out var color) == 0)
             return null;
+        // A universal chip's last colour tried need not be the one kept.
+        if (_foundColor != color)
+            Collect(x, y, content, color);
+        var solution = NewSolution();
+        solution.square = _foundSquare;
+        solution.vertical = _foundVertical;
+        solution.horizontal = _foundHorizontal;
+        var contents = solution.contents;
+        for (var k = 0; k < _foundCount; k++)
+            contents.Add(Unsafe.As<ISlotContent>(_found[k])!);
+        solution.count = solution.potential = contents.Count;
+        solution.x = x;
+        solution.y = y;
+        solution.color = color;
+        return solution;
+    }
 
+    /// <summary>The size of the match <see cref="Analyse"/> would find (0 for none) and its colour, building nothing.</summary>
+    private int Measure(int x, int y, ISlotContent content, ItemColor c, out ItemColor color)
+    {
+        color = c;
+        if (!ItemColorUtils.IsUniversalColor(c))
+            return ItemColorUtils.IsMatchableColor(c) ? Collect(x, y, content, c) : 0;
+        var best = 0;
+        var colors = colorsInPlay;
+        if (colors == null)
+            return 0;
+        for (var i = 0; i < colors.Count; i++)
+        {
+            var tried = colors[i];
+            if (ItemColorUtils.IsUniversalColor(tried) || !ItemColorUtils.IsMatchableColor(tried))
+                continue;
+            var found = Collect(x, y, content, tried);
+            if (found > best)
+            {
+                best = found;
+                color = tried;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The size <see cref="Measure"/> answers at grid place g for a colour, while each cell has its own content.</summary>
+    private int CountAt(int g, int c)
+    {
+        if (c != (int)ItemColor.Universal)
+            return CountCells(g, c);
+        var best = 0;
+        var colors = colorsInPlay;
+        if (colors == null)
+            return 0;
+        for (var k = 0; k < colors.Count; k++)
+        {
+            var tried = colors[k];
+            if (!ItemColorUtils.IsUniversalColor(tried) && ItemColorUtils.IsMatchableColor(tried))
+                best = Math.Max(best, CountCells(g, (int)tried));
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The cells of the match <see cref="Collect"/> finds through grid place g for a plain colour, read off the grid
+    /// alone: the runs stop at the margin's -1, so no bounds are tested. Right only while each cell has its own content.
+    /// </summary>
+    private int CountCells(int g, int c)
+    {
+        var grid = _grid;
+        var w = _stride;
+        var mr = Same(grid[g + 1], c);
+        var mt = Same(grid[g + w], c);
+        var ml = Same(grid[g - 1], c);
+        var mb = Same(grid[g - w], c);
+        var matching = (mr ? 1 : 0) + (mt ? 1 : 0) + (ml ? 1 : 0) + (mb ? 1 : 0);
+        if (matching == 0)
+            return 0;
+        if (matching == 1 && !Same(grid[mr ? g + 2 : mt ? g + 2 * w : ml ? g - 2 : g - 2 * w], c))
+            return 0;
+        int rr = 0, rt = 0, rl = 0, rb = 0;
+        while (Same(grid[g + rr + 1], c))
+            rr++;
+        while (Same(grid[g - rl - 1], c))
+            rl++;
+        while (Same(grid[g + (rt + 1) * w], c))
+            rt++;
+        while (Same(grid[g - (rb + 1) * w], c))
+            rb++;
+        var h = rr + rl;
+        var v = rt + rb;
+        // The eight cells around, as bits: right, top, left, bottom, then the corners top-right, top-left,
+        // bottom-left, bottom-right.
+        var around = 0;
+        if (squares)
+        {
+            if (mr && mt && Same(grid[g + 1 + w], c))
+                around |= 1 | 2 | 16;
+            if (mt && ml && Same(grid[g - 1 + w], c))
+                around |= 2 | 4 | 32;
+            if (ml && mb && Same(grid[g - 1 - w], c))
+                around |= 4 | 8 | 64;
+            if (mb && mr && Same(grid[g + 1 - w], c))
+                around |= 8 | 1 | 128;
+        }
+        if (h <= 1 && v <= 1 && around == 0)
+            return 0;
+        var inRuns = (h > 1 ? (mr ? 1 : 0) | (ml ? 4 : 0) : 0) | (v > 1 ? (mt ? 2 : 0) | (mb ? 8 : 0) : 0);
+        return 1 + (h > 1 ? h : 0) + (v > 1 ? v : 0) + System.Numerics.BitOperations.PopCount((uint)(around & ~inRuns));
+    }
+
+    private static bool Same(int k, int c) => k == c || k == (int)ItemColor.Universal;
+
+    // Whether grid place g could hold a match of colour c: most trial swaps end here, before anything is counted.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Touches(int[] grid, int g, int c)
+    {
+        if (c == (int)ItemColor.Universal)
+            return true;
+        var w = _stride;
+        if (!Same(grid[g + 1], c) && !Same(grid[g - 1], c) && !Same(grid[g + w], c) && !Same(grid[g - w], c))
+            return false;
+        return LineOrSquare(grid, g, c);
+    }
+
+    // Two cells that may trade places, with their places on the colour grid.
+    private readonly record struct SwapPair(int I, int J, int GI, int GJ);
+
+    /// <summary>
+    /// Gathers the match through the cell for one plain colour into the found buffer: the cell's content first, then
+    /// the runs right, left, up and down, then the squares; each content once. Answers how many, 0 for no match.
+    /// </summary>
+    private int Collect(int x, int y, ISlotContent content, ItemColor c)
+    {
+        _foundColor = ItemColor.Unknown;
+        _foundCount = 0;
         // Without a matching straight neighbour there is neither a run nor a square; with just one, only a run of
         // two beyond it on that side can make a match (a square needs two straight neighbours).
         var right = ColorAt(x + 1, y);
@@ -615,12 +850,12 @@ public sealed class MatchAnalysis
         var mb = Matches(bottom, c);
         var matching = (mr ? 1 : 0) + (mt ? 1 : 0) + (ml ? 1 : 0) + (mb ? 1 : 0);
         if (matching == 0)
-            return null;
+            return 0;
         if (matching == 1)
         {
             var beyond = mr ? ColorAt(x + 2, y) : mt ? ColorAt(x, y + 2) : ml ? ColorAt(x - 2, y) : ColorAt(x, y - 2);
             if (!Matches(beyond, c))
-                return null;
+                return 0;
         }
 
         var runRight = Run(x, y, 1, 0, c);
@@ -643,37 +878,68 @@ public sealed class MatchAnalysis
                 squareMask |= 8;
         }
         if (h <= 1 && v <= 1 && squareMask == 0)
-            return null;
+            return 0;
 
-        var solution = NewSolution();
-        solution.square = squareMask != 0;
-        solution.vertical = v > 1;
-        solution.horizontal = h > 1;
-        var contents = solution.contents;
-        contents.Add(content);
+        if (_found.Length < h + v + 9)
+            _found = new object?[Math.Max(2 * _found.Length, h + v + 9)];
+        _found[_foundCount++] = content;
         if (h > 1)
         {
-            AddRun(contents, x, y, 1, 0, runRight);
-            AddRun(contents, x, y, -1, 0, runLeft);
+            AddRun(x, y, 1, 0, runRight);
+            AddRun(x, y, -1, 0, runLeft);
         }
         if (v > 1)
         {
-            AddRun(contents, x, y, 0, 1, runTop);
-            AddRun(contents, x, y, 0, -1, runBottom);
+            AddRun(x, y, 0, 1, runTop);
+            AddRun(x, y, 0, -1, runBottom);
         }
         if ((squareMask & 1) != 0)
-            AddSquare(contents, x, y, 1, 0, 1, 1, 0, 1);
+            AddSquare(x, y, 1, 0, 1, 1, 0, 1);
         if ((squareMask & 2) != 0)
-            AddSquare(contents, x, y, 0, 1, -1, 1, -1, 0);
+            AddSquare(x, y, 0, 1, -1, 1, -1, 0);
         if ((squareMask & 4) != 0)
-            AddSquare(contents, x, y, -1, 0, -1, -1, 0, -1);
+            AddSquare(x, y, -1, 0, -1, -1, 0, -1);
         if ((squareMask & 8) != 0)
-            AddSquare(contents, x, y, 0, -1, 1, -1, 1, 0);
-        solution.count = solution.potential = contents.Count;
-        solution.x = x;
-        solution.y = y;
-        solution.color = c;
-        return solution;
+            AddSquare(x, y, 0, -1, 1, -1, 1, 0);
+        _foundSquare = squareMask != 0;
+        _foundVertical = v > 1;
+        _foundHorizontal = h > 1;
+        _foundColor = c;
+        return _foundCount;
+    }
+
+    /// <summary>
+    /// Builds the solution a move of the last search put off: the match through <paramref name="cell"/> with
+    /// <paramref name="other"/> traded into it, on the copy as it stood then.
+    /// </summary>
+    internal Solution? BuildSwapSolution(int cell, int other)
+    {
+        var renting = _renting;
+        _renting = true;
+        try
+        {
+            Trade(cell, other);
+            var solution = Analyse(X(cell), Y(cell), ContentAt(cell)!, (ItemColor)_colors[cell]);
+            Trade(cell, other);
+            return solution;
+        }
+        finally
+        {
+            _renting = renting;
+        }
+    }
+
+    /// <summary>Builds every solution still put off, before the copy they were measured on changes.</summary>
+    private void BuildDeferred()
+    {
+        if (!_deferring)
+            return;
+        _deferring = false;
+        foreach (var move in _movePool)
+        {
+            if (move.Deferred)
+                _ = move.solution;
+        }
     }
 
     private int Run(int x, int y, int dx, int dy, ItemColor c)
@@ -684,28 +950,28 @@ public sealed class MatchAnalysis
         return n;
     }
 
-    private void AddRun(List<ISlotContent> contents, int x, int y, int dx, int dy, int length)
+    private void AddRun(int x, int y, int dx, int dy, int length)
     {
         for (var i = 1; i <= length; i++)
-            AddOnce(contents, _contents[Index(x + dx * i, y + dy * i)]!);
+            AddOnce(ContentAt(Index(x + dx * i, y + dy * i))!);
     }
 
-    private void AddSquare(List<ISlotContent> contents, int x, int y, int ax, int ay, int bx, int by, int cx, int cy)
+    private void AddSquare(int x, int y, int ax, int ay, int bx, int by, int cx, int cy)
     {
-        AddOnce(contents, _contents[Index(x + ax, y + ay)]!);
-        AddOnce(contents, _contents[Index(x + bx, y + by)]!);
-        AddOnce(contents, _contents[Index(x + cx, y + cy)]!);
+        AddOnce(ContentAt(Index(x + ax, y + ay))!);
+        AddOnce(ContentAt(Index(x + bx, y + by))!);
+        AddOnce(ContentAt(Index(x + cx, y + cy))!);
     }
 
-    // Contents compare by reference, so a plain loop says what Contains would.
-    private static void AddOnce(List<ISlotContent> list, ISlotContent content)
+    // Contents compare by reference (one content may stand in several cells).
+    private void AddOnce(ISlotContent content)
     {
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < _foundCount; i++)
         {
-            if (ReferenceEquals(list[i], content))
+            if (ReferenceEquals(_found[i], content))
                 return;
         }
-        list.Add(content);
+        _found[_foundCount++] = content;
     }
 
     // The copy keeps only matchable colours (others as -1), so a match is a plain comparison.

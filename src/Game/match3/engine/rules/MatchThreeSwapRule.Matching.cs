@@ -10,6 +10,12 @@ public sealed partial class MatchThreeSwapRule
     [NonSerialized] private int _boardWidth;
     [NonSerialized] private int _boardHeight;
 
+    // What the copy was last read from: the active table, its link count, and each slot's chip, top block and lock.
+    [NonSerialized] private Dictionary<int2, Slot>? _readFrom;
+    [NonSerialized] private int _readLinks;
+    [NonSerialized] private SlotMark[] _marks = [];
+    [NonSerialized] private int _markCount;
+
     /// <summary>The match through one slot as the board stands, or none.</summary>
     public Solution? MatchAnaliz(Slot? slot)
     {
@@ -30,7 +36,11 @@ public sealed partial class MatchThreeSwapRule
     /// </summary>
     public List<Move> FindMoves() => LoadBoard().FindMoves();
 
-    /// <summary>Hands the active slots as they stand to the match search, in the active table's order.</summary>
+    /// <summary>
+    /// Hands the active slots as they stand to the match search, in the active table's order. A board whose table and
+    /// links are unchanged is not read again: only the slots whose chip, top block or gravity changed, and every
+    /// colour.
+    /// </summary>
     private MatchAnalysis LoadBoard()
     {
         var source = Slot.allActive;
@@ -38,6 +48,8 @@ public sealed partial class MatchThreeSwapRule
         analysis.squares = squares;
         analysis.colorsInPlay = SessionInfo.current?.ColorList;
         analysis.bombMixes = _bombMixesDictionary;
+        if (ReferenceEquals(source, _readFrom) && source.Count == _markCount && Slot.LinkEdits == _readLinks && Update(analysis))
+            return analysis;
         // The area is measured again only when a slot lies outside the last one.
         if (!Fill(analysis, source))
         {
@@ -47,14 +59,38 @@ public sealed partial class MatchThreeSwapRule
         return analysis;
     }
 
+    private bool Update(MatchAnalysis analysis)
+    {
+        var marks = _marks;
+        for (var k = 0; k < _markCount; k++)
+        {
+            ref var mark = ref marks[k];
+            if (mark.Holds())
+                continue;
+            if (!mark.slot)
+                return false;
+            mark = new SlotMark(mark.slot);
+            if (!analysis.TryAdd(CellOf(mark.slot)))
+                return false;
+        }
+        analysis.RefreshColors();
+        return true;
+    }
+
     private bool Fill(MatchAnalysis analysis, Dictionary<int2, Slot> source)
     {
+        _readFrom = null;
         analysis.Begin(_boardX, _boardY, _boardWidth, _boardHeight);
+        if (_marks.Length < source.Count)
+            _marks = new SlotMark[source.Count];
+        var k = 0;
         foreach (var slot in source.Values)
         {
+            _marks[k++] = new SlotMark(slot);
             if (!analysis.TryAdd(CellOf(slot)))
                 return false;
         }
+        (_readFrom, _readLinks, _markCount) = (source, Slot.LinkEdits, k);
         return true;
     }
 
@@ -228,5 +264,21 @@ public sealed partial class MatchThreeSwapRule
         {
             Logger.Exception(e);
         }
+    }
+
+    /// <summary>What a slot held when the copy read it; a slot or content destroyed since never holds.</summary>
+    private readonly struct SlotMark(Slot slot)
+    {
+        public readonly Slot slot = slot;
+        private readonly IChip? _chip = slot.chip;
+        private readonly IBlock? _top = slot.TopBlock;
+        private readonly int _blocks = slot.BlockCount;
+        private readonly int _gravityLock = slot.GravityLock;
+        private readonly bool _chipAlive = slot.chip;
+        private readonly bool _topAlive = slot.TopBlock;
+
+        public bool Holds() =>
+            ReferenceEquals(slot.chip, _chip) && slot.BlockCount == _blocks && (_blocks == 0 || ReferenceEquals(slot.TopBlock, _top))
+            && slot.GravityLock == _gravityLock && (bool)_chip == _chipAlive && (_blocks == 0 || (bool)_top == _topAlive) && slot;
     }
 }

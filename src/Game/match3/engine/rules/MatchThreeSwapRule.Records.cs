@@ -77,8 +77,49 @@ public sealed partial class MatchThreeSwapRule
     {
         public int2 from = new();
         public int2 to = new();
-        public Solution? solution;
         public int potencial;
+
+        private Solution? _solution;
+        private MatchAnalysis? _search;
+        private int _first;
+        private int _second;
+
+        /// <summary>
+        /// The match the move makes. A search builds it only when asked, from its copy of the board as it stood;
+        /// the search builds any still unasked before it reads the board again.
+        /// </summary>
+        public Solution? solution
+        {
+            get
+            {
+                if (_search != null)
+                {
+                    var search = _search;
+                    _search = null;
+                    _solution = search.BuildSwapSolution(_first, _second);
+                }
+                return _solution;
+            }
+            set
+            {
+                _search = null;
+                _solution = value;
+            }
+        }
+
+        internal bool Deferred => _search != null;
+
+        // The match through the cell at index first, with the cell at index second traded into it.
+        internal void Defer(MatchAnalysis search, int first, int second)
+        {
+            // A move found again by the same search is mostly left as it was: storing a reference costs more than reading it.
+            if (_solution != null)
+                _solution = null;
+            if (!ReferenceEquals(_search, search))
+                _search = search;
+            _first = first;
+            _second = second;
+        }
     }
 
     /// <summary>One entry of the bomb table: the special chip made by a match of a shape and size.</summary>
