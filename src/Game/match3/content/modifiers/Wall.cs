@@ -85,5 +85,7 @@ public class Wall : ILevelExtension
         physic?.RemoveFalling(s, side);
         s.falling.Remove(side);
         s.nearSlot[side] = null;
+        // The move search keeps its board copy until links change.
+        Slot.LinksChanged();
     }
 }
