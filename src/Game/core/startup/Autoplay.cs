@@ -75,7 +75,27 @@ public sealed class Autoplay : Component
         if (mode is not (PlayingMode.YouWin or PlayingMode.YouLose))
             return;
         _ended = session;
-        Logger.Log(Prefix + (mode == PlayingMode.YouWin ? "board won" : "board lost"));
+        if (mode == PlayingMode.YouWin)
+        {
+            Logger.Log(Prefix + "board won");
+            return;
+        }
+        // How far a lost board fell short: each goal still open with what its counters show.
+        var text = new System.Text.StringBuilder(Prefix).Append("board lost");
+        var first = true;
+        foreach (var goal in session.goals)
+        {
+            if (!goal || goal.IsComplete())
+                continue;
+            text.Append(first ? ", goals left: " : "; ").Append(goal.SceneObject.Name);
+            first = false;
+            foreach (var counter in goal.counters)
+            {
+                if (counter && !counter.complete && counter._counter is { } label)
+                    text.Append(' ').Append(label.Text);
+            }
+        }
+        Logger.Log(text.ToString());
     }
 
     /// <summary>The board waits for the player's move, and no date ending or window stands in the way.</summary>
