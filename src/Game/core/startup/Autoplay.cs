@@ -81,7 +81,7 @@ public sealed class Autoplay : Component
             return;
         }
         // How far a lost board fell short: each goal still open with what its counters show.
-        var text = new System.Text.StringBuilder(Prefix).Append("board lost");
+        var text = new System.Text.StringBuilder(Prefix).Append("board lost at score ").Append(session.GetScore());
         var first = true;
         foreach (var goal in session.goals)
         {
