@@ -94,6 +94,8 @@ public sealed class AppRunnerTests : IDisposable
 
     [Theory]
     [InlineData("--level 1", "Autoplay: swap (")]
+    [InlineData("--level 53", "Autoplay: tap (")]
+    [InlineData("--level 55", "Autoplay: chain (")]
     [InlineData("", "Autoplay: advanced a line|Autoplay: picked \"")]
     public void Autoplay_plays_the_board_or_the_story_and_logs_each_decision(string extra, string expected)
     {

@@ -10,7 +10,7 @@ namespace Common;
 
 /// <summary>
 /// Plays the game as a patient player would, for runs without anyone at the keys: on a board it swaps the best move
-/// the hint finds, otherwise it presses the primary button of a window that waits, picks the first choice offered or
+/// the hint finds, taps the best group of a tap board or drags the longest chain of a chain board, otherwise it presses the primary button of a window that waits, picks the first choice offered or
 /// advances the printed line. Every decision is logged as a line starting "Autoplay:".
 /// </summary>
 public sealed class Autoplay : Component
@@ -21,6 +21,7 @@ public sealed class Autoplay : Component
     public float decisionSeconds = 0.25f;
 
     private float _wait;
+    private SessionInfo? _ended;
     private readonly Action _onWin;
     private readonly Action _onLose;
 
@@ -52,6 +53,7 @@ public sealed class Autoplay : Component
 
     protected override void Update()
     {
+        NoteBoardEnd();
         _wait -= Platform.Time.DeltaTime;
         if (_wait > 0f)
             return;
@@ -60,7 +62,45 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Takes one decision; false when nothing waits for the player.</summary>
-    public bool Decide() => SwapOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+    public bool Decide() => SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+
+    // A board played without a date says nothing else at its end, so a run's log would not tell a won board from a
+    // stalled one.
+    private void NoteBoardEnd()
+    {
+        var session = SessionInfo.current;
+        if (session == null || ReferenceEquals(session, _ended) || session.rule is not { } rule || !rule)
+            return;
+        var mode = rule.GetMode();
+        if (mode is not (PlayingMode.YouWin or PlayingMode.YouLose))
+            return;
+        _ended = session;
+        if (mode == PlayingMode.YouWin)
+        {
+            Logger.Log(Prefix + "board won");
+            return;
+        }
+        // How far a lost board fell short: each goal still open with what its counters show.
+        var text = new System.Text.StringBuilder(Prefix).Append("board lost at score ").Append(session.GetScore());
+        var first = true;
+        foreach (var goal in session.goals)
+        {
+            if (!goal || goal.IsComplete())
+                continue;
+            text.Append(first ? ", goals left: " : "; ").Append(goal.SceneObject.Name);
+            first = false;
+            foreach (var counter in goal.counters)
+            {
+                if (counter && !counter.complete && counter._counter is { } label)
+                    text.Append(' ').Append(label.Text);
+            }
+        }
+        Logger.Log(text.ToString());
+    }
+
+    /// <summary>The board waits for the player's move, and no date ending or window stands in the way.</summary>
+    private static bool BoardWaits(LevelRule rule) =>
+        rule.GetMode() == PlayingMode.Wait && ControlAssistant.main && ControlAssistant.main!.IsActiveAndEnabled && DatingMatch3.Instance.State == 0;
 
     private static bool SwapOnBoard()
     {
@@ -86,6 +126,114 @@ public sealed class Autoplay : Component
         Logger.Log($"{Prefix}swap ({move.from.x}, {move.from.y}) with ({move.to.x}, {move.to.y})");
         rule.SwapByPlayer(from, to);
         return true;
+    }
+
+    private static bool TapOnBoard()
+    {
+        var session = SessionInfo.current;
+        if (session is not { isPlaying: true } || session.rule is not MatchClickRule rule || !rule || rule.Matching || !BoardWaits(rule))
+            return false;
+        var slot = BestTap(MatchClickRule.FindMoves());
+        if (slot == null)
+            return false;
+        Logger.Log($"{Prefix}tap ({slot.position.x}, {slot.position.y})");
+        rule.StartRoutine(rule.Match(slot));
+        return true;
+    }
+
+    /// <summary>
+    /// A special chip first, since it clears more than most groups; else a plain chip of the largest group, as a
+    /// group's own special chip would be set off by the tap instead.
+    /// </summary>
+    internal static Slot? BestTap(List<List<Slot>> groups)
+    {
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (slot.GetCurrentContent() is IBomb && Slot.IsInteractive(slot))
+                return slot;
+        }
+        Slot? best = null;
+        var size = 0;
+        foreach (var group in groups)
+        {
+            if (group.Count <= size)
+                continue;
+            foreach (var slot in group)
+            {
+                if (slot.GetCurrentContent() is IBomb || !Slot.IsInteractive(slot))
+                    continue;
+                best = slot;
+                size = group.Count;
+                break;
+            }
+        }
+        return best;
+    }
+
+    private static bool ChainOnBoard()
+    {
+        var session = SessionInfo.current;
+        if (session is not { isPlaying: true } || session.rule is not MatchChainRule rule || !rule || rule.filling || !rule.CanIWait() || !BoardWaits(rule))
+            return false;
+        var chain = LongestChain(rule.maxStackSize);
+        if (chain.Count < 2)
+            return false;
+        var text = new System.Text.StringBuilder(Prefix).Append("chain");
+        foreach (var slot in chain)
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $" ({slot.position.x}, {slot.position.y})");
+        Logger.Log(text.ToString());
+        rule.StartFillingStack();
+        foreach (var slot in chain)
+            rule.AddSlotToStack(slot);
+        rule.ReleaseStack();
+        return true;
+    }
+
+    /// <summary>
+    /// The longest chain a drag could draw, as the chain rule takes chips: touching in a straight line, of the chain's
+    /// colour or universal. The search stops at the full length, which already destroys every chip of its colour.
+    /// </summary>
+    internal static List<Slot> LongestChain(int fullLength)
+    {
+        var best = new List<Slot>();
+        var path = new List<Slot>();
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (!ItemColorUtils.IsMatchableColor(slot.color) || !Slot.IsInteractive(slot))
+                continue;
+            path.Add(slot);
+            Extend(path, slot.color, best, fullLength);
+            path.Clear();
+            if (best.Count >= fullLength)
+                break;
+        }
+        return best;
+    }
+
+    private static void Extend(List<Slot> path, ItemColor color, List<Slot> best, int fullLength)
+    {
+        if (path.Count > best.Count)
+        {
+            best.Clear();
+            best.AddRange(path);
+        }
+        if (best.Count >= fullLength)
+            return;
+        var last = path[^1];
+        foreach (var side in Kestrun.GameCore.Utils.straightSides)
+        {
+            var near = last[side];
+            if (!near || !near!.isActiveSlot || path.Contains(near) || !Slot.IsInteractive(near))
+                continue;
+            var c = near.color;
+            if (!ItemColorUtils.IsMatchableColor(c) || !(c == color || ItemColorUtils.IsUniversalColor(c) || ItemColorUtils.IsUniversalColor(color)))
+                continue;
+            path.Add(near);
+            Extend(path, ItemColorUtils.IsUniversalColor(color) ? c : color, best, fullLength);
+            path.RemoveAt(path.Count - 1);
+            if (best.Count >= fullLength)
+                return;
+        }
     }
 
     private static bool PressPrimaryButton()
