@@ -136,7 +136,7 @@ public class BaseOfferManyRewards : BaseOfferRewards
             _slotInfos[i] = slot;
         }
         // A record from before the finished reward was tracked completed the offer without it: count it as paid.
-        _finishedRewardDone = saved.TryGetBoolValue(FinishedRewardDoneKey, out var done) ? done : IsAllSlotsBuyDone();
+        _finishedRewardDone = saved.TryGetBoolValue(FinishedRewardDoneKey, out var done) ? done : count > 0 && IsAllSlotsBuyDone();
     }
 
     public override void DebugRestart()

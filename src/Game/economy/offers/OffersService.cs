@@ -83,9 +83,11 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
 
     internal OffersSettings Settings => OffersDb.Instance?.settings ?? new OffersSettings();
 
+    /// <summary>Builds the offers, unless the global state was loaded first and built them already.</summary>
     public Task InitializeServiceAsync()
     {
-        InitializeOffers();
+        if (_offerManagers == null)
+            InitializeOffers();
         if (!_tickSubscribed)
         {
             _commonService.OnTickEvent += _onTick;
@@ -134,9 +136,12 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         stateMap.SetState(MakeRecord());
     }
 
+    /// <summary>May come before <see cref="InitializeServiceAsync"/> (the global state is read early): the offers are built first then.</summary>
     public Task LoadServiceStateAsync(GlobalStateMap stateMap)
     {
         ArgumentNullException.ThrowIfNull(stateMap);
+        if (_offerManagers == null)
+            InitializeOffers();
         OffersServiceData? record = null;
         try
         {
