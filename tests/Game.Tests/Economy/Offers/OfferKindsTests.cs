@@ -180,6 +180,24 @@ public sealed class OfferKindsTests : IDisposable
         Assert.False(OffersUtils.IsTimeFinish(simple));
     }
 
+    // Hours of the configured duration (negative: disabled) and the hours a run then lasts, from a start at noon.
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(72, 24)]
+    [InlineData(0, 24)]
+    [InlineData(-1, 24)]
+    public void A_regular_run_lasts_its_duration_but_at_most_a_day(int durationHours, int expectedHours)
+    {
+        var duration = new OfferDurationCondition { enabled = durationHours >= 0, Value = TimeSpan.FromHours(Math.Max(0, durationHours)) };
+        var start = _w.Now;
+        Assert.Equal(start.AddHours(expectedHours), OffersUtils.MakeDateByDuration(start, start.AddDays(1), duration));
+        Assert.Null(OffersUtils.MakeDateByDuration(start, start, duration));
+    }
+
+    [Fact]
+    public void An_offer_without_a_period_or_duration_never_ends_by_time() =>
+        Assert.Equal(DateTime.MaxValue, OffersUtils.MakeDateByDuration(_w.Now, OffersUtils.GetDatesByPeriod(null).To, null));
+
     private static void Apply(BaseOffer offer, EStep step)
     {
         switch (step)
