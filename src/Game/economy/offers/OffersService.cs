@@ -6,6 +6,7 @@ using Services.Purchase;
 using StoryBridge;
 using StoryBridge.Neighbours;
 using UI;
+using UI.Offers;
 
 namespace Services.Offers;
 

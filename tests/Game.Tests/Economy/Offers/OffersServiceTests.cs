@@ -2,6 +2,7 @@ using Game.Tests.Core;
 using Platform.IO;
 using Platform.Logging;
 using Services.Offers;
+using UI.Offers;
 
 namespace Game.Tests.Economy.Offers;
 

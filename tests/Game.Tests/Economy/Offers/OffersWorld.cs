@@ -22,6 +22,7 @@ internal sealed class OffersWorld : IDisposable
          "settings":{"regularOfferDelayInMinutes":60,"showLargeBannerAttempts":2},
          "_items":[
           {"_id":"o_newbie","_sortNum":1,"type":0,"enabled":true,"rewardType":0,"onBuySuccessScriptName":"s_buy",
+           "smallBannerSettings":{"viewAsset":{"assetRef":{"address":"offers/OfferIcon"}},"title":{"value":"Starter","isValue":true}},
            "rewardsInfo":{"$type":"OneOfferRewards","rewards":[{"rewardsId":"p_a"},{"rewardsId":"p_b"}]},
            "settings":{"$type":"OfferNewbieSettings","period":{"enabled":false},"reputation":{"enabled":true,"girlId":"mila","reputation":3},
              "duration":{"enabled":true,"_value":"1.00:00:00"},"dateGameLosePassLength":3,"onBeginScriptName":"s_begin","onEndScriptName":"s_end"}},
@@ -40,6 +41,7 @@ internal sealed class OffersWorld : IDisposable
              {"rewards":[{"rewardsId":"p_s2"}],"defaultLocked":true}]},
            "settings":{"$type":"OfferRegularSettings","maxBuyCount":0,"duration":{"enabled":true,"_value":"02:00:00"}}},
           {"_id":"o_simple","_sortNum":5,"type":3,"enabled":true,"rewardType":0,"onBuySuccessScriptName":"s_photo",
+           "smallBannerSettings":{"viewAsset":{"assetRef":{"address":"offers/OfferIcon"}},"title":{"value":"Photo","isValue":true}},
            "rewardsInfo":{"$type":"OneOfferRewards","rewards":[{"rewardsId":"p_photo"}]},
            "settings":{"$type":"OfferSimpleSettings"}},
           {"_id":"o_off","_sortNum":6,"type":3,"enabled":false,"rewardType":0,
