@@ -198,6 +198,18 @@ public sealed class OfferKindsTests : IDisposable
     public void An_offer_without_a_period_or_duration_never_ends_by_time() =>
         Assert.Equal(DateTime.MaxValue, OffersUtils.MakeDateByDuration(_w.Now, OffersUtils.GetDatesByPeriod(null).To, null));
 
+    // No activity has the focus here (the world has no activities service).
+    [Theory]
+    [InlineData(new EActivityType[0], true)]
+    [InlineData(new[] { EActivityType.None }, true)]
+    [InlineData(new[] { EActivityType.Island }, false)]
+    [InlineData(new[] { EActivityType.Bath, EActivityType.None }, true)]
+    public void The_activity_filter_passes_an_empty_filter_or_one_naming_the_focused_kind(EActivityType[] filter, bool expected)
+    {
+        Assert.Equal(expected, OffersUtils.CheckByStoryActivityFilters(filter));
+        Assert.True(OffersUtils.CheckByStoryActivityFilters(null));
+    }
+
     private static void Apply(BaseOffer offer, EStep step)
     {
         switch (step)
