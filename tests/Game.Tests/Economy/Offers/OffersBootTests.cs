@@ -2,6 +2,7 @@ using Common;
 using Fabulor;
 using Game.Tests.Core;
 using Game.Tests.Startup;
+using Fabulor.Scripting;
 using Services.Offers;
 
 namespace Game.Tests.Economy.Offers;
@@ -47,5 +48,35 @@ public sealed class OffersBootTests : IDisposable
         var loaded = Assert.IsType<OffersService>(Helpers.OffersService);
         Assert.True(loaded.GetById("offer_weekend")!.IsActive);
         Assert.Equal(end, loaded.GetById("offer_weekend")!.GetEndDate());
+    }
+
+    [Fact]
+    public void The_offer_script_commands_reach_the_running_service()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        using var boot = GameBoot.Start(_data.Path);
+        var offers = Assert.IsType<OffersService>(Helpers.OffersService);
+        var shown = new List<string>();
+        offers.OnOfferShowPopupEvent += o => shown.Add(o is RuntimeOffer ? o.Id + " as runtime" : o.Id);
+        const string Text = """
+            @offers DateLose
+            @offers ShowPopup
+            @offerShowAsRuntimeByContent mila_photo_03
+            @offerShowAsRuntimeByRewardId offer_holiday_coins
+            @ResetOffersShowUICounter
+            @offers Lobby
+            """;
+        var script = ScriptParser.Parse("offers_test", Text, Engine.GetService<ScriptManager>()!.Commands);
+        Assert.Empty(script.Errors);
+        boot.Host.Do(() => Engine.GetService<ScriptPlayer>()!.Play(script));
+        boot.StepUntil(() => offers.GetById("offer_weekend")!.IsActive, 60);
+
+        Assert.Equal(["offer_photo_mila as runtime", "offer_holiday as runtime"], shown);
+        Assert.Equal(1, offers.ExtLogic.DateGameLoseCount);
+        Assert.Equal(1, offers.ExtLogic.Attempts);
+        // Its group partner waits: an offer shown as a runtime offer is not started by its manager meanwhile.
+        Assert.False(offers.GetById("offer_holiday")!.IsActive);
+        Assert.Equal("offer_holiday", offers.GetRuntimeOfferId());
     }
 }
