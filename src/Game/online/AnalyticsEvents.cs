@@ -34,6 +34,14 @@ public sealed class AnalyticsEvents
     public void SendBillingShowBuyItemSuccess(string type, string? girlId, string? rewardId) =>
         SendEvent("Billing_ShowBuyItem_Success", ItemParams(type, girlId, rewardId));
 
+    public void SendBillingShowOfferSuccess(string offerId, int slot, string? rewardId) =>
+        SendEvent("Billing_ShowOffer_Success",
+        [
+            new AnalyticsParameter("offer", offerId),
+            new AnalyticsParameter("slot", slot.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            new AnalyticsParameter("reward", rewardId ?? string.Empty),
+        ]);
+
     public void SendBillingShowImpulsePurchaseOpen(string? rewardId) =>
         SendEvent("Billing_ShowImpulsePurchase_Open", [new AnalyticsParameter("reward", rewardId ?? string.Empty)]);
 

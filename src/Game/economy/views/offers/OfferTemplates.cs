@@ -1,0 +1,60 @@
+using Platform;
+using Platform.UI;
+using Common;
+
+namespace UI.Offers;
+
+/// <summary>The offers' view templates, registered under their addresses and built with the game's theme when first used.</summary>
+public static class OfferTemplates
+{
+    public const string IconAddress = "offers/OfferIcon";
+
+    public const float IconSize = 120f;
+
+    /// <summary>Registers the templates once; later calls keep the first registration.</summary>
+    public static void Register()
+    {
+        if (!TemplateRegistry.Contains(IconAddress))
+            TemplateRegistry.Register(IconAddress, BuildIcon);
+    }
+
+    /// <summary>A round button with the girl's picture, the title under it and the countdown over its top.</summary>
+    public static SceneObject BuildIcon()
+    {
+        var root = UIBuilder.Template("OfferIcon");
+        root.Anchor(0.5f, 0.5f).Size(IconSize, IconSize + 40f).Layout(IconSize, IconSize + 40f);
+        var view = root.Object.AddComponent<UIOfferBannerIcon>();
+        view.button = WindowTemplates.Button(root, "Button", string.Empty, ButtonStyle.Round, b =>
+        {
+            b.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, IconSize);
+            b.Image("panel", g =>
+            {
+                g.Named("GirlIcon").Anchor(0.5f, 0.5f).Size(IconSize - 24f, IconSize - 24f);
+                view.girlIcon = g.Object.AddComponent<ResourceTextureView>();
+            });
+            b.Image("panel_dark", t => t.Named("TimerBack").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, 34f).Position(0, 6));
+            b.Label(" ", TextStyle.Caption, t =>
+            {
+                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, 34f).Position(0, 6).Color(t.Theme.TextOnButton);
+                view.timerText = Centred(t);
+            });
+        });
+        root.Label(" ", TextStyle.Caption, t =>
+        {
+            t.Named("Title").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(IconSize + 30f, 40f);
+            view.titleText = Centred(t);
+        });
+        return root.Build();
+    }
+
+    private static Label Centred(UIBuilder builder)
+    {
+        var label = builder.Object.GetComponent<Label>()!;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = false;
+        label.BestFit = true;
+        label.MinFontSize = builder.Theme.CaptionSize / 2;
+        label.MaxFontSize = builder.Theme.CaptionSize;
+        return label;
+    }
+}

@@ -1,0 +1,82 @@
+using Common;
+using Fabulor;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Fabulor.Scripting;
+using Services.Offers;
+
+namespace Game.Tests.Economy.Offers;
+
+/// <summary>The offers of the sample content in the real game booted headless.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class OffersBootTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2027, 3, 6, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void The_sample_event_offers_start_at_the_lobby_and_keep_running_after_a_restart()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        DateTime end;
+        using (var first = GameBoot.Start(_data.Path))
+        {
+            var offers = Assert.IsType<OffersService>(Helpers.OffersService);
+            first.Host.Do(offers.OnEnterToLobby);
+            Assert.True(offers.GetById("offer_weekend")!.IsActive);
+            Assert.True(offers.GetById("offer_holiday")!.IsActive);
+            Assert.Equal("offer_photo_mila", offers.FindOfferByContent("mila_photo_03"));
+            Assert.Equal("offer_weekend", offers.FindOfferByRewardId("offer_weekend_finished"));
+            end = offers.GetById("offer_weekend")!.GetEndDate();
+            Assert.Equal(Noon.AddDays(2), end);
+            var quick = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
+            first.StepUntil(() => File.Exists(quick) && !Helpers.CommonService!.GlobalSaveRequested, 30);
+            for (var i = 0; i < 10; i++)
+                first.Step();
+        }
+
+        clock.Now = Noon.AddDays(1);
+        using var second = GameBoot.Start(_data.Path);
+        var loaded = Assert.IsType<OffersService>(Helpers.OffersService);
+        Assert.True(loaded.GetById("offer_weekend")!.IsActive);
+        Assert.Equal(end, loaded.GetById("offer_weekend")!.GetEndDate());
+    }
+
+    [Fact]
+    public void The_offer_script_commands_reach_the_running_service()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        using var boot = GameBoot.Start(_data.Path);
+        var offers = Assert.IsType<OffersService>(Helpers.OffersService);
+        var shown = new List<string>();
+        offers.OnOfferShowPopupEvent += o => shown.Add(o is RuntimeOffer ? o.Id + " as runtime" : o.Id);
+        const string Text = """
+            @offers DateLose
+            @offers ShowPopup
+            @offerShowAsRuntimeByContent mila_photo_03
+            @offerShowAsRuntimeByRewardId offer_holiday_coins
+            @ResetOffersShowUICounter
+            @offers Lobby
+            """;
+        var script = ScriptParser.Parse("offers_test", Text, Engine.GetService<ScriptManager>()!.Commands);
+        Assert.Empty(script.Errors);
+        boot.Host.Do(() => Engine.GetService<ScriptPlayer>()!.Play(script));
+        boot.StepUntil(() => offers.GetById("offer_weekend")!.IsActive, 60);
+
+        Assert.Equal(["offer_photo_mila as runtime", "offer_holiday as runtime"], shown);
+        Assert.Equal(1, offers.ExtLogic.DateGameLoseCount);
+        Assert.Equal(1, offers.ExtLogic.Attempts);
+        // Its group partner waits: an offer shown as a runtime offer is not started by its manager meanwhile.
+        Assert.False(offers.GetById("offer_holiday")!.IsActive);
+        Assert.Equal("offer_holiday", offers.GetRuntimeOfferId());
+    }
+}
