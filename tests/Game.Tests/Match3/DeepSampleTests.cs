@@ -73,6 +73,36 @@ public class DeepSampleTests
         Assert.Equal(4, Enumerable.Range(0, 4).Count(x => world.SlotAt(x, 7).chip));
     }
 
+    [Fact]
+    public void Only_the_rows_in_play_are_drawn_and_rows_coming_into_play_show_again()
+    {
+        using var world = World();
+        world.Start();
+        AssertDrawn(0);
+
+        var goal = (FloodGoal)world.Session.goals[0];
+        goal.count = 4;
+        world.Session.DeepIndexUpdate(false);
+        world.Step();
+
+        Assert.Equal(2, world.Session.deepIndex);
+        AssertDrawn(2);
+    }
+
+    private static void AssertDrawn(int bottom)
+    {
+        foreach (var slot in Slot.all.Values)
+        {
+            var inPlay = slot.y >= bottom && slot.y < bottom + 4;
+            var chip = slot.chip!.GetComponentsInChildren<Platform.World.SpriteRenderer>(true);
+            Assert.NotEmpty(chip);
+            Assert.All(chip, r => Assert.Equal(inPlay, r.Enabled));
+        }
+        var background = Assert.Single(ILiveContent.GetAll<SlotRenderer>());
+        Assert.Equal(Slot.allActive.Keys.ToHashSet(), background.slots.ToHashSet());
+        Assert.Equal(16, background.slots.Count);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
