@@ -26,6 +26,16 @@ foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).
         data.SaveTo(file);
     Console.WriteLine($"{name,-16} {Art.Size}x{Art.Size}");
 }
+foreach (var (name, draw) in DeepEdges.All())
+{
+    using var bitmap = new SKBitmap(new SKImageInfo(Art.Size, Art.Size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+    draw(bitmap);
+    using var image = SKImage.FromBitmap(bitmap);
+    using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+    using (var file = File.Create(Path.Combine(folder, name + ".png")))
+        data.SaveTo(file);
+    Console.WriteLine($"{name,-16} {Art.Size}x{Art.Size}");
+}
 foreach (var (name, size, draw) in Atlases.All())
 {
     using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -34,6 +34,25 @@ public class DeepLevelEdgesTests
         Assert.Equal((span, offset), (pair.a, pair.b));
     }
 
+    [Theory]
+    [InlineData(5, 0f, 0f)]
+    [InlineData(1, 3 * DeepLevelEdges.CellBorderSizeW + DeepLevelEdges.CellBorderOffset, 3 * DeepLevelEdges.CellBorderSizeW)]
+    public void An_edge_and_its_shadow_are_as_wide_as_the_columns_of_the_rows_beside_it(int row, float edgeWidth, float shadowWidth)
+    {
+        using var world = new Match3World();
+        world.UseDesign(4, 3);
+        for (var x = 1; x < 4; x++)
+            world.AddSlot(x, 1);
+        var edges = new SceneObject("edges").AddComponent<DeepLevelEdges>();
+        var edge = edges.SceneObject.CreateChild("edge").AddComponent<SpriteRenderer>();
+        var shadow = edges.SceneObject.CreateChild("shadow").AddComponent<SpriteRenderer>();
+
+        Assert.True(edges.MoveEdge(edge, shadow, row, row, true));
+
+        Assert.Equal(new Vector2(edgeWidth, DeepLevelEdges.CellBorderSizeH), edge.Size);
+        Assert.Equal(new Vector2(shadowWidth, 2 * DeepLevelEdges.CellBorderSizeH), shadow.Size);
+    }
+
     [Fact]
     public void A_change_of_the_rows_in_play_glides_the_camera_and_moves_both_edges_in_the_same_frame()
     {

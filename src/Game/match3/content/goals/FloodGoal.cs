@@ -88,6 +88,9 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal
         }
         foreach (var slot in Slot.all.Values)
             slot.CalculateFallingSlot();
+        // The falling rule's diagonal slides follow the straight direction; stale ones would send a chip back
+        // down the way it rose, for ever.
+        SessionInfo.current?.chipPhysic?.Initialize();
     }
 
     private void StartWater() => StartRoutine(Water());

@@ -127,28 +127,37 @@ public sealed class FieldAssistant : SoloBehaviourAssistant<FieldAssistant>
             var contents = ILiveContent.GetAll<ISlotContent>(c => c.GetType() == templateType);
             if (contents.Count == 0)
                 continue;
-            var records = new Dictionary<int2, SlotContent>();
             if (template is IBigObject)
             {
+                var records = new Dictionary<int2, SlotContent>();
                 foreach (var big in design.bigObjects)
                 {
                     if (big.content.name == name)
                         records.TryAdd(big.position, big.content);
                 }
-            }
-            else
-            {
-                foreach (var slotRecord in design.slots)
+                foreach (var content in contents)
                 {
-                    var first = slotRecord.GetSlotContent(name);
-                    if (first != null)
-                        records.TryAdd(slotRecord.position, first);
+                    if (content.slot && records.TryGetValue(content.slot!.position, out var record) && content is INeedToBeSetup setup)
+                        setup.OnSetupByContentInfo(content.slot, record);
                 }
+                continue;
             }
-            foreach (var content in contents)
+            // A content is read from the slot it was authored in: a generator above the rows in play of a deep
+            // level has already moved down to the first row in play, which holds no record of it.
+            var done = new HashSet<ISlotContent>();
+            foreach (var slotRecord in design.slots)
             {
-                if (content.slot && records.TryGetValue(content.slot!.position, out var record) && content is INeedToBeSetup setup)
-                    setup.OnSetupByContentInfo(content.slot, record);
+                var record = slotRecord.GetSlotContent(name);
+                if (record == null || !Slot.all.TryGetValue(slotRecord.position, out var authored))
+                    continue;
+                foreach (var content in authored.Content().ToArray())
+                {
+                    if (content.GetType() != templateType || content is not INeedToBeSetup setup || !done.Add(content))
+                        continue;
+                    setup.OnSetupByContentInfo(authored, record);
+                    if (content is SlotGenerator && content.slot && content.slot != authored)
+                        SlotGenerator.AddGeneratorMask(authored, content.slot!);
+                }
             }
         }
     }

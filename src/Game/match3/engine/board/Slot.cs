@@ -270,13 +270,19 @@ public sealed class Slot : ILiveContent
             return;
         foreach (var s in _startGeneratorSlots)
         {
-            if (s.y <= active.up || !s._generator)
+            var generator = s._generator;
+            if (!generator)
                 continue;
-            var target = GetFallingActiveSlot(s, active.up);
-            if (target == null || target._generator)
+            // Once its own cell is back in play (the rows in play moved up) the generator works from there again.
+            var target = s.y <= active.up ? s : GetFallingActiveSlot(s, active.up);
+            var current = generator!.slot;
+            if (target == null || target == current || (target != s && target._generator))
                 continue;
             SlotGenerator.AddGeneratorMask(s, target);
-            s._generator!.Setup(target);
+            // The cell it leaves stops counting as a generator; its own cell keeps its record of it.
+            if (current && current != s)
+                current!.DetachContent(generator);
+            generator.Setup(target);
         }
     }
 

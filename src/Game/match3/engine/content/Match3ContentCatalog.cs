@@ -177,33 +177,36 @@ public static class Match3ContentCatalog
         return o;
     }
 
-    /// <summary>"DeepLevelEdges": golden rims over the rows just outside a deep level's rows in play, each over a soft shadow.</summary>
+    /// <summary>
+    /// "DeepLevelEdges": golden rims on the border lines of a deep level's rows in play, the board's panel fading
+    /// out beyond them, each over a soft shadow. The art is drawn for the top edge; the bottom one is its mirror.
+    /// </summary>
     public static SceneObject CreateDeepLevelEdgesTemplate()
     {
         var o = SceneObject.CreateTemplate("DeepLevelEdges");
         var edges = o.AddComponent<DeepLevelEdges>();
-        // The edge art is measured in its own units, CellBorderSizeW of them to a slot.
+        // The edge art is measured in its own units, CellBorderSizeW of them to a slot; its square picture is
+        // CellBorderSizeH of them high, and the shadow's twice that. Only the ends keep their shape when stretched.
         var k = Project.Settings.slot_offset / DeepLevelEdges.CellBorderSizeW;
-        var border = new Vector4(36f, 36f, 36f, 36f);
-        (SpriteRenderer Edge, SpriteRenderer Shadow) Edge(string name)
+        (SpriteRenderer Edge, SpriteRenderer Shadow) Edge(string name, bool flip)
         {
             var e = o.CreateChild(name);
             e.Transform.LocalScale = new Vector3(k, k, 1f);
             var edge = e.AddComponent<SpriteRenderer>();
-            edge.Sprite = Match3Sprites.Load("board_back", 1f, border);
+            edge.Sprite = Match3Sprites.Load("deep_edge", DeepLevelEdges.CellBorderSizeH, new Vector4(32f, 0f, 32f, 0f));
             edge.SortingLayerName = "Effects";
             edge.SortingOrder = 2;
-            edge.Color = new Color(0.96f, 0.78f, 0.4f, 1f);
+            edge.FlipY = flip;
             var s = e.CreateChild(name + "Shadow");
             var shadow = s.AddComponent<SpriteRenderer>();
-            shadow.Sprite = Match3Sprites.Load("board_back", 1f, border);
+            shadow.Sprite = Match3Sprites.Load("deep_edge_shadow", 2f * DeepLevelEdges.CellBorderSizeH, new Vector4(16f, 0f, 16f, 0f));
             shadow.SortingLayerName = "Effects";
             shadow.SortingOrder = 1;
-            shadow.Color = new Color(0.08f, 0.02f, 0.1f, 0.45f);
+            shadow.FlipY = flip;
             return (edge, shadow);
         }
-        (edges._top, edges._topShadow) = Edge("Top");
-        (edges._bottom, edges._bottomShadow) = Edge("Bottom");
+        (edges._top, edges._topShadow) = Edge("Top", false);
+        (edges._bottom, edges._bottomShadow) = Edge("Bottom", true);
         return o;
     }
 

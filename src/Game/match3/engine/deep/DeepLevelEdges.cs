@@ -6,7 +6,8 @@ using Platform.World;
 
 /// <summary>
 /// The top and bottom edges of the rows in play on a deep level, each with its shadow, sized to the board's width
-/// in the rows beside them; when the rows in play move the camera glides onto them and the edges jump along.
+/// in the rows beside them; when the rows in play move the camera glides onto them and the edges jump along. The
+/// rows out of play are not drawn: their cells, contents and background show again when they come into play.
 /// </summary>
 public sealed class DeepLevelEdges : ILiveContent
 {
@@ -30,6 +31,11 @@ public sealed class DeepLevelEdges : ILiveContent
 
     private bool _subscribed;
 
+    // Renderers of cells out of play that were switched off here, so that only they are switched on again.
+    private readonly HashSet<Renderer2D> _hidden = [];
+    private readonly List<Renderer2D> _found = [];
+    private readonly List<int2> _shownCells = [];
+
     public override void Initialize()
     {
         base.Initialize();
@@ -37,6 +43,8 @@ public sealed class DeepLevelEdges : ILiveContent
             return;
         Project.onLevelStart.AddListener(StartLogic);
         Project.onLevelEnd.AddListener(OnLevelEnd);
+        if (FieldAssistant.main)
+            FieldAssistant.main!.OnFieldCreated += ShowRowsInPlay;
         _subscribed = true;
     }
 
@@ -47,6 +55,7 @@ public sealed class DeepLevelEdges : ILiveContent
         Unsubscribe();
         StopRoutine(_logic);
         _logic = null;
+        _hidden.Clear();
         foreach (var r in new[] { _top, _bottom })
         {
             if (r)
@@ -62,6 +71,8 @@ public sealed class DeepLevelEdges : ILiveContent
             return;
         Project.onLevelStart.RemoveListener(StartLogic);
         Project.onLevelEnd.RemoveListener(OnLevelEnd);
+        if (FieldAssistant.main)
+            FieldAssistant.main!.OnFieldCreated -= ShowRowsInPlay;
         _subscribed = false;
     }
 
@@ -124,6 +135,7 @@ public sealed class DeepLevelEdges : ILiveContent
         if (session == null)
             yield break;
         var area = session.activeArea;
+        ShowRowsInPlay();
         MoveEdge(_top, _topShadow, area.up + 1, area.up + 1, true);
         MoveEdge(_bottom, _bottomShadow, area.down, area.down - 1, true);
         while (true)
@@ -133,6 +145,7 @@ public sealed class DeepLevelEdges : ILiveContent
                 yield return null;
             if (SessionInfo.current != session)
                 yield break;
+            ShowRowsInPlay();
             if (GameCamera.Main)
                 GameCamera.Main!.ShowField(_cameraSpeed);
             while (true)
@@ -142,6 +155,41 @@ public sealed class DeepLevelEdges : ILiveContent
                     && MoveEdge(_bottom, _bottomShadow, area.down, area.down - 1, true))
                     break;
                 yield return null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws only the cells in play: the board's background is laid under them alone, and what sits in a cell out of
+    /// play is switched off until the cell comes into play.
+    /// </summary>
+    public void ShowRowsInPlay()
+    {
+        if (SessionInfo.current?.DesignOrNull is not { deep: true })
+            return;
+        _shownCells.Clear();
+        foreach (var position in Slot.allActive.Keys)
+            _shownCells.Add(position);
+        foreach (var background in ILiveContent.GetAll<SlotRenderer>())
+            background.Rebuild([.. _shownCells]);
+        foreach (var slot in Slot.all.Values)
+        {
+            if (!slot)
+                continue;
+            _found.Clear();
+            slot.SceneObject.GetComponentsInChildren(true, _found);
+            foreach (var renderer in _found)
+            {
+                if (slot.isActiveSlot)
+                {
+                    if (_hidden.Remove(renderer))
+                        renderer.Enabled = true;
+                }
+                else if (renderer.Enabled)
+                {
+                    renderer.Enabled = false;
+                    _hidden.Add(renderer);
+                }
             }
         }
     }
