@@ -41,12 +41,7 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
         var count = emptyCells.Count;
         while (useCells.Count < count)
         {
-            int index;
-            do
-                index = RandomUtils.GetRandom(0, count);
-            while (useCells.Contains(index));
-            useCells.Add(index);
-            var start = emptyCells[index];
+            var start = emptyCells[DrawUnused(useCells, count)];
             RandomizeArrays();
             for (var k = 0; k < _sidesLength; k++)
             {
