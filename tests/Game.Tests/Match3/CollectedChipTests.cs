@@ -28,6 +28,21 @@ public class CollectedChipTests
         return level.ToString(SaveOptions.DisableFormatting);
     }
 
+    /// <summary>
+    /// The test board, built and in play while chips fall, with a shell of two layers in the top left cell whose
+    /// pearl flies without an effect.
+    /// </summary>
+    private static BoardWorld FallingShellWorld(out ShellChip shell)
+    {
+        var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
+        world.Build();
+        world.Session.isPlaying = true;
+        world.Rule.mode = PlayingMode.Gravity;
+        shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
+        shell._nodeEffect = null;
+        return world;
+    }
+
     /// <summary>The test board, built and in play, with a red rocket in the top left cell.</summary>
     private static BoardWorld RocketWorld()
     {
@@ -81,12 +96,7 @@ public class CollectedChipTests
     [InlineData(true)]
     public void A_shell_emptied_makes_one_pearl_once_the_board_waits_and_a_full_hit_makes_one_at_once(bool full)
     {
-        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
-        world.Build();
-        world.Session.isPlaying = true;
-        world.Rule.mode = PlayingMode.Gravity;
-        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
-        shell._nodeEffect = null;
+        using var world = FallingShellWorld(out var shell);
         if (full)
             shell.Hit(null, true);
         else
@@ -110,12 +120,7 @@ public class CollectedChipTests
     [Fact]
     public void A_shell_emptied_again_while_its_clip_runs_queues_the_second_pearl_for_the_next_wait()
     {
-        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
-        world.Build();
-        world.Session.isPlaying = true;
-        world.Rule.mode = PlayingMode.Gravity;
-        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
-        shell._nodeEffect = null;
+        using var world = FallingShellWorld(out var shell);
         for (var i = 0; i < 4; i++)
         {
             shell.Hit(null, false);
