@@ -60,32 +60,10 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
 
     public void OnSetup(Slot slot) => UpdateHitterSlots();
 
-    public void UpdateHitterSlots()
-    {
-        _hitterSlots.Clear();
-        if (!slot)
-            return;
-        foreach (var side in Utils.straightSides)
-        {
-            if (slot![side] is { } near)
-                _hitterSlots.Add(near);
-        }
-    }
+    public void UpdateHitterSlots() => NeighbourReaction.CollectNeighbours(slot, _hitterSlots);
 
     /// <summary>A match touching the chip tears one layer; a targeted strike tears one per touching cell of its group.</summary>
-    public void OnHitSolution(HitContext context)
-    {
-        if (context == null || context.reason is not (HitReason.Matching or HitReason.Target) || context.group == null)
-            return;
-        for (var i = context.group.Length - 1; i >= 0; i--)
-        {
-            if (!_hitterSlots.Contains(context.group[i]) || !slot)
-                continue;
-            slot!.HitAndScore();
-            if (context.reason == HitReason.Matching)
-                return;
-        }
-    }
+    public void OnHitSolution(HitContext context) => NeighbourReaction.HitByGroup(this, context, _hitterSlots);
 
     public void OnChangeLayer(int layer)
     {
