@@ -12,8 +12,12 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
     public const int LayerCount = 1;
     public const int DefaultLayer = 1;
 
+    /// <summary>The extension the last search found; the lookup keeps it until it is gone.</summary>
     [NonSerialized]
     public GeneratorExtension? _stoneGeneratorExtension;
+
+    [NonSerialized]
+    private readonly GeneratorExtensionLookup _generator = new(useFirst: true);
 
     [NonSerialized]
     public readonly List<Slot> _hitterSlots = new(4);
@@ -84,21 +88,7 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
     public void OnGravityReaction() => UpdateHitterSlots();
 
     /// <summary>The first generator extension of the level that makes paper chips.</summary>
-    public GeneratorExtension? FindPaperChipExtension()
-    {
-        if (_stoneGeneratorExtension)
-            return _stoneGeneratorExtension;
-        _stoneGeneratorExtension = null;
-        var extensions = SessionInfo.current?.DesignOrNull?.extensions;
-        if (extensions == null)
-            return null;
-        foreach (var record in extensions)
-        {
-            if (record.prefab is GeneratorExtension extension && extension && extension.Target is PaperChip)
-                return _stoneGeneratorExtension = extension;
-        }
-        return null;
-    }
+    public GeneratorExtension? FindPaperChipExtension() => _stoneGeneratorExtension = _generator.Find(typeof(PaperChip));
 
     public bool GenerationCondition(int2 position) => FindPaperChipExtension()?.IsGenerated() ?? false;
 
