@@ -1,6 +1,5 @@
 using Kestrun.GameCore;
 using System.Collections;
-using System.Globalization;
 using System.Xml.Linq;
 
 /// <summary>
@@ -94,12 +93,7 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
 
     public ISlotContent? GenerateCondition(int2 position) => FindPaperChipExtension()?.Generate();
 
-    public override void Serialize(XElement xContent) =>
-        xContent.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement xContent) => BlockLayers.WriteLayer(xContent, Layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        if (int.TryParse(xContent.Attribute("layer")?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer))
-            slotContent["layer"].Int = layer;
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BlockLayers.ReadLayer(xContent, slotContent);
 }
