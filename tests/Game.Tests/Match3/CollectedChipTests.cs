@@ -28,6 +28,38 @@ public class CollectedChipTests
         return level.ToString(SaveOptions.DisableFormatting);
     }
 
+    /// <summary>
+    /// The test board, built and in play while chips fall, with a shell of two layers in the top left cell whose
+    /// pearl flies without an effect.
+    /// </summary>
+    private static BoardWorld FallingShellWorld(out ShellChip shell)
+    {
+        var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
+        world.Build();
+        world.Session.isPlaying = true;
+        world.Rule.mode = PlayingMode.Gravity;
+        shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
+        shell._nodeEffect = null;
+        return world;
+    }
+
+    /// <summary>The test board, built and in play, with a red rocket in the top left cell.</summary>
+    private static BoardWorld RocketWorld()
+    {
+        var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
+        world.Build();
+        world.Session.isPlaying = true;
+        return world;
+    }
+
+    /// <summary>A red rocket put into a cell, old enough to go off at once.</summary>
+    private static RocketChip AddRocket(BoardWorld world, int x, int y)
+    {
+        var rocket = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(x, y), ItemColor.Red, true)!;
+        rocket.birthDate = ISlotContent.DefaultBirthDate;
+        return rocket;
+    }
+
     private static void Drain(System.Collections.IEnumerator steps)
     {
         while (steps.MoveNext())
@@ -64,12 +96,7 @@ public class CollectedChipTests
     [InlineData(true)]
     public void A_shell_emptied_makes_one_pearl_once_the_board_waits_and_a_full_hit_makes_one_at_once(bool full)
     {
-        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
-        world.Build();
-        world.Session.isPlaying = true;
-        world.Rule.mode = PlayingMode.Gravity;
-        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
-        shell._nodeEffect = null;
+        using var world = FallingShellWorld(out var shell);
         if (full)
             shell.Hit(null, true);
         else
@@ -93,12 +120,7 @@ public class CollectedChipTests
     [Fact]
     public void A_shell_emptied_again_while_its_clip_runs_queues_the_second_pearl_for_the_next_wait()
     {
-        using var world = new BoardWorld(3, WithChip("ShellChip", P("layer", 2)));
-        world.Build();
-        world.Session.isPlaying = true;
-        world.Rule.mode = PlayingMode.Gravity;
-        var shell = Assert.IsType<ShellChip>(world.SlotAt(0, 2).chip);
-        shell._nodeEffect = null;
+        using var world = FallingShellWorld(out var shell);
         for (var i = 0; i < 4; i++)
         {
             shell.Hit(null, false);
@@ -172,9 +194,7 @@ public class CollectedChipTests
     [Fact]
     public void A_destroyed_rocket_flies_to_a_cell_hits_it_and_frees_its_target()
     {
-        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
-        world.Build();
-        world.Session.isPlaying = true;
+        using var world = RocketWorld();
         var rocket = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
         var before = Slot.allActive.Values.Count(s => s.chip);
         rocket.Hit(new HitContext(HitReason.BombExplosion), false);
@@ -191,8 +211,7 @@ public class CollectedChipTests
         using var world = new BoardWorld(3, TestLevels.Level(["R"], generators: false));
         world.Build();
         world.Session.isPlaying = true;
-        var rocket = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(0, 0), ItemColor.Red, true)!;
-        rocket.birthDate = ISlotContent.DefaultBirthDate;
+        var rocket = AddRocket(world, 0, 0);
         Assert.Empty(rocket.FindTargets(true));
         rocket.Hit(null, false);
         Assert.True(world.RunUntil(() => !rocket, 600));
@@ -203,12 +222,9 @@ public class CollectedChipTests
     [Fact]
     public void Two_rockets_in_flight_never_take_the_same_cell_and_the_cleaner_empties_the_list()
     {
-        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
-        world.Build();
-        world.Session.isPlaying = true;
+        using var world = RocketWorld();
         var first = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
-        var second = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(3, 0), ItemColor.Red, true)!;
-        second.birthDate = ISlotContent.DefaultBirthDate;
+        var second = AddRocket(world, 3, 0);
         first.Hit(null, false);
         second.Hit(null, false);
         world.Step(8);
@@ -220,12 +236,9 @@ public class CollectedChipTests
     [Fact]
     public void Two_rockets_mixed_strike_at_most_four_plain_chips_and_free_them_on_arrival()
     {
-        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
-        world.Build();
-        world.Session.isPlaying = true;
+        using var world = RocketWorld();
         var first = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
-        var second = (RocketChip)world.Field.Add(Content.GetPrefab<RocketChip>()!, world.SlotAt(1, 2), ItemColor.Red, true)!;
-        second.birthDate = ISlotContent.DefaultBirthDate;
+        var second = AddRocket(world, 1, 2);
         RocketChip.stack.Clear();
         Drain(first.Mixing(second));
         Assert.Equal(4, RocketChip.stack.Count);
@@ -236,9 +249,7 @@ public class CollectedChipTests
     [Fact]
     public void A_rocket_mixed_with_a_bomb_carries_a_copy_to_the_best_chip_where_it_goes_off()
     {
-        using var world = new BoardWorld(3, WithChip("RocketChip", $"<p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"0\" />"));
-        world.Build();
-        world.Session.isPlaying = true;
+        using var world = RocketWorld();
         var rocket = Assert.IsType<RocketChip>(world.SlotAt(0, 2).chip);
         var bomb = (IChip)world.Field.Add(Content.GetPrefab<ISlotContent>(BombTemplates.GrayBombName)!, world.SlotAt(1, 2), ItemColor.Unknown, true)!;
         RocketChip.stack.Clear();
@@ -423,14 +434,6 @@ public class CollectedChipTests
 [Collection(Match3Collection.Name)]
 public class CollectedChipLevelTests
 {
-    private static string SampleLevel(int n)
-    {
-        var root = AppContext.BaseDirectory;
-        while (!Directory.Exists(Path.Combine(root, "content", "levels")))
-            root = Path.GetDirectoryName(root)!;
-        return File.ReadAllText(Path.Combine(root, "content", "levels", $"level{n:00}.xml"));
-    }
-
     [Theory]
     [InlineData(35, "pearls from the shells")]
     [InlineData(36, "colours with rockets flying")]
@@ -440,7 +443,7 @@ public class CollectedChipLevelTests
     public void A_sample_level_of_the_collected_chips_is_won_by_its_own_goals(int level, string goals)
     {
         using var log = new TestSupport.LogCapture();
-        using var world = new BoardWorld(7, SampleLevel(level));
+        using var world = new BoardWorld(7, TestLevels.SampleLevel(level));
         // The game's own reactions: the flood's life buoys and the rockets' target list.
         LevelRule.reactionSource = () => Reaction.GetReactions([typeof(RocketChip).Assembly]);
         world.Start();

@@ -14,14 +14,6 @@ public class LevelGoalTests
     private static string Param(string name, int value, int color = 100) =>
         $"<param name=\"{name}\" value=\"{value}\" coord=\"(0, 0)\" color=\"{color}\" />";
 
-    private static string SampleLevel(int n)
-    {
-        var root = AppContext.BaseDirectory;
-        while (!Directory.Exists(Path.Combine(root, "content", "levels")))
-            root = Path.GetDirectoryName(root)!;
-        return File.ReadAllText(Path.Combine(root, "content", "levels", $"level{n:00}.xml"));
-    }
-
     [Theory]
     [InlineData(1, "colours")]
     [InlineData(3, "colours against the clock")]
@@ -33,7 +25,7 @@ public class LevelGoalTests
     public void A_sample_level_is_won_by_its_own_goals(int level, string goals)
     {
         using var log = new LogCapture();
-        using var world = new BoardWorld(7, SampleLevel(level));
+        using var world = new BoardWorld(7, TestLevels.SampleLevel(level));
         world.Start();
         var won = 0;
         Project.onLevelComplete.AddListener(() => won++);
@@ -49,7 +41,7 @@ public class LevelGoalTests
     [InlineData(33, "TargetCounter")]
     public void The_targets_panel_shows_every_goal_with_its_icon_and_counts_it_down(int level, string counter)
     {
-        using var world = new BoardWorld(7, SampleLevel(level));
+        using var world = new BoardWorld(7, TestLevels.SampleLevel(level));
         var panel = new SceneObject("Targets", null, ui: true).AddComponent<TargetPanel>();
         TargetPanel.targetPanel = panel;
         world.Start();

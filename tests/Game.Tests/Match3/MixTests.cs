@@ -80,6 +80,23 @@ public class MixTests
         return chip;
     }
 
+    /// <summary>The striped board without generators, built and in play.</summary>
+    private static BoardWorld PlayingBoard()
+    {
+        var world = new BoardWorld(1, TestLevels.Level(Board(), generators: false));
+        world.Build();
+        world.Session.isPlaying = true;
+        return world;
+    }
+
+    /// <summary>Every announced hit group from now on, in order.</summary>
+    private static List<Slot[]> RecordHitGroups()
+    {
+        var groups = new List<Slot[]>();
+        Project.onHitSolution.AddListener(c => groups.Add(c.GetGroup()!));
+        return groups;
+    }
+
     private static IChipMix? LiveMix() => ILiveContent.all.OfType<IChipMix>().FirstOrDefault(m => m);
 
     [Theory]
@@ -128,9 +145,7 @@ public class MixTests
     [Fact]
     public void Two_gray_bombs_under_the_chips_own_mix_let_the_unmoved_one_lead()
     {
-        using var world = new BoardWorld(1, TestLevels.Level(Board(), generators: false));
-        world.Build();
-        world.Session.isPlaying = true;
+        using var world = PlayingBoard();
         var moved = Place(world, Gray, 3, 4);
         var other = Place(world, Gray, 4, 4);
         var mix = Content.Emit(Content.GetPrefab<IMixableChipMix>(MixTemplates.Mixable)!);
@@ -157,11 +172,8 @@ public class MixTests
     [MemberData(nameof(Shapes))]
     public void The_square_and_the_disc_hit_their_cells_in_one_group_at_once(string template, int x, int y, int cells)
     {
-        using var world = new BoardWorld(1, TestLevels.Level(Board(), generators: false));
-        world.Build();
-        world.Session.isPlaying = true;
-        var groups = new List<Slot[]>();
-        Project.onHitSolution.AddListener(c => groups.Add(c.GetGroup()!));
+        using var world = PlayingBoard();
+        var groups = RecordHitGroups();
         var first = Place(world, Gray, x, y);
         var second = Place(world, Gray, x == 0 ? 1 : x + 1, y);
         var mix = Content.Emit(Content.GetPrefab<IChipMix>(template)!);
@@ -176,11 +188,8 @@ public class MixTests
     [Fact]
     public void The_board_wide_mix_hits_one_ring_every_tenth_of_a_second_and_waits_out_the_empty_rings()
     {
-        using var world = new BoardWorld(1, TestLevels.Level(Board(), generators: false));
-        world.Build();
-        world.Session.isPlaying = true;
-        var groups = new List<Slot[]>();
-        Project.onHitSolution.AddListener(c => groups.Add(c.GetGroup()!));
+        using var world = PlayingBoard();
+        var groups = RecordHitGroups();
         var first = Place(world, Rainbow, 3, 4);
         var second = Place(world, Rainbow, 4, 4);
         var corner = world.SlotAt(8, 8).chip!;

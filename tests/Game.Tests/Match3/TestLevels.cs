@@ -12,6 +12,15 @@ internal static class TestLevels
 {
     public static readonly string Colours = "RGBYPOK";
 
+    /// <summary>The text of the shipped sample level <paramref name="n"/>, found above the test binaries.</summary>
+    public static string SampleLevel(int n)
+    {
+        var root = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(root, "content", "levels")))
+            root = Path.GetDirectoryName(root)!;
+        return File.ReadAllText(Path.Combine(root, "content", "levels", $"level{n:00}.xml"));
+    }
+
     public static string Level(
         string[] rows,
         int number = 1,

@@ -41,6 +41,17 @@ internal static class BlockLayers
             record["layer"].Int = layer;
     }
 
+    /// <summary>The colour of the chip in <paramref name="slot"/> that a block covers; uncoloured with no coloured chip.</summary>
+    public static ItemColor CoveredColor(Slot? slot) =>
+        slot && slot!.chip is IColored c && slot.chip ? c.color : ItemColor.Uncolored;
+
+    /// <summary>Repaints the chip a block covers, when there is one.</summary>
+    public static void PaintCovered(Slot? slot, ItemColor color)
+    {
+        if (slot && slot!.chip)
+            ISlotContent.Repaint(slot.chip!, color);
+    }
+
     /// <summary>True when a chip destroyed by a match or a targeted hit stood on a straight neighbour of the content.</summary>
     public static bool StruckBeside(ISlotContent self, ISlotContent destroyed) =>
         NeighbourReaction.Applies(self, destroyed, skipWhileDestroying: false, blockTest: false);

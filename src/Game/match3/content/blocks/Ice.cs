@@ -24,12 +24,8 @@ public class Ice : IBlock, IColored, ILayered, IDestroyable, INeedToBeSetup
 
     public ItemColor color
     {
-        get => slot && slot!.chip is IColored c && slot.chip ? c.color : ItemColor.Uncolored;
-        set
-        {
-            if (slot && slot!.chip)
-                Repaint(slot.chip!, value);
-        }
+        get => BlockLayers.CoveredColor(slot);
+        set => BlockLayers.PaintCovered(slot, value);
     }
 
     public int DestroyLayerReward => 1;

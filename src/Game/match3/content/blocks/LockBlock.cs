@@ -40,12 +40,8 @@ public class LockBlock : IBlock, IColored, ILayered, IDestroyable, INeedToBeSetu
     /// <summary>The colour of the chip it locks; a lock over no coloured chip is uncoloured.</summary>
     public ItemColor color
     {
-        get => slot && slot!.chip is IColored c && slot.chip ? c.color : ItemColor.Uncolored;
-        set
-        {
-            if (slot && slot!.chip)
-                Repaint(slot.chip!, value);
-        }
+        get => BlockLayers.CoveredColor(slot);
+        set => BlockLayers.PaintCovered(slot, value);
     }
 
     public int DestroyLayerReward => 1;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Xml.Linq;
 using Kestrun.GameCore;
 using Platform.World;
@@ -103,12 +102,7 @@ public class Sandwich : IBlock, ILayered, IDestroyable, INeedToBeSetup
 
     private void Release() => _gravityHold.Release();
 
-    public override void Serialize(XElement xContent) =>
-        xContent.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement xContent) => BlockLayers.WriteLayer(xContent, Layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        if (int.TryParse(xContent.Attribute("layer")?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer))
-            slotContent["layer"].Int = layer;
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BlockLayers.ReadLayer(xContent, slotContent);
 }

@@ -50,19 +50,7 @@ public class VinylBlock : IBlock, ILayered, IDestroyable, INeedToBeSetup
         base.OnKill();
     }
 
-    private void OnHitSolution(HitContext context)
-    {
-        if (context is not { reason: HitReason.Matching or HitReason.Target } || context.group is not { } group || !slot)
-            return;
-        for (var i = group.Length - 1; i >= 0; i--)
-        {
-            if (!_hitterSlots.Contains(group[i]))
-                continue;
-            slot!.HitAndScore();
-            if (context.reason == HitReason.Matching)
-                return;
-        }
-    }
+    private void OnHitSolution(HitContext context) => NeighbourReaction.HitByGroup(this, context, _hitterSlots);
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
@@ -79,15 +67,7 @@ public class VinylBlock : IBlock, ILayered, IDestroyable, INeedToBeSetup
     }
 
     // Taken while the field is built, before walls cut the links, so a wall does not shield the record.
-    private void CollectNeighbours(Slot slot)
-    {
-        _hitterSlots.Clear();
-        foreach (var side in Utils.straightSides)
-        {
-            if (slot[side] is { } near)
-                _hitterSlots.Add(near);
-        }
-    }
+    private void CollectNeighbours(Slot slot) => NeighbourReaction.CollectNeighbours(slot, _hitterSlots);
 
     public void OnChangeLayer(int layer)
     {

@@ -69,12 +69,9 @@ public class AddMovesChip : IChip, IDestroyable, INeedToBeSetup
     public IEnumerator Destroying()
     {
         SessionInfo.current?.AddMoves(_movesCount);
-        sound?.Play("Destroying");
-        if (animator == null)
-            yield break;
-        animator.Play("Destroying");
-        while (animator && animator.IsPlaying("Destroying"))
-            yield return null;
+        var steps = ChipDestroying.Play(this, sound: true);
+        while (steps.MoveNext())
+            yield return steps.Current;
     }
 
     public override void Serialize(XElement xContent) =>

@@ -99,15 +99,7 @@ public class BigChipBear : IChip, IBigObject, IDestroyable, IGravityReactionCont
     public override void OnEndDestroying() => BigObjectHelper.Detach(_slots, this);
 
     /// <summary>No sound and no point of its own.</summary>
-    public IEnumerator Destroying()
-    {
-        var animator = this.animator;
-        if (animator == null)
-            yield break;
-        animator.Play("Destroying");
-        while (animator && animator.IsPlaying("Destroying"))
-            yield return null;
-    }
+    public IEnumerator Destroying() => ChipDestroying.Play(this, sound: false);
 
     public override void Serialize(XElement xContent)
     {

@@ -39,16 +39,7 @@ public class DigChip : IChip, IDestroyable, INeedToBeSetup
             Hit(null, false);
     }
 
-    public IEnumerator Destroying()
-    {
-        sound?.Play("Destroying");
-        var animator = this.animator;
-        if (animator == null)
-            yield break;
-        animator.Play("Destroying");
-        while (animator && animator.IsPlaying("Destroying"))
-            yield return null;
-    }
+    public IEnumerator Destroying() => ChipDestroying.Play(this, sound: true);
 
     public override void Serialize(XElement xContent)
     {

@@ -108,13 +108,12 @@ public class Dynamite : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup
     public override void Serialize(XElement xContent)
     {
         ChipRecord.WriteColor(xContent, _color);
-        xContent.SetAttributeValue("layer", _layer.ToString(CultureInfo.InvariantCulture));
+        BlockLayers.WriteLayer(xContent, _layer);
     }
 
     public override void Deserialize(XElement xContent, SlotContent slotContent)
     {
         ChipRecord.ReadColor(xContent, slotContent);
-        if (int.TryParse(xContent.Attribute("layer")?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer))
-            slotContent["layer"].Int = layer;
+        BlockLayers.ReadLayer(xContent, slotContent);
     }
 }

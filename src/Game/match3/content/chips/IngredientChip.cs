@@ -28,13 +28,9 @@ public class IngredientChip : IChip, IDestroyable, IGeneratedWithCondition, IGen
         var rule = SessionInfo.current?.rule;
         if (rule)
             lastDestroyDate = rule!.matchDate;
-        sound?.Play("Destroying");
-        var animator = this.animator;
-        if (animator == null)
-            yield break;
-        animator.Play("Destroying");
-        while (animator && animator.IsPlaying("Destroying"))
-            yield return null;
+        var steps = ChipDestroying.Play(this, sound: true);
+        while (steps.MoveNext())
+            yield return steps.Current;
     }
 
     public bool GenerationCondition(int2 position) => _generator.GenerationCondition(typeof(IngredientChip));

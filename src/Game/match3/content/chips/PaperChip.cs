@@ -1,6 +1,5 @@
 using Kestrun.GameCore;
 using System.Collections;
-using System.Globalization;
 using System.Xml.Linq;
 
 /// <summary>
@@ -12,8 +11,12 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
     public const int LayerCount = 1;
     public const int DefaultLayer = 1;
 
+    /// <summary>The extension the last search found; the lookup keeps it until it is gone.</summary>
     [NonSerialized]
     public GeneratorExtension? _stoneGeneratorExtension;
+
+    [NonSerialized]
+    private readonly GeneratorExtensionLookup _generator = new(useFirst: true);
 
     [NonSerialized]
     public readonly List<Slot> _hitterSlots = new(4);
@@ -60,32 +63,10 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
 
     public void OnSetup(Slot slot) => UpdateHitterSlots();
 
-    public void UpdateHitterSlots()
-    {
-        _hitterSlots.Clear();
-        if (!slot)
-            return;
-        foreach (var side in Utils.straightSides)
-        {
-            if (slot![side] is { } near)
-                _hitterSlots.Add(near);
-        }
-    }
+    public void UpdateHitterSlots() => NeighbourReaction.CollectNeighbours(slot, _hitterSlots);
 
     /// <summary>A match touching the chip tears one layer; a targeted strike tears one per touching cell of its group.</summary>
-    public void OnHitSolution(HitContext context)
-    {
-        if (context == null || context.reason is not (HitReason.Matching or HitReason.Target) || context.group == null)
-            return;
-        for (var i = context.group.Length - 1; i >= 0; i--)
-        {
-            if (!_hitterSlots.Contains(context.group[i]) || !slot)
-                continue;
-            slot!.HitAndScore();
-            if (context.reason == HitReason.Matching)
-                return;
-        }
-    }
+    public void OnHitSolution(HitContext context) => NeighbourReaction.HitByGroup(this, context, _hitterSlots);
 
     public void OnChangeLayer(int layer)
     {
@@ -99,47 +80,20 @@ public class PaperChip : IChip, IDestroyable, ILayered, IGeneratedWithCondition,
     }
 
     /// <summary>No sound and no point of its own.</summary>
-    public IEnumerator Destroying()
-    {
-        var animator = this.animator;
-        if (animator == null)
-            yield break;
-        animator.Play("Destroying");
-        while (animator && animator.IsPlaying("Destroying"))
-            yield return null;
-    }
+    public IEnumerator Destroying() => ChipDestroying.Play(this, sound: false);
 
     public bool CheckAllowGravity() => true;
 
     public void OnGravityReaction() => UpdateHitterSlots();
 
     /// <summary>The first generator extension of the level that makes paper chips.</summary>
-    public GeneratorExtension? FindPaperChipExtension()
-    {
-        if (_stoneGeneratorExtension)
-            return _stoneGeneratorExtension;
-        _stoneGeneratorExtension = null;
-        var extensions = SessionInfo.current?.DesignOrNull?.extensions;
-        if (extensions == null)
-            return null;
-        foreach (var record in extensions)
-        {
-            if (record.prefab is GeneratorExtension extension && extension && extension.Target is PaperChip)
-                return _stoneGeneratorExtension = extension;
-        }
-        return null;
-    }
+    public GeneratorExtension? FindPaperChipExtension() => _stoneGeneratorExtension = _generator.Find(typeof(PaperChip));
 
     public bool GenerationCondition(int2 position) => FindPaperChipExtension()?.IsGenerated() ?? false;
 
     public ISlotContent? GenerateCondition(int2 position) => FindPaperChipExtension()?.Generate();
 
-    public override void Serialize(XElement xContent) =>
-        xContent.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement xContent) => BlockLayers.WriteLayer(xContent, Layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        if (int.TryParse(xContent.Attribute("layer")?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer))
-            slotContent["layer"].Int = layer;
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BlockLayers.ReadLayer(xContent, slotContent);
 }

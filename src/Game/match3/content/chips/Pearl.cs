@@ -69,13 +69,9 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, IGe
     public IEnumerator Destroying()
     {
         OnUnpress();
-        sound?.Play("Destroying");
-        var animator = this.animator;
-        if (animator == null)
-            yield break;
-        animator.Play("Destroying");
-        while (animator && animator.IsPlaying("Destroying"))
-            yield return null;
+        var steps = ChipDestroying.Play(this, sound: true);
+        while (steps.MoveNext())
+            yield return steps.Current;
     }
 
     public bool GenerationCondition(int2 position) =>

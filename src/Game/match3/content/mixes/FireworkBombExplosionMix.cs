@@ -36,10 +36,24 @@ public class FireworkBombExplosionMix : IChipMix
         return (firework, partner);
     }
 
-    public override IEnumerator Destroying()
+    [NonSerialized] private Func<ChipFlight, IEnumerator>? _strikeTarget;
+
+    public override IEnumerator Destroying() => FlyToTarget(_fireworkBomb, _secondChip, _strikeTarget ??= StrikeTarget);
+
+    private IEnumerator StrikeTarget(ChipFlight flight)
     {
-        KillChip(_secondChip);
-        var firework = _fireworkBomb;
+        flight.target!.HitAndScore(new HitContext(HitReason.BombExplosion));
+        flight.Release();
+        return Destroy(flight.target.position);
+    }
+
+    /// <summary>
+    /// The firework mixes' flight: the partner goes at once, the firework flies to a target, <paramref name="atTarget"/>
+    /// runs there (it releases the flight), then the firework plays its end and goes. With no target it just goes.
+    /// </summary>
+    internal static IEnumerator FlyToTarget(FireworkBomb? firework, IChip? partner, Func<ChipFlight, IEnumerator> atTarget)
+    {
+        KillChip(partner);
         if (!firework)
             yield break;
         firework!.MarkDestroying();
@@ -47,9 +61,7 @@ public class FireworkBombExplosionMix : IChipMix
         yield return flight.Fly(firework, firework.slot);
         if (flight.target != null)
         {
-            flight.target.HitAndScore(new HitContext(HitReason.BombExplosion));
-            flight.Release();
-            yield return Destroy(flight.target.position);
+            yield return atTarget(flight);
             if (firework)
             {
                 firework.sound?.Play("Destroying");

@@ -24,29 +24,17 @@ public class FireworkCrossExplosionMix : CrossExplosionMix
         Kill();
     }
 
-    public override IEnumerator Destroying()
+    [NonSerialized] private Func<ChipFlight, IEnumerator>? _strikeTarget;
+
+    public override IEnumerator Destroying() =>
+        FireworkBombExplosionMix.FlyToTarget(_fireworkBomb, _secondChip, _strikeTarget ??= StrikeTarget);
+
+    private IEnumerator StrikeTarget(ChipFlight flight)
     {
-        KillChip(_secondChip);
-        var firework = _fireworkBomb;
-        if (!firework)
-            yield break;
-        firework!.MarkDestroying();
-        var flight = new ChipFlight();
-        yield return flight.Fly(firework, firework.slot);
-        if (flight.target != null)
-        {
-            flight.Release();
-            position = flight.target.position;
-            PlayDestroyEffect(flight.target);
-            yield return DestroyChips();
-            if (firework)
-            {
-                firework.sound?.Play("Destroying");
-                firework.animator?.Play("Destroying");
-            }
-        }
-        KillChip(firework);
-        yield return null;
+        flight.Release();
+        position = flight.target!.position;
+        PlayDestroyEffect(flight.target);
+        return DestroyChips();
     }
 
     public override void OnCreateDestroyingEffect(IEffect effect)

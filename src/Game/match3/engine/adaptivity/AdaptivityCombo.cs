@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Common;
 using Kestrun.GameCore;
 
 namespace Adaptivity;
@@ -13,6 +14,20 @@ public abstract class AdaptivityCombo
 
     /// <summary>The finder's own cell objects, which its answers are made of.</summary>
     private protected GridCells Cells { get; } = new();
+
+    /// <summary>
+    /// Draws an index below <paramref name="count"/> that is not in <paramref name="used"/> yet and adds it, so a
+    /// search visits the free cells in random order, each once. The caller keeps drawing while some are left.
+    /// </summary>
+    private protected static int DrawUnused(HashSet<int> used, int count)
+    {
+        int index;
+        do
+            index = RandomUtils.GetRandom(0, count);
+        while (used.Contains(index));
+        used.Add(index);
+        return index;
+    }
 
     /// <summary>The first combo found, or none. The grids are indexed [x, y] with y = 0 the bottom row.</summary>
     public virtual ComboObject? FindCombo(

@@ -1,11 +1,4 @@
 namespace Adaptivity;
 
 /// <summary>A line of 4 one swap away; the side chip comes in at an inner cell, never at the ends.</summary>
-public sealed class FourAdaptivityCombo(float probability) : MoveAdaptivityCombo(4, probability)
-{
-    protected override ComboObject? SearchSides(
-        int sx, int sy, int rx, int ry,
-        GridMapFallElements[,] gridFallingMap, GridMapChipColor[,] gridColorMap, GridMapChipColor[,] gridGeneratedColorMap,
-        int gridWidth, int gridHeight) =>
-        SearchInner(sx, sy, rx, ry, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight);
-}
+public sealed class FourAdaptivityCombo(float probability) : MoveAdaptivityCombo(4, probability);

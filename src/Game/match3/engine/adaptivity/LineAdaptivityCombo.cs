@@ -37,12 +37,7 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
         var count = emptyCells.Count;
         while (useCells.Count < count)
         {
-            int index;
-            do
-                index = RandomUtils.GetRandom(0, count);
-            while (useCells.Contains(index));
-            useCells.Add(index);
-            var start = emptyCells[index];
+            var start = emptyCells[DrawUnused(useCells, count)];
             if (!Slot.allActive.TryGetValue(start, out var slot) || !slot.Generator)
                 continue;
             ShuffleDirections();

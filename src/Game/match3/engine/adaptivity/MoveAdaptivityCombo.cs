@@ -41,12 +41,7 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
         var count = emptyCells.Count;
         while (useCells.Count < count)
         {
-            int index;
-            do
-                index = RandomUtils.GetRandom(0, count);
-            while (useCells.Contains(index));
-            useCells.Add(index);
-            var start = emptyCells[index];
+            var start = emptyCells[DrawUnused(useCells, count)];
             RandomizeArrays();
             for (var k = 0; k < _sidesLength; k++)
             {
@@ -70,11 +65,15 @@ public abstract class MoveAdaptivityCombo : AdaptivityCombo
         return null;
     }
 
-    /// <summary>Tries the side cells the shape allows, in order; the first that fits is the answer.</summary>
-    protected abstract ComboObject? SearchSides(
+    /// <summary>
+    /// Tries the side cells the shape allows, in order; the first that fits is the answer. Unless a shape says
+    /// otherwise the side chip comes in at an inner cell, never at the ends.
+    /// </summary>
+    protected virtual ComboObject? SearchSides(
         int sx, int sy, int rx, int ry,
         GridMapFallElements[,] gridFallingMap, GridMapChipColor[,] gridColorMap, GridMapChipColor[,] gridGeneratedColorMap,
-        int gridWidth, int gridHeight);
+        int gridWidth, int gridHeight) =>
+        SearchInner(sx, sy, rx, ry, gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight);
 
     protected List<int2> Chain => _chain;
 

@@ -37,10 +37,7 @@ public sealed class PigInAPokeRewarder : SoloBehaviourAssistant<PigInAPokeReward
     /// <summary>Draws and grants a reward and shows it; nothing when nothing can be drawn.</summary>
     public Reward? GetReward()
     {
-        var weights = new float[rewards.Count];
-        for (var i = 0; i < weights.Length; i++)
-            weights[i] = rewards[i].weight;
-        var won = WeightedDraw.Pick(weights, (random ?? URandom.main).Value());
+        var won = WeightedDraw.Pick(rewards, static r => r.weight, (random ?? URandom.main).Value());
         if (won < 0)
             return null;
         var reward = rewards[won];

@@ -28,10 +28,7 @@ public sealed class SpinWheelAssistant : SoloBehaviourAssistant<SpinWheelAssista
     /// <summary>Draws a sector and grants it; none when nothing can be drawn.</summary>
     public Reward? EmitReward()
     {
-        var weights = new float[rewards.Count];
-        for (var i = 0; i < weights.Length; i++)
-            weights[i] = rewards[i].weight;
-        var won = WeightedDraw.Pick(weights, (random ?? URandom.main).Value());
+        var won = WeightedDraw.Pick(rewards, static r => r.weight, (random ?? URandom.main).Value());
         if (won < 0)
             return null;
         var reward = rewards[won];
