@@ -197,6 +197,7 @@ public sealed class ActionHighlightSlots : ActionInfo
                 rule?.LockSwap(false);
                 while (rule && !rule!.Swaping)
                     yield return null;
+                waiting = null;
                 rule?.LockSwap(true);
                 dialogue?.HideOverlay();
                 ClearPieces();

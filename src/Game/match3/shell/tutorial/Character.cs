@@ -32,7 +32,7 @@ public sealed class Character : ILiveContent
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(420f, 560f);
+        rect.SizeDelta = new Vector2(360f, 360f);
         foreach (var pose in Poses)
         {
             var child = UIBuilder.Window(pose, root.Transform)

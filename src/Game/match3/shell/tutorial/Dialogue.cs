@@ -48,14 +48,17 @@ public sealed class Dialogue : ILevelExtension
         foreach (var step in actions)
             step.OnDialogueCreated();
         MatchThreeTutorial.DialogueObject = this;
+        Begin();
         StartRoutine(Showing());
     }
 
     /// <summary>Starts a further run of the same steps.</summary>
     public void Show()
     {
-        if (!_running && actions != null)
-            StartRoutine(Showing());
+        if (_running || actions == null)
+            return;
+        Begin();
+        StartRoutine(Showing());
     }
 
     public void ShowOverlay() => _overlay?.SetActive(true);
@@ -91,7 +94,8 @@ public sealed class Dialogue : ILevelExtension
         return steps;
     }
 
-    private IEnumerator Showing()
+    // Before the board first waits, so that no move slips through ahead of the first step.
+    private void Begin()
     {
         _running = true;
         current = this;
@@ -105,6 +109,10 @@ public sealed class Dialogue : ILevelExtension
         // Only what a step opens goes through while the script runs.
         rule?.LockSwap(true);
         rule?.LockDoubleClick(true);
+    }
+
+    private IEnumerator Showing()
+    {
         HideOverlay();
         canvas?.SceneObject.SetActive(true);
         yield return null;

@@ -30,9 +30,9 @@ public sealed class SpeechBubble : ILiveContent
     public static SpeechBubble Create(Transform parent)
     {
         var root = UIBuilder.Window("SpeechBubble", parent)
-            .Panel(p => p.Named("Simple").Anchor(0.5f, 1f).Size(650f, 230f).Position(0f, -470f)
+            .Panel(p => p.Named("Simple").Anchor(0.5f, 0f).Size(650f, 220f).Position(150f, 250f)
                 .Label(string.Empty, TextStyle.Body, l => l.Named("Text").Stretch(40f, 50f, 40f, 30f))
-                .Label("Tap to continue", TextStyle.Caption, l => l.Named("Tap").Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Size(-40f, 40f).Position(0f, 34f))
+                .Label(Common.Helpers.GetLocalizedText("tutorial_tap"), TextStyle.Caption, l => l.Named("Tap").Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Size(-40f, 40f).Position(0f, 34f))
                 .Button(string.Empty, ButtonStyle.Close, null, b => b.Named("TapArea").Stretch()))
             .Build();
         TutorialPieces.Stretch(root);

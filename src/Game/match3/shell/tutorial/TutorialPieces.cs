@@ -8,7 +8,7 @@ using Platform.World;
 /// <summary>Builds the tutorial's own objects: its screen canvas, the dark overlay over the board and the world sprites.</summary>
 internal static class TutorialPieces
 {
-    public const string Folder = "images/match3/tutorial/";
+    public const string Folder = "images/match3/tutorial_";
 
     /// <summary>The world layer the lifted slots, the hand and the arrows draw on, above the overlay.</summary>
     public const string LiftLayer = "UI";
