@@ -48,6 +48,31 @@ public class DialogueRunTests
         Assert.False(world.Session.Tutorial);
         Assert.Null(Slot.interactive);
         Assert.NotEqual("UI", lifted ? lifted.SortingLayerName : "gone");
+
+        // Nothing stays locked after the tutorial: any move of the player's own goes through.
+        var move = world.Rule.FindMoves().First(m => m.from != m.to);
+        world.Rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
+        world.Settle();
+        Assert.Equal(8, world.Session.GetMovesCount());
+    }
+
+    [Fact]
+    public void A_booster_step_without_a_booster_button_goes_on_instead_of_holding_the_level()
+    {
+        using var world = Started("<ActionHighlightSlots slots=\"(0, 0)\" waitType=\"3\" resource=\"2\" key=\"t\" />");
+        Assert.True(world.RunUntil(() => !Running));
+        Assert.False(world.Session.Tutorial);
+    }
+
+    [Fact]
+    public void A_level_without_a_script_gains_an_empty_one_and_plays_on()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Board, generators: false, moves: 10, extensions: "<exten type=\"Dialogue\" />"));
+        world.Start();
+        Assert.False(Running);
+        Assert.False(world.Session.Tutorial);
+        var record = world.Session.design.extensions.Single();
+        Assert.Equal(string.Empty, record.levelParameters.Single(p => p.name == Dialogue.ActionsParameter).Text);
     }
 
     [Fact]

@@ -16,6 +16,10 @@ public sealed class DialogueHelper : ILiveContent
     public Vector3 _tapFromScale = Vector3.One;
     public Vector3 _tapToScale = new(0.8f, 0.8f, 1f);
 
+    // Waits are reusable, so the looping gesture does not make new ones each round.
+    private static readonly WaitForSeconds Blink = new(0.1f);
+    private static readonly WaitForSeconds Rest = new(0.3f);
+
     [NonSerialized]
     public List<int2> slots = [];
 
@@ -82,7 +86,7 @@ public sealed class DialogueHelper : ILiveContent
             if (_helperRenderer == null)
                 yield break;
             _helperRenderer.Enabled = false;
-            yield return new WaitForSeconds(0.1f);
+            yield return Blink;
             if (slots.Count is not (1 or 2))
             {
                 yield return Hide();
@@ -112,7 +116,7 @@ public sealed class DialogueHelper : ILiveContent
                 yield return Scale(_tapFromScale, _tapToScale, 0.2f);
                 yield return Move(start, end, 0.5f, 1f, 1f);
                 yield return Fade(end);
-                yield return new WaitForSeconds(0.3f);
+                yield return Rest;
             }
         }
     }
