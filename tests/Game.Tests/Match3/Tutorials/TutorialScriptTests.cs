@@ -1,3 +1,4 @@
+using Kestrun.GameCore;
 using System.Globalization;
 using System.Xml.Linq;
 
@@ -98,5 +99,21 @@ public class TutorialScriptTests
         Assert.Equal(325f, SpeechBubble.IconsY(0f));
         Assert.Equal(-62.5f, SpeechBubble.IconsY(50f));
         Assert.Equal(-450f, SpeechBubble.IconsY(100f));
+    }
+
+    // A 2 x 2 block rounds each cell's outer corner; a line of three rounds its ends and leaves the middle square.
+    [Theory]
+    [InlineData(new Side[0], SlotHighlight.MaskKind.Corner4, 0f)]
+    [InlineData(new[] { Side.Right }, SlotHighlight.MaskKind.Corner2, 90f)]
+    [InlineData(new[] { Side.Bottom }, SlotHighlight.MaskKind.Corner2, 0f)]
+    [InlineData(new[] { Side.Left, Side.Right }, SlotHighlight.MaskKind.None, 0f)]
+    [InlineData(new[] { Side.Top, Side.Right }, SlotHighlight.MaskKind.Corner1, 90f)]
+    [InlineData(new[] { Side.Top, Side.Left }, SlotHighlight.MaskKind.Corner1, 180f)]
+    [InlineData(new[] { Side.Bottom, Side.Left }, SlotHighlight.MaskKind.Corner1, -90f)]
+    [InlineData(new[] { Side.Bottom, Side.Right }, SlotHighlight.MaskKind.Corner1, 0f)]
+    [InlineData(new[] { Side.Top, Side.Left, Side.Right }, SlotHighlight.MaskKind.None, 0f)]
+    public void A_lifted_slot_is_rounded_by_its_lifted_neighbours(Side[] lifted, SlotHighlight.MaskKind kind, float degrees)
+    {
+        Assert.Equal((kind, degrees), SlotHighlight.MaskFor(lifted));
     }
 }

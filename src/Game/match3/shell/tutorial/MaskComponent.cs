@@ -7,4 +7,7 @@ public sealed class MaskComponent : Component
 {
     public SpriteRenderer? ImageRenderer;
     public SpriteRenderer? ImageMak;
+
+    /// <summary>The corner shape: rounded on both outer corners, on one, or on all four.</summary>
+    public SlotHighlight.MaskKind kind;
 }

@@ -43,6 +43,7 @@ public sealed class SlotHighlight : ILiveContent
     public IEnumerator Show(List<int2> slots, bool exceptGummyBear = false)
     {
         UpSlotsLayer(slots);
+        RoundHighLight(slots);
         hidden = false;
         SceneObject.SetActive(true);
         yield return null;
@@ -126,6 +127,67 @@ public sealed class SlotHighlight : ILiveContent
             renderer.SortingOrder += 1000 * renderer.SortingLayerValue + TutorialPieces.OverlayOrder;
             renderer.SortingLayerName = TutorialPieces.LiftLayer;
         }
+    }
+
+    /// <summary>Which corner mask a lifted slot gets from its lifted straight neighbours, and its turn in degrees.</summary>
+    public static (MaskKind Kind, float Degrees) MaskFor(IReadOnlyCollection<Side> lifted)
+    {
+        bool Has(Side side) => lifted.Contains(side);
+        switch (lifted.Count)
+        {
+            case 0:
+                return (MaskKind.Corner4, 0f);
+            case 1:
+                var one = lifted.First();
+                return (MaskKind.Corner2, one switch { Side.Right => 90f, Side.Top => 180f, Side.Left => -90f, _ => 0f });
+            case 2:
+                if ((Has(Side.Top) && Has(Side.Bottom)) || (Has(Side.Left) && Has(Side.Right)))
+                    return (MaskKind.None, 0f);
+                if (Has(Side.Top))
+                    return (MaskKind.Corner1, Has(Side.Right) ? 90f : 180f);
+                return (MaskKind.Corner1, Has(Side.Left) ? -90f : 0f);
+            default:
+                return (MaskKind.None, 0f);
+        }
+    }
+
+    /// <summary>Redraws each lifted slot's background with its outer corners rounded, by its lifted neighbours.</summary>
+    public void RoundHighLight(List<int2> slots)
+    {
+        var sides = new List<Side>(4);
+        foreach (var position in slots)
+        {
+            if (!Slot.all.TryGetValue(position, out var slot))
+                continue;
+            sides.Clear();
+            foreach (var side in Utils.straightSides)
+            {
+                var near = slot[side];
+                if (near && slots.Contains(near!.position))
+                    sides.Add(side);
+            }
+            var (kind, degrees) = MaskFor(sides);
+            if (kind == MaskKind.None || slot.CellImage?.SlotRenderer is not { } background)
+                continue;
+            var o = new SceneObject("Mask", background.Transform.Parent);
+            o.Transform.Position = background.Transform.Position;
+            o.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, degrees * MathF.PI / 180f);
+            var mask = o.AddComponent<MaskComponent>();
+            mask.ImageRenderer = o.AddComponent<SpriteRenderer>();
+            mask.ImageRenderer.Sprite = background.Sprite;
+            mask.ImageRenderer.SortingLayerName = TutorialPieces.LiftLayer;
+            mask.ImageRenderer.SortingOrder = TutorialPieces.OverlayOrder;
+            mask.kind = kind;
+            _masks.Add(mask);
+        }
+    }
+
+    public enum MaskKind
+    {
+        None = 0,
+        Corner1 = 1,
+        Corner2 = 2,
+        Corner4 = 4,
     }
 
     public void UnRound()
