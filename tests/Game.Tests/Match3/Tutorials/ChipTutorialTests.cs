@@ -18,15 +18,15 @@ public class ChipTutorialTests
         world.Build();
         world.Session.isPlaying = true;
         UMatch3Resources.Instance.tutorialSettings.TutorialSpecific = type;
-        var bomb = world.Field.Add(Content.GetPrefab<IChip>(BombTemplates.LightningBombName)!, world.SlotAt(1, 1), ItemColor.Unknown, true)!;
+        var bomb = world.Field.Add(Content.GetPrefab<IChip>(BombTemplates.GrayBombName)!, world.SlotAt(1, 1), ItemColor.Unknown, true)!;
         bomb.birthDate = ISlotContent.DefaultBirthDate;
         if (seenBefore)
-            world.Prefs.Preferences.SetInt("tutorial_" + BombTemplates.LightningBombName, 1);
+            world.Prefs.Preferences.SetInt("tutorial_" + BombTemplates.GrayBombName, 1);
         return world;
     }
 
     private static BombMatchThreeTutorial Tutorial(BoardWorld world) =>
-        world.Rule._tutorials.OfType<BombMatchThreeTutorial>().Single(t => t._firstContent!.SceneObject.Name == BombTemplates.LightningBombName);
+        world.Rule._tutorials.OfType<BombMatchThreeTutorial>().Single(t => t._firstContent!.SceneObject.Name == BombTemplates.GrayBombName);
 
     [Theory]
     [InlineData(TutorialSettings.TutorialType.None, false, false)]

@@ -4,12 +4,14 @@ using Platform;
 /// <summary>The tutorials' part of the board's registry: the "Dialogue" extension and the swap rule's chip tutorials.</summary>
 public static class TutorialTemplates
 {
-    /// <summary>The chips the swap rule teaches on first sight, with the phrase of each.</summary>
+    /// <summary>The bombs matches make, which the swap rule teaches on first sight, with the phrase of each.</summary>
     public static readonly (string Chip, string Phrase)[] ChipTutorials =
     [
-        (BombTemplates.LightningBombName, "tutorial_bomb_line"),
+        (NodeBomb.HorizontalLineBomb, "tutorial_bomb_line"),
+        (NodeBomb.VerticalLineBomb, "tutorial_bomb_line"),
+        (BombTemplates.GrayBombName, "tutorial_bomb_simple"),
         (BombTemplates.SimpleBombName, "tutorial_bomb_simple"),
-        (BombTemplates.RainbowBallName, "tutorial_bomb_rainbow"),
+        (BombTemplates.ColoredNodeBombName, "tutorial_bomb_rainbow"),
     ];
 
     public const string SwitchChipName = "SwitchChip";
