@@ -56,6 +56,7 @@ internal sealed class Match3World : IDisposable
             Templates.Make<StarsGoal>("StarsGoal"),
             Templates.Make<TimerGoal>("TimerGoal"),
             Templates.Make<TestExtension>("Wall"),
+            Templates.Make<TestExtension>("Dialogue"),
             Templates.Make<CollectionGoal>("StoneBlockGoal"),
             Templates.Make<CollectionGoal>("IceGoal"),
         ];

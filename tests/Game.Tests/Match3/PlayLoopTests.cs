@@ -171,7 +171,15 @@ public class PlayLoopTests
             Assert.True(world.RunUntil(() => world.Mode == PlayingMode.Wait || until()), $"no Wait (mode {world.Mode})");
             if (until())
                 break;
-            var move = world.Rule.FindMoves().OrderByDescending(m => m.potencial).First();
+            if (FollowTutorial(world))
+            {
+                i--;
+                continue;
+            }
+            // While a tutorial limits the board, only its cells may move.
+            var move = world.Rule.FindMoves()
+                .Where(m => Slot.IsInteractive(Slot.all[m.from]) && Slot.IsInteractive(Slot.all[m.to]))
+                .OrderByDescending(m => m.potencial).First();
             // A move that stays on its cell is a double tap on a bomb.
             if (move.from == move.to)
                 world.Rule.MakeDoubleClick(Slot.all[move.from]);
@@ -180,6 +188,28 @@ public class PlayLoopTests
             world.Settle();
         }
         Assert.True(until(), "the moves did not get there");
+    }
+
+    // A level's tutorial is followed as a player would: its bubbles are tapped and its lifted move is made.
+    private static bool FollowTutorial(BoardWorld world)
+    {
+        if (Dialogue.current == null)
+            return false;
+        world.RunUntil(() => ActionSay.bubble is { clicked: false } say && say.SceneObject.ActiveInHierarchy
+            || ActionHighlightSlots.waiting != null || Dialogue.current == null, 600);
+        if (ActionSay.bubble is { clicked: false } bubble && bubble.SceneObject.ActiveInHierarchy)
+        {
+            bubble.OnClick();
+            world.Step();
+            return true;
+        }
+        if (ActionHighlightSlots.waiting is { WaitTypeParam: ActionHighlightSlots.WaitType.Click })
+        {
+            ActionHighlightSlots.bubble!.OnClick();
+            world.Step();
+            return true;
+        }
+        return false;
     }
 
     internal static void AssertNoListeners()

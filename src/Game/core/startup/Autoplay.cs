@@ -62,7 +62,7 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Takes one decision; false when nothing waits for the player.</summary>
-    public bool Decide() => SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+    public bool Decide() => FollowTutorial() || SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
 
     // A board played without a date says nothing else at its end, so a run's log would not tell a won board from a
     // stalled one.
@@ -101,6 +101,60 @@ public sealed class Autoplay : Component
     /// <summary>The board waits for the player's move, and no date ending or window stands in the way.</summary>
     private static bool BoardWaits(LevelRule rule) =>
         rule.GetMode() == PlayingMode.Wait && ControlAssistant.main && ControlAssistant.main!.IsActiveAndEnabled && DatingMatch3.Instance.State == 0;
+
+    /// <summary>While a level's tutorial waits, does what it asks: taps its bubble or makes the move it lifts.</summary>
+    private static bool FollowTutorial()
+    {
+        if (Dialogue.current == null || SessionInfo.current is not { isPlaying: true })
+            return false;
+        if (ActionSay.bubble is { } say && say && say.SceneObject.ActiveInHierarchy && !say.clicked && say.AllowUIClick)
+        {
+            Logger.Log(Prefix + "tapped the tutorial's bubble");
+            say.OnClick();
+            return true;
+        }
+        var step = ActionHighlightSlots.waiting;
+        if (step == null)
+            return false;
+        var rule = SessionInfo.current.rule as MatchThreeSwapRule;
+        switch (step.WaitTypeParam)
+        {
+            case ActionHighlightSlots.WaitType.Click when ActionHighlightSlots.bubble is { } bubble && bubble && !bubble.clicked:
+                Logger.Log(Prefix + "tapped the tutorial's bubble");
+                bubble.OnClick();
+                return true;
+            case ActionHighlightSlots.WaitType.ClickInHighlightSlot when FirstInteractive() is { } slot:
+                Logger.Log($"{Prefix}tapped the tutorial's cell ({slot.x}, {slot.y})");
+                step.SlotClick(slot);
+                return true;
+            case ActionHighlightSlots.WaitType.DoubleClick when FirstInteractive() is { } slot:
+                Logger.Log($"{Prefix}double tapped the tutorial's cell ({slot.x}, {slot.y})");
+                step.SlotDoubleClick(slot);
+                step.SlotDoubleClick(slot);
+                return true;
+            case ActionHighlightSlots.WaitType.Swap when rule && rule!.GetMode() == PlayingMode.Wait && !rule.Swaping:
+                foreach (var move in rule.FindMoves())
+                {
+                    if (!Slot.all.TryGetValue(move.from, out var from) || !Slot.all.TryGetValue(move.to, out var to) || ReferenceEquals(from, to))
+                        continue;
+                    if (!Slot.IsInteractive(from) || !Slot.IsInteractive(to))
+                        continue;
+                    Logger.Log($"{Prefix}swap the tutorial's ({move.from.x}, {move.from.y}) with ({move.to.x}, {move.to.y})");
+                    rule.SwapByPlayer(from, to);
+                    return true;
+                }
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private static Slot? FirstInteractive()
+    {
+        if (Slot.interactive is not { Count: > 0 } cells)
+            return null;
+        return Slot.all.TryGetValue(cells[0], out var slot) ? slot : null;
+    }
 
     private static bool SwapOnBoard()
     {

@@ -86,6 +86,7 @@ public static class Match3ContentCatalog
         templates.Add(ChainRuleTemplates.Create(background));
         templates.AddRange(BoosterTemplates.Create());
         FloodSample.Add(templates);
+        TutorialTemplates.AddTo(templates, rule);
         foreach (var counter in counters)
             templates.Add(counter.SceneObject);
         SetCounter<ColorCollectionGoal>(templates, counters, GoalCounterTemplates.Colored, (g, c) => g.counter = c);
