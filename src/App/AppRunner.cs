@@ -175,6 +175,7 @@ public static class AppRunner
                 levelLog = new Common.LogFile();
                 levelLog.Init();
                 Logger.Log($"{Title}: level {level} on a plain board, data in '{DataFolders.Current.PersistentDataPath}'.");
+                Common.Helpers.TextsWithoutEngine = true;
                 var board = Match3BoardScene.Create(withScreen: true);
                 if (Match3Controller.LevelsLoader?.IsLevelExists(level) != true)
                     return BadCommandLine(error, $"--level {level}: there is no level {level} in content/levels.");

@@ -81,6 +81,24 @@ public class LocalizationService : IEngineService
 
     public IEnumerable<string> GetKeys() => _data.Keys;
 
+    private static Dictionary<string, string>? _defaultTable;
+
+    /// <summary>
+    /// The text of <paramref name="key"/> in the default locale's table, for hosts that run without the story engine
+    /// (the plain board host); the key itself when the table lacks it. The table is read once.
+    /// </summary>
+    public static string GetDefault(string key)
+    {
+        if (_defaultTable == null)
+        {
+            var table = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var row in ReadCSV(PathPrefix + DefaultLocale + PathSuffix))
+                table[row[KeyColumn]] = row[SourceColumn];
+            _defaultTable = table;
+        }
+        return _defaultTable.TryGetValue(key, out var text) ? text : key;
+    }
+
     /// <summary>Reloads the table of the selected locale.</summary>
     public void LoadData() => LoadData(_localizationManager.SelectedLocale);
 

@@ -124,7 +124,14 @@ public static class Helpers
     public static bool GetCustomVarBool(string varName) => !string.Equals(GetCustomVar(varName, "0"), "0", StringComparison.Ordinal);
 
     /// <summary>The text of <paramref name="key"/> in the game's table; the key itself when the table has none.</summary>
-    public static string GetLocalizedText(string key) => LocalizationService?.GetLocalized(key) ?? key;
+    /// <summary>
+    /// Set by a host that runs without the story engine (the plain board host): texts then come from the default
+    /// locale's table instead of showing their keys.
+    /// </summary>
+    public static bool TextsWithoutEngine { get; set; }
+
+    public static string GetLocalizedText(string key) =>
+        LocalizationService?.GetLocalized(key) ?? (TextsWithoutEngine && !string.IsNullOrEmpty(key) ? LocalizationService.GetDefault(key) : key);
 
     /// <summary>
     /// The text as above used as a format with <paramref name="args"/>; an empty text gives the key unformatted, and a
@@ -132,7 +139,7 @@ public static class Helpers
     /// </summary>
     public static string GetLocalizedText(string key, params object?[]? args)
     {
-        var text = LocalizationService?.GetLocalized(key);
+        var text = LocalizationService?.GetLocalized(key) ?? (TextsWithoutEngine && !string.IsNullOrEmpty(key) ? LocalizationService.GetDefault(key) : null);
         if (string.IsNullOrEmpty(text))
             return key;
         if (args is not { Length: > 0 })
