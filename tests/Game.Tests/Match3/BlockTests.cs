@@ -563,6 +563,30 @@ public class BlockTests
         Assert.All(new[] { (0, 0), (1, 0), (0, 1), (1, 1) }, c => Assert.Same(shell, world.SlotAt(c.Item1, c.Item2).block));
     }
 
+    [Fact]
+    public void A_chip_matched_beside_a_shell_sends_a_real_pearl_flying_onto_a_plain_chip()
+    {
+        string[] rows = ["RGBY", "GBYR", "BYRG", "RGBY"];
+        var level = XElement.Parse(With(rows, []));
+        level.Element("bigObjects")?.Remove();
+        level.Add(XElement.Parse("<bigObjects><bigObject position=\"(0, 0)\"><c name=\"Shell\" type=\"1\" /></bigObject></bigObjects>"));
+        using var world = new BoardWorld(3, [level.ToString()]);
+        world.Build();
+        world.Session.isPlaying = true;
+        var shell = (Shell)world.SlotAt(0, 0).block!;
+        Assert.NotNull(shell.nodeEffect);
+        var beside = world.SlotAt(2, 0).chip!;
+
+        beside.Hit(new HitContext(world.SlotAt(2, 0), HitReason.Matching), false);
+        world.Step(10);
+        Assert.Empty(ILiveContent.GetAll<Pearl>());
+        world.Step(240);
+
+        var pearl = Assert.Single(ILiveContent.GetAll<Pearl>());
+        Assert.True(pearl.slot);
+        Assert.Same(pearl, pearl.slot!.chip);
+    }
+
     public static TheoryData<string, int, bool, bool, float> DirtEdges => new()
     {
         { "", 4, false, false, 0f },

@@ -55,6 +55,48 @@ public class ChainRuleTests
         Assert.DoesNotContain(Slot.allActive.Values, s => s.isPressed);
     }
 
+    // A red chip locked at the bottom left, under a lock of the given layers.
+    private static BoardWorld Locked(int layers)
+    {
+        var level = XElement.Parse(TestLevels.Level(Reds, generators: false, moves: 10, rule: ChainRuleTemplates.ChainRuleName));
+        level.Element("slots")!.Elements("slot").First(s => s.Attribute("position")!.Value == "(0, 0)")
+            .Add(XElement.Parse($"<c name=\"LockBlock\" type=\"1\"><p name=\"layer\" value=\"{layers}\" coord=\"(0, 0)\" color=\"100\" /></c>"));
+        var world = new BoardWorld(1, [level.ToString()], []);
+        world.Start();
+        return world;
+    }
+
+    [Theory]
+    // Each plain chip of the chain takes one layer; the lock's own cell is no plain chip.
+    [InlineData(3, new[] { 0, 0, 1, 0, 2, 0 }, 1)]
+    [InlineData(3, new[] { 0, 0, 1, 0 }, 2)]
+    [InlineData(3, new[] { 2, 0, 1, 0, 0, 0 }, 1)]
+    [InlineData(2, new[] { 0, 0, 1, 0, 2, 0 }, 0)]
+    public void A_chain_through_a_lock_takes_a_layer_for_each_plain_chip_in_it(int layers, int[] path, int left)
+    {
+        using var world = Locked(layers);
+        var lockBlock = (LockBlock)world.SlotAt(0, 0).block!;
+        Drag(world, path);
+        Assert.Equal(left, lockBlock ? lockBlock.Layer : 0);
+        Assert.Equal(left > 0, ReferenceEquals(world.SlotAt(0, 0).block, lockBlock));
+    }
+
+    [Fact]
+    public void While_a_chain_is_drawn_from_a_lock_it_shows_the_layers_it_will_keep()
+    {
+        using var world = Locked(3);
+        var lockBlock = (LockBlock)world.SlotAt(0, 0).block!;
+        world.Press(world.ScreenOf(0, 0));
+        var shown = new List<int>();
+        foreach (var x in new[] { 1, 2 })
+        {
+            world.Input.MoveTo(world.ScreenOf(x, 0));
+            world.Step();
+            shown.Add(lockBlock._layersObjects.FindIndex(o => o.ActiveSelf) + 1);
+        }
+        Assert.Equal([2, 1], shown);
+    }
+
     [Fact]
     public void A_pearl_in_a_chain_shows_the_chain_colour_and_is_universal_again_when_let_go()
     {

@@ -56,6 +56,7 @@ public class FireworkTests
         { "a chip born in this match step", false },
         { "a chip already going", false },
         { "a bomb, when any content may be hit", true },
+        { "a rocket chip", false },
     };
 
     [Theory]
@@ -82,6 +83,9 @@ public class FireworkTests
             case "a chip already going":
                 slot.chip!.MarkDestroying();
                 break;
+            case "a rocket chip":
+                world.Field.Add(Content.GetPrefab<RocketChip>()!, slot, ItemColor.Red, true)!.birthDate = ISlotContent.DefaultBirthDate;
+                break;
             case "a bomb, when any content may be hit":
                 world.Field.Add(Content.GetPrefab<IChip>(BombTemplates.GrayBombName)!, slot, ItemColor.Unknown, true)!.birthDate = ISlotContent.DefaultBirthDate;
                 break;
@@ -94,6 +98,32 @@ public class FireworkTests
         {
             FireworkBomb.TargetStack.Clear();
         }
+    }
+
+    // An ingredient in the second column at the given height; the cells named going are already being destroyed.
+    public static TheoryData<int, int[], int?> IngredientColumns => new()
+    {
+        { 4, [], 3 },
+        { 4, [3], 2 },
+        { 4, [3, 2], 1 },
+        // The walk ends at the bottom cell, which passes no chip on: the ingredient's goal adds nothing.
+        { 1, [], null },
+        { 2, [1], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(IngredientColumns))]
+    public void For_an_ingredient_goal_the_target_is_below_the_ingredient_never_the_ingredient(int height, int[] going, int? below)
+    {
+        using var world = World(RedGoal(5) + "<goal type=\"IngredientChipGoal\"><param name=\"count\" value=\"1\" coord=\"(0, 0)\" color=\"100\" /></goal>");
+        world.Field.Add(Content.GetPrefab<IngredientChip>()!, world.SlotAt(1, height), ItemColor.Unknown, true)!.birthDate = ISlotContent.DefaultBirthDate;
+        foreach (var y in going)
+            world.SlotAt(1, y).chip!.MarkDestroying();
+        var expected = Enumerable.Range(0, 5).Select(y => (0, y)).Append((2, 2)).ToList();
+        if (below is { } y0)
+            expected.Add((1, y0));
+        var targets = FireworkBomb.FindTargets(world.SlotAt(4, 0), true);
+        Assert.Equal(expected.OrderBy(p => p), targets.Select(s => (s!.x, s.y)).OrderBy(p => p));
     }
 
     [Fact]

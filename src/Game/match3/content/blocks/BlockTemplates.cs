@@ -12,8 +12,11 @@ internal static class BlockTemplates
     private const int BlockOrder = 4;
     private const int FloorOrder = 3;
 
-    public static List<SceneObject> Create(IEffect? burst)
+    /// <summary>New templates; <paramref name="others"/> are the board's templates made so far, whose pearl and flying effect the shell sends.</summary>
+    public static List<SceneObject> Create(IEffect? burst, IReadOnlyList<SceneObject> others)
     {
+        var pearl = others.FirstOrDefault(t => t.Name == CollectedChipTemplates.PearlName)?.GetComponent<Pearl>();
+        var node = others.FirstOrDefault(t => t.Name == BombTemplates.NodeRocketName)?.GetComponent<NodeEffect>();
         var frostMesh = Match3ContentCatalog.CreateSlotRendererTemplate("FrostRenderer", "frost_atlas", "Chips", BlockOrder - 1);
         var waterMesh = Match3ContentCatalog.CreateSlotRendererTemplate("WaterRenderer", "water_atlas", "Board", FloorOrder - 1);
         var templates = new List<SceneObject>
@@ -26,7 +29,7 @@ internal static class BlockTemplates
             Dig(burst),
             Lock(burst),
             Plain<EmptyBlock>("EmptyBlock", "empty_block", burst: null),
-            ShellBlock(),
+            ShellBlock(pearl, node),
             Undead(),
             FrostBlock(burst, frostMesh),
             GlassModifier(burst),
@@ -102,11 +105,13 @@ internal static class BlockTemplates
         return o;
     }
 
-    private static SceneObject ShellBlock()
+    private static SceneObject ShellBlock(Pearl? pearl, NodeEffect? node)
     {
         var (o, shell) = Body<Shell>("Shell", burst: null);
         Picture(o, "Picture", "shell", "Chips", BlockOrder);
         shell.emitter = o.Transform;
+        shell.reference = pearl;
+        shell.nodeEffect = node;
         Sound(o, "Hit", "m3_shell_hit");
         return o;
     }

@@ -58,6 +58,9 @@ public class LockBlock : IBlock, IColored, ILayered, IDestroyable, INeedToBeSetu
     {
         base.OnPress();
         _pressed = true;
+        // Damage of a chain let go without being played must not carry over to this one.
+        _stack = 0;
+        _damage = 0;
         Project.onReleaseStack.AddListener(OnReleaseStack);
         Project.onStackCountChanged.AddListener(OnStackChanged);
     }
@@ -85,6 +88,8 @@ public class LockBlock : IBlock, IColored, ILayered, IDestroyable, INeedToBeSetu
 
     private void OnStackChanged()
     {
+        if (SessionInfo.current?.rule is MatchChainRule rule)
+            _stack = CountPlain(rule.slot_stack);
         ShowLayer(Layer - _stack);
         sound?.Play("StackChanged");
     }
@@ -92,7 +97,8 @@ public class LockBlock : IBlock, IColored, ILayered, IDestroyable, INeedToBeSetu
     private void OnReleaseStack(List<Slot> chain)
     {
         _stack = CountPlain(chain);
-        _damage = _pressed ? _stack : 0;
+        // A chain of one is let go without a hit, so it leaves no damage behind for a later hit.
+        _damage = _pressed && chain.Count > 1 ? _stack : 0;
     }
 
     /// <summary>The chips of a chain whose cell shows exactly a plain chip.</summary>

@@ -19,6 +19,9 @@ public class Shell : IBigBlock, INeedToBeSetup
 
     private static readonly string[] HitNames = ["Hit"];
 
+    // Scratch of the pearl's target draw; hits run on the frame loop only.
+    private static readonly List<Slot> Candidates = new(64);
+
     public override IEnumerable<string> GetAnimationNames() => HitNames;
 
     public override IEnumerable<string> GetSoundNames() => HitNames;
@@ -72,7 +75,8 @@ public class Shell : IBigBlock, INeedToBeSetup
     {
         if (reference == null || FieldAssistant.main is not { } field)
             return;
-        var candidates = new List<Slot>();
+        var candidates = Candidates;
+        candidates.Clear();
         foreach (var s in Slot.allActive.Values)
         {
             if (s.GetCurrentContent() is IChip chip and IDefaultSlotContent && !chip.destroying)
@@ -81,6 +85,7 @@ public class Shell : IBigBlock, INeedToBeSetup
         if (candidates.Count == 0)
             return;
         var target = candidates[RandomUtils.GetRandom(candidates.Count)];
+        candidates.Clear();
         if (nodeEffect == null || emitter == null)
         {
             field.Add(reference, target, ItemColor.Unknown, false);
@@ -91,7 +96,13 @@ public class Shell : IBigBlock, INeedToBeSetup
             effect.Transform.SetParent(field.sceneFolder, true);
         effect.Transform.Position = emitter.Position;
         effect.SetTarget(target.SceneObject);
-        effect.onReach = () => field.Add(reference, target, ItemColor.Unknown, false);
+        var pearl = reference;
+        // The level may have ended while the pearl flew.
+        effect.onReach = () =>
+        {
+            if (FieldAssistant.main is { } now && target)
+                now.Add(pearl, target, ItemColor.Unknown, false);
+        };
         effect.Play();
     }
 

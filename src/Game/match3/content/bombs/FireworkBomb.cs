@@ -208,6 +208,9 @@ public class FireworkBomb : Bomb, IMixable, IDoubleClicked
         var content = slot.GetCurrentContent();
         if (!content)
             return false;
+        // A rocket chip hit by a firework would send its own rocket off and chain fireworks across the board.
+        if (content is RocketChip)
+            return false;
         if (!any && (content is not IChip || content is IBomb))
             return false;
         if (content is not IDestroyable || content!.destroying)
@@ -251,7 +254,13 @@ public class FireworkBomb : Bomb, IMixable, IDoubleClicked
                     continue;
                 for (var g = 0; g < OpenGoals.Count; g++)
                 {
-                    if (OpenGoals[g].GetAssess(slot) != 0)
+                    if (IsIngredientGoal(OpenGoals[g]) && slot.chip is IngredientChip)
+                    {
+                        var below = BelowIngredient(currentSlot, slot, any);
+                        if (below != null)
+                            result.Add(below);
+                    }
+                    else if (OpenGoals[g].GetAssess(slot) != 0)
                         result.Add(slot);
                 }
             }
@@ -260,6 +269,28 @@ public class FireworkBomb : Bomb, IMixable, IDoubleClicked
         if (result.Count > 0)
             return;
         result.Add(RandomTarget(currentSlot, any));
+    }
+
+    private static bool IsIngredientGoal(ILevelGoal goal) => goal is CollectionGoal { target: IngredientChip };
+
+    // An ingredient is collected only at the bottom, so the firework clears the way beneath it instead: the first
+    // cell down its falling links that may be a target and can still pass a chip on. A walk that ends at the
+    // bottom of the column gives nothing.
+    private static Slot? BelowIngredient(Slot? currentSlot, Slot ingredient, bool any)
+    {
+        var reached = FirstFalling(ingredient);
+        if (reached == null)
+            return null;
+        while (!CheckSlot(currentSlot, reached, any) && FirstFalling(reached) is { } next)
+            reached = next;
+        return FirstFalling(reached) != null ? reached : null;
+    }
+
+    private static Slot? FirstFalling(Slot slot)
+    {
+        foreach (var next in slot.falling.Values)
+            return next ? next : null;
+        return null;
     }
 
     // Random cells with repetition until one passes, giving up once every active cell has failed.

@@ -77,7 +77,7 @@ public static class Match3ContentCatalog
         rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(CollectedChipTemplates.Create(burst, templates));
-        templates.AddRange(BlockTemplates.Create(burst));
+        templates.AddRange(BlockTemplates.Create(burst, templates));
         templates.AddRange(TapRuleTemplates.Create(templates, background));
         // A tapped special chip beside another mixes as a swapped pair would.
         foreach (var template in templates)
