@@ -20,7 +20,7 @@ public abstract class ChipGameBooster : GameBooster
 
 public sealed class FireworkGameBooster : ChipGameBooster
 {
-    protected override string ChipName => "FireworkBomb";
+    protected override string ChipName => FireworkBomb.TemplateName;
 }
 
 public sealed class GrayBombGameBooster : ChipGameBooster
