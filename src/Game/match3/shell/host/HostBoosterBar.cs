@@ -23,7 +23,7 @@ public sealed class HostBoosterBar : Component
             .Button("Booster", ButtonStyle.Gold, null, b => b.Named("Booster").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(360f, 110f).Position(0f, 40f))
             .Child("Picker", p =>
             {
-                p.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 110f).Position(0f, 170f);
+                p.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 110f).Position(0f, 320f);
                 var x = -(boosters.Count - 1) * 200f;
                 foreach (var template in boosters)
                 {

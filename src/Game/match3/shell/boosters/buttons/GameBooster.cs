@@ -31,6 +31,12 @@ public abstract class GameBooster : Component
     public Label? _lockLabel;
     public string _lockLocalizationKey = "level_for_unlock";
 
+    /// <summary>Where the lock bubble goes: x as it is, y above the button's own.</summary>
+    public Vector2 _lockBubbleOffset = new(636f, 270f);
+
+    /// <summary>The bubble's x follows the button's too, for buttons laid out in a row.</summary>
+    public bool _lockBubbleFollowsX;
+
     public event Action? BoosterClick;
     public event Action? BoosterUse;
 
@@ -39,6 +45,7 @@ public abstract class GameBooster : Component
     private bool _use;
     private Transform? _parent;
     private float _bubbleLeft;
+    private int _setupLevel = -1;
 
     public bool IsOpen => _lockState;
 
@@ -60,6 +67,7 @@ public abstract class GameBooster : Component
     public void Setup()
     {
         var level = SessionInfo.current?.level ?? 0;
+        _setupLevel = level;
         _lockState = level >= _openLevel;
         if (_boostIcon != null)
         {
@@ -68,9 +76,24 @@ public abstract class GameBooster : Component
         }
         _parent ??= Transform.Parent;
         if (_lockLabel != null)
-            _lockLabel.Text = string.Format(Helpers.GetLocalizedText(_lockLocalizationKey), _openLevel);
+        {
+            var text = Helpers.GetLocalizedText(_lockLocalizationKey);
+            _lockLabel.Text = string.IsNullOrEmpty(text) || text == _lockLocalizationKey
+                ? "Level " + _openLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, _openLevel);
+        }
         _lockBubbleCanvas?.SetActive(false);
         RefreshStock();
+    }
+
+    private void PlaceBubble(Transform bubble)
+    {
+        var own = Transform is RectTransform rect ? rect.AnchoredPosition : new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        var at = new Vector2(_lockBubbleOffset.X + (_lockBubbleFollowsX ? own.X : 0f), own.Y + _lockBubbleOffset.Y);
+        if (bubble is RectTransform target)
+            target.AnchoredPosition = at;
+        else
+            bubble.LocalPosition = new Vector3(at, 0f);
     }
 
     public void Lock()
@@ -95,7 +118,7 @@ public abstract class GameBooster : Component
         if (!_lockState)
         {
             if (_lockBubble != null)
-                _lockBubble.Transform.LocalPosition = new Vector3(636f, Transform.LocalPosition.Y + 270f, 0f);
+                PlaceBubble(_lockBubble.Transform);
             _lockBubbleCanvas?.SetActive(true);
             _bubbleLeft = LockBubbleSeconds;
             return;
@@ -158,6 +181,9 @@ public abstract class GameBooster : Component
 
     protected override void Update()
     {
+        // A button that outlives its level (a restart, the next level) opens or closes for the new one.
+        if ((SessionInfo.current?.level ?? 0) != _setupLevel && !_use)
+            Setup();
         // The bubble goes by itself; a tap elsewhere on the screen is not needed to close it.
         if (_bubbleLeft <= 0f)
             return;
