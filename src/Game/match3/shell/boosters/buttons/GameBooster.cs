@@ -37,6 +37,9 @@ public abstract class GameBooster : Component
     /// <summary>The bubble's x follows the button's too, for buttons laid out in a row.</summary>
     public bool _lockBubbleFollowsX;
 
+    /// <summary>The control whose tap is <see cref="Click"/>.</summary>
+    public Button? _button;
+
     public event Action? BoosterClick;
     public event Action? BoosterUse;
 
@@ -60,6 +63,8 @@ public abstract class GameBooster : Component
 
     /// <summary>The stock left; without a profile or item the button is not limited.</summary>
     public int? Stock => CurrentUser.main is { } user && Item is { } item ? user[item] : null;
+
+    protected override void Awake() => _button?.OnClick.AddListener(Click);
 
     protected override void Start() => Setup();
 

@@ -43,9 +43,8 @@ public sealed class GameBoosterRow : Component
 
     private static GameBooster Button(RectTransform column, Type kind, string item, string icon, int openLevel, float x, BoosterHelperBlock helper)
     {
-        GameBooster? booster = null;
         UIBuilder.Window(kind.Name, column)
-            .Button(string.Empty, ButtonStyle.Secondary, () => booster?.Click(), b =>
+            .Button(string.Empty, ButtonStyle.Secondary, null, b =>
             {
                 b.Named("Button").Anchor(0.5f, 0.5f).Size(120f, 120f);
                 b.Image("progress_fill", i =>
@@ -64,7 +63,9 @@ public sealed class GameBoosterRow : Component
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(130f, 130f);
         rect.AnchoredPosition = new Vector2(x, 0f);
-        booster = (GameBooster)holder.SceneObject.AddComponent(kind);
+        var booster = (GameBooster)holder.SceneObject.AddComponent(kind);
+        booster._button = holder.Find("Button")?.SceneObject.GetComponent<Button>();
+        booster._button?.OnClick.AddListener(booster.Click);
         booster._resourceName = item;
         booster._openLevel = openLevel;
         booster._boostIcon = holder.Find("Button")?.Find("Icon")?.SceneObject.GetComponent<Image>();
