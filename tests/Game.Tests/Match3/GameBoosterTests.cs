@@ -129,4 +129,19 @@ public class GameBoosterTests
         Assert.True(button.IsSelected);
         Assert.Equal(["click", "click", "click", "click"], events);
     }
+
+    [Fact]
+    public void The_level_screen_row_opens_its_buttons_by_level_and_a_tap_on_a_closed_one_shows_its_bubble()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Plain, generators: false, moves: 10));
+        var row = GameBoosterRow.Create();
+        world.Start();
+
+        Assert.Equal([true, true, true, false, false, false], row.Buttons.Select(b => b.IsOpen));
+        var rake = row.Buttons.OfType<RakeGameBooster>().Single();
+        rake._button!.OnClick.Invoke();
+
+        Assert.True(rake.LockBubbleShown);
+        Assert.False(rake.IsSelected);
+    }
 }

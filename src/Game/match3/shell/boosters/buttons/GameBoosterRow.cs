@@ -94,10 +94,10 @@ public sealed class GameBoosterRow : Component
     private static BoosterHelperBlock Overlay(SceneObject root)
     {
         var overlay = UIBuilder.Window("BoosterHelper", root.Transform)
-            .Image("dim", d => d.Named("Dim").Stretch())
-            .Label(Text("m3_hint_arrows", "Tap a chip, then a neighbour to swap them."), TextStyle.Heading, l => l.Named("Arrows").Anchor(0.5f, 1f).Size(900f, 80f).Position(0f, -220f))
-            .Label(Text("m3_hint_rake", "Tap a cell to clear its row and column."), TextStyle.Heading, l => l.Named("Rake").Anchor(0.5f, 1f).Size(900f, 80f).Position(0f, -220f))
-            .Label(Text("m3_hint_scoop", "Tap a cell to scoop out all it holds."), TextStyle.Heading, l => l.Named("Scoop").Anchor(0.5f, 1f).Size(900f, 80f).Position(0f, -220f))
+            .Image("dim", d => d.Named("Dim").Stretch().Color(d.Theme.Dim))
+            .Label(Text("m3_hint_arrows", "Tap a chip, then a neighbour to swap them."), TextStyle.Body, l => l.Named("Arrows").Anchor(0.5f, 1f).Size(900f, 80f).Position(0f, -230f).Color(Platform.Rendering.Color.White))
+            .Label(Text("m3_hint_rake", "Tap a cell to clear its row and column."), TextStyle.Body, l => l.Named("Rake").Anchor(0.5f, 1f).Size(900f, 80f).Position(0f, -230f).Color(Platform.Rendering.Color.White))
+            .Label(Text("m3_hint_scoop", "Tap a cell to scoop out all it holds."), TextStyle.Body, l => l.Named("Scoop").Anchor(0.5f, 1f).Size(900f, 80f).Position(0f, -230f).Color(Platform.Rendering.Color.White))
             .Child("Lifted")
             .Build();
         var dim = overlay.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!;
