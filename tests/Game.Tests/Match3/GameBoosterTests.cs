@@ -144,4 +144,31 @@ public class GameBoosterTests
         Assert.True(rake.LockBubbleShown);
         Assert.False(rake.IsSelected);
     }
+
+    [Fact]
+    public void A_use_takes_one_from_the_profile_stock_and_an_empty_stock_selects_nothing()
+    {
+        var (world, button, events) = Play<ScoopGameBooster>();
+        using var _ = world;
+        var previous = CurrentUser.main;
+        try
+        {
+            CurrentUser.main = new CurrentUser();
+            CurrentUser.main[ItemID.scoop] = 1;
+            button._resourceName = "scoop";
+
+            button.Click();
+            Tap(1, 1);
+            Assert.Equal(0, CurrentUser.main[ItemID.scoop]);
+            Assert.True(world.RunUntil(() => world.Mode == PlayingMode.Wait, 600));
+
+            button.Click();
+            Assert.False(button.IsSelected);
+            Assert.Equal(["click", "use"], events);
+        }
+        finally
+        {
+            CurrentUser.main = previous;
+        }
+    }
 }
