@@ -7,7 +7,7 @@ public class AdaptiveLevelTests
 {
     [Theory]
     [InlineData("levels/level59", 1)]
-    [InlineData("levels/level60", 2)]
+    [InlineData("levels/level58", 2)]
     public void The_adaptive_sample_levels_play_moves_with_planned_chips_and_refill_their_boards(string address, int seed)
     {
         var list = Match3LevelsList.FromContent(new AssetDatabase(ContentRoot.Find()));
