@@ -171,4 +171,20 @@ public class GameBoosterTests
             CurrentUser.main = previous;
         }
     }
+
+    [Fact]
+    public void The_row_s_rake_sweeps_its_row_then_its_column()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Plain, number: 3, generators: false, moves: 10));
+        var row = GameBoosterRow.Create();
+        world.Start(3);
+        var rake = row.Buttons.OfType<RakeGameBooster>().Single();
+        var before = Chips();
+
+        rake.Click();
+        Tap(1, 1);
+        Assert.True(world.RunUntil(() => Gone(before) == "0,1 1,1 2,1 3,1", 120), "the row was not swept first");
+        Assert.True(world.RunUntil(() => Gone(before) == "1,0 0,1 1,1 2,1 3,1 1,2 1,3", 180), "the column was not swept");
+        Assert.True(world.RunUntil(() => world.Mode != PlayingMode.Wait, 120), "the board never fell after the sweep");
+    }
 }

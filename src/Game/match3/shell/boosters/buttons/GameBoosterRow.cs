@@ -2,6 +2,7 @@ using System.Numerics;
 using Common;
 using Platform;
 using Platform.UI;
+using Platform.World;
 
 /// <summary>
 /// The six booster buttons of the level screen in a row under the board, with their stock, their lock bubble
@@ -72,6 +73,20 @@ public sealed class GameBoosterRow : Component
         booster._counter = holder.Find("Button")?.Find("Count")?.SceneObject.GetComponent<Label>();
         booster._numCounter = booster._counter?.SceneObject;
         booster._boosterHelperBlock = helper;
+        switch (booster)
+        {
+            case ArrowsGameBooster arrows:
+                var swap = Picture("ArrowsAnimation", "button_arrows");
+                arrows._arrowAnimation = swap.AddComponent<ArrowsGameBoosterAnimation>();
+                arrows._arrowAnimation._view = swap.GetComponent<SpriteRenderer>();
+                break;
+            case RakeGameBooster rake:
+                rake._rakeAnimation = Picture("RakeAnimation", "button_rake");
+                break;
+            case ScoopGameBooster scoop:
+                scoop._scoopAnimation = Picture("ScoopAnimation", "button_scoop");
+                break;
+        }
         booster._lockBubbleOffset = new Vector2(0f, 140f);
         booster._lockBubbleFollowsX = true;
 
@@ -111,6 +126,16 @@ public sealed class GameBoosterRow : Component
         block.HideAll();
         overlay.SetActive(false);
         return block;
+    }
+
+    // A tool's picture over the board while it works.
+    private static SceneObject Picture(string name, string sprite)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Match3Sprites.Load(sprite, Project.Settings.slot_offset);
+        renderer.SortingLayerName = "Effects";
+        return o;
     }
 
     // The plain host boots no localisation; the key itself then stands in for the text.
