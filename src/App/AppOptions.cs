@@ -7,12 +7,13 @@ namespace GameApp;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--level N] [--autoplay]\n" +
+        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--level N [--booster NAME]] [--autoplay]\n" +
         "  --headless         run without a window, sound or input (as fast as possible)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
         "  --level N          play match-3 level N on a plain board (a development host)\n" +
+        "  --booster NAME     with --level: start that booster or helper boost once the board waits for a move\n" +
         "  --autoplay         play by itself: advance lines, pick the first choice, press a waiting window's button, swap hints";
 
     private AppOptions()
@@ -31,6 +32,9 @@ public sealed class AppOptions
     /// <summary>The match-3 level to open on a plain board instead of the game; null runs the game.</summary>
     public int? Level { get; private init; }
 
+    /// <summary>The booster or helper boost to start on the plain board; null starts none.</summary>
+    public string? Booster { get; private init; }
+
     /// <summary>The game plays itself, logging each decision.</summary>
     public bool Autoplay { get; private init; }
 
@@ -43,6 +47,7 @@ public sealed class AppOptions
         string? screenshot = null;
         string? dataDir = null;
         int? level = null;
+        string? booster = null;
         var autoplay = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -82,6 +87,10 @@ public sealed class AppOptions
                     }
                     level = n;
                     continue;
+                case "--booster":
+                    if (!TryValue(args, ref i, out booster, out error))
+                        return false;
+                    continue;
                 default:
                     error = $"unknown argument '{arg}'.";
                     return false;
@@ -92,7 +101,12 @@ public sealed class AppOptions
             error = "--screenshot needs a window; it cannot be used with --headless.";
             return false;
         }
-        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Level = level, Autoplay = autoplay };
+        if (booster != null && level == null)
+        {
+            error = "--booster needs --level N; boosters start on the plain board.";
+            return false;
+        }
+        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Level = level, Booster = booster, Autoplay = autoplay };
         error = null;
         return true;
     }

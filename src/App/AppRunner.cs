@@ -179,6 +179,12 @@ public static class AppRunner
                 var board = Match3BoardScene.Create(withScreen: true);
                 if (Match3Controller.LevelsLoader?.IsLevelExists(level) != true)
                     return BadCommandLine(error, $"--level {level}: there is no level {level} in content/levels.");
+                if (options.Booster is { } booster)
+                {
+                    if (!BoosterLaunch.Exists(booster))
+                        return BadCommandLine(error, $"--booster {booster}: no booster or helper boost has that name; known are {string.Join(", ", BoosterLaunch.Names())}.");
+                    BoosterLaunch.Attach(board.SceneObject, booster);
+                }
                 board.Play(level);
                 if (options.Autoplay)
                     Common.Autoplay.Start(host);

@@ -53,6 +53,8 @@ public sealed class AppRunnerTests : IDisposable
     [InlineData("--frames 0", "--frames needs a whole number above 0, got '0'")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
+    [InlineData("--headless --booster tornado", "--booster needs --level N")]
+    [InlineData("--headless --level 1 --booster", "--booster needs a value")]
     public void Bad_command_line_prints_the_problem_and_usage_and_exits_2(string line, string problem)
     {
         var error = new StringWriter();
@@ -90,6 +92,29 @@ public sealed class AppRunnerTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal("previous run\r\n", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName + ".bak")));
         Assert.Contains("level 1 on a plain board", File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName)));
+    }
+
+    [Theory]
+    // By item, by template and by helper boost name; an unknown name lists the known ones.
+    [InlineData("tornado", 0, "Starting the booster TornadoBooster.")]
+    [InlineData("ExtraMovesBooster", 0, "Starting the booster ExtraMovesBooster.")]
+    [InlineData("lineHelperBoost", 0, "Starting the helper boost LineHelperBoost.")]
+    [InlineData("rocket", 2, "")]
+    public void Level_host_starts_the_booster_named_once_the_board_waits(string name, int exit, string logged)
+    {
+        var error = new StringWriter();
+
+        var code = AppRunner.Run(["--headless", "--frames", "300", "--level", "1", "--booster", name, "--data-dir", _dataDir], error);
+
+        Assert.Equal(exit, code);
+        if (exit != 0)
+        {
+            Assert.Contains($"--booster {name}: no booster or helper boost has that name; known are GloveBooster, FlameBooster", error.ToString());
+            return;
+        }
+        var log = File.ReadAllText(Path.Combine(_dataDir, AppRunner.LogFileName));
+        Assert.Contains(logged, log);
+        Assert.DoesNotContain("[Exception]", log);
     }
 
     [Theory]

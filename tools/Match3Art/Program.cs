@@ -12,7 +12,7 @@ if (args.Length != 1 || !Directory.Exists(Path.Combine(args[0], "content")))
 var folder = Path.Combine(Path.GetFullPath(args[0]), "content", "images", "match3");
 Directory.CreateDirectory(folder);
 
-foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).Concat(Fireworks.All()).Concat(Chips.All()).Concat(Avatars.All()).Concat(Blocks.All()).Concat(Modes.All()).Concat(Tutorial.All()))
+foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).Concat(Fireworks.All()).Concat(Chips.All()).Concat(Avatars.All()).Concat(Blocks.All()).Concat(Modes.All()).Concat(Tutorial.All()).Concat(Boosters.All()))
 {
     using var bitmap = new SKBitmap(new SKImageInfo(Art.Size, Art.Size, SKColorType.Rgba8888, SKAlphaType.Premul));
     using (var canvas = new SKCanvas(bitmap))

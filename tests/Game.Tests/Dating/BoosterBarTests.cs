@@ -84,4 +84,22 @@ public class BoosterBarTests
         Assert.Equal(10, busy.Controllers[0].Points);
         Assert.Null(date.Board.Session.mBooster);
     }
+
+    [Theory]
+    [InlineData(EBoosterType.Disco)]
+    [InlineData(EBoosterType.Flame)]
+    [InlineData(EBoosterType.Lumora)]
+    public void A_full_button_of_each_kind_runs_the_board_booster_of_its_name(EBoosterType kind)
+    {
+        using var date = new DateWorld(3, DateWorld.Settings(), TestLevels.Level(Enumerable.Repeat("?????", 5).ToArray(), moves: 20, star1: 100000));
+        date.RunDate(moves: 20, points: 1000);
+        var name = new BoosterInfo { type = kind }.LogicName;
+        var (bar, first, _) = Bar(Kestrun.GameCore.Content.GetPrefab<IBooster>(name));
+        bar.AddPoints(10);
+
+        first.OnClick();
+
+        Assert.True(date.Board.RunUntil(() => BoosterAssistant.main!.CurrentLogic != null, 600), "no booster ran");
+        Assert.Equal(name, BoosterAssistant.main!.CurrentLogic!.GetType().Name);
+    }
 }

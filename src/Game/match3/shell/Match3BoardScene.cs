@@ -54,6 +54,7 @@ public sealed class Match3BoardScene : Component
         {
             scene.Hud = Match3Hud.Create(scene);
             HostBoosterBar.Create();
+            GameBoosterRow.Create();
         }
         return scene;
     }

@@ -18,4 +18,10 @@ public enum ItemID
     flame = 103,
     disco = 104,
     lumora = 105,
+    arrows = 106,
+    rake = 107,
+    scoop = 108,
+    fireworkbomb = 109,
+    graybomb = 110,
+    multicolor = 111,
 }

@@ -84,7 +84,7 @@ public static class Match3ContentCatalog
             if (template.GetComponent<MatchClickRule>() is { } clickRule)
                 clickRule.bombMixes = rule.GetComponent<MatchThreeSwapRule>()!.bombMixes;
         templates.Add(ChainRuleTemplates.Create(background));
-        templates.AddRange(BoosterTemplates.Create());
+        templates.AddRange(BoosterTemplates.Create(templates));
         FloodSample.Add(templates);
         TutorialTemplates.AddTo(templates, rule);
         foreach (var counter in counters)

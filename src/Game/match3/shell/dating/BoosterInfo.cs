@@ -8,4 +8,7 @@ public class BoosterInfo
     public IBooster? logicPrefab;
 
     public int points;
+
+    /// <summary>The name of the board's booster template that a full button of this kind runs.</summary>
+    public string LogicName => type + "Booster";
 }

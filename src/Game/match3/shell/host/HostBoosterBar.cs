@@ -23,14 +23,19 @@ public sealed class HostBoosterBar : Component
             .Button("Booster", ButtonStyle.Gold, null, b => b.Named("Booster").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(360f, 110f).Position(0f, 40f))
             .Child("Picker", p =>
             {
-                p.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 110f).Position(0f, 170f);
-                var x = -(boosters.Count - 1) * 200f;
-                foreach (var template in boosters)
+                // Five to a row, so that every booster of the board fits the screen's width.
+                const int perRow = 5;
+                var rows = (boosters.Count + perRow - 1) / perRow;
+                p.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, rows * 110f).Position(0f, 320f);
+                for (var i = 0; i < boosters.Count; i++)
                 {
+                    var template = boosters[i];
+                    var inRow = Math.Min(perRow, boosters.Count - i / perRow * perRow);
+                    var x = (i % perRow - (inRow - 1) / 2f) * 210f;
+                    var y = ((rows - 1) / 2f - i / perRow) * 110f;
                     var name = template.itemID.ToString();
                     var title = Localized(string.Format(IBooster.titleLocalizationKey, name), char.ToUpperInvariant(name[0]) + name[1..]);
-                    p.Button(title, ButtonStyle.Primary, null, b => b.Named(template.SceneObject.Name).Anchor(0.5f, 0.5f).Size(360f, 110f).Position(x, 0f));
-                    x += 400f;
+                    p.Button(title, ButtonStyle.Primary, null, b => b.Named(template.SceneObject.Name).Anchor(0.5f, 0.5f).Size(200f, 100f).Position(x, y));
                 }
             })
             .Build();

@@ -166,25 +166,41 @@ public static class DateWindows
                 c.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-60f, 200f).Position(0f, 70f);
                 var bar = c.Object.AddComponent<UI.Boosters.BoosterComponent>();
                 var views = new List<UIBooster>();
-                c.Panel(p =>
+                // One button per kind of date booster; the settings say which of them the bar offers.
+                var kinds = new[] { (EBoosterType.Disco, "booster_disco", "booster/item/disco/title"), (EBoosterType.Flame, "booster_flame", "booster/item/flame/title"), (EBoosterType.Lumora, "booster_lumora", "booster/item/lumora/title") };
+                for (var k = 0; k < kinds.Length; k++)
                 {
-                    p.Named("Disco").Anchor(0.5f, 0.5f).Size(180f, 180f);
-                    var view = p.Object.AddComponent<UIBooster>();
-                    view.boosterType = EBoosterType.Disco;
-                    view.button = WindowTemplates.Button(p, "Button", string.Empty, ButtonStyle.Secondary, b => b.Stretch(10, 10, 10, 10));
-                    p.Image("progress_fill", i =>
+                    var (kind, icon, title) = kinds[k];
+                    c.Panel(p =>
                     {
-                        i.Named("Fill").Stretch(20, 20, 20, 20);
-                        var image = i.Object.GetComponent<Image>()!;
-                        image.Type = ImageType.Filled;
-                        image.FillMethod = FillMethod.Vertical;
-                        image.FillAmount = 0f;
-                        image.RaycastTarget = false;
-                        view.progressImage = image;
+                        p.Named(kind.ToString()).Anchor(0.5f, 0.5f).Size(180f, 180f).Position((k - 1) * 240f, 0f);
+                        var view = p.Object.AddComponent<UIBooster>();
+                        view.boosterType = kind;
+                        view.button = WindowTemplates.Button(p, "Button", string.Empty, ButtonStyle.Secondary, b => b.Stretch(10, 10, 10, 10));
+                        p.Image("progress_fill", i =>
+                        {
+                            i.Named("Icon").Stretch(30, 30, 30, 30);
+                            var image = i.Object.GetComponent<Image>()!;
+                            image.Sprite = Match3Sprites.Load(icon, 1f);
+                            image.Type = ImageType.Simple;
+                            image.PreserveAspect = true;
+                            image.RaycastTarget = false;
+                        });
+                        p.Image("progress_fill", i =>
+                        {
+                            i.Named("Fill").Stretch(20, 20, 20, 20);
+                            var image = i.Object.GetComponent<Image>()!;
+                            image.Type = ImageType.Filled;
+                            image.FillMethod = FillMethod.Vertical;
+                            image.FillAmount = 0f;
+                            image.RaycastTarget = false;
+                            view.progressImage = image;
+                        });
+                        p.Label(kind.ToString(), TextStyle.Body, l => l.Named("Caption").Anchor(0.5f, 0f).Size(220f, 60f).Position(0f, -34f));
+                        UILocalizedLabel.Attach(p.Object.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!, title);
+                        views.Add(view);
                     });
-                    p.Label("Boost", TextStyle.Body, l => l.Named("Caption").Anchor(0.5f, 0f).Size(220f, 60f).Position(0f, -34f));
-                    views.Add(view);
-                });
+                }
                 bar.views = [.. views];
                 window.boosterBar = bar;
             });

@@ -38,9 +38,6 @@ public sealed class UIMatch3Menu : UIBaseWindow
     public UI.Boosters.BoosterComponent? boosterBar;
     public BoosterShadow? boosterShadow;
 
-    // The booster a full button runs until the date boosters of their own exist.
-    private static RowClearBooster? _standInBooster;
-
     private OutOfMovesPanel? _outOfMovesPanel;
     private DatingMatch3? _datingMatch3;
     private int _lastMoveCount;
@@ -265,8 +262,9 @@ public sealed class UIMatch3Menu : UIBaseWindow
             return;
         foreach (var info in settings.boosterInfo)
         {
+            // A kind without a template of the board stays empty; its full button then says so in the log.
             if (info != null && info.logicPrefab == null)
-                info.logicPrefab = _standInBooster ??= RowClearBooster.CreateTemplate();
+                info.logicPrefab = Kestrun.GameCore.Content.GetPrefab<IBooster>(info.LogicName);
         }
         boosterBar.shadow = boosterShadow;
         boosterBar.Setup(settings);
