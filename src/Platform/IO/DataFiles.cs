@@ -26,29 +26,41 @@ public static class DataFiles
 
     public static bool FolderExists(string relativePath) => Directory.Exists(GetFullPath(relativePath));
 
-    public static Task<byte[]> ReadAllBytesAsync(string relativePath, CancellationToken token = default) =>
-        File.ReadAllBytesAsync(GetFullPath(relativePath), token);
-
-    /// <summary>Replaces the file with <paramref name="bytes"/> (temporary file, then rename); its folder must exist.</summary>
-    public static async Task WriteAllBytesAsync(string relativePath, byte[] bytes, CancellationToken token = default)
+    /// <summary>
+    /// The whole file. On desktop storage the task is complete when it is returned, so a frame-loop caller goes on in
+    /// the same frame and headless runs stay deterministic; callers still await it, ready for slower storage.
+    /// </summary>
+    public static Task<byte[]> ReadAllBytesAsync(string relativePath, CancellationToken token = default)
     {
-        ArgumentNullException.ThrowIfNull(bytes);
-        var full = GetFullPath(relativePath);
-        var tmp = full + AtomicFile.TempExtension;
+        if (token.IsCancellationRequested)
+            return Task.FromCanceled<byte[]>(token);
         try
         {
-            File.Delete(tmp);
-            await using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, useAsync: true))
-            {
-                await stream.WriteAsync(bytes, token);
-                await stream.FlushAsync(token);
-            }
-            File.Move(tmp, full, overwrite: true);
+            return Task.FromResult(File.ReadAllBytes(GetFullPath(relativePath)));
         }
-        catch
+        catch (Exception e)
         {
-            TryDelete(tmp);
-            throw;
+            return Task.FromException<byte[]>(e);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="bytes"/> (temporary file, then rename); its folder must exist. Complete
+    /// when returned on desktop storage, like <see cref="ReadAllBytesAsync"/>.
+    /// </summary>
+    public static Task WriteAllBytesAsync(string relativePath, byte[] bytes, CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested)
+            return Task.FromCanceled(token);
+        try
+        {
+            ArgumentNullException.ThrowIfNull(bytes);
+            AtomicFile.WriteAllBytes(GetFullPath(relativePath), bytes);
+            return Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
         }
     }
 
@@ -67,20 +79,5 @@ public static class DataFiles
         var full = GetFullPath(relativePath);
         if (Directory.Exists(full))
             Directory.Delete(full, recursive: true);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-            // The write's own failure is the one worth reporting.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 }
