@@ -139,6 +139,22 @@ public sealed class GalleryCacheTests : IDisposable
         Assert.Contains("photo_a", _generator.Rendered);
     }
 
+    [Fact]
+    public async Task A_load_that_ends_after_a_clear_keeps_its_texture_counted_so_its_release_destroys_it()
+    {
+        var hold = new TaskCompletionSource<PixelImage?>();
+        _generator.Hold = hold;
+        var loading = GalleryCache.LoadMini("photo_a", CancellationToken.None);
+
+        GalleryCache.Clear();
+        hold.SetResult(_generator.Paint("photo_a"));
+        var texture = await loading;
+
+        Assert.Equal(1, GalleryCache.References("photo_a", false));
+        GalleryCache.UnloadMini("photo_a");
+        Assert.True(texture!.IsDisposed);
+    }
+
     private static readonly PixelImage Kept = Solid(3, 5, new Color32(1, 2, 3, 255));
 
     private void PrepareMiniFile(string id, string state)
@@ -173,6 +189,9 @@ public sealed class GalleryCacheTests : IDisposable
 
         public List<string> Rendered { get; } = new();
 
+        /// <summary>When set, the next picture arrives when the test completes it.</summary>
+        public TaskCompletionSource<PixelImage?>? Hold { get; set; }
+
         public PixelImage Paint(string id)
         {
             var image = new PixelImage(width, height);
@@ -186,6 +205,11 @@ public sealed class GalleryCacheTests : IDisposable
             var address = source?.assetRef?.RuntimeKey;
             if (address == "images/never")
                 return new TaskCompletionSource<PixelImage?>().Task;
+            if (Hold is { } hold)
+            {
+                Hold = null;
+                return hold.Task;
+            }
             var id = address == "images/a" ? "photo_a" : "photo_b";
             Rendered.Add(id);
             return Task.FromResult<PixelImage?>(Paint(id));

@@ -96,17 +96,15 @@ public static class GalleryCache
         Loading.Add(key);
         try
         {
-            if (!Items.TryGetValue(imageId, out var item))
-            {
-                item = new Item();
-                Items[imageId] = item;
-            }
+            var item = Entry(imageId);
             var held = blur ? item.Blured : item.Mini;
             if (held == null)
             {
                 var pixels = await GetImage(imageId, blur, token);
                 if (pixels == null || token.IsCancellationRequested)
                     return null;
+                // A Clear while the image was made dropped the entry: the texture goes into the one there now.
+                item = Entry(imageId);
                 held = (GameHost.Current?.Renderer ?? new NullRenderer()).CreateTexture(pixels, imageId + (blur ? "_blured" : "_mini"));
                 if (blur)
                     item.Blured = held;
@@ -127,6 +125,16 @@ public static class GalleryCache
         {
             Loading.Remove(key);
         }
+    }
+
+    private static Item Entry(string imageId)
+    {
+        if (!Items.TryGetValue(imageId, out var item))
+        {
+            item = new Item();
+            Items[imageId] = item;
+        }
+        return item;
     }
 
     private static void Unload(string? imageId, bool blur)
