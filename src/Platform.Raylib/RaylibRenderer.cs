@@ -8,6 +8,7 @@ using Rect = Platform.Rendering.Rect;
 using RenderTexture = Platform.Rendering.RenderTexture;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlTexture2D = Raylib_cs.Texture2D;
 using Texture2D = Platform.Rendering.Texture2D;
 
 namespace Platform.Raylib;
@@ -419,6 +420,71 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Native = new RaylibTexture(native),
             Release = _release,
         };
+        _live.Add(texture);
+        return texture;
+    }
+
+    public unsafe PixelImage RenderToImage(Texture2D? source, int width, int height)
+    {
+        var result = new PixelImage(width, height);
+        if (source?.Native is not RaylibTexture { Unloaded: false } native)
+            return result;
+        var target = RL.LoadRenderTexture(width, height);
+        if (!RL.IsRenderTextureValid(target))
+        {
+            Logger.Error($"Renderer: could not make a {width}x{height} render texture; '{source.Name}' renders blank.");
+            return result;
+        }
+        try
+        {
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(new RlColor(0, 0, 0, 0));
+            // A render target's rows are stored bottom-up: its source rectangle is flipped.
+            var height0 = native.IsRenderTarget ? -native.Texture.Height : native.Texture.Height;
+            RL.DrawTexturePro(native.Texture, new Rectangle(0, 0, native.Texture.Width, height0), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RlColor.White);
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            try
+            {
+                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                RL.ImageFlipVertical(ref image);
+                if (image.Data != null && image.Width == width && image.Height == height)
+                    new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(result.Pixels);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+            // Drawing of the frame in progress goes on into the target it had.
+            if (_inFrame)
+                Bind(_targets[^1].Texture);
+        }
+        return result;
+    }
+
+    public unsafe Texture2D CreateTexture(PixelImage image, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        RlTexture2D native;
+        fixed (byte* data = image.Pixels)
+        {
+            var source = new Raylib_cs.Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            native = RL.LoadTextureFromImage(source);
+        }
+        var texture = new Texture2D(image.Width, image.Height, name);
+        if (!RL.IsTextureValid(native))
+        {
+            Logger.Error($"Renderer: texture '{name}' could not be made from its pixels.");
+            return texture;
+        }
+        RL.SetTextureFilter(native, TextureFilter.Bilinear);
+        RL.SetTextureWrap(native, TextureWrap.Clamp);
+        texture.Native = new RaylibTexture(native);
+        texture.Release = _release;
         _live.Add(texture);
         return texture;
     }

@@ -68,6 +68,16 @@ public interface IRenderer
 
     Texture2D? LoadTexture(string path);
 
+    /// <summary>
+    /// Draws <paramref name="source"/> stretched over a fresh transparent render target of the given pixel size and
+    /// reads that target back; the target is released before it returns. A renderer that cannot draw gives a blank
+    /// image of that size. May be called outside a frame.
+    /// </summary>
+    PixelImage RenderToImage(Texture2D? source, int width, int height) => new(width, height);
+
+    /// <summary>A drawable texture with the image's pixels (bilinear, clamped); headless, a texture of its size.</summary>
+    Texture2D CreateTexture(PixelImage image, string name = "") => new(image.Width, image.Height, name);
+
     FontAsset? LoadFont(string path);
 
     /// <summary>Writes what the last frame showed to a PNG file, or a JPEG one for a .jpg path; false when nothing could be captured.</summary>

@@ -1,7 +1,9 @@
+using Common;
 using Game.Tests.Core;
 using Game.Tests.Core.Db;
 using Game.Tests.Startup;
 using Platform;
+using Platform.IO;
 using Platform.UI;
 using Services;
 using UI;
@@ -11,11 +13,14 @@ namespace Game.Tests.UI;
 [Collection(GlobalStateCollection.Name)]
 public sealed class GalleryImageViewTests : IDisposable
 {
+    private readonly TempDataFolder _data = new();
+    private readonly DataFolders _previousFolders = DataFolders.Current;
     private readonly DbFiles _files = new();
     private readonly LightEngine _engine;
 
     public GalleryImageViewTests()
     {
+        DataFolders.Current = _data.Folders;
         _files.Rows("GalleryDb", """{"_id":"photo_x","source":{"assetRef":{"address":"images/ui/icon_heart"}}}""").Load();
         _engine = new LightEngine();
         _engine.Host.MakeCurrent();
@@ -24,8 +29,11 @@ public sealed class GalleryImageViewTests : IDisposable
 
     public void Dispose()
     {
+        GalleryCache.Clear();
         _engine.Dispose();
         _files.Dispose();
+        DataFolders.Current = _previousFolders;
+        _data.Dispose();
     }
 
     [Fact]

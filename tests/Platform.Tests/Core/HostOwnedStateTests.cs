@@ -4,6 +4,7 @@ using Platform.IO;
 namespace Platform.Tests.Core;
 
 /// <summary>The ambient data folders, preferences and assets are the running host's when it has its own.</summary>
+[Collection(Platform.Tests.IO.DataFilesTests.Collection)]
 public sealed class HostOwnedStateTests : IDisposable
 {
     private readonly TempFolder _folder = new("platform-tests-");

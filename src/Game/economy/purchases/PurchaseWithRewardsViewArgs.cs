@@ -18,7 +18,7 @@ public class PurchaseWithRewardsViewArgs : PurchaseViewArgs
         if (Rewards == null)
             return null;
         if (Rewards.Length == 1 && IsPhoto(Rewards[0]))
-            return UIShowPhotoWindow.ShowPhoto(Rewards[0].GetAsString());
+            return WindowUtils.SetupGainedPhoto(Rewards[0].GetAsString());
         var title = string.IsNullOrEmpty(Title) ? LocalizedOf(CommonDbOrNull()?.purchaseSuccessLoc) : Title;
         return UIRewardsWindow.SetupRewardsWindow(Rewards, title);
     }

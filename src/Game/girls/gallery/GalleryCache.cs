@@ -1,62 +1,249 @@
-using Common;
 using DB;
+using Platform;
+using Platform.Async;
+using Platform.IO;
 using Platform.Rendering;
 
-namespace Services;
+namespace Common;
 
 /// <summary>
-/// Gallery pictures for views, each kind (small and blurred) counted by the views holding it; the last release
-/// drops the texture. Until pictures get their own blurred copies, the blurred kind is the picture itself.
-/// Main thread only.
+/// The gallery's small ("mini") and blurred images, made once per installation and kept as PNG files under
+/// "GalleryCache" in the data folder. In memory one texture per picture and kind is shared by every view that holds
+/// it: a caller that got a texture from a load unloads it exactly once and never destroys it. Main thread only.
+/// Loads of one picture and kind run one after the other; loads of other pictures never wait for them. A picture id
+/// that is not a plain file name is refused.
 /// </summary>
 public static class GalleryCache
 {
-    private static readonly Dictionary<(string Id, bool Blur), Entry> entries = new();
+    public const string FolderName = "GalleryCache";
 
-    public static Task<Texture2D?> LoadMini(string imageId, CancellationToken token) => Load(imageId, false, token);
+    private static readonly Dictionary<string, Item> Items = new(StringComparer.Ordinal);
+    private static readonly HashSet<(string Id, bool Blur)> Loading = new();
 
-    public static Task<Texture2D?> LoadBlured(string imageId, CancellationToken token) => Load(imageId, true, token);
+    /// <summary>Makes the images; replaceable for tests and tools.</summary>
+    public static GalleryImageGenerator Generator { get; set; } = new();
 
-    public static void UnloadMini(string imageId) => Unload(imageId, false);
+    public static Task<Texture2D?> LoadMini(string? imageId, CancellationToken token) => Load(imageId, false, token);
 
-    public static void UnloadBlured(string imageId) => Unload(imageId, true);
+    public static Task<Texture2D?> LoadBlured(string? imageId, CancellationToken token) => Load(imageId, true, token);
 
-    /// <summary>How many views hold the picture of that kind now.</summary>
-    public static int References(string imageId, bool blur) => entries.TryGetValue((imageId, blur), out var e) ? e.Count : 0;
+    public static void UnloadMini(string? imageId) => Unload(imageId, false);
 
-    private static async Task<Texture2D?> Load(string imageId, bool blur, CancellationToken token)
+    public static void UnloadBlured(string? imageId) => Unload(imageId, true);
+
+    /// <summary>How many holders the picture's texture of that kind has now.</summary>
+    public static int References(string imageId, bool blur) =>
+        Items.TryGetValue(imageId, out var item) ? (blur ? item.BluredRefCount : item.MiniRefCount) : 0;
+
+    /// <summary>Destroys every held texture, forgets every entry and empties the cache folder; nothing else is touched.</summary>
+    public static void Clear()
     {
-        if (entries.TryGetValue((imageId, blur), out var held))
+        foreach (var item in Items.Values)
         {
-            held.Count++;
-            return held.Texture;
+            item.Mini?.Dispose();
+            item.Blured?.Dispose();
         }
-        var row = DbConfiguration.HasInstance ? GalleryDb.Instance?.GetItem(imageId) : null;
-        var texture = await AddressableUtils.Load<Texture2D>(row?.source?.assetRef, token);
-        if (texture == null || token.IsCancellationRequested)
+        Items.Clear();
+        DataFiles.DeleteFolder(FolderName);
+        DataFiles.CreateFolder(FolderName);
+    }
+
+    public static string GetSaveDirectory() => DataFiles.GetFullPath(FolderName);
+
+    public static string GetMiniFilePath(string imageId) => DataFiles.GetFullPath(MiniFile(imageId));
+
+    public static string GetBluredFilePath(string imageId) => DataFiles.GetFullPath(BluredFile(imageId));
+
+    /// <summary>
+    /// Whether the id can name cache files: a plain file name, so no file outside the cache folder is ever read,
+    /// written or deleted for it.
+    /// </summary>
+    public static bool IsSafeId(string? imageId)
+    {
+        if (string.IsNullOrWhiteSpace(imageId) || imageId.Contains("..", StringComparison.Ordinal) || imageId.StartsWith('.'))
+            return false;
+        foreach (var c in imageId)
+        {
+            var plain = char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.';
+            if (!plain)
+                return false;
+        }
+        return true;
+    }
+
+    private static string MiniFile(string imageId) => Path.Combine(FolderName, imageId + "_mini.png");
+
+    private static string BluredFile(string imageId) => Path.Combine(FolderName, imageId + "_blured.png");
+
+    private static string StampFile(string imageId) => Path.Combine(FolderName, imageId + "_source.txt");
+
+    private static async Task<Texture2D?> Load(string? imageId, bool blur, CancellationToken token)
+    {
+        if (string.IsNullOrEmpty(imageId))
             return null;
-        if (entries.TryGetValue((imageId, blur), out held))
+        if (!IsSafeId(imageId))
         {
-            held.Count++;
-            return held.Texture;
+            Log.w(ELogType.UI, null, "Gallery cache: picture id '{0}' is not a plain file name; refused.", imageId);
+            return null;
         }
-        entries[(imageId, blur)] = new Entry(texture) { Count = 1 };
-        return texture;
+        var key = (imageId, blur);
+        while (Loading.Contains(key))
+        {
+            if (token.IsCancellationRequested || GameHost.Current is not { IsPlaying: true })
+                return null;
+            await Frames.EndOfFrame();
+        }
+        Loading.Add(key);
+        try
+        {
+            var item = Entry(imageId);
+            var held = blur ? item.Blured : item.Mini;
+            if (held == null)
+            {
+                var pixels = await GetImage(imageId, blur, token);
+                if (pixels == null || token.IsCancellationRequested)
+                    return null;
+                // A Clear while the image was made dropped the entry: the texture goes into the one there now.
+                item = Entry(imageId);
+                held = (GameHost.Current?.Renderer ?? new NullRenderer()).CreateTexture(pixels, imageId + (blur ? "_blured" : "_mini"));
+                if (blur)
+                    item.Blured = held;
+                else
+                    item.Mini = held;
+            }
+            if (blur)
+                item.BluredRefCount++;
+            else
+                item.MiniRefCount++;
+            return held;
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return null;
+        }
+        finally
+        {
+            Loading.Remove(key);
+        }
     }
 
-    private static void Unload(string imageId, bool blur)
+    private static Item Entry(string imageId)
     {
-        if (!entries.TryGetValue((imageId, blur), out var held))
+        if (!Items.TryGetValue(imageId, out var item))
+        {
+            item = new Item();
+            Items[imageId] = item;
+        }
+        return item;
+    }
+
+    private static void Unload(string? imageId, bool blur)
+    {
+        if (string.IsNullOrEmpty(imageId) || !Items.TryGetValue(imageId, out var item))
             return;
-        held.Count--;
-        if (held.Count <= 0)
-            entries.Remove((imageId, blur));
+        if (blur)
+        {
+            if (item.Blured == null || item.BluredRefCount == 0)
+                return;
+            if (--item.BluredRefCount > 0)
+                return;
+            item.Blured.Dispose();
+            item.Blured = null;
+            return;
+        }
+        if (item.Mini == null || item.MiniRefCount == 0)
+            return;
+        if (--item.MiniRefCount > 0)
+            return;
+        item.Mini.Dispose();
+        item.Mini = null;
     }
 
-    private sealed class Entry(Texture2D texture)
+    // The file when it is there, decodes and belongs to the picture as it is now; else the image made anew and saved.
+    private static async Task<PixelImage?> GetImage(string imageId, bool blur, CancellationToken token)
     {
-        public Texture2D Texture { get; } = texture;
+        var row = DbConfiguration.HasInstance ? GalleryDb.Instance?.GetItem(imageId) : null;
+        if (row == null)
+            return null;
+        await ForgetIfChanged(imageId, row, token);
+        if (!blur)
+            return await GetMini(imageId, row, token);
+        var cached = await ReadImage(BluredFile(imageId), token);
+        if (cached != null)
+            return cached;
+        var source = await GetMini(imageId, row, token);
+        token.ThrowIfCancellationRequested();
+        var blured = Generator.CreateBlured(source);
+        if (blured == null)
+            return null;
+        var bytes = PngCodec.Encode(blured);
+        await Save(BluredFile(imageId), bytes, token);
+        // What is handed out is always what a later run reads from the file.
+        return PngCodec.Decode(bytes);
+    }
 
-        public int Count { get; set; }
+    private static async Task<PixelImage?> GetMini(string imageId, GalleryDbItem row, CancellationToken token)
+    {
+        var cached = await ReadImage(MiniFile(imageId), token);
+        if (cached != null)
+            return cached;
+        var mini = await Generator.CreateMini(row.source, token);
+        token.ThrowIfCancellationRequested();
+        if (mini == null)
+            return null;
+        await Save(MiniFile(imageId), PngCodec.Encode(mini), token);
+        await Save(StampFile(imageId), System.Text.Encoding.UTF8.GetBytes(Generator.SourceStamp(row.source)), token);
+        return mini;
+    }
+
+    // Files made from another picture (or at another size) are dropped so both kinds are made again.
+    private static async Task ForgetIfChanged(string imageId, GalleryDbItem row, CancellationToken token)
+    {
+        var stampFile = StampFile(imageId);
+        if (!DataFiles.FileExists(MiniFile(imageId)) && !DataFiles.FileExists(BluredFile(imageId)))
+            return;
+        var stamp = DataFiles.FileExists(stampFile) ? System.Text.Encoding.UTF8.GetString(await DataFiles.ReadAllBytesAsync(stampFile, token)) : null;
+        if (string.Equals(stamp, Generator.SourceStamp(row.source), StringComparison.Ordinal))
+            return;
+        DataFiles.DeleteFile(MiniFile(imageId));
+        DataFiles.DeleteFile(BluredFile(imageId));
+        DataFiles.DeleteFile(stampFile);
+    }
+
+    // A file that does not decode is deleted, so the image is made again instead of failing on every run.
+    private static async Task<PixelImage?> ReadImage(string file, CancellationToken token)
+    {
+        if (!DataFiles.FileExists(file))
+            return null;
+        var bytes = await DataFiles.ReadAllBytesAsync(file, token);
+        token.ThrowIfCancellationRequested();
+        try
+        {
+            return PngCodec.Decode(bytes);
+        }
+        catch (FormatException e)
+        {
+            Log.w(ELogType.UI, null, "Gallery cache: '{0}' could not be decoded ({1}); it is made again.", DataFiles.GetFullPath(file), e.Message);
+            DataFiles.DeleteFile(file);
+            return null;
+        }
+    }
+
+    private static async Task Save(string file, byte[] bytes, CancellationToken token)
+    {
+        DataFiles.CreateFolder(FolderName);
+        await DataFiles.WriteAllBytesAsync(file, bytes, token);
+    }
+
+    /// <summary>The textures held for one picture and how many holders each has.</summary>
+    public sealed class Item
+    {
+        public Texture2D? Mini;
+
+        public int MiniRefCount;
+
+        public Texture2D? Blured;
+
+        public int BluredRefCount;
     }
 }

@@ -90,8 +90,18 @@ public static class WindowUtils
     public static void ShowRewardsPopup(Platform.UI.RectTransform? focused, Services.Rewards.ItemReward[]? rewards, UIRewardsPopup.ESide side) =>
         UIRewardsPopup.ShowRewardsPopup(focused, rewards, side);
 
-    /// <summary>The photo window, not shown.</summary>
-    public static UIShowPhotoWindow? GetPhotoWindow() => UIShowPhotoWindow.GetPhotoWindow();
+    public const string PhotoWindowName = "ShowPhoto";
+
+    /// <summary>The photo window, not shown; none when it is not registered.</summary>
+    public static IPhotoWindow? GetPhotoWindow() => GetWindow<UIBaseWindow>(PhotoWindowName) as IPhotoWindow;
+
+    /// <summary>The photo window set up for a gallery photo the player just gained and returned, not shown.</summary>
+    public static UIBaseWindow? SetupGainedPhoto(string? photoId)
+    {
+        var window = GetPhotoWindow();
+        window?.ShowMessage(new DB.MessageDbItem { contentType = DB.MessageDbItem.EContentType.GalleryPicture, fromType = DB.MessageDbItem.EFromType.Girl, content = photoId }, true);
+        return window as UIBaseWindow;
+    }
 
     /// <summary>Shows the advert window paying the currency of <paramref name="groupId"/> (null keeps its current one).</summary>
     public static UIAdsWindow? ShowAdsWindow(string? groupId)

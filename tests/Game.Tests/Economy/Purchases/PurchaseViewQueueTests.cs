@@ -5,6 +5,7 @@ using Platform.Logging;
 using Services.Purchase;
 using Services.Rewards;
 using UI;
+using UI.ShowPhoto;
 
 namespace Game.Tests.Economy.Purchases;
 

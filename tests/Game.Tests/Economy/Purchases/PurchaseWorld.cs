@@ -89,6 +89,7 @@ internal sealed class PurchaseWorld : IDisposable
         Ads = new AdsService();
         World = new UIWorld([.. extra, Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus, Ads]);
         EconomyUIService.Register(World.UI);
+        GirlsUIService.Register(World.UI);
         Common.SetGameInitialized();
     }
 

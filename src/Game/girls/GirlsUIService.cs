@@ -1,0 +1,34 @@
+using Fabulor;
+using Fabulor.UI;
+using UI.ShowPhoto;
+
+namespace UI;
+
+/// <summary>Registers the girls' windows by their fixed names when the story engine starts.</summary>
+[InitializeAtRuntime]
+public class GirlsUIService : IEngineService
+{
+    private readonly UIManager _uiManager;
+
+    public GirlsUIService(UIManager uiManager) => _uiManager = uiManager ?? throw new ArgumentNullException(nameof(uiManager));
+
+    public Task InitializeServiceAsync()
+    {
+        Register(_uiManager);
+        return Task.CompletedTask;
+    }
+
+    public void ResetService()
+    {
+    }
+
+    public void DestroyService()
+    {
+    }
+
+    public static void Register(UIManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
+    }
+}

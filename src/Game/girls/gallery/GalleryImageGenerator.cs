@@ -1,0 +1,80 @@
+using Common;
+using Platform;
+using Platform.Assets;
+using Platform.Rendering;
+
+namespace Common;
+
+/// <summary>
+/// Makes the gallery's small and blurred images at one fixed pixel size: a picture's texture is drawn into an
+/// off-screen target and read back, and the blur is two passes over those pixels. Headless the mini is a blank image
+/// of that size. Runs on the frame loop; each call is independent, so one slow asset never holds another up.
+/// </summary>
+public class GalleryImageGenerator
+{
+    public const int DefaultWidth = 270;
+
+    public const int DefaultHeight = 480;
+
+    public const int DefaultBlurRadius = 8;
+
+    /// <summary>Width and height in pixels of every image made.</summary>
+    public int width = DefaultWidth;
+
+    public int height = DefaultHeight;
+
+    /// <summary>Reach of each blur pass in pixels.</summary>
+    public int blurRadius = DefaultBlurRadius;
+
+    /// <summary>
+    /// The picture rendered at the generator's size, or none (no reference, or the asset failed to load, which is
+    /// logged). The loaded asset is released again.
+    /// </summary>
+    public virtual async Task<PixelImage?> CreateMini(AddressableInfo? source, CancellationToken token)
+    {
+        if (source?.assetRef == null || string.IsNullOrEmpty(source.assetRef.RuntimeKey))
+            return null;
+        Texture2D? texture;
+        try
+        {
+            texture = await AddressableUtils.Load<Texture2D>(source.assetRef, token);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.w(ELogType.UI, this, "Gallery picture '{0}' failed to load: {1}", source.assetRef.RuntimeKey, e.Message);
+            return null;
+        }
+        if (texture == null)
+        {
+            Log.w(ELogType.UI, this, "Gallery picture '{0}' could not be loaded.", source.assetRef.RuntimeKey);
+            return null;
+        }
+        try
+        {
+            var renderer = GameHost.Current?.Renderer;
+            return renderer == null ? new PixelImage(width, height) : renderer.RenderToImage(texture, width, height);
+        }
+        finally
+        {
+            AddressableUtils.Unload(texture);
+        }
+    }
+
+    /// <summary>The source blurred (two passes), or none for no source.</summary>
+    public PixelImage? CreateBlured(PixelImage? source) => source == null ? null : ImagePasses.Blur(source, blurRadius);
+
+    /// <summary>
+    /// What identifies the picture as it is now: its address, the generator's size and the asset file's length and
+    /// time. A cached image made under another stamp is made again.
+    /// </summary>
+    public virtual string SourceStamp(AddressableInfo? source)
+    {
+        var address = source?.assetRef?.RuntimeKey ?? string.Empty;
+        var stamp = $"{address}|{width}x{height}|{blurRadius}";
+        var path = address.Length == 0 ? null : AssetDatabase.Current.ResolvePath(address, ".png", ".jpg");
+        if (path == null || !File.Exists(path))
+            return stamp;
+        var info = new FileInfo(path);
+        return $"{stamp}|{info.Length}|{info.LastWriteTimeUtc.Ticks}";
+    }
+}
