@@ -1,3 +1,4 @@
+using System.Collections;
 using Kestrun.GameCore;
 using Platform;
 using Platform.Logging;
@@ -161,5 +162,99 @@ public class BombGeneratorTests
         Assert.NotEmpty(settings.BombsCombo);
         foreach (var name in MixTemplates.MixingChips)
             Assert.True(settings.BombsCost.ContainsKey(name), name);
+    }
+
+    private sealed class Bubble : ITutorialBubble
+    {
+        public int Hidden;
+
+        public event Action? Click;
+
+        public bool Listened => Click != null;
+
+        public IEnumerator Hide()
+        {
+            Hidden++;
+            yield break;
+        }
+    }
+
+    private sealed class Overlay : ITutorialOverlay
+    {
+        public int Hidden;
+
+        public void HideOverlay() => Hidden++;
+    }
+
+    private sealed class Arrow : ITutorialArrow
+    {
+        public int Hidden;
+
+        public void Hide() => Hidden++;
+    }
+
+    private static void DueTutorial(BoardWorld world, BombGenerator meter)
+    {
+        var settings = UMatch3Resources.Instance.tutorialSettings;
+        var was = settings.TutorialSpecific;
+        settings.TutorialSpecific = TutorialSettings.TutorialType.Always;
+        meter.CheckTutorial();
+        settings.TutorialSpecific = was;
+        Assert.True(meter.ShowTutorial);
+        world.Session.Tutorial = true;
+        world.Rule.mode = PlayingMode.Wait;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Tapping_the_tutorial_bubble_puts_the_tutorial_away_and_lets_the_board_play(bool withArrow)
+    {
+        var (world, meter) = World();
+        using var _ = world;
+        DueTutorial(world, meter);
+        var bubble = new Bubble();
+        var overlay = new Overlay();
+        var arrow = withArrow ? new Arrow() : null;
+        meter._bubble = bubble;
+        meter._dialogueObject = overlay;
+        meter._arrow = arrow;
+        bubble.Click += meter.Click;
+        meter.Click();
+        Assert.False(bubble.Listened);
+        Assert.Equal(1, bubble.Hidden);
+        Assert.Equal(1, overlay.Hidden);
+        if (arrow != null)
+            Assert.Equal(1, arrow.Hidden);
+        Assert.False(meter.ShowTutorial);
+        Assert.False(world.Session.Tutorial);
+        Assert.Equal(PlayingMode.Matching, world.Rule.GetMode());
+    }
+
+    [Fact]
+    public void The_shell_tutorial_pieces_close_on_one_tap_of_the_bubble()
+    {
+        var (world, meter) = World();
+        using var _ = world;
+        DueTutorial(world, meter);
+        var dialogue = new SceneObject("Dialogue").AddComponent<Dialogue>();
+        dialogue._overlay = new SceneObject("Overlay", dialogue.Transform);
+        dialogue.ShowOverlay();
+        var bubble = SpeechBubble.Create(new SceneObject("Canvas", null, ui: true).Transform);
+        bubble.SceneObject.SetActive(true);
+        var arrow = DialogueArrow.Create();
+        meter._dialogueObject = dialogue;
+        meter._bubble = bubble;
+        meter._arrow = arrow;
+        bubble.Click += meter.Click;
+        bubble.OnClick();
+        Assert.False(dialogue.OverlayShown);
+        Assert.False(bubble.SceneObject.ActiveSelf);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+        Assert.False(world.Session.Tutorial);
+        // The meter has let go of the bubble, so a later tap on it closes nothing of the meter's.
+        world.Session.Tutorial = true;
+        bubble.OnClick();
+        Assert.True(world.Session.Tutorial);
     }
 }

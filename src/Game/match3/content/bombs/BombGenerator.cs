@@ -27,6 +27,11 @@ public sealed class BombGenerator : Component
     public string _tutorialKey = string.Empty;
     public int _curTutorialHigh;
 
+    /// <summary>The tutorial pieces the meter's tutorial shows; the meter only closes them.</summary>
+    public ITutorialOverlay? _dialogueObject;
+    public ITutorialBubble? _bubble;
+    public ITutorialArrow? _arrow;
+
     /// <summary>Shown where the bomb is granted; its animation gets the trigger "explosion".</summary>
     public SceneObject? _bombGenerateAnimation;
     public float _animationTime;
@@ -292,6 +297,13 @@ public sealed class BombGenerator : Component
     /// <summary>Closes the meter's tutorial and lets the board play on.</summary>
     public void Click()
     {
+        _dialogueObject?.HideOverlay();
+        if (_bubble != null)
+        {
+            _bubble.Click -= Click;
+            StartRoutine(_bubble.Hide());
+        }
+        _arrow?.Hide();
         _showTutorial = false;
         var session = SessionInfo.current;
         if (session != null)

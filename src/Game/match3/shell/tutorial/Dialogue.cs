@@ -9,7 +9,7 @@ using Platform.UI;
 /// runs them one after another as soon as it is set up. While it runs the session is a tutorial and is not saved,
 /// and the player's swaps and double taps go through only where a step opens them. It removes itself when done.
 /// </summary>
-public sealed class Dialogue : ILevelExtension
+public sealed class Dialogue : ILevelExtension, ITutorialOverlay
 {
     public const string TemplateName = "Dialogue";
     public const string ActionsParameter = "actions";

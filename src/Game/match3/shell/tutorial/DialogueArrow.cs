@@ -5,7 +5,7 @@ using Platform;
 using Platform.World;
 
 /// <summary>A pointer arrow bouncing towards a slot or an element of the level screen; with autohide it goes once the player acts.</summary>
-public sealed class DialogueArrow : ILiveContent
+public sealed class DialogueArrow : ILiveContent, ITutorialArrow
 {
     public SpriteRenderer? _arrowSprite;
     public Vector3 _arrowHDelta = new(0.9f, 0f, 0f);
@@ -62,6 +62,8 @@ public sealed class DialogueArrow : ILiveContent
         if (Autohide)
             StartRoutine(AutohideRutine());
     }
+
+    public void Hide() => SceneObject.SetActive(false);
 
     public IEnumerator AutohideRutine()
     {

@@ -9,7 +9,7 @@ using Platform.UI;
 /// <see cref="clicked"/> and raises <see cref="Click"/> unless taps are turned off. It lies above the board, so
 /// it never takes the board's taps.
 /// </summary>
-public sealed class SpeechBubble : ILiveContent
+public sealed class SpeechBubble : ILiveContent, ITutorialBubble
 {
     public const float MaxYDelta = 325f;
     public const float MinYDelta = 450f;

@@ -1,0 +1,5 @@
+/// <summary>A tutorial that dims the screen behind its steps.</summary>
+public interface ITutorialOverlay
+{
+    void HideOverlay();
+}
