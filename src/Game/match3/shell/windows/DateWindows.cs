@@ -150,16 +150,15 @@ public static class DateWindows
             });
             area.Child("Board", c =>
             {
-                // Between the goal plate and the bomb meter: the field camera frames the board into this rectangle.
-                c.Stretch(90f, 560f, 90f, 420f);
+                // Between the goals and the booster bar: the field camera frames the board into this rectangle.
+                c.Stretch(90f, 420f, 90f, 340f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
             area.Child("Meter", c =>
             {
                 c.Stretch();
-                // The skip button only shows in the bonus, beside the meter, so both fit one line above the tools.
-                BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(-190f, 490f));
-                var skip = SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 100f).Position(300f, 490f));
+                BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(0f, 300f));
+                var skip = SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 420f));
                 UILocalizedLabel.Attach(skip._skipButton!.GetComponentInChildren<Label>(true)!, "date_skip_bonus");
             });
             area.Child("Boosters", c =>
@@ -205,8 +204,6 @@ public static class DateWindows
                 bar.views = [.. views];
                 window.boosterBar = bar;
             });
-            // The board's own tools, between the date boosters and the meter; their stock is the framework profile's.
-            GameBoosterRow.Create(area.Object.Transform, 355f);
             area.Child("BoosterShadow", c =>
             {
                 c.Stretch();
