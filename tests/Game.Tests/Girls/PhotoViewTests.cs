@@ -2,6 +2,7 @@ using Common;
 using Game.Tests.Core;
 using Game.Tests.Core.Db;
 using Game.Tests.Startup;
+using Game.Tests.UI;
 using Platform;
 using Platform.IO;
 using Platform.UI;
@@ -13,31 +14,18 @@ namespace Game.Tests.Girls;
 [Collection(GlobalStateCollection.Name)]
 public sealed class PhotoViewTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly DbFiles _files = new();
+    private readonly GalleryWorld _world = new();
     private readonly LightEngine _engine;
 
     public PhotoViewTests()
     {
-        DataFolders.Current = _data.Folders;
-        _files.Rows("GalleryDb", """{"_id":"photo_x","source":{"assetRef":{"address":"images/ui/icon_heart"}}}""").Load();
-        _engine = new LightEngine();
-        _engine.Host.MakeCurrent();
-        Platform.Assets.AssetSystem.Install(_engine.Host, Platform.Assets.AssetDatabase.Current);
+        _engine = _world.Engine;
         // The picture form loads sprites, whose loader the theme brings.
         Platform.UI.Theme.Of(_engine.Host).Sprite("icon_heart");
         GalleryCache.Clear();
     }
 
-    public void Dispose()
-    {
-        GalleryCache.Clear();
-        _engine.Dispose();
-        _files.Dispose();
-        DataFolders.Current = _previousFolders;
-        _data.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     // Which part shows the picture and which cached kind is held for each form.
     [Theory]

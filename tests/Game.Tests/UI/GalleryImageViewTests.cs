@@ -13,28 +13,15 @@ namespace Game.Tests.UI;
 [Collection(GlobalStateCollection.Name)]
 public sealed class GalleryImageViewTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private readonly DataFolders _previousFolders = DataFolders.Current;
-    private readonly DbFiles _files = new();
+    private readonly GalleryWorld _world = new();
     private readonly LightEngine _engine;
 
     public GalleryImageViewTests()
     {
-        DataFolders.Current = _data.Folders;
-        _files.Rows("GalleryDb", """{"_id":"photo_x","source":{"assetRef":{"address":"images/ui/icon_heart"}}}""").Load();
-        _engine = new LightEngine();
-        _engine.Host.MakeCurrent();
-        Platform.Assets.AssetSystem.Install(_engine.Host, Platform.Assets.AssetDatabase.Current);
+        _engine = _world.Engine;
     }
 
-    public void Dispose()
-    {
-        GalleryCache.Clear();
-        _engine.Dispose();
-        _files.Dispose();
-        DataFolders.Current = _previousFolders;
-        _data.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Asking_for_the_blurred_picture_right_after_the_small_one_shows_the_blurred_one_and_holds_one_reference()

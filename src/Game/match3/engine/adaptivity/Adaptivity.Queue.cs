@@ -76,7 +76,7 @@ public sealed partial class Adaptivity
                         _reach.Push((d, i));
                     }
                 }
-                c = FirstFalling(c);
+                c = RealisticChipPhysic.FirstFalling(c);
             }
         }
     }
@@ -119,7 +119,7 @@ public sealed partial class Adaptivity
                     var d = w[side];
                     if (d == null || !Inside(d.x, d.y) || !ReferenceEquals(_fromGenerator[d.x, d.y], generator))
                         continue;
-                    var below = FirstFalling(w);
+                    var below = RealisticChipPhysic.FirstFalling(w);
                     if (below != null)
                         _walks.Push(below);
                     if (_pairedFall[d.x, d.y])
@@ -131,7 +131,7 @@ public sealed partial class Adaptivity
             if (w.falling.Count == 0)
                 return;
             if (!diagonal)
-                w = FirstFalling(w);
+                w = RealisticChipPhysic.FirstFalling(w);
         }
     }
 

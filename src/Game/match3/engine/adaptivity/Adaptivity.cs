@@ -317,7 +317,7 @@ public sealed partial class Adaptivity
     {
         foreach (var feeder in slot.FromFalling)
         {
-            if (feeder.gravity && !IsBlocked(feeder) && HasFallingValue(feeder, slot))
+            if (feeder.gravity && !IsBlocked(feeder) && RealisticChipPhysic.HasFallingValue(feeder, slot))
                 return;
         }
         if (_extraFromFallDictionary.TryGetValue(slot.position, out var sides))
@@ -349,7 +349,7 @@ public sealed partial class Adaptivity
         Slot? straight = null;
         foreach (var target in current.falling.Values)
         {
-            if (target == null || (near && !IsNear(current, target)))
+            if (target == null || (near && !RealisticChipPhysic.IsNear(current, target)))
                 continue;
             if (IsAvailableForFalling(target))
                 straight = target;
@@ -383,7 +383,7 @@ public sealed partial class Adaptivity
             return false;
         foreach (var feeder in slot.FromFalling)
         {
-            if (feeder.gravity && HasFallingValue(feeder, slot))
+            if (feeder.gravity && RealisticChipPhysic.HasFallingValue(feeder, slot))
                 return false;
         }
         return true;
@@ -395,33 +395,6 @@ public sealed partial class Adaptivity
         Inside(slot.x, slot.y)
         && _gridFallingMap[slot.x, slot.y] == GridMapFallElements.Empty
         && _gridRegularMap[slot.x, slot.y] != GridMapRegularElements.Block;
-
-    private static bool HasFallingValue(Slot feeder, Slot target)
-    {
-        foreach (var value in feeder.falling.Values)
-        {
-            if (ReferenceEquals(value, target))
-                return true;
-        }
-        return false;
-    }
-
-    private static bool IsNear(Slot slot, Slot other)
-    {
-        foreach (var value in slot.nearSlot.Values)
-        {
-            if (ReferenceEquals(value, other))
-                return true;
-        }
-        return false;
-    }
-
-    private static Slot? FirstFalling(Slot slot)
-    {
-        foreach (var value in slot.falling.Values)
-            return value;
-        return null;
-    }
 
     private GridMapChipColor ToGrid(ItemColor color) =>
         (int)color >= 0 && (int)color < _itemColorToGridMapChipColor.Length ? (GridMapChipColor)_itemColorToGridMapChipColor[(int)color] : GridMapChipColor.Empty;

@@ -279,7 +279,7 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
 
     private static bool IsActive(Slot slot) => Slot.allActive.ContainsKey(slot.position);
 
-    private static bool HasFallingValue(Slot feeder, Slot target)
+    internal static bool HasFallingValue(Slot feeder, Slot target)
     {
         foreach (var value in feeder.falling.Values)
         {
@@ -289,7 +289,7 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         return false;
     }
 
-    private static bool IsNear(Slot slot, Slot other)
+    internal static bool IsNear(Slot slot, Slot other)
     {
         foreach (var value in slot.nearSlot.Values)
         {
@@ -299,7 +299,7 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         return false;
     }
 
-    private static Slot? FirstFalling(Slot slot)
+    internal static Slot? FirstFalling(Slot slot)
     {
         foreach (var value in slot.falling.Values)
             return value;
