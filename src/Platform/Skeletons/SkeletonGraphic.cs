@@ -127,8 +127,10 @@ public class SkeletonGraphic : Graphic, IAnimatedSkeleton
         if (skeleton == null)
             return;
         var corners = _corners.AsSpan();
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (var s = 0; s < slots.Count; s++)
         {
+            var slot = slots[s];
             var attachment = slot.Attachment;
             if (attachment?.Texture == null || slot.Color.A <= 0f)
                 continue;
