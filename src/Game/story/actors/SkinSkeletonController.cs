@@ -31,6 +31,19 @@ public class SkinSkeletonController : SkeletonController
         Logger.Warning(name + " not found skin or Animation");
     }
 
+    // The skeleton moves the body; the plain body's breathing tweens, and their reset of the transform, stay off.
+    protected override void OnEnable()
+    {
+    }
+
+    protected override void OnDisable()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+    }
+
     private static void PlayAnimation(AnimationState state, SkeletonData data, SkeletalAnimation animation, string name)
     {
         var loop = Has(name, "_loop");
