@@ -178,7 +178,7 @@ public class App : BaseFabulorApp
     protected override void OnApplicationFocus(bool hasFocus)
     {
         Logger.Log($"OnApplicationFocus: {hasFocus}");
-        Engine.GetService<Services.Online.NotificationService>()?.OnApplicationFocus(hasFocus);
+        Engine.GetService<NotificationService>()?.OnApplicationFocus(hasFocus);
         Helpers.CommonService?.OnApplicationFocus(hasFocus);
     }
 
