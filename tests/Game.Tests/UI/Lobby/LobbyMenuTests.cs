@@ -243,6 +243,41 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.Single(log.Matching(Platform.Logging.LogType.Warning, "msgId not found - mila_msg_01"));
     }
 
+    [Fact]
+    public void Back_in_town_Mila_sends_her_photo_and_it_flies_onto_the_gallery_button_of_the_menu_shown_for_it()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.Unlock("mila");
+        var girls = Helpers.ProfileService!.Profile!.Girls;
+        girls.GirlBlockSet("mila", Services.EGirlBlockType.OutOfTown);
+        for (var i = 0; i < 40; i++)
+            girls.IncActualDayPart();
+        var player = Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!;
+        var left = WindowUtils.GetWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        boot.Run(async () =>
+        {
+            await player.PreloadAndPlayAsync("town/Day");
+            return 0;
+        });
+
+        var flew = false;
+        boot.StepUntil(() =>
+        {
+            if (player.WaitingForInput && !flew)
+                boot.Host.Do(player.Continue);
+            flew |= left.IsShow && Platform.UI.CanvasGroup.EffectiveAlpha(left.galleryButton!.Transform) == 0f;
+            return flew;
+        }, 600);
+        Assert.True(flew);
+        Assert.True(Helpers.Profile!.IsSentMessage("mila_msg_02"));
+
+        boot.StepUntil(() => player.WaitingForInput, 600);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(left.galleryButton!.Transform));
+        boot.Host.Do(player.Continue);
+        boot.StepUntil(() => !left.IsShow, 120);
+        Assert.False(left.IsShow);
+    }
+
     private sealed class ProfileMenuStandIn : UIBaseWindow
     {
         public string? Panel { get; private set; }
