@@ -26,6 +26,7 @@ static class Icons
         yield return new("icon_play", Size, Size, Play);
         yield return new("icon_shop", Size, Size, Shop);
         yield return new("icon_moves", Size, Size, Moves);
+        yield return new("icon_photo", Size, Size, Photo);
     }
 
     static void Body(SKCanvas c, SKPath shape, SKColor top, SKColor bottom, SKColor rim, float rimWidth = 5, bool shadow = true)
@@ -245,6 +246,31 @@ static class Icons
         hl.MoveTo(60, 42);
         hl.LineTo(77, 24);
         Stroke(c, hl, 3, SKColors.White.A(0xA0));
+    }
+
+    // A snapshot tilted a little, the sky and a hill in it, a heart in its corner.
+    static void Photo(SKCanvas c)
+    {
+        c.Save();
+        c.RotateDegrees(-8, 48, 48);
+        using var card = PathOf(RRect(14, 14, 82, 84, 6));
+        Body(c, card, Cream, CreamDeep, PeachEdge, 4);
+        using var picture = PathOf(RRect(21, 21, 75, 64, 3));
+        Fill(c, picture, VGrad(21, 64, Hex("#9FD6F0"), Hex("#D8F0FA")));
+        using var hill = new SKPath();
+        hill.MoveTo(21, 64);
+        hill.LineTo(21, 52);
+        hill.CubicTo(34, 40, 46, 44, 56, 52);
+        hill.CubicTo(64, 46, 70, 46, 75, 50);
+        hill.LineTo(75, 64);
+        hill.Close();
+        Fill(c, hill, VGrad(42, 64, Green, GreenDark));
+        using var sun = Circle(62, 32, 6);
+        Fill(c, sun, GoldLight);
+        c.Restore();
+        using var heart = Heart(70, 58, 26, 24);
+        Body(c, heart, RoseLight, Rose, RoseEdge, 3);
+        Glint(c, 26, 24, 10, 4, -30, 0x90);
     }
 
     static void Clock(SKCanvas c)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Skeletons;
 using Platform.Tweens;
 
 namespace Fabulor.Actors;
@@ -19,6 +20,9 @@ public class SkeletonController : Component
 
     /// <summary>Share of the height the body bobs by when the animation changes.</summary>
     public float ChangeBob = 0.02f;
+
+    /// <summary>The skeleton this controller drives, when the character is drawn by one; null for a plain body.</summary>
+    public ISkeletonComponent? SkeletonRenderer;
 
     private Tween? _breath;
     private Tween? _bob;

@@ -4,6 +4,7 @@ using Game.Tests.Core;
 using Game.Tests.Startup;
 using Platform;
 using Platform.UI;
+using Services.Currencies;
 using UI;
 
 namespace Game.Tests.Debug;
@@ -56,6 +57,56 @@ public sealed class DebugPanelsTests : IDisposable
 
         Assert.Equal(id, UIDebugUtils.FindId(item, delimiter));
         Assert.Null(UIDebugUtils.FindId("not a line", delimiter));
+    }
+
+    [Theory]
+    // start amount, typed -> amount stored, input shown
+    [InlineData(40, "-5", 0, "0")]
+    [InlineData(0, "-5", 0, "0")]
+    [InlineData(40, "5000", 999, "999")]
+    [InlineData(40, "12", 12, "12")]
+    [InlineData(40, "twelve", 40, "twelve")]
+    [InlineData(40, "1.5", 40, "1.5")]
+    public void The_currency_item_sets_a_whole_number_and_shows_what_the_currency_kept(long start, string typed, long stored, string shown)
+    {
+        var coins = new CurrencyItem("coins");
+        coins.Setup(new CurrencySettings { id = "coins", defaultValue = start, maxValue = 999 });
+        var item = NewCurrencyItem();
+        item.Setup(coins);
+        Assert.Equal("coins", item.titleText!.Text);
+        Assert.Equal(start.ToString(System.Globalization.CultureInfo.InvariantCulture), item.valueField!.Text);
+
+        item.valueField.Text = typed;
+        item.OnSetClick();
+
+        Assert.Equal(stored, coins.Value);
+        Assert.Equal(shown, item.valueField.Text);
+    }
+
+    [Fact]
+    public void The_currency_item_follows_its_currency_until_it_is_destroyed()
+    {
+        var coins = new CurrencyItem("coins");
+        coins.Setup(new CurrencySettings { id = "coins", defaultValue = 5, maxValue = 999 });
+        var item = NewCurrencyItem();
+        item.Setup(coins);
+
+        coins.Value = 70;
+        Assert.Equal("70", item.valueField!.Text);
+
+        SceneObject.DestroyImmediate(item.SceneObject);
+        coins.Value = 80;
+        Assert.Equal("70", item.valueField.Text);
+    }
+
+    private static UIDebugCurrencyItem NewCurrencyItem()
+    {
+        var item = new SceneObject("Currency", null, ui: true).AddComponent<UIDebugCurrencyItem>();
+        item.titleText = new SceneObject("Title", item.Transform, ui: true).AddComponent<Label>();
+        var field = new SceneObject("Value", item.Transform, ui: true);
+        item.valueField = field.AddComponent<InputField>();
+        item.valueField.TextComponent = field.AddComponent<Label>();
+        return item;
     }
 
     private static DebugPropertiesPanel NewPanel(string name)

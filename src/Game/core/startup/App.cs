@@ -178,6 +178,7 @@ public class App : BaseFabulorApp
     protected override void OnApplicationFocus(bool hasFocus)
     {
         Logger.Log($"OnApplicationFocus: {hasFocus}");
+        Engine.GetService<NotificationService>()?.OnApplicationFocus(hasFocus);
         Helpers.CommonService?.OnApplicationFocus(hasFocus);
     }
 

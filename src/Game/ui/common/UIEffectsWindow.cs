@@ -17,6 +17,7 @@ public class UIEffectsWindow : UIBaseWindow
     public const string PopEffectId = "pop";
     public const string HeartEffectId = "heart";
     public const string HeartsToProgressEffectId = "hearts_to_progress";
+    public const string PhotoToGalleryEffectId = "photo_to_gallery";
 
     /// <summary>The window with its player and the effect templates "pop" (a star) and "heart", each a short pop.</summary>
     public static SceneObject BuildTemplate(Theme theme)
@@ -29,6 +30,7 @@ public class UIEffectsWindow : UIBaseWindow
                 infos.Add(new EffectInfo(PopEffectId, PopTemplate(t, "Pop", "icon_star", 360)));
                 infos.Add(new EffectInfo(HeartEffectId, PopTemplate(t, "Heart", "icon_heart", 300)));
                 infos.Add(new EffectInfo(HeartsToProgressEffectId, HeartsTemplate(t)));
+                infos.Add(new EffectInfo(PhotoToGalleryEffectId, PhotoTemplate(t)));
                 t.Object.SetActive(false);
             });
             area.Child("Effects");
@@ -65,6 +67,40 @@ public class UIEffectsWindow : UIBaseWindow
                 h.Icon("heart", i => i.Anchor(0.5f, 0.5f).Size(200, 200));
                 h.Icon("heart", i => i.Anchor(0.15f, 0.35f).Size(110, 110));
                 h.Icon("heart", i => i.Anchor(0.85f, 0.35f).Size(110, 110));
+            });
+        });
+        return made!;
+    }
+
+    // The new message's photo, blurred until the player opens it, shrinks onto the gallery button of the left menu.
+    private static LargePhotoToGalleryEffect PhotoTemplate(UIBuilder parent)
+    {
+        LargePhotoToGalleryEffect? made = null;
+        parent.Child("PhotoToGallery", e =>
+        {
+            e.Stretch();
+            made = e.Object.AddComponent<LargePhotoToGalleryEffect>();
+            made.IsDestroyAfterFinished = true;
+            made._soundName = SoundHelpers.BuyPhotoByFlame;
+            made.imageEndScale = 0.15f;
+            made.imageAnimDuration = 1.6f;
+            made.buttonAnimStartTime = 1.3f;
+            made.buttonAnimDuration = 0.6f;
+            made._targetMarker = new MarkerSearch.MarkerSearchArgs { windowName = UILeftMenu.WindowName, marker = UILeftMenu.GalleryMarker };
+            e.Child("Overlay", o =>
+            {
+                o.Anchor(0.5f, 0.5f).Size(LobbyTemplates.ButtonSize, LobbyTemplates.ButtonSize);
+                made._targetOverlayOwner = o.Rect;
+            });
+            e.Image("card", card =>
+            {
+                card.Named("Photo").Anchor(0.5f, 0.55f).Size(440, 560);
+                made._imagePanel = card.Rect;
+                card.Image("panel_dark", p =>
+                {
+                    p.Named("Picture").Stretch(24, 24, 24, 24);
+                    made._textureView = p.Object.AddComponent<GalleryCacheImageView>();
+                });
             });
         });
         return made!;

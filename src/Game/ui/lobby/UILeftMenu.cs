@@ -17,6 +17,14 @@ public class UILeftMenu : UIBaseWindow
     public const string DressVar = "hide_dress_button";
     public const string GoalsVar = "left_menu_can_show_goals_button";
 
+    /// <summary>The profile menu, opened on its gallery page by the gallery button.</summary>
+    public const string ProfileMenuWindowName = "ProfileMenu";
+    public const string PanelArg = "panel";
+    public const string GalleryPanel = "Gallery";
+
+    /// <summary>Marks the gallery button for the photos that fly to it.</summary>
+    public const string GalleryMarker = "gallery";
+
     public GirlWearsNotifyFilter? wearsCounterFilter;
     public GirlFactsNotifyFilter? factsCounterFilter;
     public SceneObject? girlScannerButton;
@@ -25,16 +33,19 @@ public class UILeftMenu : UIBaseWindow
     public UIButton? girlButton;
     public UIButton? factsButton;
     public UIButton? wearsButton;
+    public UIButton? galleryButton;
 
     private UIBaseWindow? _girlAboutWindow;
     private string _girlId = string.Empty;
     private readonly Action _girlAbout;
     private readonly Action _wears;
+    private readonly Action _gallery;
 
     public UILeftMenu()
     {
         _girlAbout = OnGirlAboutClick;
         _wears = OnWearsClick;
+        _gallery = OnGalleryClick;
     }
 
     public string GirlId => _girlId;
@@ -44,7 +55,7 @@ public class UILeftMenu : UIBaseWindow
         {
             area.Child("Column", c =>
             {
-                c.Anchor(new Vector2(0, 1), new Vector2(0, 1)).Pivot(0, 1).Size(120, 520).Position(10, -20);
+                c.Anchor(new Vector2(0, 1), new Vector2(0, 1)).Pivot(0, 1).Size(120, 670).Position(10, -20);
                 window.girlButton = LobbyTemplates.IconButton(c, "Girl", "heart", "lobby_girl", b => b.Anchor(0.5f, 1f).Position(0, -60));
                 window.factsButton = LobbyTemplates.IconButton(c, "Facts", "star", "lobby_facts", b => b.Anchor(0.5f, 1f).Position(0, -210), b =>
                 {
@@ -57,6 +68,8 @@ public class UILeftMenu : UIBaseWindow
                     LobbyTemplates.Badge(b, "wears", window.wearsCounterFilter);
                 });
                 window._wearButton = window.wearsButton.SceneObject;
+                window.galleryButton = LobbyTemplates.IconButton(c, "Gallery", "photo", "lobby_gallery", b => b.Anchor(0.5f, 1f).Position(0, -510), b =>
+                    b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = GalleryMarker);
             });
         }, WindowTemplates.Backdrop.None);
 
@@ -88,6 +101,13 @@ public class UILeftMenu : UIBaseWindow
         return string.Empty;
     }
 
+    /// <summary>The profile menu on its gallery page; without that window registered the press is logged and does nothing.</summary>
+    public void OnGalleryClick()
+    {
+        SoundHelpers.DressExistsPlay();
+        WindowUtils.ShowWindow<UIBaseWindow>(ProfileMenuWindowName, w => w.SetupArgs(new StringParams().Set(PanelArg, GalleryPanel)));
+    }
+
     // The wardrobe is sold in the shop.
     public void OnWearsClick() => Shop.UIShopWindow.ShowShop(Shop.EShopType.Default, Shop.UIDefaultShopPanel.EPage.Coin);
 
@@ -97,6 +117,7 @@ public class UILeftMenu : UIBaseWindow
         girlButton?.onDoAction.AddListener(_girlAbout);
         factsButton?.onDoAction.AddListener(_girlAbout);
         wearsButton?.onDoAction.AddListener(_wears);
+        galleryButton?.onDoAction.AddListener(_gallery);
     }
 
     protected override void OnShow()

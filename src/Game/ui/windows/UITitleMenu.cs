@@ -5,7 +5,9 @@ using Fabulor.Scripting;
 using Platform;
 using Platform.Async;
 using Platform.Logging;
+using Platform.Skeletons;
 using Platform.UI;
+using StoryBridge;
 
 namespace UI;
 
@@ -32,6 +34,11 @@ public class UITitleMenu : UIBaseWindow
     public Label? exitLabel;
     public Label? messageLabel;
     public RectTransform? menuPanel;
+    public SkinSkeletonController? girlController;
+
+    /// <summary>The girl who greets the player on the title, and the picture she wears there.</summary>
+    public const string TitleGirlId = "mila";
+    public const string TitleGirlSkin = "apron_happy";
 
     private const float BottomRowY = 110f;
     private const float NewGameY = 270f;
@@ -65,6 +72,21 @@ public class UITitleMenu : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UITitleMenu>(WindowName, theme, (area, window) =>
         {
+            // She stands behind the panels, her feet hidden by the menu as on the story stage.
+            area.Child("Girl", g =>
+            {
+                var graphic = g.Object.AddComponent<SkeletonGraphic>();
+                graphic.skeletonData = GirlSkeletons.Build(TitleGirlId, [TitleGirlSkin]);
+                graphic.initialSkinName = TitleGirlSkin;
+                graphic.startingAnimation = SkinSkeletonController.IdleLoopAnimation;
+                graphic.Initialize(true);
+                var fit = g.Object.AddComponent<SkeletonGraphicRespectRectTransform>();
+                fit.m_preserveAspectRatio = true;
+                fit.Reset();
+                g.Anchor(0.5f, 0f).Size(780, 1560).Position(0, 0);
+                window.girlController = g.Object.AddComponent<SkinSkeletonController>();
+                window.girlController.SkeletonRenderer = graphic;
+            });
             area.Panel(p =>
             {
                 p.Named("Logo").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).Pivot(0.5f, 1f).Size(900, 400).Position(0, -120);
@@ -197,6 +219,7 @@ public class UITitleMenu : UIBaseWindow
     protected override void OnShow()
     {
         RefreshTexts();
+        girlController?.SetAnimation(GirlSkeletons.JoyEmotion);
         ShowTerms();
         if (!string.IsNullOrEmpty(titleScriptName))
             PlayTitleScriptAsync(titleScriptName).Forget();

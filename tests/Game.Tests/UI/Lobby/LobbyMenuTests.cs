@@ -167,6 +167,124 @@ public sealed class LobbyMenuTests : IDisposable
             Helpers.SetCustomVar(name, value);
     }
 
+    [Fact]
+    public void The_gallery_button_opens_the_profile_menu_on_its_gallery_page()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+        var menu = new Platform.SceneObject(UILeftMenu.ProfileMenuWindowName, null, ui: true).AddComponent<ProfileMenuStandIn>();
+        menu.Hide();
+        Helpers.UiManager!.RegisterUI(UILeftMenu.ProfileMenuWindowName, menu);
+
+        left.galleryButton!.onDoAction.Invoke();
+        Settle(boot);
+
+        Assert.True(menu.IsShow);
+        Assert.Equal("Gallery", menu.Panel);
+    }
+
+    [Fact]
+    public void Without_a_profile_menu_the_gallery_button_logs_and_does_nothing()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        // Once the profile menu is part of the game this case no longer exists.
+        if (Helpers.UiManager!.HasUI(UILeftMenu.ProfileMenuWindowName))
+            return;
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+        using var log = new LogCapture();
+
+        left.OnGalleryClick();
+        Settle(boot);
+
+        Assert.Contains("UI not found - " + UILeftMenu.ProfileMenuWindowName, log.Of(Platform.Logging.LogType.Error));
+        Assert.True(left.IsShow);
+    }
+
+    [Fact]
+    public void A_new_photo_flies_onto_the_gallery_button_which_hides_while_it_flies()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.SetCustomVar("current_girl", "mila");
+        WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName);
+        Settle(boot);
+        var button = MarkerSearch.FindInUiWindow(new MarkerSearch.MarkerSearchArgs { windowName = UILeftMenu.WindowName, marker = UILeftMenu.GalleryMarker })!;
+        using var log = new LogCapture();
+
+        var finished = false;
+        // Played from the frame loop, as the story plays it: the photo loads through the loop's awaits.
+        boot.Host.Do(() => Common.Effects.EffectsUtils.Play(UIEffectsWindow.PhotoToGalleryEffectId, UIEffectsWindow.WindowName, () => finished = true, "mila_msg_02"));
+        for (var i = 0; i < 20; i++)
+            boot.Step();
+
+        Assert.False(finished);
+        Assert.Equal(0f, Platform.UI.CanvasGroup.EffectiveAlpha(button.Transform));
+        boot.StepUntil(() => finished, 600);
+        Assert.True(finished);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(button.Transform));
+        Assert.Empty(log.Of(Platform.Logging.LogType.Warning));
+        Assert.Empty(log.Of(Platform.Logging.LogType.Error));
+    }
+
+    [Fact]
+    public void A_message_without_a_photo_flies_nothing_and_warns()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName);
+        Settle(boot);
+        using var log = new LogCapture();
+
+        var finished = false;
+        boot.Host.Do(() => Common.Effects.EffectsUtils.Play(UIEffectsWindow.PhotoToGalleryEffectId, UIEffectsWindow.WindowName, () => finished = true, "mila_msg_01"));
+        Settle(boot);
+
+        Assert.True(finished);
+        Assert.Single(log.Matching(Platform.Logging.LogType.Warning, "msgId not found - mila_msg_01"));
+    }
+
+    [Fact]
+    public void Back_in_town_Mila_sends_her_photo_and_it_flies_onto_the_gallery_button_of_the_menu_shown_for_it()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.Unlock("mila");
+        var girls = Helpers.ProfileService!.Profile!.Girls;
+        girls.GirlBlockSet("mila", Services.EGirlBlockType.OutOfTown);
+        for (var i = 0; i < 40; i++)
+            girls.IncActualDayPart();
+        var player = Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!;
+        var left = WindowUtils.GetWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        boot.Run(async () =>
+        {
+            await player.PreloadAndPlayAsync("town/Day");
+            return 0;
+        });
+
+        var flew = false;
+        boot.StepUntil(() =>
+        {
+            if (player.WaitingForInput && !flew)
+                boot.Host.Do(player.Continue);
+            flew |= left.IsShow && Platform.UI.CanvasGroup.EffectiveAlpha(left.galleryButton!.Transform) == 0f;
+            return flew;
+        }, 600);
+        Assert.True(flew);
+        Assert.True(Helpers.Profile!.IsSentMessage("mila_msg_02"));
+
+        boot.StepUntil(() => player.WaitingForInput, 600);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(left.galleryButton!.Transform));
+        boot.Host.Do(player.Continue);
+        boot.StepUntil(() => !left.IsShow, 120);
+        Assert.False(left.IsShow);
+    }
+
+    private sealed class ProfileMenuStandIn : UIBaseWindow
+    {
+        public string? Panel { get; private set; }
+
+        protected override void OnSetupArgs(StringParams args) => Panel = args.GetValue(UILeftMenu.PanelArg);
+    }
+
     private static void Settle(GameBoot boot)
     {
         for (var i = 0; i < 30; i++)

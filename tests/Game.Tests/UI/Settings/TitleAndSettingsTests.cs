@@ -51,6 +51,33 @@ public sealed class TitleAndSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_title_girl_stands_in_her_picture_hops_when_the_title_shows_and_then_breathes()
+    {
+        using var boot = GameBoot.ToTitle(_data.Path);
+        var girl = boot.Title!.girlController!.SkeletonRenderer as Platform.Skeletons.SkeletonGraphic;
+        Assert.NotNull(girl);
+        Assert.Equal(UITitleMenu.TitleGirlSkin, girl.Skeleton!.Skin!.Name);
+        Assert.All(girl.Skeleton.Slots, s => Assert.NotNull(s.Attachment?.Texture));
+        var playing = girl.AnimationState!.GetCurrent(0)!;
+        Assert.Equal(StoryBridge.GirlSkeletons.JoyEmotion, playing.Animation.Name);
+        Assert.Equal(StoryBridge.SkinSkeletonController.IdleLoopAnimation, playing.Next?.Animation.Name);
+
+        Settle(boot);
+
+        Assert.Equal(StoryBridge.SkinSkeletonController.IdleLoopAnimation, girl.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.True(girl.LastMesh.VertexCount > 0);
+
+        // Shown again (back from a game), she stands where she stood.
+        var standing = girl.RectTransform.AnchoredPosition;
+        var title = boot.Title;
+        title.Hide();
+        Settle(boot);
+        title.Show();
+        Settle(boot);
+        Assert.Equal(standing, girl.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
     public void Settings_changed_in_the_window_are_saved_when_it_closes_and_kept_after_a_restart()
     {
         string locale;
