@@ -13,6 +13,7 @@ public class UIGirlInfoPanel : UIBasePanel
     public UIButton? askOnDateButton;
     public UIButton? giftsButton;
     public UIButton? backButton;
+    public GirlPortraitView? portrait;
 
     private string? _girlId;
 
@@ -63,6 +64,7 @@ public class UIGirlInfoPanel : UIBasePanel
         }
         if (backButtonTitle != null)
             backButtonTitle.Text = FabuGirlBridge.GetLocalizedGirlName(_girlId);
+        portrait?.SetData(_girlId);
         profileMenu?.ShowPageButtonsPanel(false);
         profileMenu?.ShowGirlView(_girlId);
         if (askOnDateButton != null)

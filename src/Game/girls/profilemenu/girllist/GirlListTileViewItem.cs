@@ -31,6 +31,9 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
     /// <summary>Covers a locked girl's tile, so tapping her still answers while her travel button is off.</summary>
     public UIButton? lockedButton;
 
+    /// <summary>Opens the girl's info page.</summary>
+    public UIButton? infoButton;
+
     private bool _locked;
     private SimpleActivity? _activity;
     private readonly Action<string> _onUnblock;
@@ -100,6 +103,12 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
             girlListPanel?.profileMenu?.GoToLocation(data.girlId);
     }
 
+    public void OnInfoClick()
+    {
+        if (!_locked && data != null)
+            girlListPanel?.ShowGirlInfo(data.girlId);
+    }
+
     public async void OnPremiumPassButtonClick()
     {
         if (_activity == null)
@@ -114,6 +123,7 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
         shopButton?.OnClick.AddListener(OnShopClick);
         nextGirlButton?.OnClick.AddListener(OnNextGirlClick);
         lockedButton?.onDoAction.AddListener(OnNextGirlClick);
+        infoButton?.onDoAction.AddListener(OnInfoClick);
         premiumPassButton?.onDoAction.AddListener(OnPremiumPassButtonClick);
     }
 

@@ -28,6 +28,17 @@ public class UIGirlListPanel : UIBasePanel
 
     public void ShowWearsShop(string girlId) => Logger.Warning("Not Implemented");
 
+    /// <summary>The girl's info page, whose back button returns to the list.</summary>
+    public void ShowGirlInfo(string girlId)
+    {
+        if (profileMenu?.GetPanelByType(UIProfileMenu.EPanelType.GirlInfo) is not GirlInfo.UIGirlInfoPanel info)
+            return;
+        var menu = profileMenu;
+        info.SetGirlId(girlId);
+        info.SetBackAction(() => menu.ShowPanel(UIProfileMenu.EPanelType.GirlList));
+        menu.ShowPanel(UIProfileMenu.EPanelType.GirlInfo);
+    }
+
     public void OnLockedGirlClicked(string girlId)
     {
         var ids = SortedIds();
