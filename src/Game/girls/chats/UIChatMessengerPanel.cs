@@ -40,6 +40,7 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
     private readonly Func<string, float> _subtitleDuration;
     private Task? _scrollTask;
     private bool _isInPreDelay;
+    private int _preDelays;
     private ConversationRecord? _conversation;
 
     public UIChatMessengerPanel()
@@ -131,6 +132,7 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
         _entries.Clear();
         StopAllRoutines();
         _isInPreDelay = false;
+        _preDelays = 0;
         ClearResponseButtons();
         chatMessagesTileView?.Clear();
     }
@@ -215,6 +217,7 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
 
     private async Task AddMessageWithPreDelay(float delay, Subtitle subtitle)
     {
+        _preDelays++;
         _isInPreDelay = true;
         var settings = SettingsFor(subtitle);
         if (settings.preDelayIcon != null)
@@ -224,11 +227,13 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
         }
         ScrollToBottom();
         await Frames.Delay(delay);
+        _preDelays = Math.Max(0, _preDelays - 1);
         if (IsDestroyed)
             return;
         settings.preDelayIcon?.SetActive(false);
         AddMessage(subtitle);
-        _isInPreDelay = false;
+        // A line that started typing meanwhile still holds the answers back.
+        _isInPreDelay = _preDelays > 0;
     }
 
     private void AddMessage(Subtitle subtitle)

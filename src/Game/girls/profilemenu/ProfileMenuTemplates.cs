@@ -448,8 +448,9 @@ public static class ProfileMenuTemplates
     private static UIChatMessengerPanel Messenger(UIBuilder m)
     {
         var panel = m.Object.AddComponent<UIChatMessengerPanel>();
-        panel.npcPreDelaySettings = new UIChatMessengerPanel.PreDelaySettings { basedOnTextLength = true, additionalSeconds = 0.4f };
-        panel.pcPreDelaySettings = new UIChatMessengerPanel.PreDelaySettings { additionalSeconds = 0.2f };
+        // The girl "types" for as long as the runtime gives each line, so her lines arrive one after another.
+        panel.npcPreDelaySettings = new UIChatMessengerPanel.PreDelaySettings { additionalSeconds = 1.2f };
+        panel.pcPreDelaySettings = new UIChatMessengerPanel.PreDelaySettings();
         m.Child("Progress", b =>
         {
             b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-60, 36).Position(0, -20);
@@ -564,7 +565,7 @@ public static class ProfileMenuTemplates
         {
             t.Size(0, 80).Layout(preferredHeight: 80);
             made = t.Object;
-            var label = Text(t, "Dots", "• • •", TextStyle.Heading, l => l.Stretch(30, 0, 30, 0));
+            var label = Text(t, "Dots", ". . .", TextStyle.Heading, l => l.Stretch(30, 0, 30, 0));
             label.Alignment = side;
             label.Color = t.Theme.TextLight;
             t.Object.SetActive(false);

@@ -9,6 +9,9 @@ namespace UI.ProfileMenu.Gifts;
 /// <summary>A girl's gifts page: her gifts with their prices; a tap shows the confirmation. It forgets the girl when hidden.</summary>
 public class UIGiftsPanel : UIBasePanel
 {
+    /// <summary>The rewards row that prices a gift is named by this prefix and the gift's id (ids are unique across tables).</summary>
+    public const string PriceRowPrefix = "buy_";
+
     public UIProfileMenu? profileMenu;
     public GiftsTileView? giftsTileView;
     public GiftBuyPanel? giftBuyPanel;
@@ -60,7 +63,7 @@ public class UIGiftsPanel : UIBasePanel
         base.OnHide();
     }
 
-    // A girl's gifts are the ids of her row, each priced by the rewards row of the same id.
+    // A girl's gifts are the ids of her row, each priced by its rewards row.
     private void FillGifts()
     {
         if (giftsTileView == null)
@@ -73,7 +76,7 @@ public class UIGiftsPanel : UIBasePanel
         {
             if (GiftsDb.Instance?.GetItem(giftId) == null)
                 continue;
-            giftsTileView.Add(new GiftsViewData { giftId = giftId, RewardsItem = RewardsDb.Instance?.GetItem(giftId) });
+            giftsTileView.Add(new GiftsViewData { giftId = giftId, RewardsItem = RewardsDb.Instance?.GetItem(PriceRowPrefix + giftId) });
         }
     }
 }
