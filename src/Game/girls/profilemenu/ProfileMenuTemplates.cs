@@ -186,7 +186,7 @@ public static class ProfileMenuTemplates
             made.lockDescriptionText = Text(t, "LockText", string.Empty, TextStyle.Small, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(620, 110).Position(300, -20), left: true);
             made.hasPremiumContent = t.Image("icon_star", i => i.Named("Premium").Anchor(1, 1).Pivot(1, 1).Size(64, 64).Position(-24, -24)).Object.Transform.Find("Premium")!.SceneObject;
             made.noPremiumContent = t.Child("NoPremium", n => n.Anchor(1, 1).Size(1, 1)).Object.Transform.Find("NoPremium")!.SceneObject;
-            t.Image("shadow", s =>
+            t.Image("panel", s =>
             {
                 s.Named("Shade").Stretch();
                 s.Object.GetComponent<Image>()!.RaycastTarget = false;
@@ -383,7 +383,7 @@ public static class ProfileMenuTemplates
                 }, s => view.scrollRect = s.Object.GetComponent<ScrollRect>());
                 made.chatsPreview = list;
             });
-            p.Image("panel_dark", m =>
+            p.Image("card", m =>
             {
                 m.Named("Messenger").Stretch(316, 0, 0, 0);
                 made.chatMessengerPanel = Messenger(m);
@@ -476,18 +476,21 @@ public static class ProfileMenuTemplates
             area.Scroll(content =>
             {
                 panel.messageParent = content.Rect;
-                panel.layout = content.Object.GetComponent<VerticalLayoutGroup>();
+                var list = content.Object.GetComponent<VerticalLayoutGroup>()!;
+                // Bubbles take the height their text or picture asks for.
+                list.ChildControlHeight = true;
+                panel.layout = list;
                 view.contentRoot = content.Rect;
                 view.itemTemplate = Bubble(content);
                 panel.npcPreDelaySettings.preDelayIcon = Typing(content, "NpcTyping", TextAnchor.MiddleLeft);
                 panel.pcPreDelaySettings.preDelayIcon = Typing(content, "PcTyping", TextAnchor.MiddleRight);
                 content.Child("Answers", answers =>
                 {
-                    answers.Size(0, 10);
-                    var list = answers.Object.AddComponent<VerticalLayoutGroup>();
-                    list.Spacing = answers.Theme.Gap;
-                    list.ChildControlHeight = false;
-                    list.ChildForceExpandHeight = false;
+                    answers.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(560, 10);
+                    var buttons = answers.Object.AddComponent<VerticalLayoutGroup>();
+                    buttons.Spacing = answers.Theme.Gap;
+                    buttons.ChildControlHeight = false;
+                    buttons.ChildForceExpandHeight = false;
                     answers.Object.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
                     panel.responseButtonParent = answers.Object.Transform;
                     panel.responseButtonTemplate = Answer(answers);
@@ -502,7 +505,7 @@ public static class ProfileMenuTemplates
         ChatMessageItem? made = null;
         content.Child("Bubble", row =>
         {
-            row.Size(0, 150);
+            row.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(560, 150);
             made = row.Object.AddComponent<ChatMessageItem>();
             var textSize = row.Object.AddComponent<LayoutElement>();
             textSize.PreferredHeight = 150;
@@ -521,7 +524,7 @@ public static class ProfileMenuTemplates
             made.layoutGroup = group;
             row.Child("Content", c =>
             {
-                c.Size(470, 140);
+                c.Anchor(0.5f, 0.5f).Size(470, 140);
                 c.Child("Backgrounds", bg =>
                 {
                     bg.Stretch();
@@ -563,7 +566,7 @@ public static class ProfileMenuTemplates
         SceneObject? made = null;
         content.Child(name, t =>
         {
-            t.Size(0, 80).Layout(preferredHeight: 80);
+            t.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(560, 80).Layout(preferredHeight: 80);
             made = t.Object;
             var label = Text(t, "Dots", ". . .", TextStyle.Heading, l => l.Stretch(30, 0, 30, 0));
             label.Alignment = side;
@@ -578,7 +581,7 @@ public static class ProfileMenuTemplates
         UIResponseButton? made = null;
         var button = WindowTemplates.Button(answers, "Answer", string.Empty, ButtonStyle.Secondary, b =>
         {
-            b.Size(0, 120).Layout(preferredHeight: 120);
+            b.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(560, 120).Layout(preferredHeight: 120);
             made = b.Object.AddComponent<UIResponseButton>();
             made.responseLabel = Text(b, "Text", string.Empty, TextStyle.Small, l => l.Stretch(24, 8, 200, 8), left: true);
             b.Child("Costs", c =>
