@@ -554,7 +554,7 @@ public static class ProfileMenuTemplates
                     picture.image = image;
                     picture.layoutElement = pictureSize;
                     made.picture = picture;
-                    AddPressable(pic).onDoAction.AddListener(made.OnChatMessageClicked);
+                    made.pictureButton = AddPressable(pic);
                 });
             });
         });
