@@ -243,6 +243,7 @@ public static class ProfileMenuTemplates
             made.profileMenu = menu;
             var view = p.Object.AddComponent<GirlMsgTileView>();
             made.msgTileView = view;
+            made.emptyPanel = Text(p, "Empty", Helpers.GetLocalizedText("profile_messages_empty"), TextStyle.Body, l => l.Stretch(60, 200, 60, 200).Color(p.Theme.TextLight)).SceneObject;
             p.Scroll(content =>
             {
                 view.contentRoot = content.Rect;

@@ -10,6 +10,9 @@ public class UIGirlMessengerPanel : UIBasePanel
     public UIProfileMenu? profileMenu;
     public GirlMsgTileView? msgTileView;
 
+    /// <summary>Shown while no message has arrived yet.</summary>
+    public Platform.SceneObject? emptyPanel;
+
     private UIShowPhotoWindow? _showPhotoWindow;
 
     public void FillMessages()
@@ -19,13 +22,15 @@ public class UIGirlMessengerPanel : UIBasePanel
         msgTileView.Clear();
         var ids = Helpers.Profile?.GetMessageIds();
         var table = MessagesDb.Instance;
-        if (ids == null || table == null)
-            return;
-        for (var i = ids.Count - 1; i >= 0; i--)
+        if (ids != null && table != null)
         {
-            if (table.GetItem(ids[i]) is { } row)
-                msgTileView.Add(row);
+            for (var i = ids.Count - 1; i >= 0; i--)
+            {
+                if (table.GetItem(ids[i]) is { } row)
+                    msgTileView.Add(row);
+            }
         }
+        emptyPanel?.SetActive(msgTileView.Count == 0);
     }
 
     public void ShowContentWindow(MessageDbItem message, Action<MessageDbItem>? onBuy)
