@@ -88,4 +88,52 @@ public sealed class PhoneBootTests : IDisposable
         Assert.Contains(shown, b => b.PictureID == "mila_photo_02");
         Assert.Equal(Helpers.GetLocalizedText("chat_mila_intro_3"), shown.First(b => b.IsPlayer).Text);
     }
+
+    [Fact]
+    public void A_refused_answer_waits_a_free_loop_adds_no_line_twice_and_reopening_follows_the_paid_branch()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        OpenPhone(game);
+        var messenger = ChatPage.chatMessengerPanel!;
+        Press(game, ((UIChatUnlockedPreview)MilaIntroRow().panels[0]).chatButton);
+        game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+        UIResponseButton Answer(bool paid) => messenger.ResponseButtons.First(b => b.SceneObject.ActiveSelf && b.Costs.Count > 0 == paid);
+        List<string> Lines() => [.. Bubbles().Select(b => b.Text ?? b.PictureID ?? string.Empty)];
+        string Text(string key) => Helpers.GetLocalizedText(key);
+
+        game.Run(() =>
+        {
+            Helpers.CurrencyService!.Set(new Services.Currencies.Currency("currency_flame", 4));
+            return Task.FromResult(0);
+        });
+        Press(game, Answer(paid: true).button);
+        for (var i = 0; i < 30; i++)
+            game.Step();
+        Assert.Equal(4, Helpers.CurrencyService!.Get("currency_flame").value);
+        Assert.Equal(2, messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(new[] { Text("chat_mila_intro_0"), Text("chat_mila_intro_1") }, Lines());
+
+        // "Tell me again?" twice: the second time its lines were seen already, so only the answers come back.
+        Press(game, Answer(paid: false).button);
+        game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+        var once = Lines();
+        Assert.Equal(new[] { Text("chat_mila_intro_0"), Text("chat_mila_intro_1"), Text("chat_mila_intro_2"), Text("chat_mila_intro_4") }, once);
+        Press(game, Answer(paid: false).button);
+        game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+        Assert.Equal(once, Lines());
+
+        game.Run(() =>
+        {
+            Helpers.CurrencyService!.Set(new Services.Currencies.Currency("currency_flame", 5));
+            return Task.FromResult(0);
+        });
+        Press(game, Answer(paid: true).button);
+        game.StepUntil(() => Lines().Contains(Text("chat_mila_intro_6")), 1200);
+        Assert.Equal(0, Helpers.CurrencyService!.Get("currency_flame").value);
+
+        // Opening the other chat and coming back rebuilds this one at once along the paid answer.
+        Press(game, ((UIChatUnlockedPreview)ChatPage.chatsPreview!.itemsTileView!.Rows[1].panels[0]).chatButton);
+        Press(game, ((UIChatUnlockedPreview)MilaIntroRow().panels[0]).chatButton);
+        Assert.Equal(new[] { Text("chat_mila_intro_0"), Text("chat_mila_intro_1"), Text("chat_mila_intro_3"), Text("chat_mila_intro_5"), "mila_photo_02", Text("chat_mila_intro_6") }, Lines());
+    }
 }
