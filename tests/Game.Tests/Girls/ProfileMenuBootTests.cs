@@ -165,4 +165,16 @@ public sealed class ProfileMenuBootTests : IDisposable
         Assert.Equal("0/1", ((UIChatUnlockedPreview)rows[0].panels[0]).picturesCounterText!.Text);
         Assert.False(chat.chatMessengerPanel!.IsShow);
     }
+
+    [Fact]
+    public void The_new_girl_window_shows_the_group_of_its_girl_and_makes_her_the_phones_girl()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        global::UI.NewGirl.UINewGirlWindow? window = null;
+        Do(game, () => window = global::UI.NewGirl.UINewGirlWindow.ShowUINewGirlWindow("sofia"));
+        game.StepUntil(() => window!.IsShow);
+        Assert.Equal("sofia", Helpers.GetCustomVar(UIProfileMenu.CurrentGirlTmpVar, null));
+        var shown = window!.itemsPanel!.groups.Where(g => g.objects.All(o => o!.ActiveSelf)).Select(g => g.groupId);
+        Assert.Equal(["sofia"], shown);
+    }
 }
