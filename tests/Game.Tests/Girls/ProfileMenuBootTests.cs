@@ -177,4 +177,32 @@ public sealed class ProfileMenuBootTests : IDisposable
         var shown = window!.itemsPanel!.groups.Where(g => g.objects.All(o => o!.ActiveSelf)).Select(g => g.groupId);
         Assert.Equal(["sofia"], shown);
     }
+
+    [Fact]
+    public void A_message_picture_for_sale_shows_blurred_is_bought_in_the_photo_window_and_shows_owned_in_its_tile()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Do(game, () => Helpers.Profile!.AddMessage("mila_msg_03"));
+        Open(game, "{\"panel\":\"Messages\"}");
+        var page = (UIGirlMessengerPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Messages)!;
+        var tile = page.msgTileView!.Rows[0];
+        Assert.Equal("mila_msg_03", tile.data!.Id);
+        Assert.Equal(Services.EContentStatus.LockedAccess, Helpers.Profile!.GetContentStatus("mila_photo_03"));
+        Assert.True(tile.contentGo!.ActiveSelf);
+
+        Do(game, tile.RunContent);
+        var photo = global::UI.ShowPhoto.UIShowPhotoWindow.GetPhotoWindow()!;
+        game.StepUntil(() => photo.IsShow);
+        Assert.True(photo.buyButton!.SceneObject.ActiveSelf);
+        Assert.Equal("mila_photo_03", photo.RewardId);
+        var flames = Helpers.CurrencyService!.Get("currency_flame").value;
+        Do(game, photo.buyButton.onDoAction.Invoke);
+        game.StepUntil(() => Helpers.IsUnlocked("mila_photo_03"), 300);
+        game.StepUntil(() => !photo.buyButton.SceneObject.ActiveSelf, 60);
+        Assert.Equal(flames - 10, Helpers.CurrencyService!.Get("currency_flame").value);
+        Assert.Equal(Services.EContentStatus.Unlocked, Helpers.Profile!.GetContentStatus("mila_photo_03"));
+
+        Close(game);
+        Assert.False(photo.IsShow);
+    }
 }
