@@ -2,6 +2,7 @@ using Services.Activities;
 using Common;
 using DB;
 using Platform;
+using Platform.Async;
 using Platform.UI;
 using Services.Purchase;
 using UI.Shop;
@@ -109,7 +110,9 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
             girlListPanel?.ShowGirlInfo(data.girlId);
     }
 
-    public async void OnPremiumPassButtonClick()
+    public void OnPremiumPassButtonClick() => BuyPremiumPass().Forget();
+
+    private async Task BuyPremiumPass()
     {
         if (_activity == null)
             return;
