@@ -30,5 +30,7 @@ public class GirlsUIService : IEngineService
     {
         ArgumentNullException.ThrowIfNull(manager);
         GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
+        GameWindows.Add<UIProfileMenu>(manager, UIProfileMenu.WindowName, UI.ProfileMenu.ProfileMenuTemplates.BuildTemplate);
+        GameWindows.Add<UI.NewGirl.UINewGirlWindow>(manager, UI.NewGirl.UINewGirlWindow.WindowName, UI.NewGirl.UINewGirlWindow.BuildTemplate);
     }
 }

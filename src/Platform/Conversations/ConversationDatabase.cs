@@ -35,6 +35,16 @@ public sealed class ConversationDatabase
         return null;
     }
 
+    /// <summary>Every entry back to unseen, as for a fresh game.</summary>
+    public void ResetViewed()
+    {
+        foreach (var conversation in conversations)
+        {
+            foreach (var entry in conversation.dialogueEntries)
+                entry.isViewed = false;
+        }
+    }
+
     /// <summary>The entry a link leads to, or none when it is missing.</summary>
     public ConversationEntry? GetDestination(ConversationLink? link) =>
         link == null ? null : GetConversation(link.destinationConversationID)?.GetEntry(link.destinationDialogueID);

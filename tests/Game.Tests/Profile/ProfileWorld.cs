@@ -1,7 +1,7 @@
 using Common;
 using DB;
 using Fabulor;
-using Fabulor.Dialogue;
+using Platform.Conversations;
 using Game.Tests.Core;
 using Game.Tests.Core.Db;
 using Game.Tests.Startup;
@@ -73,18 +73,23 @@ internal sealed class ProfileWorld : IDisposable
             ],
             fabuConnections = [new CurrencyToFabuConnectionSettings { currencyId = "currency_coin", variableName = "coins" }],
         });
-        Dialogue = new DialogueManager(new DialogueConfiguration { ConversationsAddress = string.Empty });
-        Dialogue.SetDatabase(DialogueDatabase.Parse(Conversations, "test"));
+        Dialogue = new ChatConversationsService();
         Service = new ProfileService(Common, Variables, Events, Counters, Currencies);
         _engine = new LightEngine(Variables, Unlocks, Access, Common, Events, Counters, Currencies, Dialogue, Service);
+        // After start-up, which reads the game's own chats.
+        Dialogue.SetDatabase(ConversationDatabase.Parse(Conversations, "test"));
         Common.SetGameInitialized();
     }
 
-    /// <summary>"Mila_Intro" (id 1): entries 1 → 3 → 7, 7 ends with a picture; "Other" (id 2): one end entry.</summary>
+    /// <summary>"Mila_Intro" (id 1): entries 0 → 1 → 3 → 7, 7 ends with a picture; "Other" (id 2): one end entry.</summary>
     public const string Conversations = """
         {"conversations":[
-          {"id":1,"title":"Mila_Intro","dialogueEntries":[{"id":1,"links":[3]},{"id":3,"links":[7]},{"id":7,"pictureID":"mila_photo_01","links":[]}]},
-          {"id":2,"title":"Other","dialogueEntries":[{"id":0,"pictureID":"not_in_gallery","links":[]}]}]}
+          {"id":1,"title":"Mila_Intro","dialogueEntries":[
+            {"id":0,"outgoingLinks":[{"destinationConversationID":1,"destinationDialogueID":1}]},
+            {"id":1,"outgoingLinks":[{"destinationConversationID":1,"destinationDialogueID":3}]},
+            {"id":3,"outgoingLinks":[{"destinationConversationID":1,"destinationDialogueID":7}]},
+            {"id":7,"pictureID":"mila_photo_01"}]},
+          {"id":2,"title":"Other","dialogueEntries":[{"id":0,"pictureID":"not_in_gallery"}]}]}
         """;
 
     public ScriptedRandomSource Random { get; }
@@ -107,7 +112,7 @@ internal sealed class ProfileWorld : IDisposable
 
     public CurrencyService Currencies { get; }
 
-    public DialogueManager Dialogue { get; }
+    public ChatConversationsService Dialogue { get; }
 
     public ProfileService Service { get; }
 
@@ -115,7 +120,7 @@ internal sealed class ProfileWorld : IDisposable
 
     public IProfileGirls Girls => Service.Profile.Girls;
 
-    public Conversation Conversation(int id) => Dialogue.masterDatabase.GetConversation(id)!;
+    public ConversationRecord Conversation(int id) => Dialogue.Database.GetConversation(id)!;
 
     /// <summary>Saves the profile's record into a fresh game map.</summary>
     public GameStateMap Save()

@@ -2,7 +2,7 @@ using Common;
 using DB;
 using Fabulor;
 using Fabulor.Choices;
-using Fabulor.Dialogue;
+
 using Fabulor.Scripting;
 using Fabulor.UI;
 using Game.Tests.Core;
@@ -72,7 +72,7 @@ internal sealed class StoryWorld : IDisposable
                 new CurrencySettings { id = "currency_energy", defaultValue = 30, maxValue = 999, visualMaxValue = 30 },
             ],
         });
-        var dialogue = new DialogueManager(new DialogueConfiguration { ConversationsAddress = string.Empty });
+        var dialogue = new ChatConversationsService();
         Profile = new ProfileService(Common, Variables, Events, Counters, Currencies);
         UI = new UIManager();
         Scripts = new ScriptManager(new ScriptsConfiguration());

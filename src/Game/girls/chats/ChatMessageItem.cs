@@ -27,6 +27,9 @@ public class ChatMessageItem : CustomListViewItem<ChatMessageItem.InitData>
     public Color npcTextColor = Color.Black;
     public LayoutElement? elementSizeLayoutElement;
 
+    /// <summary>Taps on the picture open it.</summary>
+    public UIButton? pictureButton;
+
     private readonly AddressableAssetLoader<Texture2D> _imageLoader = new();
     private Sprite? _pictureSprite;
 
@@ -102,6 +105,8 @@ public class ChatMessageItem : CustomListViewItem<ChatMessageItem.InitData>
         _pictureSprite = null;
         picture?.SetImage(null);
     }
+
+    protected override void Awake() => pictureButton?.onDoAction.AddListener(OnChatMessageClicked);
 
     protected override void OnDestroy()
     {

@@ -94,6 +94,8 @@ public class UIShowPhotoWindow : UIBaseWindow, IPhotoWindow
         if (string.IsNullOrEmpty(pictureId))
             return;
         SetActive(buyButton, false);
+        costPanel?.SetActive(false);
+        offerPanel?.SetActive(false);
         messagePanel?.SetActive(false);
         photoView?.ShowAsImage(pictureId);
     }

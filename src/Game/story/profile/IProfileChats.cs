@@ -1,5 +1,5 @@
 using DB;
-using Fabulor.Dialogue;
+using Platform.Conversations;
 
 namespace Services;
 
@@ -7,7 +7,7 @@ namespace Services;
 public interface IProfileChats
 {
     /// <summary>Marks the entry seen (once) and unlocks its picture when the gallery has it; requests a game save.</summary>
-    void UnlockEntry(ChatDbItem? chat, DialogueEntry? entry);
+    void UnlockEntry(ChatDbItem? chat, ConversationEntry? entry);
 
     /// <summary>True when a seen entry of the chat's conversation ends it.</summary>
     bool IsConversationDone(string? chatId);

@@ -1,7 +1,7 @@
 using Common;
 using DB;
 using Fabulor;
-using Fabulor.Dialogue;
+using Platform.Conversations;
 using Platform.IO;
 using Platform.Logging;
 
@@ -30,9 +30,9 @@ public sealed class ProfileChats : IProfileChats
         remove { }
     }
 
-    private static DialogueDatabase? Database => Engine.GetService<DialogueManager>()?.masterDatabase;
+    private static ConversationDatabase? Database => Engine.GetService<ChatConversationsService>()?.Database;
 
-    public void UnlockEntry(ChatDbItem? chat, DialogueEntry? entry)
+    public void UnlockEntry(ChatDbItem? chat, ConversationEntry? entry)
     {
         if (entry == null || entry.isViewed)
             return;

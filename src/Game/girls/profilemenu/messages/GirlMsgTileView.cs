@@ -1,0 +1,8 @@
+using DB;
+
+namespace UI.ProfileMenu.GirlMessenger;
+
+/// <summary>The received messages, newest first.</summary>
+public class GirlMsgTileView : TileView<GirlMsgTileViewItem, MessageDbItem>
+{
+}

@@ -1,0 +1,139 @@
+using Common;
+using Fabulor;
+using Fabulor.Scripting;
+using Fabulor.UI;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using UI;
+using UI.ProfileMenu.Chats;
+
+namespace Game.Tests.Girls;
+
+/// <summary>The phone in the real game booted headless: a chat played by its buttons to a paid picture, and the same chat after a restart.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class PhoneBootTests : IDisposable
+{
+    private readonly BootedGameData _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private static UIProfileMenu Menu => (UIProfileMenu)Engine.GetService<UIManager>()!.GetUI(UIProfileMenu.WindowName)!;
+
+    private static UIChatPanel ChatPage => (UIChatPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Chat)!;
+
+    private static void Press(GameBoot game, UIButton? button)
+    {
+        Assert.NotNull(button);
+        game.Run(() =>
+        {
+            button.onDoAction.Invoke();
+            return Task.FromResult(0);
+        });
+    }
+
+    private static void OpenPhone(GameBoot game)
+    {
+        var player = Engine.GetService<ScriptPlayer>()!;
+        game.Run(async () =>
+        {
+            await player.PreloadAndPlayAsync("profile/Phone");
+            return 0;
+        });
+        game.StepUntil(() => Menu.IsShow && ChatPage.IsShow, 300);
+    }
+
+    private static UIChatPreviewItem MilaIntroRow() =>
+        ChatPage.chatsPreview!.itemsTileView!.Rows.First(r => r.Data?.chatData?.chatId == "Mila_Intro");
+
+    private static List<ChatMessageItem.InitData> Bubbles() => [.. ChatPage.chatMessengerPanel!.chatMessagesTileView!.Data];
+
+    [Fact]
+    public void A_chat_is_played_by_its_buttons_to_a_paid_picture_and_shows_again_at_once_after_a_restart()
+    {
+        using (var game = GameBoot.Start(_data.Path))
+        {
+            OpenPhone(game);
+            Assert.Equal(UIProfileMenu.EPanelType.Chat, Menu.CurrentPanelType);
+            Assert.True(Menu.GetPageButtonByType(UIProfileMenu.EPanelButtonType.Chat)!.IsOn);
+            Assert.False(ChatPage.chatMessengerPanel!.IsShow);
+            var row = MilaIntroRow();
+            Assert.False(row.IsLocked);
+
+            var open = (UIChatUnlockedPreview)row.panels[0];
+            Press(game, open.chatButton);
+            var messenger = ChatPage.chatMessengerPanel!;
+            game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+            Assert.Equal(new[] { "chat_mila_intro_0", "chat_mila_intro_1" }.Select(k => Helpers.GetLocalizedText(k)), Bubbles().Select(b => b.Text));
+
+            var flames = Helpers.CurrencyService!.Get("currency_flame").value;
+            var paid = messenger.ResponseButtons.First(b => b.Costs.Count > 0);
+            Press(game, paid.button);
+            game.StepUntil(() => Bubbles().Any(b => b.PictureID == "mila_photo_02"), 1200);
+            Assert.Equal(flames - 5, Helpers.CurrencyService!.Get("currency_flame").value);
+            Assert.True(Helpers.IsUnlocked("mila_photo_02"));
+            var played = Bubbles().Select(b => b.Text ?? b.PictureID).ToList();
+            game.Run(async () =>
+            {
+                await Helpers.CommonService!.SaveGameImmediate();
+                return 0;
+            });
+            Assert.Equal(1, played.Count(p => p == "mila_photo_02"));
+        }
+
+        using var again = GameBoot.Start(_data.Path);
+        OpenPhone(again);
+        Press(again, ((UIChatUnlockedPreview)MilaIntroRow().panels[0]).chatButton);
+        again.Step();
+        var shown = Bubbles();
+        Assert.Contains(shown, b => b.PictureID == "mila_photo_02");
+        Assert.Equal(Helpers.GetLocalizedText("chat_mila_intro_3"), shown.First(b => b.IsPlayer).Text);
+    }
+
+    [Fact]
+    public void A_refused_answer_waits_a_free_loop_adds_no_line_twice_and_reopening_follows_the_paid_branch()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        OpenPhone(game);
+        var messenger = ChatPage.chatMessengerPanel!;
+        Press(game, ((UIChatUnlockedPreview)MilaIntroRow().panels[0]).chatButton);
+        game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+        UIResponseButton Answer(bool paid) => messenger.ResponseButtons.First(b => b.SceneObject.ActiveSelf && b.Costs.Count > 0 == paid);
+        List<string> Lines() => [.. Bubbles().Select(b => b.Text ?? b.PictureID ?? string.Empty)];
+        string Text(string key) => Helpers.GetLocalizedText(key);
+
+        game.Run(() =>
+        {
+            Helpers.CurrencyService!.Set(new Services.Currencies.Currency("currency_flame", 4));
+            return Task.FromResult(0);
+        });
+        Press(game, Answer(paid: true).button);
+        for (var i = 0; i < 30; i++)
+            game.Step();
+        Assert.Equal(4, Helpers.CurrencyService!.Get("currency_flame").value);
+        Assert.Equal(2, messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(new[] { Text("chat_mila_intro_0"), Text("chat_mila_intro_1") }, Lines());
+
+        // "Tell me again?" twice: the second time its lines were seen already, so only the answers come back.
+        Press(game, Answer(paid: false).button);
+        game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+        var once = Lines();
+        Assert.Equal(new[] { Text("chat_mila_intro_0"), Text("chat_mila_intro_1"), Text("chat_mila_intro_2"), Text("chat_mila_intro_4") }, once);
+        Press(game, Answer(paid: false).button);
+        game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
+        Assert.Equal(once, Lines());
+
+        game.Run(() =>
+        {
+            Helpers.CurrencyService!.Set(new Services.Currencies.Currency("currency_flame", 5));
+            return Task.FromResult(0);
+        });
+        Press(game, Answer(paid: true).button);
+        game.StepUntil(() => Lines().Contains(Text("chat_mila_intro_6")), 1200);
+        Assert.Equal(0, Helpers.CurrencyService!.Get("currency_flame").value);
+
+        // Opening the other chat and coming back rebuilds this one at once along the paid answer.
+        Press(game, ((UIChatUnlockedPreview)ChatPage.chatsPreview!.itemsTileView!.Rows[1].panels[0]).chatButton);
+        Press(game, ((UIChatUnlockedPreview)MilaIntroRow().panels[0]).chatButton);
+        Assert.Equal(new[] { Text("chat_mila_intro_0"), Text("chat_mila_intro_1"), Text("chat_mila_intro_3"), Text("chat_mila_intro_5"), "mila_photo_02", Text("chat_mila_intro_6") }, Lines());
+    }
+}

@@ -1,0 +1,208 @@
+using Common;
+using Fabulor;
+using Fabulor.UI;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Services.Currencies;
+using UI;
+using UI.ProfileMenu.Chats;
+using UI.ProfileMenu.GirlList;
+using UI.ProfileMenu.GirlMessenger;
+
+namespace Game.Tests.Girls;
+
+/// <summary>The profile menu in the real game booted headless: pages picked by the window's arguments, the girl list, the messages and a chat's answers.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class ProfileMenuBootTests : IDisposable
+{
+    private readonly BootedGameData _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private static UIProfileMenu Menu => (UIProfileMenu)Engine.GetService<UIManager>()!.GetUI(UIProfileMenu.WindowName)!;
+
+    private static void Do(GameBoot game, Action action) => game.Run(() =>
+    {
+        action();
+        return Task.FromResult(0);
+    });
+
+    private static void Open(GameBoot game, string args)
+    {
+        Do(game, () =>
+        {
+            Menu.SetupArgs(Arguments(args));
+            Menu.Show();
+        });
+        game.StepUntil(() => Menu.IsShow);
+    }
+
+    // A flat JSON object of text values, as a script's "args" would give them.
+    private static StringParams Arguments(string json)
+    {
+        var args = new StringParams();
+        foreach (var pair in System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(json)!)
+            args.Set(pair.Key, pair.Value);
+        return args;
+    }
+
+    private static void Close(GameBoot game)
+    {
+        Do(game, Menu.Hide);
+        game.StepUntil(() => !Menu.IsShow);
+    }
+
+    // The "panel" argument names a value exactly; anything else, letter case and numbers included, opens the girl list.
+    private static readonly (string Args, UIProfileMenu.EPanelType Page)[] Pages =
+    [
+        ("{\"panel\":\"Chat\",\"girlId\":\"sofia\"}", UIProfileMenu.EPanelType.Chat),
+        ("{\"panel\":\"Messages\"}", UIProfileMenu.EPanelType.Messages),
+        ("{\"panel\":\"Gallery\"}", UIProfileMenu.EPanelType.Gallery),
+        ("{\"panel\":\"Goals\"}", UIProfileMenu.EPanelType.Goals),
+        ("{\"panel\":\"GirlList\"}", UIProfileMenu.EPanelType.GirlList),
+        ("{\"panel\":\"CurrentGirl\"}", UIProfileMenu.EPanelType.GirlList),
+        ("{\"panel\":\"chat\"}", UIProfileMenu.EPanelType.GirlList),
+        ("{\"panel\":\"6\"}", UIProfileMenu.EPanelType.GirlList),
+        ("{\"panel\":\"Gifts\"}", UIProfileMenu.EPanelType.GirlList),
+        ("{\"panel\":\"\"}", UIProfileMenu.EPanelType.GirlList),
+        ("{}", UIProfileMenu.EPanelType.GirlList),
+    ];
+
+    [Fact]
+    public void The_panel_argument_picks_the_page_and_lights_only_its_button()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        foreach (var (args, page) in Pages)
+        {
+            Open(game, args);
+            Assert.True(Menu.CurrentPanelType == page, args);
+            Assert.True(Menu.GetPanelByType(page)!.IsShow, args);
+            var lit = Menu.pageButtons.Where(b => b!.IsOn).Select(b => Array.IndexOf(Menu.pageButtons, b)).ToArray();
+            Assert.Equal([(int)UIProfileMenu.GetPageButtonType(page)!.Value], lit);
+            Assert.Equal(args.Contains("sofia") ? "sofia" : Helpers.GetCustomVar("current_girl", "0"), Menu.GirlId);
+            Close(game);
+            Assert.All(Menu.pageButtons, b => Assert.False(b!.IsOn));
+            Assert.All(Menu.panels, p => Assert.False(p!.IsShow));
+        }
+    }
+
+    [Fact]
+    public void Page_buttons_switch_pages_and_the_girl_info_lights_none()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Open(game, "{\"panel\":\"GirlList\"}");
+        Do(game, () => Menu.GetPageButtonByType(UIProfileMenu.EPanelButtonType.Messages)!.IsOn = true);
+        Assert.Equal(UIProfileMenu.EPanelType.Messages, Menu.CurrentPanelType);
+        Assert.False(Menu.GetPanelByType(UIProfileMenu.EPanelType.GirlList)!.IsShow);
+
+        Do(game, () => ((UIGirlListPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.GirlList)!).ShowGirlInfo("mila"));
+        Assert.Equal(UIProfileMenu.EPanelType.GirlInfo, Menu.CurrentPanelType);
+        Assert.False(Menu.pageButtonsPanel!.ActiveSelf);
+        Assert.Equal("mila", Helpers.GetCustomVar(UIProfileMenu.CurrentGirlTmpVar, null));
+        Do(game, () => Menu.ShowGiftsPanel("mila", null));
+        Assert.Equal(UIProfileMenu.EPanelType.Gifts, Menu.CurrentPanelType);
+        using (var log = new LogCapture())
+        {
+            Do(game, () => Menu.ShowGiftsPanel("mila", null));
+            Assert.Contains("Already show - Gifts", log.Of(Platform.Logging.LogType.Error));
+        }
+        Close(game);
+        Open(game, "{\"panel\":\"Chat\"}");
+        Assert.Equal([false, false, false, false, true], Menu.pageButtons.Select(b => b!.IsOn));
+    }
+
+    [Fact]
+    public void Messages_show_newest_first_without_unknown_ids_and_clear_their_badge()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Do(game, () =>
+        {
+            foreach (var id in new[] { "mila_msg_01", "no_such_message", "mila_msg_02", "sofia_msg_01" })
+                Helpers.Profile!.AddMessage(id);
+        });
+        Assert.NotEqual(0, Helpers.Profile!.ChangeCounters.GetMessages()!.Count);
+
+        Open(game, "{\"panel\":\"Messages\"}");
+        var page = (UIGirlMessengerPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Messages)!;
+        Assert.Equal(["sofia_msg_01", "mila_msg_02", "mila_msg_01"], page.msgTileView!.Data.Select(m => m.Id));
+        Assert.Equal(0, Helpers.Profile!.ChangeCounters.GetMessages()!.Count);
+        Assert.False(page.emptyPanel!.ActiveSelf);
+        // Messages without a picture show no content.
+        Assert.False(page.msgTileView.Rows[0].contentGo!.ActiveSelf);
+        Assert.False(page.msgTileView.Rows[2].contentGo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_girl_opens_the_locked_window_with_the_girl_before_her()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Open(game, "{\"panel\":\"GirlList\"}");
+        var list = (UIGirlListPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.GirlList)!;
+        var locked = (UILockedGirlWindow)Engine.GetService<UIManager>()!.GetUI(UILockedGirlWindow.WindowName)!;
+        foreach (var (girl, previous) in new[] { ("sofia", "mila"), ("mila", "mila"), ("nobody", "mila") })
+        {
+            Do(game, () => list.OnLockedGirlClicked(girl));
+            Assert.Equal((girl, previous), (locked.GirlId, locked.PreviousGirlId));
+            Do(game, locked.Hide);
+            game.StepUntil(() => !locked.IsShow);
+        }
+    }
+
+    [Fact]
+    public void The_chat_list_has_a_row_per_chat_and_a_locked_girls_chat_keeps_its_locked_view()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Do(game, () => Helpers.Unlock("mila"));
+        Open(game, "{\"panel\":\"Chat\"}");
+        var chat = (UIChatPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Chat)!;
+        var rows = chat.chatsPreview!.itemsTileView!.Rows;
+        Assert.Equal(["Mila_Intro", "Mila_Coffee"], rows.Take(2).Select(r => r.Data!.chatData!.chatId));
+        Assert.All(rows.Take(2), r => Assert.True(r.panels[0].SceneObject.ActiveSelf && !r.defaultPanel!.SceneObject.ActiveSelf));
+        var sofia = rows.First(r => r.Data!.girlData!.Id == "sofia");
+        Assert.True(sofia.IsLocked);
+        Assert.True(sofia.defaultPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(Helpers.GetLocalizedText("chat_sofia_intro_desc"), ((UIChatLockedPreview)sofia.defaultPanel).description!.Text);
+        Assert.Equal("0/1", ((UIChatUnlockedPreview)rows[0].panels[0]).picturesCounterText!.Text);
+        Assert.False(chat.chatMessengerPanel!.IsShow);
+    }
+
+    [Fact]
+    public void The_new_girl_window_shows_the_group_of_its_girl_and_makes_her_the_phones_girl()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        global::UI.NewGirl.UINewGirlWindow? window = null;
+        Do(game, () => window = global::UI.NewGirl.UINewGirlWindow.ShowUINewGirlWindow("sofia"));
+        game.StepUntil(() => window!.IsShow);
+        Assert.Equal("sofia", Helpers.GetCustomVar(UIProfileMenu.CurrentGirlTmpVar, null));
+        var shown = window!.itemsPanel!.groups.Where(g => g.objects.All(o => o!.ActiveSelf)).Select(g => g.groupId);
+        Assert.Equal(["sofia"], shown);
+    }
+
+    [Fact]
+    public void A_message_picture_for_sale_shows_blurred_is_bought_in_the_photo_window_and_shows_owned_in_its_tile()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Do(game, () => Helpers.Profile!.AddMessage("mila_msg_03"));
+        Open(game, "{\"panel\":\"Messages\"}");
+        var page = (UIGirlMessengerPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Messages)!;
+        var tile = page.msgTileView!.Rows[0];
+        Assert.Equal("mila_msg_03", tile.data!.Id);
+        Assert.Equal(Services.EContentStatus.LockedAccess, Helpers.Profile!.GetContentStatus("mila_photo_03"));
+        Assert.True(tile.contentGo!.ActiveSelf);
+
+        Do(game, tile.RunContent);
+        var photo = global::UI.ShowPhoto.UIShowPhotoWindow.GetPhotoWindow()!;
+        game.StepUntil(() => photo.IsShow);
+        Assert.True(photo.buyButton!.SceneObject.ActiveSelf);
+        Assert.Equal("mila_photo_03", photo.RewardId);
+        var flames = Helpers.CurrencyService!.Get("currency_flame").value;
+        Do(game, photo.buyButton.onDoAction.Invoke);
+        game.StepUntil(() => Helpers.IsUnlocked("mila_photo_03"), 300);
+        game.StepUntil(() => !photo.buyButton.SceneObject.ActiveSelf, 60);
+        Assert.Equal(flames - 10, Helpers.CurrencyService!.Get("currency_flame").value);
+        Assert.Equal(Services.EContentStatus.Unlocked, Helpers.Profile!.GetContentStatus("mila_photo_03"));
+
+        Close(game);
+        Assert.False(photo.IsShow);
+    }
+}
