@@ -26,6 +26,8 @@ public class ChoiceHandlerPanel : ModalUI
     private readonly List<ChoiceButton> _buttons = new();
     private readonly Action<ChoiceState> _clicked;
     private bool _taken;
+    private float _fullHeight = -1f;
+    private float _fullSpacing = -1f;
 
     public ChoiceHandlerPanel()
     {
@@ -58,6 +60,34 @@ public class ChoiceHandlerPanel : ModalUI
         ActiveButtonCount = Math.Min(choices.Count, _buttons.Count);
         for (var i = ActiveButtonCount; i < _buttons.Count; i++)
             _buttons[i].SceneObject.SetActive(false);
+        FitButtons();
+    }
+
+    /// <summary>
+    /// Keeps a long list inside its area: past what fits at full size, buttons and gaps shrink together so the
+    /// last choice never lands on the printer below.
+    /// </summary>
+    private void FitButtons()
+    {
+        if (ButtonPrototype == null || Content?.SceneObject.RectTransform is not { } area || ActiveButtonCount == 0)
+            return;
+        var group = Content.SceneObject.GetComponent<VerticalLayoutGroup>();
+        if (_fullHeight < 0f)
+        {
+            _fullHeight = ButtonPrototype.SceneObject.RectTransform!.SizeDelta.Y;
+            _fullSpacing = group?.Spacing ?? 0f;
+        }
+        var count = ActiveButtonCount;
+        var needed = count * _fullHeight + (count - 1) * _fullSpacing;
+        var scale = needed > area.SizeDelta.Y && needed > 0f ? area.SizeDelta.Y / needed : 1f;
+        if (group != null)
+            group.Spacing = _fullSpacing * scale;
+        for (var i = 0; i < count; i++)
+        {
+            var rect = _buttons[i].SceneObject.RectTransform!;
+            if (rect.SizeDelta.Y != _fullHeight * scale)
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X, _fullHeight * scale);
+        }
     }
 
     /// <summary>The default look, built with <paramref name="theme"/> for a 1080 × 1920 reference screen.</summary>

@@ -79,6 +79,28 @@ public sealed class ChoiceHandlerTests : IDisposable
         Assert.Empty(_choices.Choices);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void A_long_list_of_choices_stays_inside_its_area_and_the_last_one_still_answers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _choices.AddChoice(Choice($"c{i}", $"Choice {i}"));
+
+        var wait = _rig.Begin(() => _choices.WaitForChoiceAsync(default));
+        _rig.Steps(StoryRig.FramesFor(0.3));
+        var panel = _choices.GetHandler(_choices.DefaultHandlerId)!.Panel!;
+        var area = panel.Content!.SceneObject.RectTransform!.GetWorldCorners();
+        var last = panel.Buttons[count - 1].SceneObject.RectTransform!.GetWorldCorners();
+        var first = panel.Buttons[0].SceneObject.RectTransform!.GetWorldCorners();
+
+        var (areaLow, areaHigh) = (area.Min(c => c.Y), area.Max(c => c.Y));
+        Assert.InRange(last.Min(c => c.Y), areaLow - 0.5f, areaHigh + 0.5f);
+        Assert.InRange(first.Max(c => c.Y), areaLow - 0.5f, areaHigh + 0.5f);
+        _rig.Click(panel.Buttons[count - 1].SceneObject.RectTransform!);
+        Assert.Equal($"c{count - 1}", _rig.ResultOf(wait).Id);
+    }
+
     [Fact]
     public void A_handler_that_was_never_made_is_not_found()
     {
