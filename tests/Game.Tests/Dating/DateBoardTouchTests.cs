@@ -1,0 +1,121 @@
+using System.Numerics;
+using Common;
+using Game.Tests.Core;
+using Game.Tests.Startup;
+using Match3;
+using Platform;
+using Platform.Rendering;
+using Platform.UI;
+using UI;
+
+namespace Game.Tests.Dating;
+
+/// <summary>The board inside the date window: framed into the window's board rectangle and answering touches on its cells.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class DateBoardTouchTests : IDisposable
+{
+    private readonly BootedGameData _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void A_touch_at_a_cell_s_screen_point_selects_that_cell_and_the_board_fills_its_rectangle(int width, int height)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        ((NullWindow)game.Host.Window).Width = width;
+        ((NullWindow)game.Host.Window).Height = height;
+        game.Step();
+        var window = StartDate(game, "sofia");
+        try
+        {
+            var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+            var rect = ScreenRect(window.boardArea!.SceneObject.EnsureRectTransform());
+            var cells = Slot.all.Values.Where(s => s.chip && s.gravity).ToList();
+            var points = cells.Select(ScreenOf).ToList();
+
+            // Every cell is drawn inside the board's rectangle, and the board fills it along one side.
+            foreach (var p in points)
+                Assert.True(rect.Contains(p.X, p.Y), $"a cell at {p} lies outside the board rectangle {rect} at {width}x{height}");
+            var minX = points.Min(p => p.X);
+            var maxX = points.Max(p => p.X);
+            var minY = points.Min(p => p.Y);
+            var maxY = points.Max(p => p.Y);
+            var cell = CellSize(cells);
+            var fillsWidth = maxX - minX + cell > rect.Width * 0.85f;
+            var fillsHeight = maxY - minY + cell > rect.Height * 0.85f;
+            Assert.True(fillsWidth || fillsHeight, $"the board ({maxX - minX + cell}x{maxY - minY + cell} px) leaves its rectangle {rect.Width}x{rect.Height} half empty");
+
+            foreach (var target in new[] { cells[0], cells[cells.Count / 2], cells[^1] })
+            {
+                rule.HideFrame();
+                Tap(game, ScreenOf(target));
+                Assert.True(rule._cellFarame!.ActiveSelf, $"a touch on cell ({target.x}, {target.y}) selected nothing at {width}x{height}");
+                var frame = rule._cellFarame.Transform.Position;
+                var centre = target.Transform.Position;
+                Assert.True(Vector2.Distance(new Vector2(frame.X, frame.Y), new Vector2(centre.X, centre.Y)) < 0.01f,
+                    $"a touch on cell ({target.x}, {target.y}) selected another cell at {width}x{height}");
+            }
+        }
+        finally
+        {
+            // The runner outlives the game: the window lets go of it before the next test.
+            game.Run(() =>
+            {
+                window.Hide();
+                return Task.FromResult(0);
+            });
+        }
+    }
+
+    private static UIMatch3Menu StartDate(GameBoot game, string girl)
+    {
+        game.Run(() =>
+        {
+            Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
+            Helpers.PlayScript("dates/DatePlay");
+            return Task.FromResult(0);
+        });
+        var window = Helpers.UiManager!.GetUI<UIMatch3Menu>()!;
+        game.StepUntil(() => window.IsShow && window.Runner != null, 120);
+        game.StepUntil(() => SessionInfo.current?.rule is { } rule && rule.GetMode() == PlayingMode.Wait, 600);
+        game.StepUntil(() => GameCamera.Main is not { IsMoving: true }, 600);
+        // Input reaches the board only after a short stretch of play.
+        for (var i = 0; i < 20; i++)
+            game.Step();
+        return window;
+    }
+
+    // Where the player sees a cell: its centre as the board is drawn on the screen.
+    private static Vector2 ScreenOf(Slot slot)
+    {
+        var p = GameCamera.camera!.WorldToScreenPoint(slot.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static float CellSize(List<Slot> cells)
+    {
+        var a = ScreenOf(cells[0]);
+        var step = Project.Settings.slot_offset;
+        var b = GameCamera.camera!.WorldToScreenPoint(cells[0].Transform.Position + new Vector3(step, 0f, 0f));
+        return MathF.Abs(b.X - a.X);
+    }
+
+    private static System.Drawing.RectangleF ScreenRect(RectTransform rect)
+    {
+        var camera = rect.SceneObject.GetComponentInParent<Canvas>()?.EventCamera;
+        var corners = rect.GetWorldCorners().Select(c => UIGeometry.WorldToScreenPoint(camera, c)).ToList();
+        return System.Drawing.RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    private static void Tap(GameBoot game, Vector2 screen)
+    {
+        game.Input.MoveTo(screen);
+        game.Input.SetButton(0, true);
+        game.Step();
+        game.Input.SetButton(0, false);
+        game.Step();
+    }
+}
