@@ -20,8 +20,12 @@ public sealed class DateBoardTouchTests : IDisposable
 
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    [InlineData(1280, 960)]
+    [InlineData(768, 1024)]
     public void A_touch_at_a_cell_s_screen_point_selects_that_cell_and_the_board_fills_its_rectangle(int width, int height)
     {
         using var game = GameBoot.Start(_data.Path);
@@ -48,6 +52,20 @@ public sealed class DateBoardTouchTests : IDisposable
             var fillsHeight = maxY - minY + cell > rect.Height * 0.85f;
             Assert.True(fillsWidth || fillsHeight, $"the board ({maxX - minX + cell}x{maxY - minY + cell} px) leaves its rectangle {rect.Width}x{rect.Height} half empty");
 
+            // The board keeps a fair share of the screen, and the HUD and the boosters stay clear of it and of each other.
+            Assert.True(MathF.Min(rect.Width, rect.Height) >= 0.5f * MathF.Min(width, height),
+                $"the board rectangle {rect.Width}x{rect.Height} is small for a {width}x{height} screen");
+            var screen = new System.Drawing.RectangleF(0f, 0f, width, height);
+            var pieces = Pieces(window);
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                var (name, own) = pieces[i];
+                Assert.True(screen.Contains(own), $"{name} {own} leaves the {width}x{height} screen");
+                Assert.False(Overlap(own, rect), $"{name} {own} covers the board {rect} at {width}x{height}");
+                for (var j = i + 1; j < pieces.Count; j++)
+                    Assert.False(Overlap(own, pieces[j].Rect), $"{name} overlaps {pieces[j].Name} at {width}x{height}");
+            }
+
             foreach (var target in new[] { cells[0], cells[cells.Count / 2], cells[^1] })
             {
                 rule.HideFrame();
@@ -69,6 +87,28 @@ public sealed class DateBoardTouchTests : IDisposable
             });
         }
     }
+
+    // What the window shows around the board: the header, the goal plate, the meter, the date boosters and the tools.
+    private static List<(string Name, System.Drawing.RectangleF Rect)> Pieces(UIMatch3Menu window)
+    {
+        var rects = window.SceneObject.GetComponentsInChildren<RectTransform>(true);
+        RectTransform Named(string name) => rects.First(r => r.SceneObject.Name == name);
+        var pieces = new List<(string, System.Drawing.RectangleF)>
+        {
+            ("the header", ScreenRect(Named("Header"))),
+            ("the goal plate", ScreenRect(Named("TargetsPlate"))),
+            ("the meter", ScreenRect((RectTransform)Named(BombMeterView.Name).Transform.Find("Frame")!)),
+        };
+        foreach (var view in window.boosterBar!.views)
+            pieces.Add(("the date booster " + view.SceneObject.Name, ScreenRect((RectTransform)view.Transform)));
+        foreach (var button in window.SceneObject.GetComponentInChildren<GameBoosterRow>(true)!.Buttons)
+            pieces.Add(("the tool " + button.SceneObject.Name, ScreenRect((RectTransform)button.Transform)));
+        return pieces;
+    }
+
+    // Touching edges are no overlap.
+    private static bool Overlap(System.Drawing.RectangleF a, System.Drawing.RectangleF b) =>
+        a.Left < b.Right - 0.5f && b.Left < a.Right - 0.5f && a.Top < b.Bottom - 0.5f && b.Top < a.Bottom - 0.5f;
 
     private static UIMatch3Menu StartDate(GameBoot game, string girl)
     {

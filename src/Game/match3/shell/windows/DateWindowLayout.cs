@@ -1,38 +1,44 @@
-using System.Numerics;
 using Platform;
 using Platform.UI;
 
 namespace UI;
 
 /// <summary>
-/// Lays the date window out for the shape of the screen: in portrait the HUD sits above the board and the boosters
-/// below it; in landscape the HUD runs along the top and the boosters stand in columns beside the board, so the board
-/// keeps most of the height. The switch happens when the window's size changes, before late update, so the field
-/// camera frames the board into its new rectangle in the same frame.
+/// Lays the date window out for the shape of the screen. Shape 0 is the window as built (portrait: the HUD above the
+/// board, the boosters below it); each later shape starts at its width-over-height in <see cref="aspects"/> (in
+/// landscape the boosters stand in columns beside the board, so the board keeps most of the height). The shape is
+/// checked when the window's size changes, before late update, so the field camera frames the board into its new
+/// rectangle in the same frame, and again late in every frame, since a window first shown on a landscape screen
+/// gets its size after it is enabled.
 /// </summary>
 public sealed class DateWindowLayout : Component, IRectSizeChanged
 {
-    /// <summary>Width over height from which the landscape placements are used.</summary>
-    public float landscapeAspect = 1f;
+    /// <summary>Ascending width-over-height ratios from which shapes 1, 2, ... are used.</summary>
+    public float[] aspects = [1.25f, 1.6f];
 
     public List<Placement> placements = [];
 
     [NonSerialized]
     private int _applied = -1;
 
-    /// <summary>Whether the landscape placements are in use.</summary>
-    public bool IsLandscape => _applied == 1;
+    /// <summary>The shape in use: 0 portrait, then one per entry of <see cref="aspects"/>; -1 before the first.</summary>
+    public int Shape => _applied;
 
-    /// <summary>Records <paramref name="rect"/>'s present placement as its portrait one, beside its landscape one.</summary>
-    public void Add(RectTransform rect, RectPlace landscape)
+    /// <summary>
+    /// Records <paramref name="rect"/>'s present placement as its portrait one, followed by one placement per later
+    /// shape (a shape without one keeps the portrait placement).
+    /// </summary>
+    public void Add(RectTransform rect, params RectPlace[] later)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        placements.Add(new Placement { rect = rect, portrait = RectPlace.Of(rect), landscape = landscape });
+        placements.Add(new Placement { rect = rect, shapes = [RectPlace.Of(rect), .. later] });
     }
 
     protected override void OnEnable() => Refresh();
 
     public void OnRectTransformDimensionsChange() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
 
     /// <summary>Applies the placements of the window's present shape, when they are not applied already.</summary>
     public void Refresh()
@@ -40,14 +46,18 @@ public sealed class DateWindowLayout : Component, IRectSizeChanged
         var rect = SceneObject.EnsureRectTransform().Rect;
         if (rect.Width <= 0f || rect.Height <= 0f)
             return;
-        var landscape = rect.Width / rect.Height >= landscapeAspect ? 1 : 0;
-        if (landscape == _applied)
+        var aspect = rect.Width / rect.Height;
+        var shape = 0;
+        while (shape < aspects.Length && aspect >= aspects[shape])
+            shape++;
+        if (shape == _applied)
             return;
-        _applied = landscape;
+        _applied = shape;
         foreach (var placement in placements)
         {
-            if (placement.rect)
-                (landscape == 1 ? placement.landscape : placement.portrait).ApplyTo(placement.rect!);
+            if (!placement.rect || placement.shapes.Length == 0)
+                continue;
+            placement.shapes[Math.Min(shape, placement.shapes.Length - 1)].ApplyTo(placement.rect!);
         }
     }
 
@@ -56,7 +66,6 @@ public sealed class DateWindowLayout : Component, IRectSizeChanged
     public sealed class Placement
     {
         public RectTransform? rect;
-        public RectPlace portrait;
-        public RectPlace landscape;
+        public RectPlace[] shapes = [];
     }
 }
