@@ -107,8 +107,14 @@ public sealed class DateLeaveTests : IDisposable
     public void A_date_window_that_goes_while_its_date_runs_lets_go_of_the_runner()
     {
         // The game ends with the date still on the board: nobody hides the window.
-        using (var game = GameBoot.Start(_data.Path))
-            StartDate(game, "mila");
+        var game = GameBoot.Start(_data.Path);
+        StartDate(game, "mila");
+        using (var log = new LogCapture())
+        {
+            game.Dispose();
+            Assert.Empty(log.Of(Platform.Logging.LogType.Error));
+            Assert.Empty(log.Of(Platform.Logging.LogType.Exception));
+        }
         Assert.Null(DatingMatch3.Instance.ActivityId);
 
         // The next date's out-of-moves check waits for its own listeners, not for the window that went.
