@@ -10,7 +10,7 @@ using UI;
 
 namespace Game.Tests.Dating;
 
-/// <summary>The board inside the date window: framed into the window's board rectangle and answering touches on its cells.</summary>
+/// <summary>The board inside the date window, portrait and landscape: framed into the window's board rectangle, clear of the HUD, lined up with it, and answering touches on its cells.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class DateBoardTouchTests : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class DateBoardTouchTests : IDisposable
     [InlineData(2400, 1080)]
     [InlineData(1280, 960)]
     [InlineData(768, 1024)]
-    public void A_touch_at_a_cell_s_screen_point_selects_that_cell_and_the_board_fills_its_rectangle(int width, int height)
+    public void On_every_screen_shape_a_touch_at_a_cell_selects_it_and_the_board_fills_its_rectangle_clear_of_the_HUD(int width, int height)
     {
         using var game = GameBoot.Start(_data.Path);
         ((NullWindow)game.Host.Window).Width = width;
@@ -65,6 +65,14 @@ public sealed class DateBoardTouchTests : IDisposable
                 for (var j = i + 1; j < pieces.Count; j++)
                     Assert.False(Overlap(own, pieces[j].Rect), $"{name} overlaps {pieces[j].Name} at {width}x{height}");
             }
+
+            // Effects that fly between the board and the HUD (the moves' bonus, the meter's burst) start where the
+            // player sees the HUD piece.
+            var moves = window.stepNumberText!.SceneObject;
+            var seen = ScreenRect((RectTransform)moves.Transform);
+            var from = GameCamera.camera!.WorldToScreenPoint(BoardPoint.Of(moves));
+            Assert.True(Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(seen.X + seen.Width / 2f, seen.Y + seen.Height / 2f)) < 1f,
+                $"an effect from the moves counter starts at {from}, away from the counter {seen} at {width}x{height}");
 
             foreach (var target in new[] { cells[0], cells[cells.Count / 2], cells[^1] })
             {
