@@ -322,6 +322,16 @@ public static class DateWindows
         for (var k = 0; k < bar.views.Length; k++)
             layout.Add((RectTransform)bar.views[k].Transform, RectPlace.At(centre, centre, new Vector2(0f, (1 - k) * 230f), new Vector2(180f, 180f)));
 
+        // A chosen tool's hint: above the tools, clear of the header and of the board it asks the player to tap.
+        foreach (var hint in new[] { "Arrows", "Rake", "Scoop" })
+        {
+            if (tools.Transform.Find("BoosterHelper/" + hint) is RectTransform text)
+            {
+                RectPlace.At(bottomCentre, centre, new Vector2(0f, 492f), new Vector2(900f, 80f)).ApplyTo(text);
+                layout.Add(text, RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 630f), new Vector2(560f, 150f)));
+            }
+        }
+
         // The board's tools, two to a row, above the meter.
         var buttons = tools.Buttons;
         if (buttons.Count == 0)
