@@ -328,6 +328,12 @@ public static class DateWindows
             if (tools.Transform.Find("BoosterHelper/" + hint) is RectTransform text)
             {
                 RectPlace.At(bottomCentre, centre, new Vector2(0f, 492f), new Vector2(900f, 80f)).ApplyTo(text);
+                if (text.SceneObject.GetComponent<Label>() is { } label)
+                {
+                    // Beside the board the column is narrow: the hint takes two lines there.
+                    label.WordWrap = true;
+                    label.Alignment = TextAnchor.MiddleCenter;
+                }
                 layout.Add(text, RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 630f), new Vector2(560f, 150f)));
             }
         }
