@@ -96,6 +96,49 @@ public sealed class DateBoardTouchTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_tool_chosen_while_the_screen_turns_goes_back_to_its_place_in_the_new_layout()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = StartDate(game, "sofia");
+        try
+        {
+            var tool = window.SceneObject.GetComponentInChildren<GameBoosterRow>(true)!.Buttons.First(b => b is ScoopGameBooster);
+            game.Run(() =>
+            {
+                tool.Click();
+                return Task.FromResult(0);
+            });
+            Assert.True(tool.IsSelected);
+            var screen = (NullWindow)game.Host.Window;
+            (screen.Width, screen.Height) = (960, 540);
+            for (var i = 0; i < 3; i++)
+                game.Step();
+            game.Run(() =>
+            {
+                tool.Click();
+                return Task.FromResult(0);
+            });
+            game.Step();
+
+            Assert.False(tool.IsSelected);
+            var board = ScreenRect(window.boardArea!.SceneObject.EnsureRectTransform());
+            var own = ScreenRect((RectTransform)tool.Transform);
+            Assert.True(new System.Drawing.RectangleF(0f, 0f, 960f, 540f).Contains(own), $"the tool {own} left the screen");
+            Assert.False(Overlap(own, board), $"the tool {own} came back over the board {board}");
+            foreach (var (name, rect) in Pieces(window))
+                Assert.False(!name.EndsWith(tool.SceneObject.Name, StringComparison.Ordinal) && Overlap(own, rect), $"the tool {own} came back over {name}");
+        }
+        finally
+        {
+            game.Run(() =>
+            {
+                window.Hide();
+                return Task.FromResult(0);
+            });
+        }
+    }
+
     // What the window shows around the board: the header, the goal plate, the meter, the date boosters and the tools.
     private static List<(string Name, System.Drawing.RectangleF Rect)> Pieces(UIMatch3Menu window)
     {

@@ -21,6 +21,10 @@ public sealed class DateWindowLayout : Component, IRectSizeChanged
     [NonSerialized]
     private int _applied = -1;
 
+    // Placements skipped because their rectangle was away from its parent (a chosen tool lifted over the dim).
+    [NonSerialized]
+    private int _pending;
+
     /// <summary>The shape in use: 0 portrait, then one per entry of <see cref="aspects"/>; -1 before the first.</summary>
     public int Shape => _applied;
 
@@ -31,7 +35,7 @@ public sealed class DateWindowLayout : Component, IRectSizeChanged
     public void Add(RectTransform rect, params RectPlace[] later)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        placements.Add(new Placement { rect = rect, shapes = [RectPlace.Of(rect), .. later] });
+        placements.Add(new Placement { rect = rect, parent = rect.Parent, shapes = [RectPlace.Of(rect), .. later] });
     }
 
     protected override void OnEnable() => Refresh();
@@ -51,13 +55,36 @@ public sealed class DateWindowLayout : Component, IRectSizeChanged
         while (shape < aspects.Length && aspect >= aspects[shape])
             shape++;
         if (shape == _applied)
+        {
+            if (_pending > 0)
+                ApplyPending();
             return;
+        }
         _applied = shape;
+        _pending = 0;
         foreach (var placement in placements)
         {
-            if (!placement.rect || placement.shapes.Length == 0)
+            placement.pending = true;
+            _pending++;
+        }
+        ApplyPending();
+    }
+
+    // A rectangle is placed only under the parent it was laid out in; one that is elsewhere waits for its return.
+    private void ApplyPending()
+    {
+        foreach (var placement in placements)
+        {
+            if (!placement.pending)
                 continue;
-            placement.shapes[Math.Min(shape, placement.shapes.Length - 1)].ApplyTo(placement.rect!);
+            if (placement.rect && placement.shapes.Length > 0)
+            {
+                if (!ReferenceEquals(placement.rect!.Parent, placement.parent))
+                    continue;
+                placement.shapes[Math.Min(_applied, placement.shapes.Length - 1)].ApplyTo(placement.rect);
+            }
+            placement.pending = false;
+            _pending--;
         }
     }
 
@@ -66,6 +93,13 @@ public sealed class DateWindowLayout : Component, IRectSizeChanged
     public sealed class Placement
     {
         public RectTransform? rect;
+
+        /// <summary>The parent the rectangle is laid out in.</summary>
+        public Transform? parent;
+
         public RectPlace[] shapes = [];
+
+        [NonSerialized]
+        public bool pending;
     }
 }
