@@ -1,5 +1,6 @@
 using Common;
 using Game.Tests.Core;
+using Game.Tests.Match3;
 using Game.Tests.Startup;
 using Match3;
 using UI;
@@ -100,5 +101,29 @@ public sealed class DateLeaveTests : IDisposable
         // The runner outlives the game: the window lets go of it before the next test.
         LeaveDate(game);
         Assert.Equal(0, third);
+    }
+
+    [Fact]
+    public void A_date_window_that_goes_while_its_date_runs_lets_go_of_the_runner()
+    {
+        // The game ends with the date still on the board: nobody hides the window.
+        var game = GameBoot.Start(_data.Path);
+        StartDate(game, "mila");
+        using (var log = new LogCapture())
+        {
+            game.Dispose();
+            Assert.Empty(log.Of(Platform.Logging.LogType.Error));
+            Assert.Empty(log.Of(Platform.Logging.LogType.Exception));
+        }
+        Assert.Null(DatingMatch3.Instance.ActivityId);
+
+        // The next date's out-of-moves check waits for its own listeners, not for the window that went.
+        using var date = new DateWorld(5, DateWorld.Settings("red:Single:Points:1"),
+            TestLevels.Level(Enumerable.Repeat("?????", 5).ToArray(), moves: 20, star1: 100000));
+        date.RunDate(moves: 1, points: 10000);
+        PlayLoopTests.PlayBestMoves(date.Board, until: () => date.PreLoses == 1);
+        date.Board.Step(5);
+        Assert.Equal(PlayingMode.PreLoseChecking, date.Board.Mode);
+        Assert.Equal(0, date.Loses);
     }
 }

@@ -150,15 +150,16 @@ public static class DateWindows
             });
             area.Child("Board", c =>
             {
-                // Between the goals and the booster bar: the field camera frames the board into this rectangle.
-                c.Stretch(90f, 420f, 90f, 340f);
+                // Between the goal plate and the bomb meter: the field camera frames the board into this rectangle.
+                c.Stretch(90f, 560f, 90f, 420f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
             area.Child("Meter", c =>
             {
                 c.Stretch();
-                BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(0f, 300f));
-                var skip = SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 420f));
+                // The skip button only shows in the bonus, beside the meter, so both fit one line above the tools.
+                BombMeterView.Create(c.Object.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 100f).Position(-190f, 490f));
+                var skip = SkipBonusButton.Create(c.Object.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 100f).Position(300f, 490f));
                 UILocalizedLabel.Attach(skip._skipButton!.GetComponentInChildren<Label>(true)!, "date_skip_bonus");
             });
             area.Child("Boosters", c =>
@@ -204,6 +205,9 @@ public static class DateWindows
                 bar.views = [.. views];
                 window.boosterBar = bar;
             });
+            // The board's own tools, between the date boosters and the meter; their stock is the framework profile's.
+            var tools = GameBoosterRow.Create(area.Object.Transform, 355f);
+            Arrange(area.Object, window, tools);
             area.Child("BoosterShadow", c =>
             {
                 c.Stretch();
@@ -285,6 +289,69 @@ public static class DateWindows
             });
             window.continueButton = WindowTemplates.Button(dialog, "Continue", "Continue", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 130f));
         });
+
+    // Portrait is how the window is built. On a landscape screen the boosters stand in columns beside the board:
+    // near square, the HUD keeps its rows above the board; wider, it shares one row along the top.
+    private static void Arrange(SceneObject area, UIMatch3Menu window, GameBoosterRow tools)
+    {
+        var layout = area.AddComponent<DateWindowLayout>();
+        RectTransform Rect(string path) => (RectTransform)area.Transform.Find(path)!;
+        var topLeft = new Vector2(0f, 1f);
+        var bottomLeft = new Vector2(0f, 0f);
+        var bottomCentre = new Vector2(0.5f, 0f);
+        var bottomRight = new Vector2(1f, 0f);
+        var centre = new Vector2(0.5f, 0.5f);
+
+        var header = Rect("Header");
+        layout.Add(header, RectPlace.Of(header), RectPlace.At(topLeft, topLeft, new Vector2(30f, -30f), new Vector2(1000f, 250f)));
+        var plate = Rect("TargetsPlate");
+        layout.Add(plate, RectPlace.Of(plate), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -95f), new Vector2(820f, 120f)));
+        var targets = Rect("Targets");
+        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -100f), new Vector2(820f, 110f)));
+        layout.Add(window.boardArea!.SceneObject.EnsureRectTransform(), RectPlace.Stretched(660f, 40f, 360f, 420f), RectPlace.Stretched(600f, 40f, 560f, 310f));
+        // The meter and the tools share the left column; in the bonus the meter has nothing left to fill, so the
+        // skip button may cover it.
+        var meter = RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 40f), new Vector2(560f, 100f));
+        layout.Add(Rect("Meter/" + BombMeterView.Name + "/Frame"), meter);
+        var skip = RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 40f), new Vector2(320f, 100f));
+        layout.Add(Rect("Meter/SkipBonus/SkipButton/Skip"), skip);
+
+        // The date boosters stand in a column at the right, the first on top.
+        var bar = window.boosterBar!;
+        layout.Add((RectTransform)bar.Transform, RectPlace.At(bottomRight, bottomRight, new Vector2(-60f, 40f), new Vector2(260f, 740f)));
+        for (var k = 0; k < bar.views.Length; k++)
+            layout.Add((RectTransform)bar.views[k].Transform, RectPlace.At(centre, centre, new Vector2(0f, (1 - k) * 230f), new Vector2(180f, 180f)));
+
+        // A chosen tool's hint: above the tools, clear of the header and of the board it asks the player to tap.
+        foreach (var hint in new[] { "Arrows", "Rake", "Scoop" })
+        {
+            if (tools.Transform.Find("BoosterHelper/" + hint) is RectTransform text)
+            {
+                RectPlace.At(bottomCentre, centre, new Vector2(0f, 492f), new Vector2(900f, 80f)).ApplyTo(text);
+                if (text.SceneObject.GetComponent<Label>() is { } label)
+                {
+                    // Beside the board the column is narrow: the hint takes two lines there.
+                    label.WordWrap = true;
+                    label.Alignment = TextAnchor.MiddleCenter;
+                }
+                layout.Add(text, RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 630f), new Vector2(560f, 150f)));
+            }
+        }
+
+        // The board's tools, two to a row, above the meter.
+        var buttons = tools.Buttons;
+        if (buttons.Count == 0)
+            return;
+        var column = (RectTransform)buttons[0].Transform.Parent!;
+        var rows = (buttons.Count + 1) / 2;
+        layout.Add(column, RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 170f), new Vector2(300f, rows * 150f)));
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var x = i % 2 == 0 ? -75f : 75f;
+            var y = ((rows - 1) / 2f - i / 2) * 150f;
+            layout.Add((RectTransform)buttons[i].Transform, RectPlace.At(centre, centre, new Vector2(x, y), new Vector2(130f, 130f)));
+        }
+    }
 
     // Goal counters side by side, centred, at their own size.
     private static void GoalsRow(SceneObject panel)

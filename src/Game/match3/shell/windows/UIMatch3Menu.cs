@@ -98,6 +98,14 @@ public sealed class UIMatch3Menu : UIBaseWindow
         base.OnHide();
     }
 
+    protected override void OnDestroy()
+    {
+        // The runner outlives every window: a window that goes while its date runs takes its listeners and its
+        // board with it, or the next date would answer to a window that no longer exists.
+        ClearMath3Game();
+        base.OnDestroy();
+    }
+
     protected override void FixedUpdate()
     {
         if (IsShow && _datingMatch3 != null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Common;
 using Platform;
+using Platform.IO;
 using Platform.UI;
 using Platform.World;
 
@@ -10,7 +11,9 @@ using Platform.World;
 /// </summary>
 public sealed class GameBoosterRow : Component
 {
-    private readonly List<GameBooster> _buttons = [];
+    // Authored, so that a window template's copy keeps its buttons.
+    [SerializeField]
+    private List<GameBooster> _buttons = [];
 
     public IReadOnlyList<GameBooster> Buttons => _buttons;
 
@@ -24,7 +27,8 @@ public sealed class GameBoosterRow : Component
         (typeof(MulticolorGameBooster), "multicolor", "button_multicolor", 7),
     ];
 
-    public static GameBoosterRow Create(Transform? parent = null)
+    /// <summary>Builds the row under <paramref name="parent"/>, its buttons' centres <paramref name="height"/> above the bottom.</summary>
+    public static GameBoosterRow Create(Transform? parent = null, float height = 235f)
     {
         var root = UIBuilder.Window("GameBoosters", parent).Build();
         var row = root.AddComponent<GameBoosterRow>();
@@ -32,7 +36,7 @@ public sealed class GameBoosterRow : Component
         var column = new SceneObject("Column", root.Transform, ui: true).RectTransform!;
         column.AnchorMin = column.AnchorMax = new Vector2(0.5f, 0f);
         column.SizeDelta = new Vector2(960f, 140f);
-        column.AnchoredPosition = new Vector2(0f, 235f);
+        column.AnchoredPosition = new Vector2(0f, height);
         var x = -375f;
         foreach (var (kind, item, icon, openLevel) in Kinds)
         {
