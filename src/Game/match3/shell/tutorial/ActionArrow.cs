@@ -29,7 +29,15 @@ public sealed class ActionArrow : ActionInfo
     public override IEnumerator Logic()
     {
         yield return WaitForBoard();
-        // The level screen's elements are not in the world, so an arrow points only at slots.
+        if (HighlightType != ActionSay.HighLightType.None)
+        {
+            // An element the screen does not have gets no arrow, and the step ends.
+            if (dialogue?.canvas == null || SpeechBubble.GetHighLightObject(HighlightType) == null)
+                yield break;
+            var pointer = DialogueArrow.CreateOnCanvas(dialogue.canvas.Transform);
+            pointer.Autohide = Autohide;
+            pointer.Show(HighlightType, Direction);
+        }
         foreach (var position in Slots)
         {
             if (!Slot.all.TryGetValue(position, out var slot))

@@ -14,10 +14,31 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     public const float MaxYDelta = 325f;
     public const float MinYDelta = 450f;
 
+    /// <summary>The tag of the level screen's goal counters; the moves counter carries "Moves".</summary>
+    public const string TargetsTag = "Targets";
+
+    /// <summary>Space between a lifted element and the light plate drawn round it.</summary>
+    public const float CirclePadding = 18f;
+
     public SceneObject? tapToContinueObj;
     public SpeechBubbleSide? _simple;
     public SpeechBubbleSide? _bubbleIcons;
     public Button? clickHandler;
+
+    /// <summary>The screen's dim behind a lifted element, over everything else of the level screen.</summary>
+    public SceneObject? _dim;
+
+    /// <summary>Where a lifted element and its plate go: above the dim, under the bubble's text.</summary>
+    public RectTransform? _liftParent;
+
+    /// <summary>The light plate drawn round a lifted goal or moves counter.</summary>
+    public SceneObject? _circlePrefab;
+
+    [NonSerialized]
+    private SceneObject? _circleObject;
+
+    [NonSerialized]
+    private readonly RectLift _saved = new();
 
     [NonSerialized]
     public bool clicked;
@@ -30,6 +51,8 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     public static SpeechBubble Create(Transform parent)
     {
         var root = UIBuilder.Window("SpeechBubble", parent)
+            .Image("dim", d => d.Named("Dim").Stretch().Color(d.Theme.Dim))
+            .Child("Lifted")
             .Panel(p => p.Named("Simple").Anchor(0.5f, 0f).Size(650f, 220f).Position(150f, 250f)
                 .Label(string.Empty, TextStyle.Body, l => l.Named("Text").Stretch(40f, 50f, 40f, 30f))
                 .Label(Common.Helpers.GetLocalizedText("tutorial_tap"), TextStyle.Caption, l => l.Named("Tap").Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Size(-40f, 40f).Position(0f, 34f))
@@ -47,6 +70,10 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
             bubble._simple._label.WordWrap = true;
         }
         bubble.tapToContinueObj = simple.Find("Tap")?.SceneObject;
+        bubble._dim = root.Transform.Find("Dim")!.SceneObject;
+        bubble._dim.SetActive(false);
+        bubble._liftParent = root.Transform.Find("Lifted")!.SceneObject.RectTransform;
+        bubble._circlePrefab = CirclePlate();
         var area = simple.Find("TapArea")!.SceneObject;
         // The tap area covers the bubble alone, so the board's taps never land on it.
         if (area.GetComponent<Image>() is { } image)
@@ -57,6 +84,13 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         root.SetActive(false);
         return bubble;
     }
+
+    // A light card with a gold rim, so that dark counters read over the dim.
+    private static SceneObject CirclePlate() =>
+        UIBuilder.Template("HighlightCircle")
+            .Panel(p => p.Named("Plate").Stretch(), "card")
+            .Panel(p => p.Named("Rim").Stretch(-6f, -6f, -6f, -6f).Color(Platform.Rendering.Color.FromHex("#F2B531FF")), "frame")
+            .Build();
 
     public override void Initialize() => clickHandler?.SceneObject.SetActive(false);
 
@@ -73,6 +107,7 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     {
         AllowUIClick = true;
         SceneObject.SetActive(true);
+        MakeHighLight(highLight);
         _bubbleIcons?.Hide();
         _simple?.Show(text, widthCoefficient);
         clicked = false;
@@ -109,8 +144,72 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
 
     public void SetTapToContinueActivity(bool active) => tapToContinueObj?.SetActive(active);
 
+    /// <summary>
+    /// Lifts the named element of the level screen above the dim, into the bubble, with a plate round the goal
+    /// and moves counters. A lifted element goes back first; an element the screen does not have lifts nothing.
+    /// </summary>
+    public void MakeHighLight(ActionSay.HighLightType highLight)
+    {
+        DownSlotsLayer();
+        if (GetHighLightObject(highLight) is not { RectTransform: { } element } || _liftParent == null)
+            return;
+        ShowDim();
+        if (highLight is ActionSay.HighLightType.Targets or ActionSay.HighLightType.Moves && _circlePrefab != null)
+        {
+            _circleObject = SceneObject.Instantiate(_circlePrefab, _liftParent.Transform);
+            var plate = _circleObject.RectTransform!;
+            _saved.Lift(element, _liftParent);
+            plate.AnchorMin = plate.AnchorMax = element.AnchorMin;
+            plate.Pivot = element.Pivot;
+            plate.LocalScale = element.LocalScale;
+            plate.SizeDelta = element.SizeDelta + new Vector2(CirclePadding * 2f, CirclePadding * 2f);
+            plate.AnchoredPosition = element.AnchoredPosition + (element.Pivot - new Vector2(0.5f, 0.5f)) * CirclePadding * 2f;
+            return;
+        }
+        _saved.Lift(element, _liftParent);
+    }
+
+    // The dim goes under everything of the tutorial canvas, so the guide and the arrows stay bright above it.
+    private void ShowDim()
+    {
+        if (_dim == null || Transform.Parent is not { } canvas)
+            return;
+        if (_dim.Transform.Parent != canvas)
+        {
+            _dim.Transform.SetParent(canvas, false);
+            SceneObject.AddComponent<DestroyWith>().other = _dim;
+        }
+        _dim.Transform.SetSiblingIndex(0);
+        _dim.SetActive(true);
+    }
+
+    /// <summary>The level screen's element a step points at; none for the board's own pieces and for none.</summary>
+    public static SceneObject? GetHighLightObject(ActionSay.HighLightType highLight) => highLight switch
+    {
+        ActionSay.HighLightType.Targets => SceneObject.FindWithTag(TargetsTag),
+        ActionSay.HighLightType.Moves => SceneObject.FindWithTag(BombsBonus.MovesTag),
+        ActionSay.HighLightType.RainbawballBooster => BombGenerator.Instance is { } meter && meter ? meter.SceneObject : null,
+        ActionSay.HighLightType.ScoopeBooster => GameBoosters.Find<ScoopGameBooster>()?.SceneObject,
+        ActionSay.HighLightType.RakeBooster => GameBoosters.Find<RakeGameBooster>()?.SceneObject,
+        ActionSay.HighLightType.ArrowsBooster => GameBoosters.Find<ArrowsGameBooster>()?.SceneObject,
+        _ => null,
+    };
+
+    /// <summary>Puts the lifted element back where it was and takes the dim and the plate away.</summary>
+    public void DownSlotsLayer()
+    {
+        _saved.Restore();
+        _dim?.SetActive(false);
+        if (_circleObject != null)
+            SceneObject.Destroy(_circleObject);
+        _circleObject = null;
+    }
+
+    public override void OnKill() => DownSlotsLayer();
+
     public void ForceHide()
     {
+        DownSlotsLayer();
         SceneObject.SetActive(false);
         _simple?.Hide();
         _bubbleIcons?.Hide();
