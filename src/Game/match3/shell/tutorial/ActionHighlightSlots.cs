@@ -162,14 +162,24 @@ public sealed class ActionHighlightSlots : ActionInfo
     {
         var rule = SwapRule;
         yield return WaitForBoard();
+        var booster = GetGameBooster(AddResource);
+        // A screen without the button (a date window without the booster row) skips the step that teaches it.
+        var noBooster = WaitTypeParam == WaitType.BoosterUse && !booster && (!_gameBooster || _gameBooster!.IsDestroyed);
+        if ((AddResource != ActionAddResource.AddResourceType.none && !booster) || noBooster)
+        {
+            // Without the button there is nothing to use; the step goes rather than hold the level for ever.
+            Logger.Log($"Tutorial: the level screen has no {(noBooster ? "booster" : AddResource.ToString())} button; the step that teaches it is skipped.");
+            dialogue?.HideOverlay();
+            yield break;
+        }
         if (WithIcons)
             bubble?.SayWithIcons(Helpers.GetLocalizedText(key), High, WidthCoefficient, true);
         else
             bubble?.Say(Helpers.GetLocalizedText(key), High, HighLight, WidthCoefficient, true);
-        bubble?.SetTapToContinueActivity(HighLight == ActionSay.HighLightType.Targets || WaitTypeParam == WaitType.Click);
+        // A tap on the bubble goes on only in a plain tap step; a booster step waits for the button.
+        bubble?.SetTapToContinueActivity(HighLight == ActionSay.HighLightType.Targets || (WaitTypeParam == WaitType.Click && !booster));
         if (HighLight == ActionSay.HighLightType.Targets)
             dialogue?.HideOverlay();
-        var booster = GetGameBooster(AddResource);
         if (booster)
         {
             _gameBooster = booster;
@@ -237,15 +247,7 @@ public sealed class ActionHighlightSlots : ActionInfo
                     yield return null;
                 break;
             case WaitType.BoosterUse:
-                var used = _gameBooster;
-                // Without a booster button there is nothing to use; the step ends rather than hold the level forever.
-                if (!used || used!.IsDestroyed)
-                {
-                    Logger.Warning("Tutorial: a step waits for a booster, but the level screen has no booster button; it goes on.");
-                    ClearPieces();
-                    dialogue?.HideOverlay();
-                    break;
-                }
+                var used = (booster ? booster : _gameBooster)!;
                 if (bubble)
                     bubble!.AllowUIClick = false;
                 used.BoosterUse += _boosterClick;

@@ -41,6 +41,12 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     private readonly RectLift _saved = new();
 
     [NonSerialized]
+    private Vector2? _simpleHome;
+
+    /// <summary>Space kept between the bubble and an element it lifts, in canvas units.</summary>
+    public float _keepClear = 40f;
+
+    [NonSerialized]
     public bool clicked;
 
     public bool AllowUIClick = true;
@@ -164,9 +170,28 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
             plate.LocalScale = element.LocalScale;
             plate.SizeDelta = element.SizeDelta + new Vector2(CirclePadding * 2f, CirclePadding * 2f);
             plate.AnchoredPosition = element.AnchoredPosition + (element.Pivot - new Vector2(0.5f, 0.5f)) * CirclePadding * 2f;
+            KeepClearOf(element);
             return;
         }
         _saved.Lift(element, _liftParent);
+        KeepClearOf(element);
+    }
+
+    // A bubble over the element it lifts (a booster button under the board) moves up above it.
+    private void KeepClearOf(RectTransform element)
+    {
+        if (_simple?._rectTransform is not { } panel || panel.Parent is not RectTransform)
+            return;
+        Span<Vector3> own = stackalloc Vector3[4];
+        Span<Vector3> other = stackalloc Vector3[4];
+        panel.GetWorldCorners(own);
+        element.GetWorldCorners(other);
+        var overlaps = own[0].X < other[2].X && other[0].X < own[2].X && own[0].Y < other[2].Y && other[0].Y < own[2].Y;
+        if (!overlaps)
+            return;
+        var scale = panel.LossyScale.Y == 0f ? 1f : panel.LossyScale.Y;
+        _simpleHome ??= panel.AnchoredPosition;
+        panel.AnchoredPosition += new Vector2(0f, (other[2].Y - own[0].Y) / scale + _keepClear);
     }
 
     // The dim goes under everything of the tutorial canvas, so the guide and the arrows stay bright above it.
@@ -199,6 +224,9 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     public void DownSlotsLayer()
     {
         _saved.Restore();
+        if (_simpleHome is { } home && _simple?._rectTransform is { } panel)
+            panel.AnchoredPosition = home;
+        _simpleHome = null;
         _dim?.SetActive(false);
         if (_circleObject != null)
             SceneObject.Destroy(_circleObject);
