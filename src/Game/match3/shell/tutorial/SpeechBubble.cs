@@ -43,6 +43,9 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     [NonSerialized]
     private Vector2? _simpleHome;
 
+    [NonSerialized]
+    public ContentAnimator? animator;
+
     /// <summary>Space kept between the bubble and an element it lifts, in canvas units.</summary>
     public float _keepClear = 40f;
 
@@ -66,6 +69,7 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
             .Build();
         TutorialPieces.Stretch(root);
         var bubble = root.AddComponent<SpeechBubble>();
+        bubble.animator = TutorialClips.AddToBubble(root);
         var simple = root.Transform.Find("Simple")!;
         bubble._simple = simple.SceneObject.AddComponent<SpeechBubbleSide>();
         bubble._simple._rectTransform = simple.SceneObject.RectTransform;
@@ -112,7 +116,11 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     public void Say(string text, float high, ActionSay.HighLightType highLight, float widthCoefficient, bool click)
     {
         AllowUIClick = true;
+        var appearing = !SceneObject.ActiveSelf;
         SceneObject.SetActive(true);
+        // A bubble that comes up pops in; one that only changes its words does not.
+        if (appearing && animator)
+            animator!.Play(TutorialClips.Show);
         MakeHighLight(highLight);
         _bubbleIcons?.Hide();
         _simple?.Show(text, widthCoefficient);
@@ -247,7 +255,8 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     public IEnumerator Show()
     {
         SceneObject.SetActive(true);
-        yield return null;
+        if (animator)
+            yield return animator!.PlayAndWait(TutorialClips.Show);
     }
 
     public IEnumerator Hide()
