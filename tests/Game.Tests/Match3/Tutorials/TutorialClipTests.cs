@@ -47,3 +47,37 @@ public class TutorialClipTests
         Assert.Contains(alphas, a => a > 0f && a < 1f);
     }
 }
+
+[Collection(Match3Collection.Name)]
+public class SlotHighlightMaskTests
+{
+    [Fact]
+    public void A_rounded_lift_cuts_each_slot_background_by_its_corner_shape_and_hiding_puts_everything_back()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(["POPO", "OPOP", "RROR"], generators: false, moves: 10));
+        world.Start();
+        var block = new List<Kestrun.GameCore.int2> { new(0, 0), new(1, 0), new(0, 1), new(1, 1) };
+        var background = world.SlotAt(0, 0).CellImage!.SlotRenderer!;
+        var layer = background.SortingLayerName;
+        var highlight = SlotHighlight.Create(null);
+        highlight.autohide = false;
+
+        highlight.StartRoutine(highlight.Show(block));
+        world.Step(2);
+
+        Assert.Equal(4, highlight._masks.Count);
+        Assert.All(highlight._masks, m =>
+        {
+            Assert.Equal(SlotHighlight.MaskKind.Corner1, m.kind);
+            Assert.Same(m.ImageMak, m.ImageRenderer!.Mask);
+            Assert.Same(highlight._corner1, m.ImageMak!.Sprite);
+            Assert.Equal("UI", m.ImageRenderer.SortingLayerName);
+        });
+        Assert.Equal("Default", background.SortingLayerName);
+
+        highlight.StartRoutine(highlight.Hide(false));
+        world.Step(2);
+        Assert.Empty(highlight._masks);
+        Assert.Equal(layer, background.SortingLayerName);
+    }
+}
