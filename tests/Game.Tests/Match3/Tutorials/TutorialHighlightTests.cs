@@ -84,4 +84,17 @@ public class TutorialHighlightTests
         Assert.Equal(before, goals.GetWorldCorners());
         Assert.False(bubble && bubble._dim!.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData("button_rake", true)]
+    [InlineData("../ui/dim", false)]
+    public void A_bubble_phrase_shows_board_pictures_by_name_and_nothing_outside_them(string name, bool found)
+    {
+        using var world = World(string.Empty);
+        var bubble = SpeechBubble.Create(UIBuilder.Window("TutorialCanvas").Build().Transform);
+
+        var sprite = bubble._simple!._label!.InlineSprites!(name);
+
+        Assert.Equal(found, sprite != null);
+    }
 }

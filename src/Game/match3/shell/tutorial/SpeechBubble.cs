@@ -78,6 +78,7 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         {
             bubble._simple._label.Alignment = TextAnchor.MiddleCenter;
             bubble._simple._label.WordWrap = true;
+            bubble._simple._label.InlineSprites = InlineSprite;
         }
         bubble.tapToContinueObj = simple.Find("Tap")?.SceneObject;
         bubble._dim = root.Transform.Find("Dim")!.SceneObject;
@@ -93,6 +94,19 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         ILiveContent.Add(bubble);
         root.SetActive(false);
         return bubble;
+    }
+
+    private static readonly Func<string, Platform.Rendering.Sprite?> InlineSprite = FindInlineSprite;
+
+    // A phrase may show a board picture (a booster's icon) by its name; other names stay text.
+    private static Platform.Rendering.Sprite? FindInlineSprite(string name)
+    {
+        foreach (var c in name)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_'))
+                return null;
+        }
+        return Match3Sprites.Load(name, 1f);
     }
 
     // A light card with a gold rim, so that dark counters read over the dim.
