@@ -199,21 +199,36 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         KeepClearOf(element);
     }
 
-    // A bubble over the element it lifts (a booster button under the board) moves up above it.
-    private void KeepClearOf(RectTransform element)
+    /// <summary>
+    /// Moves the bubble's text up above <paramref name="element"/> (a booster button or the meter under the board,
+    /// an arrow at it) when they overlap on screen; hiding the bubble puts it back.
+    /// </summary>
+    public void KeepClearOf(RectTransform element)
     {
         if (_simple?._rectTransform is not { } panel || panel.Parent is not RectTransform)
             return;
-        Span<Vector3> own = stackalloc Vector3[4];
-        Span<Vector3> other = stackalloc Vector3[4];
-        panel.GetWorldCorners(own);
-        element.GetWorldCorners(other);
-        var overlaps = own[0].X < other[2].X && other[0].X < own[2].X && own[0].Y < other[2].Y && other[0].Y < own[2].Y;
+        var (ownMin, ownMax) = ScreenBox(panel);
+        var (otherMin, otherMax) = ScreenBox(element);
+        var overlaps = ownMin.X < otherMax.X && otherMin.X < ownMax.X && ownMin.Y < otherMax.Y && otherMin.Y < ownMax.Y;
         if (!overlaps)
             return;
         var scale = panel.LossyScale.Y == 0f ? 1f : panel.LossyScale.Y;
         _simpleHome ??= panel.AnchoredPosition;
-        panel.AnchoredPosition += new Vector2(0f, (other[2].Y - own[0].Y) / scale + _keepClear);
+        panel.AnchoredPosition += new Vector2(0f, (otherMax.Y - ownMin.Y) / scale + _keepClear);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(corners[0].X, corners[0].Y);
+        var max = min;
+        for (var i = 1; i < 4; i++)
+        {
+            min = Vector2.Min(min, new Vector2(corners[i].X, corners[i].Y));
+            max = Vector2.Max(max, new Vector2(corners[i].X, corners[i].Y));
+        }
+        return (min, max);
     }
 
     // The dim goes under everything of the tutorial canvas, so the guide and the arrows stay bright above it.
@@ -235,7 +250,10 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     {
         ActionSay.HighLightType.Targets => SceneObject.FindWithTag(TargetsTag),
         ActionSay.HighLightType.Moves => SceneObject.FindWithTag(BombsBonus.MovesTag),
-        ActionSay.HighLightType.RainbawballBooster => BombGenerator.Instance is { } meter && meter ? meter.SceneObject : null,
+        // The meter's frame, where its bombs start from, is what shows of it.
+        ActionSay.HighLightType.RainbawballBooster => BombGenerator.Instance is { } meter && meter && meter.IsActiveAndEnabled
+            ? (meter._startAnimation != null ? meter._startAnimation.SceneObject : meter.SceneObject)
+            : null,
         ActionSay.HighLightType.ScoopeBooster => GameBoosters.Find<ScoopGameBooster>()?.SceneObject,
         ActionSay.HighLightType.RakeBooster => GameBoosters.Find<RakeGameBooster>()?.SceneObject,
         ActionSay.HighLightType.ArrowsBooster => GameBoosters.Find<ArrowsGameBooster>()?.SceneObject,
