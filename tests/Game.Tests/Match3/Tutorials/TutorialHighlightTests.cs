@@ -97,4 +97,20 @@ public class TutorialHighlightTests
 
         Assert.Equal(found, sprite != null);
     }
+
+    [Fact]
+    public void A_walls_phrase_lifts_the_level_s_walls_above_the_overlay_until_the_bubble_goes()
+    {
+        var walls = "<exten type=\"Wall\"><slot coord=\"(1, 1)\"><param name=\"v\" value=\"1\" coord=\"(0, 0)\" color=\"100\" /></slot></exten>";
+        var level = TestLevels.Level(Board, generators: false, moves: 10, extensions: walls + Extension("<ActionSay key=\"t\" highLight=\"7\" />"));
+        using var world = new BoardWorld(1, level);
+        world.Start();
+        var renderer = Platform.GameHost.Current!.Roots.Select(r => r.GetComponentInChildren<Wall>()).Single(w => w != null)!.borders!.GetComponent<Platform.World.MeshRenderer2D>()!;
+        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.ActiveSelf));
+        Assert.Equal("UI", renderer.SortingLayerName);
+
+        ActionSay.bubble!.OnClick();
+        Assert.True(world.RunUntil(() => !Running));
+        Assert.NotEqual("UI", renderer.SortingLayerName);
+    }
 }

@@ -29,7 +29,8 @@ public sealed class ActionArrow : ActionInfo
     public override IEnumerator Logic()
     {
         yield return WaitForBoard();
-        if (HighlightType != ActionSay.HighLightType.None)
+        // The walls and the conveyor are board pieces, lifted by phrases; an arrow points at screen elements only.
+        if (HighlightType is not (ActionSay.HighLightType.None or ActionSay.HighLightType.Walls or ActionSay.HighLightType.Conveyor))
         {
             // An element the screen does not have gets no arrow, and the step ends.
             if (dialogue?.canvas == null || SpeechBubble.GetHighLightObject(HighlightType) == null)

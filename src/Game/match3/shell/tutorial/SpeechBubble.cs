@@ -46,6 +46,12 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
     [NonSerialized]
     public ContentAnimator? animator;
 
+    /// <summary>The level's walls while a phrase lifts them above the overlay, and where they were.</summary>
+    private static BorderRenderer? _walls;
+    private static (int Layer, int Order) _wallsSaved;
+
+
+
     /// <summary>Space kept between the bubble and an element it lifts, in canvas units.</summary>
     public float _keepClear = 40f;
 
@@ -257,13 +263,42 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         ActionSay.HighLightType.ScoopeBooster => GameBoosters.Find<ScoopGameBooster>()?.SceneObject,
         ActionSay.HighLightType.RakeBooster => GameBoosters.Find<RakeGameBooster>()?.SceneObject,
         ActionSay.HighLightType.ArrowsBooster => GameBoosters.Find<ArrowsGameBooster>()?.SceneObject,
+        ActionSay.HighLightType.Walls => LiftWalls(),
         _ => null,
     };
+
+    // The walls are drawn on the board, not the screen: they go onto the layer above the overlay where they are.
+    private static SceneObject? LiftWalls()
+    {
+        if (_walls)
+            return null;
+        var host = GameHost.Current;
+        for (var i = 0; host != null && i < host.Roots.Count && !_walls; i++)
+        {
+            if (host.Roots[i].GetComponentInChildren<Wall>() is { borders: { } walls } && walls)
+                _walls = walls;
+        }
+        if (!_walls)
+            return null;
+        var sorting = _walls!.sorting;
+        _wallsSaved = (sorting.layerID, sorting.order);
+        sorting.layerID = Platform.Rendering.SortingLayers.NameToId(TutorialPieces.LiftLayer);
+        sorting.order = _wallsSaved.Order + TutorialPieces.OverlayOrder;
+        _walls.ChangeSorting();
+        return null;
+    }
 
     /// <summary>Puts the lifted element back where it was and takes the dim and the plate away.</summary>
     public void DownSlotsLayer()
     {
         _saved.Restore();
+        if (_walls)
+        {
+            _walls!.sorting.layerID = _wallsSaved.Layer;
+            _walls.sorting.order = _wallsSaved.Order;
+            _walls.ChangeSorting();
+        }
+        _walls = null;
         if (_simpleHome is { } home && _simple?._rectTransform is { } panel)
             panel.AnchoredPosition = home;
         _simpleHome = null;
