@@ -2,7 +2,6 @@ using System.Numerics;
 using Common;
 using Platform;
 using Platform.UI;
-using Platform.World;
 
 /// <summary>
 /// The six booster buttons of the level screen in a row under the board, with their stock, their lock bubble
