@@ -46,6 +46,27 @@ public class TutorialClipTests
         }));
         Assert.Contains(alphas, a => a > 0f && a < 1f);
     }
+
+    [Fact]
+    public void The_guide_rises_into_its_corner_before_it_speaks()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Board, generators: false, moves: 10,
+            extensions: Extension("<ActionCharacter prefab=\"TutorialCharacter\" corner=\"0\" pose=\"happy\" /><ActionSay key=\"t\" />")));
+        var seen = new List<float>();
+        world.Scene.Play(1);
+
+        Assert.True(world.RunUntil(() =>
+        {
+            if (ActionCharacter.current?.GetValueOrDefault(ActionCharacter.Corner.Left) is { } guide && guide && guide.SceneObject.ActiveSelf)
+                seen.Add(guide.GetComponent<CanvasGroup>()!.Alpha);
+            return ActionSay.bubble is { } b && b && b.SceneObject.ActiveSelf;
+        }));
+
+        var shown = ActionCharacter.current![ActionCharacter.Corner.Left]!;
+        Assert.Contains(seen, a => a > 0f && a < 1f);
+        Assert.Equal(1f, shown.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, shown.SceneObject.RectTransform!.AnchoredPosition.Y, 3);
+    }
 }
 
 [Collection(Match3Collection.Name)]

@@ -4,8 +4,9 @@ using Platform.Animation;
 using Platform.UI;
 
 /// <summary>
-/// The "Show" and "Hide" clips of the tutorial's dialogue and speech bubble: the dialogue fades its canvas in and
-/// out, the bubble fades in with a small pop of its text panel and fades out shrinking a little.
+/// The "Show" and "Hide" clips of the tutorial's dialogue, speech bubble and character: the dialogue fades its
+/// canvas in and out, the bubble fades in with a small pop of its text panel and fades out shrinking a little,
+/// the character rises into its corner and sinks away.
 /// </summary>
 internal static class TutorialClips
 {
@@ -22,6 +23,15 @@ internal static class TutorialClips
     private static readonly AnimationClip DialogueHide = Fade("DialogueHide", 1f, 0f, DialogueHideSeconds);
     private static readonly AnimationClip BubbleShow = BuildBubbleShow();
     private static readonly AnimationClip BubbleHide = BuildBubbleHide();
+    private static readonly AnimationClip CharacterShow = Slide("CharacterShow", -120f, 0f, 0f, 1f, 0.25f);
+    private static readonly AnimationClip CharacterHide = Slide("CharacterHide", 0f, -120f, 1f, 0f, 0.2f);
+
+    /// <summary>Gives the tutorial character its alpha group, clip player and clips: it rises into its corner and sinks away.</summary>
+    public static ContentAnimator AddToCharacter(SceneObject character)
+    {
+        character.AddComponent<CanvasGroup>();
+        return Add(character, CharacterShow, CharacterHide);
+    }
 
     /// <summary>Gives the dialogue template its clip player and clips.</summary>
     public static void AddToDialogue(SceneObject dialogue) => Add(dialogue, DialogueShow, DialogueHide);
@@ -48,6 +58,14 @@ internal static class TutorialClips
     {
         var clip = new AnimationClip(name, seconds);
         clip.AddFloatTrack(string.Empty, static (o, v) => o.GetComponent<Dialogue>()?.SetCanvasAlpha(v), AnimationCurve.EaseInOut(0f, from, seconds, to));
+        return clip;
+    }
+
+    private static AnimationClip Slide(string name, float fromY, float toY, float fromAlpha, float toAlpha, float seconds)
+    {
+        var clip = new AnimationClip(name, seconds);
+        clip.AddTrack(string.Empty, TrackProperty.PositionY, AnimationCurve.EaseInOut(0f, fromY, seconds, toY));
+        clip.AddTrack(string.Empty, TrackProperty.Alpha, AnimationCurve.EaseInOut(0f, fromAlpha, seconds, toAlpha));
         return clip;
     }
 
