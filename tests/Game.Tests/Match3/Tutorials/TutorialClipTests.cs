@@ -24,7 +24,7 @@ public class TutorialClipTests
         Assert.True(world.RunUntil(() =>
         {
             alphas.Add(canvas.Alpha);
-            return ActionSay.bubble is { } b && b && b.SceneObject.ActiveSelf;
+            return ActionSay.bubble is { } b && b && b.SceneObject.Host == world.Host && b.SceneObject.ActiveSelf;
         }));
         Assert.Contains(alphas, a => a > 0f && a < 1f);
         Assert.Equal(1f, alphas[^1]);
@@ -57,9 +57,9 @@ public class TutorialClipTests
 
         Assert.True(world.RunUntil(() =>
         {
-            if (ActionCharacter.current?.GetValueOrDefault(ActionCharacter.Corner.Left) is { } guide && guide && guide.SceneObject.ActiveSelf)
+            if (ActionCharacter.current?.GetValueOrDefault(ActionCharacter.Corner.Left) is { } guide && guide && guide.SceneObject.Host == world.Host && guide.SceneObject.ActiveSelf)
                 seen.Add(guide.GetComponent<CanvasGroup>()!.Alpha);
-            return ActionSay.bubble is { } b && b && b.SceneObject.ActiveSelf;
+            return ActionSay.bubble is { } b && b && b.SceneObject.Host == world.Host && b.SceneObject.ActiveSelf;
         }));
 
         var shown = ActionCharacter.current![ActionCharacter.Corner.Left]!;

@@ -68,7 +68,7 @@ public class TutorialHighlightTests
         goals.AnchoredPosition = new System.Numerics.Vector2(0f, -300f);
         var before = goals.GetWorldCorners();
         world.Start();
-        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.ActiveSelf && !b.clicked));
+        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.Host == world.Host && b.SceneObject.ActiveSelf && !b.clicked));
 
         var bubble = ActionSay.bubble!;
         Assert.Same(bubble._liftParent, goals.Parent);
@@ -106,7 +106,7 @@ public class TutorialHighlightTests
         using var world = new BoardWorld(1, level);
         world.Start();
         var renderer = Platform.GameHost.Current!.Roots.Select(r => r.GetComponentInChildren<Wall>()).Single(w => w != null)!.borders!.GetComponent<Platform.World.MeshRenderer2D>()!;
-        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.ActiveSelf));
+        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.Host == world.Host && b.SceneObject.ActiveSelf));
         Assert.Equal("UI", renderer.SortingLayerName);
 
         ActionSay.bubble!.OnClick();

@@ -88,10 +88,10 @@ public sealed class ActionHighlightSlots : ActionInfo
 
     public override void OnDialogueStart()
     {
-        if (!highlight || highlight!.SceneObject.IsDestroyed)
+        if (!Live(highlight))
             highlight = SlotHighlight.Create(TutorialPieces.SceneFolder);
         highlight!.autohide = false;
-        if ((!bubble || bubble!.SceneObject.IsDestroyed) && dialogue?.canvas != null)
+        if (!Live(bubble) && dialogue?.canvas != null)
             bubble = SpeechBubble.Create(dialogue.canvas.Transform);
     }
 
