@@ -12,6 +12,26 @@ static class Tutorial
     {
         yield return ("tutorial_hand", Hand);
         yield return ("tutorial_arrow", Arrow);
+        // The shapes that round the outer corners of lifted slots: all four, the top two, the top left.
+        yield return ("tutorial_corner4", c => Corners(c, true, true, true, true));
+        yield return ("tutorial_corner2", c => Corners(c, true, true, false, false));
+        yield return ("tutorial_corner1", c => Corners(c, true, false, false, false));
+    }
+
+    private static void Corners(SKCanvas canvas, bool topLeft, bool topRight, bool bottomRight, bool bottomLeft)
+    {
+        const float r = 30f;
+        var rect = new SKRect(0, 0, Art.Size, Art.Size);
+        using var round = new SKRoundRect();
+        round.SetRectRadii(rect,
+        [
+            topLeft ? new SKPoint(r, r) : SKPoint.Empty,
+            topRight ? new SKPoint(r, r) : SKPoint.Empty,
+            bottomRight ? new SKPoint(r, r) : SKPoint.Empty,
+            bottomLeft ? new SKPoint(r, r) : SKPoint.Empty,
+        ]);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawRoundRect(round, paint);
     }
 
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> Guide()

@@ -9,6 +9,7 @@ namespace Platform.Animation;
 public sealed class AnimationClip
 {
     private readonly List<AnimationTrack> _tracks = new();
+    private readonly List<AnimationEvent> _events = new();
     private float _length;
 
     /// <param name="length">Seconds; when left at 0 the clip grows to its last key.</param>
@@ -35,6 +36,43 @@ public sealed class AnimationClip
     public WrapMode WrapMode { get; set; } = WrapMode.Once;
 
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
+
+    /// <summary>The clip's events in time order.</summary>
+    public IReadOnlyList<AnimationEvent> Events => _events;
+
+    /// <summary>Calls <paramref name="call"/> with the animated object when playback passes <paramref name="time"/>.</summary>
+    public AnimationEvent AddEvent(float time, string name, Action<SceneObject> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!(time >= 0f) || float.IsInfinity(time))
+            throw new ArgumentOutOfRangeException(nameof(time), time, $"Clip '{Name}': event '{name}' needs a finite time of 0 s or more.");
+        var e = new AnimationEvent(time, name, call);
+        var i = _events.Count;
+        while (i > 0 && _events[i - 1].Time > time)
+            i--;
+        _events.Insert(i, e);
+        if (time > _length)
+            _length = time;
+        return e;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="call"/> on the animated object's component of type <typeparamref name="T"/> when
+    /// playback passes <paramref name="time"/>; an object without one is reported and skipped.
+    /// </summary>
+    public AnimationEvent AddEvent<T>(float time, string name, Action<T> call)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        return AddEvent(time, name, o =>
+        {
+            if (o.GetComponent<T>() is { } target)
+                call(target);
+            else
+                Logging.Logger.Warning($"Clip '{Name}', event '{name}': '{o.Name}' has no {typeof(T).Name}; the event is skipped.");
+        });
+    }
 
     public AnimationTrack AddTrack(string path, TrackProperty property, AnimationCurve curve)
     {

@@ -93,6 +93,8 @@ public sealed class ClipAnimation : Component
         state.Refresh();
         state.Time = state.Speed >= 0f ? 0f : state.Length;
         state.IsPlaying = true;
+        state.Starts++;
+        state.Fresh = true;
         state.Sample();
     }
 
@@ -133,7 +135,7 @@ public sealed class ClipAnimation : Component
         for (var i = 0; i < _states.Count; i++)
         {
             if (_states[i].IsPlaying)
-                _states[i].Advance(dt);
+                _states[i].Advance(dt, SceneObject);
         }
     }
 
@@ -157,5 +159,6 @@ public sealed class ClipAnimation : Component
     {
         state.IsPlaying = false;
         state.Time = 0f;
+        state.Starts++;
     }
 }

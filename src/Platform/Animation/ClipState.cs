@@ -9,6 +9,8 @@ public sealed class ClipState
     private readonly Transform _root;
     private ClipBinding? _binding;
     private AnimationClip _clip;
+    private readonly Func<bool> _still;
+    private int _firing;
 
     internal ClipState(string name, AnimationClip clip, Transform root)
     {
@@ -16,7 +18,14 @@ public sealed class ClipState
         _clip = clip;
         _root = root;
         WrapMode = clip.WrapMode;
+        _still = () => IsPlaying && Starts == _firing;
     }
+
+    /// <summary>Counts starts and stops, so that an event's call that restarts the clip ends the firing.</summary>
+    internal int Starts { get; set; }
+
+    /// <summary>No step was taken since the clip started: events at its start are still due.</summary>
+    internal bool Fresh { get; set; }
 
     public string Name { get; }
 
@@ -60,15 +69,40 @@ public sealed class ClipState
     }
 
     /// <summary>Advances by <paramref name="dt"/> seconds and shows the frame; a clip played once stops at its end.</summary>
-    internal void Advance(float dt)
+    /// <summary>
+    /// Advances by <paramref name="dt"/> seconds, shows the frame and fires the events passed (forward play only;
+    /// a ping-pong clip fires on its forward passes); a clip played once stops at its end.
+    /// </summary>
+    internal void Advance(float dt, SceneObject owner)
     {
+        _firing = Starts;
+        var from = Time;
+        var fresh = Fresh;
+        Fresh = false;
         Time += dt * Speed;
-        if (WrapMode == WrapMode.Once && (Speed >= 0f ? Time >= Length : Time <= 0f))
-        {
+        var ended = WrapMode == WrapMode.Once && (Speed >= 0f ? Time >= Length : Time <= 0f);
+        if (ended)
             Time = Speed >= 0f ? Length : 0f;
-            IsPlaying = false;
-        }
         Sample();
+        if (Speed > 0f && _clip.Events.Count > 0)
+        {
+            var loop = WrapMode is WrapMode.Loop;
+            var to = Time;
+            if (WrapMode == WrapMode.ClampForever)
+            {
+                from = Math.Min(from, Length);
+                to = Math.Min(to, Length);
+            }
+            else if (WrapMode == WrapMode.PingPong)
+            {
+                loop = false;
+                from = ClipBinding.Wrap(from, Length, WrapMode);
+                to = ClipBinding.Wrap(Time, Length, WrapMode);
+            }
+            ClipEvents.Fire(_clip, from, to, loop, fresh, owner, _still);
+        }
+        if (ended && Starts == _firing)
+            IsPlaying = false;
     }
 
     private ClipBinding Binding => _binding ??= new ClipBinding(_clip, _root);

@@ -19,6 +19,12 @@ public sealed class StateMachineAnimation : Component
     private readonly List<Parameter> _parameters = new();
     private MachineState? _current;
     private float _time;
+    private int _entries;
+    private int _firing;
+    private bool _fresh;
+    private readonly Func<bool> _still;
+
+    public StateMachineAnimation() => _still = () => _entries == _firing && !IsDestroyed;
 
     public string? CurrentStateName => _current?.Name;
 
@@ -108,10 +114,28 @@ public sealed class StateMachineAnimation : Component
                 return;
             Enter(_states[0]);
         }
+        var from = _time;
         _time += SceneObject.Host!.Time.DeltaTime * Speed * _current!.Speed;
+        if (!FireEvents(from))
+            return;
         if (TryTransition())
             return;
         _current.Sample(_time);
+    }
+
+    // The current state's clip events passed in this step; false when a call changed the state.
+    private bool FireEvents(float from)
+    {
+        var fresh = _fresh;
+        _fresh = false;
+        var clip = _current!.Clip;
+        if (clip == null || clip.Events.Count == 0 || _time < from)
+            return true;
+        _firing = _entries;
+        var to = _current.Loop ? _time : Math.Min(_time, clip.Length);
+        var start = _current.Loop ? from : Math.Min(from, clip.Length);
+        ClipEvents.Fire(clip, start, to, _current.Loop, fresh, SceneObject, _still);
+        return _entries == _firing && !IsDestroyed;
     }
 
     private bool TryTransition()
@@ -170,6 +194,8 @@ public sealed class StateMachineAnimation : Component
     {
         _current = state;
         _time = 0f;
+        _entries++;
+        _fresh = true;
         state.Prepare(Transform);
         state.Sample(0f);
         RunHooks(state, entering: true);

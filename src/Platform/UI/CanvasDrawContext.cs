@@ -75,6 +75,26 @@ public sealed class CanvasDrawContext
         Renderer.DrawText(font, text, LocalToScreenPoint(localTopLeft), size * k, spacing * k, final);
     }
 
+    /// <summary>Draws a sprite stretched over a rectangle of local units, tinted and faded with the groups.</summary>
+    public void DrawSprite(Sprite sprite, Rect local, Color color)
+    {
+        var final = color.WithAlpha(color.A * _alpha);
+        if (final.A <= 0f || _dropShape)
+            return;
+        var uv = sprite.UvRect;
+        var v = _batch.Reserve(sprite.Texture, false, 4, 6);
+        _batch.AddVertex(LocalToScreenPoint(new Vector2(local.XMin, local.YMin)), new Vector2(uv.XMin, uv.YMin), final);
+        _batch.AddVertex(LocalToScreenPoint(new Vector2(local.XMax, local.YMin)), new Vector2(uv.XMax, uv.YMin), final);
+        _batch.AddVertex(LocalToScreenPoint(new Vector2(local.XMax, local.YMax)), new Vector2(uv.XMax, uv.YMax), final);
+        _batch.AddVertex(LocalToScreenPoint(new Vector2(local.XMin, local.YMax)), new Vector2(uv.XMin, uv.YMax), final);
+        _batch.AddIndex(v);
+        _batch.AddIndex(v + (_mirrored ? 2 : 1));
+        _batch.AddIndex(v + (_mirrored ? 1 : 2));
+        _batch.AddIndex(v);
+        _batch.AddIndex(v + (_mirrored ? 3 : 2));
+        _batch.AddIndex(v + (_mirrored ? 2 : 3));
+    }
+
     internal void Begin(IRenderer renderer) => _batch.Begin(renderer);
 
     internal void End() => _batch.End();

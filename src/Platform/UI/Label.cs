@@ -8,7 +8,8 @@ namespace Platform.UI;
 /// rect's width (<see cref="WordWrap"/>), overflow as <see cref="Overflow"/> says, and with <see cref="BestFit"/>
 /// the size shrinks from <see cref="MaxFontSize"/> (whole steps) to the largest that fits, never below
 /// <see cref="MinFontSize"/>. With <see cref="RichText"/> the tags of <c>b</c>, <c>color</c> and <c>size</c> style
-/// parts of the text; unknown tags show as written. The layout is kept until the text, a setting, a font or
+/// parts of the text and <c>sprite name=</c> puts a sprite of <see cref="InlineSprites"/> in the line; unknown tags
+/// show as written. The layout is kept until the text, a setting, a font or
 /// the rect size changes, so a steady label does not allocate. Without a font the host's
 /// <see cref="FontLibrary"/> default is used (bold: its bold font).
 /// </summary>
@@ -43,6 +44,9 @@ public class Label : Graphic, ILayoutElement
     public float CharacterSpacing;
 
     public bool RichText = true;
+
+    /// <summary>Finds the sprite a rich-text &lt;sprite name=N&gt; tag shows; without it such tags show as text.</summary>
+    public Func<string, Sprite?>? InlineSprites;
 
     /// <summary>Colour of the outline drawn around the letters; transparent draws none.</summary>
     public Color OutlineColor = Color.Clear;
@@ -171,6 +175,13 @@ public class Label : Graphic, ILayoutElement
                 if (slice.IsWhiteSpace())
                     continue;
                 var at = new Vector2(left + run.X, top - (line.Height - run.Height)) + shift;
+                if (run.Style.IsSprite)
+                {
+                    // Outlines and shadows are the letters' own; a picture draws once, in its colours.
+                    if (solid == null)
+                        DrawSprites(context, _styled.SpriteOf(run.Style), run, at);
+                    continue;
+                }
                 context.DrawText(run.Font, slice, at, run.Size, CharacterSpacing, Tinted(solid, ColorOf(run.Style)));
             }
             if (line.Ellipsis)
@@ -178,6 +189,17 @@ public class Label : Graphic, ILayoutElement
                 var at = new Vector2(left + line.EllipsisX, top - (line.Height - line.EllipsisHeight)) + shift;
                 context.DrawText(line.EllipsisFont, TextLayout.EllipsisText, at, line.EllipsisSize, CharacterSpacing, Tinted(solid, ColorOf(line.EllipsisStyle)));
             }
+        }
+    }
+
+    private void DrawSprites(CanvasDrawContext context, Sprite sprite, in TextRun run, Vector2 topLeft)
+    {
+        var width = TextLayout.SpriteWidth(sprite, run.Height);
+        var x = topLeft.X;
+        for (var i = 0; i < run.Length; i++)
+        {
+            context.DrawSprite(sprite, new Rect(x, topLeft.Y - run.Height, width, run.Height), Color.White.WithAlpha(Color.A));
+            x += width + CharacterSpacing;
         }
     }
 
@@ -224,11 +246,11 @@ public class Label : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        var key = new SourceKey(Text ?? string.Empty, RichText);
+        var key = new SourceKey(Text ?? string.Empty, RichText, InlineSprites);
         if (_hasParsed && key == _parsed)
             return;
         _styled ??= new StyledText();
-        _styled.Parse(key.Text, key.Rich);
+        _styled.Parse(key.Text, key.Rich, key.Sprites);
         _parsed = key;
         _hasParsed = true;
     }
@@ -236,6 +258,9 @@ public class Label : Graphic, ILayoutElement
     private void EnsureLayout()
     {
         if (TakeVerticesDirty())
+            _layoutValid = false;
+        // Another sprite lookup can change what the same text shows.
+        if (_hasParsed && !ReferenceEquals(_parsed.Sprites, InlineSprites))
             _layoutValid = false;
         var renderer = SceneObject.Host?.Renderer;
         if (renderer == null)
@@ -304,7 +329,7 @@ public class Label : Graphic, ILayoutElement
             MinFontSize, MaxFontSize, LineSpacing, CharacterSpacing, room);
     }
 
-    private readonly record struct SourceKey(string Text, bool Rich);
+    private readonly record struct SourceKey(string Text, bool Rich, Func<string, Sprite?>? Sprites);
 
     private readonly record struct LayoutKey(
         string Text,

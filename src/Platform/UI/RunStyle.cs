@@ -2,7 +2,7 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
-/// <summary>Style of a stretch of label text after rich-text tags: weight, colour and size.</summary>
+/// <summary>Style of a stretch of label text after rich-text tags: weight, colour, size, or an inline sprite.</summary>
 internal struct RunStyle : IEquatable<RunStyle>
 {
     public bool Bold;
@@ -15,14 +15,19 @@ internal struct RunStyle : IEquatable<RunStyle>
     /// <summary>Factor on top of the size (from percentage tags).</summary>
     public float Scale;
 
+    /// <summary>One more than the index of the inline sprite these characters stand for; 0 for text.</summary>
+    public int Sprite;
+
+    public readonly bool IsSprite => Sprite > 0;
+
     public static RunStyle Plain => new() { Size = float.NaN, Scale = 1f };
 
     public readonly float Resolve(float baseSize) => (float.IsNaN(Size) ? baseSize : Size) * Scale;
 
     public readonly bool Equals(RunStyle o) =>
-        Bold == o.Bold && HasColor == o.HasColor && Color == o.Color && Size.Equals(o.Size) && Scale == o.Scale;
+        Bold == o.Bold && HasColor == o.HasColor && Color == o.Color && Size.Equals(o.Size) && Scale == o.Scale && Sprite == o.Sprite;
 
     public override readonly bool Equals(object? obj) => obj is RunStyle s && Equals(s);
 
-    public override readonly int GetHashCode() => HashCode.Combine(Bold, HasColor, Color, Size, Scale);
+    public override readonly int GetHashCode() => HashCode.Combine(Bold, HasColor, Color, Size, Scale, Sprite);
 }

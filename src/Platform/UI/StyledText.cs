@@ -6,14 +6,21 @@ namespace Platform.UI;
 /// <summary>
 /// A label's text with its rich-text tags read: the characters to show and their styles. Understood tags are
 /// &lt;b&gt;, &lt;color=#RRGGBB[AA]&gt; or &lt;color=name&gt;, &lt;size=N&gt; and &lt;size=N%&gt; (of the enclosing
-/// size), each closed by its end tag; they nest. Anything else, including an end tag with nothing open, is shown
-/// as text. Buffers are reused between parses.
+/// size), each closed by its end tag; they nest. &lt;sprite name=N&gt; (the name may be quoted) puts the sprite
+/// the label's lookup finds for N inline, as one placeholder character sized to the line. Anything else, including
+/// an end tag with nothing open and a sprite the lookup does not know, is shown as text. Buffers are reused
+/// between parses.
 /// </summary>
 internal sealed class StyledText
 {
     private readonly List<StyledSpan> _spans = new();
     private readonly List<Color> _colors = new();
     private readonly List<RunStyle> _sizes = new();
+    private readonly List<Sprite> _inline = new();
+    private Func<string, Sprite?>? _lookup;
+
+    /// <summary>What an inline sprite's characters are, in the shown text.</summary>
+    public const char SpriteCharacter = '\uFFFC';
     private char[] _chars = new char[32];
     private int _bold;
 
@@ -23,9 +30,11 @@ internal sealed class StyledText
 
     public List<StyledSpan> Spans => _spans;
 
-    public void Parse(string? text, bool rich)
+    public void Parse(string? text, bool rich, Func<string, Sprite?>? sprites = null)
     {
         Length = 0;
+        _lookup = sprites;
+        _inline.Clear();
         _spans.Clear();
         _colors.Clear();
         _sizes.Clear();
@@ -44,6 +53,9 @@ internal sealed class StyledText
             i++;
         }
     }
+
+    /// <summary>The inline sprite of a style whose <see cref="RunStyle.IsSprite"/> is set.</summary>
+    public Sprite SpriteOf(in RunStyle style) => _inline[style.Sprite - 1];
 
     /// <summary>Index of the span holding character <paramref name="index"/>.</summary>
     public int SpanAt(int index)
@@ -72,12 +84,13 @@ internal sealed class StyledText
         }
     }
 
-    private void Append(char c)
+    private void Append(char c) => Append(c, Current);
+
+    private void Append(char c, RunStyle style)
     {
         if (Length == _chars.Length)
             Array.Resize(ref _chars, _chars.Length * 2);
         _chars[Length] = c;
-        var style = Current;
         if (_spans.Count > 0 && _spans[^1].Style.Equals(style))
         {
             var last = _spans[^1];
@@ -128,7 +141,30 @@ internal sealed class StyledText
         }
         if (TryValue(tag, "size=", out value))
             return PushSize(value);
+        if (TryValue(tag, "sprite name=", out value))
+            return PutSprite(value);
         return false;
+    }
+
+    private bool PutSprite(ReadOnlySpan<char> name)
+    {
+        if (name.Length >= 2 && name[0] == '"' && name[^1] == '"')
+            name = name[1..^1];
+        if (_lookup == null || name.IsEmpty || _lookup(name.ToString()) is not { } sprite)
+            return false;
+        var style = Current;
+        style.Sprite = IndexOf(sprite) + 1;
+        Append(SpriteCharacter, style);
+        return true;
+    }
+
+    private int IndexOf(Sprite sprite)
+    {
+        var i = _inline.IndexOf(sprite);
+        if (i >= 0)
+            return i;
+        _inline.Add(sprite);
+        return _inline.Count - 1;
     }
 
     private bool PushSize(ReadOnlySpan<char> value)

@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// Breaks styled text into lines measured by the renderer. Words wrap at spaces when a wrap width is given; a word
 /// wider than the width breaks between characters; spaces at a wrap point are dropped, spaces after a line break
 /// are kept. "\n", "\r\n" and a lone "\r" each end a line and are never drawn. Lines are <c>height × lineSpacing</c>
-/// apart. Buffers are reused between builds.
+/// apart. Inline sprites are measured as a line high and as wide as their aspect. Buffers are reused between builds.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -212,7 +212,7 @@ internal sealed class TextLayout
             var span = _text.Spans[_text.SpanAt(p)];
             var q = Math.Min(end, span.End);
             var size = span.Style.Resolve(_size);
-            width += (p > start ? _spacing : 0f) + _renderer.MeasureText(FontOf(span.Style), chars[p..q], size, _spacing).X;
+            width += (p > start ? _spacing : 0f) + Measure(FontOf(span.Style), chars[p..q], size, span.Style).X;
             p = q;
         }
         return width;
@@ -229,7 +229,7 @@ internal sealed class TextLayout
             var style = span.Style;
             var size = style.Resolve(_size);
             var font = FontOf(style);
-            var m = _renderer.MeasureText(font, chars[p..q], size, _spacing);
+            var m = Measure(font, chars[p..q], size, style);
             var join = _lineChars > 0 ? _spacing : 0f;
             var runs = CollectionsMarshal.AsSpan(_runs);
             if (_runs.Count > _lineFirstRun && runs[^1].Start + runs[^1].Length == p && runs[^1].Style.Equals(style))
@@ -248,6 +248,20 @@ internal sealed class TextLayout
             p = q;
         }
     }
+
+    /// <summary>Text as the renderer measures it; inline sprites a line high, each as wide as its aspect makes it.</summary>
+    private Vector2 Measure(FontAsset? font, ReadOnlySpan<char> chars, float size, in RunStyle style)
+    {
+        if (!style.IsSprite)
+            return _renderer.MeasureText(font, chars, size, _spacing);
+        var height = _renderer.MeasureText(font, " ", size, 0).Y;
+        var width = SpriteWidth(_text.SpriteOf(style), height);
+        return new Vector2(chars.Length * width + Math.Max(0, chars.Length - 1) * _spacing, height);
+    }
+
+    /// <summary>The width of an inline sprite drawn <paramref name="height"/> high.</summary>
+    public static float SpriteWidth(Sprite sprite, float height) =>
+        sprite.Rect.Height > 0f ? height * sprite.Rect.Width / sprite.Rect.Height : height;
 
     private FontAsset? FontOf(in RunStyle style) => style.Bold || _allBold ? _bold : _regular;
 
@@ -299,7 +313,7 @@ internal sealed class TextLayout
                 break;
             var cut = run.Length >= 2 && char.IsLowSurrogate(chars[run.Start + run.Length - 1]) ? 2 : 1;
             run.Length -= cut;
-            run.Width = run.Length > 0 ? _renderer.MeasureText(run.Font, chars.Slice(run.Start, run.Length), run.Size, _spacing).X : 0f;
+            run.Width = run.Length > 0 ? Measure(run.Font, chars.Slice(run.Start, run.Length), run.Size, run.Style).X : 0f;
         }
         var kept = LastNonEmpty(runs);
         var lineEnd = kept >= 0 ? runs[kept].X + runs[kept].Width : 0f;

@@ -23,6 +23,9 @@ public abstract class Renderer2D : Component, IColorTarget
     /// <summary>Tint multiplied into everything this renderer draws.</summary>
     public Color Color = Color.White;
 
+    /// <summary>When set, this renderer shows only through the mask's shape.</summary>
+    public SpriteMask? Mask;
+
     private string? _layerNameSeen;
     private int _layerValue;
 

@@ -213,6 +213,38 @@ public sealed class WorldSystem : IHostSystem
 
     private void DrawOne(Renderer2D r)
     {
+        var mask = r.Mask;
+        if (mask is { IsDestroyed: false, CanCut: true } && _context.Camera.TargetTexture == null && _context.Renderer.SupportsMaskLayers)
+        {
+            DrawMasked(r, mask);
+            return;
+        }
+        DrawPlain(r);
+    }
+
+    // The renderer goes into a layer of its own, which then shows only through the mask's sprite.
+    private void DrawMasked(Renderer2D r, SpriteMask mask)
+    {
+        var renderer = _context.Renderer;
+        _context.Flush();
+        renderer.BeginMaskLayer();
+        DrawPlain(r);
+        _context.Flush();
+        renderer.BeginMaskShape();
+        try
+        {
+            mask.DrawShape(_context);
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e);
+        }
+        _context.Flush();
+        renderer.EndMaskLayer();
+    }
+
+    private void DrawPlain(Renderer2D r)
+    {
         var mark = _context.Mark();
         try
         {

@@ -187,4 +187,25 @@ public class GameBoosterTests
         Assert.True(world.RunUntil(() => Gone(before) == "1,0 0,1 1,1 2,1 3,1 1,2 1,3", 180), "the column was not swept");
         Assert.True(world.RunUntil(() => world.Mode != PlayingMode.Wait, 120), "the board never fell after the sweep");
     }
+
+    [Fact]
+    public void The_row_s_arrows_swap_at_their_clip_s_swap_moment_and_the_board_falls_after_its_end()
+    {
+        using var world = new BoardWorld(1, TestLevels.Level(Plain, generators: false, moves: 10));
+        var row = GameBoosterRow.Create();
+        world.Start();
+        var arrows = row.Buttons.OfType<ArrowsGameBooster>().Single();
+        var before = world.Picture();
+
+        arrows.Click();
+        Tap(0, 0);
+        Tap(1, 0);
+        world.Step(15);
+        Assert.Equal(before, world.Picture());
+        world.Step(9);
+        Assert.Equal(["RGBY", "RGBY", "GBYR", "BGYR"], world.Picture());
+        Assert.Equal(PlayingMode.Wait, world.Mode);
+
+        Assert.True(world.RunUntil(() => world.Mode != PlayingMode.Wait, 60), "the board never fell after the clip ended");
+    }
 }

@@ -18,6 +18,19 @@ internal sealed class RecordingRenderer : IRenderer
     /// <summary>Texture targets begun this frame, with the colour each was cleared to.</summary>
     public List<(RenderTexture Target, Color Clear)> TargetsBegun { get; } = new();
 
+    /// <summary>Whether it claims mask layers; the mask calls and the textures drawn, in order, go to <see cref="Steps"/>.</summary>
+    public bool MaskLayers { get; set; }
+
+    public List<string> Steps { get; } = new();
+
+    public bool SupportsMaskLayers => MaskLayers;
+
+    public void BeginMaskLayer() => Steps.Add("layer");
+
+    public void BeginMaskShape() => Steps.Add("shape");
+
+    public void EndMaskLayer() => Steps.Add("end");
+
     public int Width { get; set; } = 540;
 
     public int Height { get; set; } = 960;
@@ -26,12 +39,16 @@ internal sealed class RecordingRenderer : IRenderer
     {
         Calls.Clear();
         TargetsBegun.Clear();
+        Steps.Clear();
     }
 
     public void EndFrame() => Assert.Null(_target);
 
-    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices) =>
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
         Calls.Add(new DrawCall(texture, _target, vertices.ToArray(), indices.ToArray()));
+        Steps.Add(texture?.Name ?? "(colour)");
+    }
 
     public void DrawText(FontAsset? font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color)
     {

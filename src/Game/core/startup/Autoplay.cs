@@ -119,6 +119,23 @@ public sealed class Autoplay : Component
         var rule = SessionInfo.current.rule as MatchThreeSwapRule;
         switch (step.WaitTypeParam)
         {
+            case ActionHighlightSlots.WaitType.Click when ActionHighlightSlots._gameBooster is { } booster && booster && !booster.IsSelected
+                && ActionHighlightSlots.bubble is { } locked && locked && !locked.AllowUIClick:
+                Logger.Log(Prefix + "tapped the tutorial's booster " + booster.SceneObject.Name);
+                booster.Click();
+                return true;
+            case ActionHighlightSlots.WaitType.BoosterUse when ActionHighlightSlots._gameBooster is { } booster && booster:
+                if (!booster.IsSelected)
+                {
+                    Logger.Log(Prefix + "tapped the tutorial's booster " + booster.SceneObject.Name);
+                    booster.Click();
+                    return true;
+                }
+                if (FirstInteractive() is not { } target || !ControlAssistant.main)
+                    return false;
+                Logger.Log($"{Prefix}used the booster on the tutorial's cell ({target.x}, {target.y})");
+                ControlAssistant.main!.onClick(target);
+                return true;
             case ActionHighlightSlots.WaitType.Click when ActionHighlightSlots.bubble is { } bubble && bubble && !bubble.clicked:
                 Logger.Log(Prefix + "tapped the tutorial's bubble");
                 bubble.OnClick();

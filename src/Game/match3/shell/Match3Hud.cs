@@ -86,6 +86,7 @@ public sealed class Match3Hud : Component
     private static void CreateTargets(SceneObject root)
     {
         var targets = root.CreateChild("Targets", ui: true);
+        targets.Tag = SpeechBubble.TargetsTag;
         targets.Transform.SetSiblingIndex(1);
         var rect = targets.RectTransform!;
         rect.AnchorMin = new Vector2(0f, 1f);

@@ -83,6 +83,16 @@ public sealed class ContentAnimator : Component
         state.Sample();
     }
 
+    /// <summary>Adds a named clip; an animator already awake (one built in the scene) can play it at once.</summary>
+    public void AddClip(string name, AnimationClip clip)
+    {
+        clips.Add(new Clip { name = name, clip = clip });
+        if (anim == null)
+            return;
+        _clips = Table(clips);
+        anim.AddClip(clip, clip.Name);
+    }
+
     public void Play(string name)
     {
         if (!_clips.TryGetValue(name, out var clip) || anim == null)

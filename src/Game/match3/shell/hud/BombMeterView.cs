@@ -12,6 +12,11 @@ public static class BombMeterView
 {
     public const string Name = "BombMeter";
 
+    /// <summary>The first level that shows a meter (the settings leave it off before).</summary>
+    public const int FirstLevel = 4;
+
+    public const string TutorialKey = "tutorial_bomb_meter";
+
     /// <summary>Adds the meter under <paramref name="parent"/> (a canvas panel), placed by <paramref name="place"/>.</summary>
     public static BombGenerator Create(Transform parent, Action<UIBuilder> place)
     {
@@ -37,6 +42,11 @@ public static class BombMeterView
         meter._amountAddLabel = frame.Find("Add")?.SceneObject.GetComponent<Label>();
         meter._startAnimation = frame;
         meter._bombGenerateAnimation = CreateBurst();
+        // The first level with a meter explains it, once.
+        meter._openLevel = FirstLevel;
+        meter._prefTutorialKey = TutorialKey;
+        meter._tutorialKey = TutorialKey;
+        root.AddComponent<BombGeneratorTutorial>();
         return meter;
     }
 

@@ -29,7 +29,16 @@ public sealed class ActionArrow : ActionInfo
     public override IEnumerator Logic()
     {
         yield return WaitForBoard();
-        // The level screen's elements are not in the world, so an arrow points only at slots.
+        // The walls and the conveyor are board pieces, lifted by phrases; an arrow points at screen elements only.
+        if (HighlightType is not (ActionSay.HighLightType.None or ActionSay.HighLightType.Walls or ActionSay.HighLightType.Conveyor))
+        {
+            // An element the screen does not have gets no arrow, and the step ends.
+            if (dialogue?.canvas == null || SpeechBubble.GetHighLightObject(HighlightType) == null)
+                yield break;
+            var pointer = DialogueArrow.CreateOnCanvas(dialogue.canvas.Transform);
+            pointer.Autohide = Autohide;
+            pointer.Show(HighlightType, Direction);
+        }
         foreach (var position in Slots)
         {
             if (!Slot.all.TryGetValue(position, out var slot))

@@ -53,6 +53,11 @@ public sealed class ActionCharacter : ActionInfo
         characters ??= [];
         if (!characters.TryGetValue(corner, out var map))
             characters[corner] = map = [];
+        // Characters of a game that has ended are not used again.
+        if (current.TryGetValue(corner, out var shown) && shown != null && !Live(shown))
+            current[corner] = null;
+        if (prefab != null && map.TryGetValue(prefab, out var known) && !Live(known))
+            map.Remove(prefab);
         if (prefab == null || map.ContainsKey(prefab) || dialogue?.canvas == null)
             return;
         var character = Character.Create(dialogue.canvas.Transform, prefab);

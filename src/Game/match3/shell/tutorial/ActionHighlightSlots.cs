@@ -17,6 +17,9 @@ public sealed class ActionHighlightSlots : ActionInfo
     public static SlotHighlight? highlight;
     public static SpeechBubble? bubble;
 
+    /// <summary>The booster button a step locked; it stays locked until a later step that names none.</summary>
+    public static GameBooster? _gameBooster;
+
     public List<int2> slots = [];
     public string key = string.Empty;
     public ActionSay.HighLightType HighLight = ActionSay.HighLightType.None;
@@ -37,6 +40,7 @@ public sealed class ActionHighlightSlots : ActionInfo
 
     private readonly Action<Slot?> _slotClick;
     private readonly Action<Slot?> _slotDoubleClick;
+    private readonly Action _boosterClick;
 
     public enum WaitType
     {
@@ -51,6 +55,7 @@ public sealed class ActionHighlightSlots : ActionInfo
     {
         _slotClick = SlotClick;
         _slotDoubleClick = SlotDoubleClick;
+        _boosterClick = BoosterClick;
     }
 
     /// <summary>The step now waiting, for a player who follows the lifted move (the autoplay run).</summary>
@@ -83,10 +88,10 @@ public sealed class ActionHighlightSlots : ActionInfo
 
     public override void OnDialogueStart()
     {
-        if (!highlight || highlight!.SceneObject.IsDestroyed)
+        if (!Live(highlight))
             highlight = SlotHighlight.Create(TutorialPieces.SceneFolder);
         highlight!.autohide = false;
-        if ((!bubble || bubble!.SceneObject.IsDestroyed) && dialogue?.canvas != null)
+        if (!Live(bubble) && dialogue?.canvas != null)
             bubble = SpeechBubble.Create(dialogue.canvas.Transform);
     }
 
@@ -103,12 +108,21 @@ public sealed class ActionHighlightSlots : ActionInfo
         if (bubble)
             bubble!.Kill();
         bubble = null;
+        if (_gameBooster)
+            _gameBooster!.Unlock();
+        _gameBooster = null;
         if (ReferenceEquals(waiting, this))
             waiting = null;
     }
 
-    /// <summary>No booster button of the level screen answers to the tutorial yet, so no step finds one.</summary>
-    public static Component? GetGameBooster(ActionAddResource.AddResourceType type) => null;
+    /// <summary>The level screen's booster button a step names: the scoop, the rake or the arrows; none for none.</summary>
+    public static GameBooster? GetGameBooster(ActionAddResource.AddResourceType type) => type switch
+    {
+        ActionAddResource.AddResourceType.scoopGameBoost => GameBoosters.Find<ScoopGameBooster>(),
+        ActionAddResource.AddResourceType.rakeGameBoost => GameBoosters.Find<RakeGameBooster>(),
+        ActionAddResource.AddResourceType.arrowsGameBoost => GameBoosters.Find<ArrowsGameBooster>(),
+        _ => null,
+    };
 
     public void BoosterClick()
     {
@@ -148,14 +162,29 @@ public sealed class ActionHighlightSlots : ActionInfo
     {
         var rule = SwapRule;
         yield return WaitForBoard();
+        var booster = GetGameBooster(AddResource);
+        // A screen without the button (a date window without the booster row) skips the step that teaches it.
+        var noBooster = WaitTypeParam == WaitType.BoosterUse && !booster && (!_gameBooster || _gameBooster!.IsDestroyed);
+        if ((AddResource != ActionAddResource.AddResourceType.none && !booster) || noBooster)
+        {
+            // Without the button there is nothing to use; the step goes rather than hold the level for ever.
+            Logger.Log($"Tutorial: the level screen has no {(noBooster ? "booster" : AddResource.ToString())} button; the step that teaches it is skipped.");
+            dialogue?.HideOverlay();
+            yield break;
+        }
         if (WithIcons)
             bubble?.SayWithIcons(Helpers.GetLocalizedText(key), High, WidthCoefficient, true);
         else
             bubble?.Say(Helpers.GetLocalizedText(key), High, HighLight, WidthCoefficient, true);
-        bubble?.SetTapToContinueActivity(HighLight == ActionSay.HighLightType.Targets || WaitTypeParam == WaitType.Click);
+        // A tap on the bubble goes on only in a plain tap step; a booster step waits for the button.
+        bubble?.SetTapToContinueActivity(HighLight == ActionSay.HighLightType.Targets || (WaitTypeParam == WaitType.Click && !booster));
         if (HighLight == ActionSay.HighLightType.Targets)
             dialogue?.HideOverlay();
-        var booster = GetGameBooster(AddResource);
+        if (booster)
+        {
+            _gameBooster = booster;
+            booster!.Lock();
+        }
         if (highlight)
         {
             if (highlight!.IsShown())
@@ -170,8 +199,19 @@ public sealed class ActionHighlightSlots : ActionInfo
         {
             case WaitType.Click:
                 Slot.interactive = [];
+                if (booster && bubble)
+                {
+                    // Only the booster's own tap goes on.
+                    bubble!.AllowUIClick = false;
+                    booster!.BoosterClick += _boosterClick;
+                }
                 while (bubble && !bubble!.clicked)
                     yield return null;
+                if (booster)
+                    booster!.BoosterClick -= _boosterClick;
+                if (bubble)
+                    bubble!.AllowUIClick = true;
+                UnlockUnnamed(booster);
                 ClearPieces();
                 break;
             case WaitType.ClickInHighlightSlot:
@@ -200,14 +240,23 @@ public sealed class ActionHighlightSlots : ActionInfo
                 waiting = null;
                 rule?.LockSwap(true);
                 dialogue?.HideOverlay();
+                if (booster)
+                    booster!.Unlock();
                 ClearPieces();
                 while (rule && (rule!.Swaping || rule.GetMode() != PlayingMode.Wait))
                     yield return null;
                 break;
             case WaitType.BoosterUse:
-                // Without a booster button there is nothing to use; the step ends rather than hold the level forever.
-                if (booster == null)
-                    Logger.Warning("Tutorial: a step waits for a booster, but the level screen has no booster button; it goes on.");
+                var used = (booster ? booster : _gameBooster)!;
+                if (bubble)
+                    bubble!.AllowUIClick = false;
+                used.BoosterUse += _boosterClick;
+                while (bubble && !bubble!.clicked && used)
+                    yield return null;
+                used.BoosterUse -= _boosterClick;
+                if (bubble)
+                    bubble!.AllowUIClick = true;
+                UnlockUnnamed(booster);
                 ClearPieces();
                 dialogue?.HideOverlay();
                 break;
@@ -252,6 +301,15 @@ public sealed class ActionHighlightSlots : ActionInfo
             if (current && current!.GetMode() == PlayingMode.Wait)
                 current.SetMode(PlayingMode.Gravity);
         }
+    }
+
+    // A step that names no booster frees the one an earlier step locked.
+    private static void UnlockUnnamed(GameBooster? named)
+    {
+        if (named || !_gameBooster)
+            return;
+        _gameBooster!.Unlock();
+        _gameBooster = null;
     }
 
     private static void Unsubscribe(ControlAssistant control, Action<Slot?> handler) =>

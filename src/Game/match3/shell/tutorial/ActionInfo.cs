@@ -66,6 +66,10 @@ public abstract partial class ActionInfo
         dialogue?.ShowOverlay();
     }
 
+    /// <summary>A shared piece that can be used again: not gone, and made by the game now running (not an earlier one).</summary>
+    protected static bool Live(Platform.Component? piece) =>
+        piece && !piece!.SceneObject.IsDestroyed && ReferenceEquals(piece.SceneObject.Host, Platform.GameHost.Current);
+
     protected static MatchThreeSwapRule? SwapRule => SessionInfo.current?.rule as MatchThreeSwapRule;
 
     /// <summary>The display name of a step class: "ActionHighlightSlots" reads "Highlight Slots".</summary>

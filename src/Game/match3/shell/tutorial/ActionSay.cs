@@ -41,7 +41,7 @@ public sealed class ActionSay : ActionInfo
 
     public override void OnDialogueStart()
     {
-        if ((!bubble || bubble!.SceneObject.IsDestroyed) && dialogue?.canvas != null)
+        if (!Live(bubble) && dialogue?.canvas != null)
             bubble = SpeechBubble.Create(dialogue.canvas.Transform);
     }
 

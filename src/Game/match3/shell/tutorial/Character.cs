@@ -22,6 +22,9 @@ public sealed class Character : ILiveContent
     [NonSerialized]
     private bool _animating;
 
+    [NonSerialized]
+    public ContentAnimator? animator;
+
     public bool IsAnimating => _animating;
 
     /// <summary>The tutorial character: one picture per pose, each a child named after it.</summary>
@@ -41,6 +44,7 @@ public sealed class Character : ILiveContent
             child.AddComponent<CharacterPose>();
         }
         var character = root.AddComponent<Character>();
+        character.animator = TutorialClips.AddToCharacter(root);
         character.templateName = name;
         character.FindPoses();
         ILiveContent.Add(character);
@@ -78,14 +82,16 @@ public sealed class Character : ILiveContent
     {
         _animating = true;
         SceneObject.SetActive(true);
-        yield return new WaitForSeconds(0.2f);
+        if (animator)
+            yield return animator!.PlayAndWait(TutorialClips.Show);
         _animating = false;
     }
 
     public IEnumerator Hide()
     {
         _animating = true;
-        yield return new WaitForSeconds(0.2f);
+        if (animator)
+            yield return animator!.PlayAndWait(TutorialClips.Hide);
         SceneObject.SetActive(false);
         _animating = false;
     }

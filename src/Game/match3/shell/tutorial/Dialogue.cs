@@ -61,6 +61,13 @@ public sealed class Dialogue : ILevelExtension, ITutorialOverlay
         StartRoutine(Showing());
     }
 
+    /// <summary>How much of the tutorial canvas shows: its clips fade it in and out.</summary>
+    public void SetCanvasAlpha(float alpha)
+    {
+        if (canvas != null && canvas.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = alpha;
+    }
+
     public void ShowOverlay() => _overlay?.SetActive(true);
 
     public void HideOverlay() => _overlay?.SetActive(false);
@@ -116,6 +123,8 @@ public sealed class Dialogue : ILevelExtension, ITutorialOverlay
         HideOverlay();
         canvas?.SceneObject.SetActive(true);
         yield return null;
+        if (animator)
+            yield return animator!.PlayAndWait(TutorialClips.Show);
         var steps = actions ?? [];
         foreach (var step in steps)
             step.dialogue = this;
@@ -133,6 +142,8 @@ public sealed class Dialogue : ILevelExtension, ITutorialOverlay
             step.OnDialogueComplete();
         actions = null;
         yield return null;
+        if (animator)
+            yield return animator!.PlayAndWait(TutorialClips.Hide);
         Finish();
         Kill();
     }

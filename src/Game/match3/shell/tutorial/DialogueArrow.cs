@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Kestrun.GameCore;
 using Platform;
+using Platform.UI;
 using Platform.World;
 
 /// <summary>A pointer arrow bouncing towards a slot or an element of the level screen; with autohide it goes once the player acts.</summary>
@@ -13,6 +14,13 @@ public sealed class DialogueArrow : ILiveContent, ITutorialArrow
     public Vector3 _arrowVDelta = new(0f, 0.9f, 0f);
     public Vector3 _arrowVTweenDelta = new(0f, 0.6f, 0f);
     public bool Autohide = true;
+
+    /// <summary>The arrow drawn on the tutorial canvas, for an element of the level screen.</summary>
+    public Image? _arrowImage;
+
+    /// <summary>How far off an element's edge the canvas arrow starts and ends its bounce, in canvas units.</summary>
+    public float _arrowUIDelta = 120f;
+    public float _arrowUITweenDelta = 70f;
 
     public enum ArrowDirection
     {
@@ -28,6 +36,23 @@ public sealed class DialogueArrow : ILiveContent, ITutorialArrow
 
     [NonSerialized]
     public ArrowDirection direction;
+
+    /// <summary>An arrow on the tutorial canvas, above its dim, for pointing at the level screen's elements.</summary>
+    public static DialogueArrow CreateOnCanvas(Transform canvas)
+    {
+        var o = UIBuilder.Window("DialogueArrow", canvas).Build();
+        var rect = o.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(128f, 128f);
+        var image = o.AddComponent<Image>();
+        image.Sprite = Match3Sprites.LoadAddress(TutorialPieces.Folder + "arrow", 1f);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        var arrow = o.AddComponent<DialogueArrow>();
+        arrow._arrowImage = image;
+        ILiveContent.Add(arrow);
+        return arrow;
+    }
 
     public static DialogueArrow Create()
     {
@@ -61,6 +86,49 @@ public sealed class DialogueArrow : ILiveContent, ITutorialArrow
         StartRoutine(Bounce(start, end));
         if (Autohide)
             StartRoutine(AutohideRutine());
+    }
+
+    /// <summary>Points at the level screen's element from the side <paramref name="d"/>; nothing when the screen has none.</summary>
+    public void Show(ActionSay.HighLightType highLight, ArrowDirection d)
+    {
+        if (SpeechBubble.GetHighLightObject(highLight) is not { } element)
+            return;
+        if (element.RectTransform is not { } rect || SceneObject.RectTransform == null)
+        {
+            Show(BoardPoint.Of(element), d);
+            return;
+        }
+        direction = d;
+        var (side, step, degrees) = Edge(rect, d);
+        var scale = Transform.Parent?.LossyScale.X ?? 1f;
+        var start = side + step * _arrowUIDelta * scale;
+        var end = side + step * _arrowUITweenDelta * scale;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (degrees + 180f) * MathF.PI / 180f);
+        Transform.Position = start;
+        StartRoutine(Bounce(start, end));
+        if (Autohide)
+            StartRoutine(AutohideRutine());
+    }
+
+    // The middle of the element's side (or its corner) the arrow comes from, the way out, and the arrow's turn.
+    private static (Vector3 Point, Vector3 Out, float Degrees) Edge(RectTransform rect, ArrowDirection d)
+    {
+        var r = rect.Rect;
+        var (x, y) = d switch
+        {
+            ArrowDirection.Top => (0.5f, 1f),
+            ArrowDirection.Bottom => (0.5f, 0f),
+            ArrowDirection.Left => (0f, 0.5f),
+            ArrowDirection.Right => (1f, 0.5f),
+            ArrowDirection.TopRight => (1f, 1f),
+            ArrowDirection.BottomRight => (1f, 0f),
+            ArrowDirection.BottomLeft => (0f, 0f),
+            _ => (0f, 1f),
+        };
+        var point = rect.TransformPoint(new Vector3(r.XMin + r.Width * x, r.YMin + r.Height * y, 0f));
+        var way = Vector3.Normalize(new Vector3(x * 2f - 1f, y * 2f - 1f, 0f));
+        var degrees = MathF.Atan2(way.Y, way.X) * 180f / MathF.PI;
+        return (point, way, degrees);
     }
 
     public void Hide() => SceneObject.SetActive(false);

@@ -11,6 +11,11 @@ public sealed class SlotHighlight : ILiveContent
 {
     public bool autohide = true;
 
+    /// <summary>The shapes of a lifted slot with two, one or no lifted straight neighbours.</summary>
+    public Platform.Rendering.Sprite? _corner1;
+    public Platform.Rendering.Sprite? _corner2;
+    public Platform.Rendering.Sprite? _corner4;
+
     [NonSerialized]
     public bool hidden = true;
 
@@ -27,6 +32,10 @@ public sealed class SlotHighlight : ILiveContent
     {
         var o = new SceneObject("SlotHighlight", parent);
         var highlight = o.AddComponent<SlotHighlight>();
+        var size = Project.Settings.slot_offset;
+        highlight._corner1 = Match3Sprites.LoadAddress(TutorialPieces.Folder + "corner1", size);
+        highlight._corner2 = Match3Sprites.LoadAddress(TutorialPieces.Folder + "corner2", size);
+        highlight._corner4 = Match3Sprites.LoadAddress(TutorialPieces.Folder + "corner4", size);
         ILiveContent.Add(highlight);
         return highlight;
     }
@@ -169,15 +178,25 @@ public sealed class SlotHighlight : ILiveContent
             var (kind, degrees) = MaskFor(sides);
             if (kind == MaskKind.None || slot.CellImage?.SlotRenderer is not { } background)
                 continue;
+            // The mask lies beside the background, so that its turn does not turn the picture it cuts.
             var o = new SceneObject("Mask", background.Transform.Parent);
             o.Transform.Position = background.Transform.Position;
-            o.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, degrees * MathF.PI / 180f);
             var mask = o.AddComponent<MaskComponent>();
             mask.ImageRenderer = o.AddComponent<SpriteRenderer>();
             mask.ImageRenderer.Sprite = background.Sprite;
+            mask.ImageRenderer.Size = background.DrawnSize;
             mask.ImageRenderer.SortingLayerName = TutorialPieces.LiftLayer;
             mask.ImageRenderer.SortingOrder = TutorialPieces.OverlayOrder;
+            var shape = new SceneObject("Shape", o.Transform);
+            shape.Transform.Position = background.Transform.Position;
+            shape.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, degrees * MathF.PI / 180f);
+            mask.ImageMak = shape.AddComponent<SpriteMask>();
+            mask.ImageMak.Sprite = kind switch { MaskKind.Corner1 => _corner1, MaskKind.Corner2 => _corner2, _ => _corner4 };
+            mask.ImageMak.Size = background.DrawnSize;
+            mask.ImageRenderer.Mask = mask.ImageMak;
             mask.kind = kind;
+            // The slot's own background goes under the overlay; the cut copy stands in for it above.
+            background.SortingLayerName = "Default";
             _masks.Add(mask);
         }
     }

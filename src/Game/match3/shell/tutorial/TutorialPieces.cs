@@ -21,6 +21,7 @@ internal static class TutorialPieces
         var root = UIBuilder.Window("TutorialCanvas").Build();
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = 500;
+        root.AddComponent<CanvasGroup>();
         owner.SceneObject.AddComponent<DestroyWith>().other = root;
         return canvas;
     }

@@ -20,6 +20,7 @@ public static class TutorialTemplates
     {
         var dialogue = SceneObject.CreateTemplate(Dialogue.TemplateName);
         dialogue.AddComponent<Dialogue>();
+        TutorialClips.AddToDialogue(dialogue);
         templates.Add(dialogue);
         var rule = swapRule.GetComponent<MatchThreeSwapRule>();
         if (rule == null)

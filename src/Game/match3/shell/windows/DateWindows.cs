@@ -147,6 +147,7 @@ public static class DateWindows
                 c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 110f).Position(0f, -295f);
                 GoalsRow(c.Object);
                 c.Object.AddComponent<TargetPanel>();
+                c.Object.Tag = SpeechBubble.TargetsTag;
             });
             area.Child("Board", c =>
             {

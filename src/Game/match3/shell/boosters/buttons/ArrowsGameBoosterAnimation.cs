@@ -1,7 +1,8 @@
 using Platform;
+using Platform.Animation;
 using Platform.World;
 
-/// <summary>The arrows' swap picture: it calls back at the swap moment and again at its end.</summary>
+/// <summary>The arrows' swap picture: its clip calls back at the swap moment and again at its end.</summary>
 public sealed class ArrowsGameBoosterAnimation : Component
 {
     public SpriteRenderer? _view;
@@ -21,13 +22,14 @@ public sealed class ArrowsGameBoosterAnimation : Component
         Transform.Position = first.Transform.Position;
         if (_view != null)
             _view.FlipX = second.x < first.x;
-        var clip = SceneObject.GetComponent<Platform.Animation.StateMachineAnimation>();
-        if (clip == null)
+        // The clip's events make the swap and the end; without the clip both come at once.
+        if (SceneObject.GetComponent<ClipAnimation>() is { } clips)
         {
-            // No clip to carry the events: the swap and the end come at once.
-            OnAnimationSwapComplete();
-            WaitAfterAnim();
+            clips.Play(BoosterToolAnimations.ArrowsClip);
+            return;
         }
+        OnAnimationSwapComplete();
+        WaitAfterAnim();
     }
 
     public void OnAnimationSwapComplete()

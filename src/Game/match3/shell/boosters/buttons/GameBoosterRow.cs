@@ -3,7 +3,6 @@ using Common;
 using Platform;
 using Platform.IO;
 using Platform.UI;
-using Platform.World;
 
 /// <summary>
 /// The six booster buttons of the level screen in a row under the board, with their stock, their lock bubble
@@ -80,15 +79,13 @@ public sealed class GameBoosterRow : Component
         switch (booster)
         {
             case ArrowsGameBooster arrows:
-                var swap = Picture("ArrowsAnimation", "button_arrows");
-                arrows._arrowAnimation = swap.AddComponent<ArrowsGameBoosterAnimation>();
-                arrows._arrowAnimation._view = swap.GetComponent<SpriteRenderer>();
+                arrows._arrowAnimation = BoosterToolAnimations.Arrows("button_arrows");
                 break;
             case RakeGameBooster rake:
-                rake._rakeAnimation = Picture("RakeAnimation", "button_rake");
+                rake._rakeAnimation = BoosterToolAnimations.Rake("button_rake");
                 break;
             case ScoopGameBooster scoop:
-                scoop._scoopAnimation = Picture("ScoopAnimation", "button_scoop");
+                scoop._scoopAnimation = BoosterToolAnimations.Scoop("button_scoop");
                 break;
         }
         booster._lockBubbleOffset = new Vector2(0f, 140f);
@@ -130,16 +127,6 @@ public sealed class GameBoosterRow : Component
         block.HideAll();
         overlay.SetActive(false);
         return block;
-    }
-
-    // A tool's picture over the board while it works.
-    private static SceneObject Picture(string name, string sprite)
-    {
-        var o = SceneObject.CreateTemplate(name);
-        var renderer = o.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Match3Sprites.Load(sprite, Project.Settings.slot_offset);
-        renderer.SortingLayerName = "Effects";
-        return o;
     }
 
     // The plain host boots no localisation; the key itself then stands in for the text.

@@ -128,7 +128,7 @@ public sealed class RakeGameBooster : GameBooster
         for (var x = left; x <= right; x++)
         {
             yield return half;
-            Strike(new int2(x, slot.y));
+            Strike(new int2(x, slot.y), horizontal);
         }
         yield return new WaitForSeconds(rowTime / 2f);
         horizontal.GetComponent<StateMachineAnimation>()?.SetTrigger("Fade");
@@ -140,7 +140,7 @@ public sealed class RakeGameBooster : GameBooster
         for (var y = top; y >= bottom; y--)
         {
             yield return half;
-            Strike(new int2(slot.x, y));
+            Strike(new int2(slot.x, y), vertical);
         }
         yield return new WaitForSeconds(columnTime / 2f);
         vertical.GetComponent<StateMachineAnimation>()?.SetTrigger("Fade");
@@ -151,9 +151,12 @@ public sealed class RakeGameBooster : GameBooster
         Fall();
     }
 
-    private static void Strike(int2 at)
+    // The rake's picture travels with the strike, cell by cell.
+    private static void Strike(int2 at, SceneObject rake)
     {
-        if (Slot.allActive.TryGetValue(at, out var cell) && cell)
-            cell.Hit(new HitContext([cell], HitReason.GameBooster), false);
+        if (!Slot.allActive.TryGetValue(at, out var cell) || !cell)
+            return;
+        rake.Transform.Position = cell.Transform.Position;
+        cell.Hit(new HitContext([cell], HitReason.GameBooster), false);
     }
 }
