@@ -165,6 +165,8 @@ public sealed class DateBoardTouchTests : IDisposable
     {
         game.Run(() =>
         {
+            // The layout is measured with nothing lifted above it: the meter's first-time explanation is seen.
+            SessionInfo.Store.SetInt(BombMeterView.TutorialKey, 1);
             Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
             Helpers.PlayScript("dates/DatePlay");
             return Task.FromResult(0);
