@@ -1,9 +1,10 @@
 using Kestrun.GameCore;
 using Platform;
+using Platform.Logging;
 
 /// <summary>
 /// Knows the level map's location templates, bottom first, and which levels each one holds; the ranges are worked
-/// out once, when the assistant is made.
+/// out once, when the assistant is made. A template without its "Buttons" folder is reported and left out of the map.
 /// </summary>
 public sealed class LevelMapAssistant : SoloBehaviourAssistant<LevelMapAssistant>
 {
@@ -23,11 +24,18 @@ public sealed class LevelMapAssistant : SoloBehaviourAssistant<LevelMapAssistant
     {
         locationsInfo = [];
         var total = 0;
-        for (var i = 0; i < locationPrefabs.Length; i++)
+        foreach (var prefab in locationPrefabs)
         {
-            var prefab = locationPrefabs[i];
-            var count = prefab == null ? 0 : prefab.GetLevelCount();
-            locationsInfo.Add(new MapLocationInfo { prefab = prefab, order = i, firstLevel = total + 1, levelCount = count, lastLevel = total + count });
+            if (prefab == null)
+                continue;
+            if (prefab.Transform.Find(MapLocation.ButtonsName) == null)
+            {
+                Logger.Error("I can't find Buttons folder");
+                continue;
+            }
+            var count = prefab.GetLevelCount();
+            var order = locationsInfo.Count;
+            locationsInfo.Add(new MapLocationInfo { prefab = prefab, order = order, firstLevel = total + 1, levelCount = count, lastLevel = total + count });
             total += count;
         }
     }

@@ -83,9 +83,9 @@ public sealed class MapLocation : Component
             var slot = folder.GetChild(i);
             var level = info.firstLevel + i;
             Utils.DestroyChilds(slot, immediate: true);
-            if (LevelAssistant.GetDesign(level) == null)
+            if (!HasDesign(level))
             {
-                if (level > 1 && LevelAssistant.GetDesign(level - 1) != null && Place("LevelButtonWIP", slot) != null)
+                if (HasDesign(level - 1) && Place("LevelButtonWIP", slot) != null)
                     waypoints.Add(slot);
                 continue;
             }
@@ -100,6 +100,9 @@ public sealed class MapLocation : Component
             button.Initialize();
             AddAvatars(button, level);
         }
+        // Buttons made after the location started need the map camera for their labels too.
+        if (displayer != null && displayer.mapCamera != null && SceneObject.ActiveInHierarchy)
+            SceneObject.BroadcastMessage(SetCameraMessage, displayer.mapCamera);
         displayer?.UpdateLine();
     }
 
@@ -144,6 +147,10 @@ public sealed class MapLocation : Component
         avatars.SceneObject.SetLayerRecursively(button.SceneObject.Layer);
         avatars.Set(_friends);
     }
+
+    /// <summary>Whether the level has a design that can be read; a missing level is not an error here.</summary>
+    public static bool HasDesign(int level) =>
+        level >= 1 && Match3Controller.LevelsLoader?.IsLevelExists(level) == true && LevelAssistant.GetDesign(level) != null;
 
     private static bool IsAlive(MapLocation? location) => location != null && !location.IsDestroyed && !location.SceneObject.IsDestroyed;
 }

@@ -43,7 +43,7 @@ public sealed class ScoreStarFromMemory : Component
     /// <summary>The stars of the player's best score on a level; 0 for a level without a design.</summary>
     public static int Stars(int level)
     {
-        var design = LevelAssistant.GetDesign(level);
+        var design = Match3Controller.LevelsLoader?.IsLevelExists(level) == true ? LevelAssistant.GetDesign(level) : null;
         if (design == null)
             return 0;
         var score = CurrentUser.main?.GetScore(level) ?? 0;
