@@ -4,6 +4,7 @@ using Platform.UI;
 
 namespace Game.Tests.Match3.Map;
 
+[Collection(Match3Collection.Name)]
 public sealed class FrameworkWidgetTests
 {
     // The profile owns 100 gems and 5 of 5 lives, so the reference "HasLife" is 1 and "ExtraLifes" is 0.

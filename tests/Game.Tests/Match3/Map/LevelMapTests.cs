@@ -4,6 +4,7 @@ using Platform.Logging;
 
 namespace Game.Tests.Match3.Map;
 
+[Collection(Match3Collection.Name)]
 public sealed class LevelMapTests
 {
     [Theory]
