@@ -22,7 +22,11 @@ public sealed class BoosterButton : Component
     {
         button ??= GetComponent<Button>();
         _onClick = OnClick;
-        button?.OnClick.AddListener(_onClick);
+        if (button != null)
+            button.OnClick.AddListener(_onClick);
+        // The themed press face of the level screen acts through its own delayed event.
+        else if (GetComponentInChildren<UI.UIButton>(true) is { } face)
+            face.onDoAction.AddListener(_onClick);
         _refresh = Refresh;
     }
 

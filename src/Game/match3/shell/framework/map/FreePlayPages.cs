@@ -1,0 +1,57 @@
+using Platform;
+
+namespace UI;
+
+/// <summary>
+/// Gives the free-play window's page assistant its pages when the window is made: "LevelList" (the map, where the
+/// framework's pop-ups may ask their questions), "LevelSelected" (the booster picker over the map) and "Field" (the
+/// level), and binds the question dialog's answers.
+/// </summary>
+public sealed class FreePlayPages : Component
+{
+    public const string PopupTag = "POPUP";
+
+    protected override void Awake()
+    {
+        var assistant = GetComponent<UIAssistant>();
+        if (assistant == null)
+            return;
+        var top = Panel(LevelListWindow.TopBarPanel);
+        var picker = Panel(LevelListWindow.PickerPanel);
+        var level = Panel(LevelListWindow.LevelPanel);
+        var question = Panel(global::Question.PanelName);
+        assistant.pages =
+        [
+            Page(UILevelListWindow.WindowName, [top], [question], true, PopupTag),
+            Page(UILevelListWindow.SelectedPage, [top, picker], [question], false),
+            Page(UILevelListWindow.FieldPage, [level], [question], false),
+        ];
+        foreach (var page in assistant.pages)
+            page.Initialize();
+        if (question?.GetComponent<global::Question>() is not { } dialog)
+            return;
+        for (var i = 0; i < dialog.answerButtons.Length; i++)
+        {
+            var answer = i;
+            dialog.answerButtons[i]?.OnClick.AddListener(() => dialog.SetResult(answer));
+        }
+    }
+
+    private CPanel? Panel(string name) => Transform.Find(WindowTemplates.SafeAreaName + "/" + name)?.SceneObject.GetComponent<CPanel>();
+
+    private static UIAssistant.Page Page(string name, CPanel?[] panels, CPanel?[] ignoring, bool start, params string[] tags)
+    {
+        var page = new UIAssistant.Page { name = name, default_page = start, tags = [.. tags] };
+        foreach (var panel in panels)
+        {
+            if (panel != null)
+                page.panels.Add(panel);
+        }
+        foreach (var panel in ignoring)
+        {
+            if (panel != null)
+                page.ignoring_panels.Add(panel);
+        }
+        return page;
+    }
+}
