@@ -17,6 +17,7 @@ static class MapArt
         yield return ("map_button_current", Current);
         yield return ("map_button_locked", Locked);
         yield return ("map_button_wip", Wip);
+        yield return ("map_stars_0", c => Stars(c, 0));
         yield return ("map_stars_1", c => Stars(c, 1));
         yield return ("map_stars_2", c => Stars(c, 2));
         yield return ("map_stars_3", c => Stars(c, 3));

@@ -28,6 +28,13 @@ public sealed class FreePlayPages : Component
         ];
         foreach (var page in assistant.pages)
             page.Initialize();
+        // The window may show its first page before the assistant starts and gathers its panels itself.
+        assistant.panels = [];
+        foreach (var panel in new[] { top, picker, level, question })
+        {
+            if (panel != null)
+                assistant.panels.Add(panel);
+        }
         if (question?.GetComponent<global::Question>() is not { } dialog)
             return;
         for (var i = 0; i < dialog.answerButtons.Length; i++)

@@ -326,6 +326,14 @@ public static class LevelListWindow
 
     private static ScoreStarFromMemory StarsOf(SceneObject o, Image image)
     {
+        // Three empty stars behind the earned ones, so that a level without stars still shows what it offers.
+        var empty = new SceneObject("Empty", o.Transform, ui: true);
+        empty.RectTransform!.Stretch();
+        empty.Transform.SetSiblingIndex(0);
+        var back = empty.AddComponent<Image>();
+        back.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        back.PreserveAspect = true;
+        back.RaycastTarget = false;
         var stars = o.AddComponent<ScoreStarFromMemory>();
         stars.image = image;
         stars.oneStar = Match3Sprites.Load("map_stars_1", 1f);

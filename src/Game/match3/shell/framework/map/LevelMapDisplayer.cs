@@ -71,10 +71,7 @@ public sealed class LevelMapDisplayer : Component, IBeginDragHandler, IDragHandl
                 UpdateMap();
         };
         if (line != null)
-        {
-            line.thickness = 0.25f;
-            line.SceneObject.Layer = MapLayer;
-        }
+            SetLine(line);
         if (content == null)
         {
             var node = new SceneObject("Map_" + SceneObject.Name) { Layer = MapLayer };
@@ -140,6 +137,16 @@ public sealed class LevelMapDisplayer : Component, IBeginDragHandler, IDragHandl
             SceneObject.Destroy(content.SceneObject);
         if (mapCamera != null && !mapCamera.SceneObject.IsDestroyed)
             SceneObject.Destroy(mapCamera.SceneObject);
+    }
+
+    /// <summary>Draws the line through the waypoints with <paramref name="path"/>, on the map's layer.</summary>
+    public void SetLine(Line path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        line = path;
+        line.thickness = 0.25f;
+        line.SceneObject.Layer = MapLayer;
+        UpdateLine();
     }
 
     public void UpdateMapParameters()

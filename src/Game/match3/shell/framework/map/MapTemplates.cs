@@ -45,7 +45,7 @@ public static class MapTemplates
 
     /// <summary>Where slot <paramref name="i"/> of a location lies, from the location's bottom joint.</summary>
     public static Vector2 SlotPosition(int i, float phase) =>
-        new(3.2f * MathF.Sin(i * 0.85f + phase), 1.3f + i * (LocationHeight - 2.6f) / (SlotsPerLocation - 1));
+        new(3.2f * MathF.Sin(i * 0.85f + phase), 2.4f + i * (LocationHeight - 3.6f) / (SlotsPerLocation - 1));
 
     private static MapLocation CreateLocation(string name, string art, float phase)
     {
@@ -98,7 +98,7 @@ public static class MapTemplates
             button.stars = memory;
         }
         if (number)
-            button.levelNumber = WorldLabel(o, "Number", new Vector2(100f, 60f), 46f);
+            button.levelNumber = WorldLabel(o, "Number", new Vector2(100f, 70f), 60f);
         if (pulse)
         {
             var wave = o.AddComponent<LinearAnimatior>();

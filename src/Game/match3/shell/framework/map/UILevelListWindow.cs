@@ -49,6 +49,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     private bool _playing;
     private bool? _won;
     private float _nextTimerUpdate;
+    private int _frameBoardIn;
     private int _shownMoves = -1;
     private int _shownScore = -1;
     private readonly Action _onWin;
@@ -86,7 +87,11 @@ public sealed class UILevelListWindow : UIBaseWindow
         resultButton?.onDoAction.AddListener(BackToMap);
         leaveButton?.onDoAction.AddListener(Leave);
         if (map != null)
+        {
             map.ButtonClicked += _onButton;
+            if (map.line == null)
+                map.SetLine(CreatePath());
+        }
         if (boosterMenu != null)
             boosterMenu.PickChanged += _onPick;
     }
@@ -111,7 +116,11 @@ public sealed class UILevelListWindow : UIBaseWindow
     protected override void OnDestroy()
     {
         if (map != null)
+        {
             map.ButtonClicked -= _onButton;
+            if (map.line != null && !map.line.SceneObject.IsDestroyed)
+                SceneObject.Destroy(map.line.SceneObject);
+        }
         if (boosterMenu != null)
             boosterMenu.PickChanged -= _onPick;
         base.OnDestroy();
@@ -119,6 +128,12 @@ public sealed class UILevelListWindow : UIBaseWindow
 
     protected override void Update()
     {
+        if (_frameBoardIn > 0 && --_frameBoardIn == 0 && boardArea != null && boardArea.IsActiveAndEnabled)
+        {
+            // The level screen is laid out by now: frame the board into its rectangle again.
+            boardArea.Refresh();
+            GameCamera.Main?.OnScreenResize();
+        }
         if (_playing)
             RefreshLevel();
         if (livesTimer == null || Platform.Time.UnscaledTime < _nextTimerUpdate)
@@ -173,13 +188,15 @@ public sealed class UILevelListWindow : UIBaseWindow
         _host.SceneObject.SetActive(true);
         _host.fieldArea = boardArea;
         _host.Run(_level);
-        _playing = SessionInfo.current is { isPlaying: true };
+        // The session starts playing a frame later; being made is what counts here.
+        _playing = SessionInfo.current != null;
         if (!_playing)
         {
             Logger.Error($"Level {_level} could not start in free play.");
             BackToMap();
             return;
         }
+        _frameBoardIn = 2;
         if (levelTitle != null)
             levelTitle.Text = string.Format(CultureInfo.InvariantCulture, Helpers.GetLocalizedText("free_play_level"), _level);
         Project.onLevelComplete.AddListener(_onWin);
@@ -191,6 +208,7 @@ public sealed class UILevelListWindow : UIBaseWindow
             session.mBooster = picked;
             session.boosterSelected = true;
             user.Save();
+            ItemCounter.RefreshAll();
         }
     }
 
@@ -217,6 +235,20 @@ public sealed class UILevelListWindow : UIBaseWindow
         BackToMap();
     }
 
+    // The path between the levels, drawn by the map's camera under the buttons.
+    private static Line CreatePath()
+    {
+        var o = new SceneObject("MapPath");
+        var renderer = o.AddComponent<Platform.World.MeshRenderer2D>();
+        renderer.SortingLayerName = "Default";
+        renderer.Color = new Platform.Rendering.Color(1f, 0.96f, 0.88f, 0.85f);
+        var path = o.AddComponent<Line>();
+        path.type = Line.ConnectionType.Thread;
+        path.smooth = 4;
+        path.smoothPower = 0.3f;
+        return path;
+    }
+
     private void OnMapButton(IMapButton button)
     {
         if (button is LevelButton level)
@@ -225,6 +257,12 @@ public sealed class UILevelListWindow : UIBaseWindow
 
     private void OnPick(IBooster? booster)
     {
+        if (boosterMenu != null)
+        {
+            // The picked booster stands out a little from the others.
+            foreach (var view in GetComponentsInChildren<BoosterButton>())
+                view.Transform.LocalScale = booster != null && ReferenceEquals(view.prefab, booster) ? new System.Numerics.Vector3(1.15f, 1.15f, 1f) : System.Numerics.Vector3.One;
+        }
         if (selectedHint == null)
             return;
         selectedHint.Text = booster == null
