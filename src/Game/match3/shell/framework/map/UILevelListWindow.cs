@@ -179,6 +179,8 @@ public sealed class UILevelListWindow : UIBaseWindow
         EnsureBoard();
         if (_host == null)
             return;
+        // A level that has just ended goes first, as a finished level.
+        StopLevel();
         var picked = boosterMenu?.TakePicked();
         map?.SceneObject.SetActive(false);
         result?.SetActive(false);
@@ -364,6 +366,9 @@ public sealed class UILevelListWindow : UIBaseWindow
     {
         Project.onLevelComplete.RemoveListener(_onWin);
         Project.onLevelFailed.RemoveListener(_onLose);
+        // A level already won or lost leaves as finished; only one left while it runs costs a life.
+        if (_won != null && SessionInfo.current is { isPlaying: true } session)
+            session.isPlaying = false;
         _playing = false;
         boosterHint?.SceneObject.SetActive(false);
         _host?.Stop();
