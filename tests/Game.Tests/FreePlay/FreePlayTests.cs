@@ -22,19 +22,12 @@ public sealed class FreePlayTests : IDisposable
     {
         using var seeded = RandomUtils.UseSource(new SystemRandomSource(2703));
         using var game = GameBoot.Start(_data.Path);
-        game.Run(async () =>
-        {
-            await Engine.GetService<ScriptPlayer>()!.PreloadAndPlayAsync("MainLoop", label: "free_play");
-            return 0;
-        });
-        var window = Helpers.UiManager!.GetUI<UILevelListWindow>()!;
-        game.StepUntil(() => window.IsShow && window.map!.locationsList.Count > 0, 300);
+        var window = OpenFreePlay(game);
         var user = CurrentUser.main!;
         // The first levels teach or run on a clock; the fourth is played here, so the first three count as done.
         for (var level = 1; level <= 3; level++)
             user.UpdateLevelStatistic(level, s => s.bestScore = 500);
         ItemCounter.RefreshAll();
-        game.StepUntil(() => SessionInfo.current == null, 10);
         var map = window.map!;
         Assert.Contains(0, map.locationsList.Keys);
         Assert.DoesNotContain(2, map.locationsList.Keys);
@@ -103,6 +96,51 @@ public sealed class FreePlayTests : IDisposable
             button.onDoAction.Invoke();
             return Task.FromResult(0);
         });
+    }
+
+    [Fact]
+    public void The_rate_question_shows_on_the_map_when_it_is_due_and_later_puts_it_off_a_day()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = OpenFreePlay(game);
+        var user = CurrentUser.main!;
+        for (var level = 1; level <= 10; level++)
+            user.UpdateLevelStatistic(level, s => s.bestScore = 500);
+        // The question waits for a quarter of a minute of play.
+        for (var i = 0; i < 960; i++)
+            game.Step();
+        var question = global::Question.main!;
+        Assert.False(question.SceneObject.ActiveSelf);
+
+        game.Run(() =>
+        {
+            window.Select(11);
+            return Task.FromResult(0);
+        });
+        Press(game, window.selectedClose);
+        game.StepUntil(() => question.SceneObject.ActiveInHierarchy, 120);
+        Assert.Equal(LocalizationAssistant.Phrase("rateit/title"), question.title!.Text);
+        Assert.Equal(LocalizationAssistant.Phrase("rateit/later"), question.answerButtons[1].GetComponentInChildren<Platform.UI.Label>(true)!.Text);
+
+        game.Run(() =>
+        {
+            question.answerButtons[1].OnClick.Invoke();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => !question.SceneObject.ActiveSelf && SessionInfo.Store.HasKey(ServiceAssistant.NextShowKey), 60);
+        Assert.NotEqual(1, SessionInfo.Store.GetInt(ServiceAssistant.RatedKey));
+    }
+
+    private static UILevelListWindow OpenFreePlay(GameBoot game)
+    {
+        game.Run(async () =>
+        {
+            await Engine.GetService<ScriptPlayer>()!.PreloadAndPlayAsync("MainLoop", label: "free_play");
+            return 0;
+        });
+        var window = Helpers.UiManager!.GetUI<UILevelListWindow>()!;
+        game.StepUntil(() => window.IsShow && window.map!.locationsList.Count > 0, 300);
+        return window;
     }
 
     private static void PlayUntilTheEnd(GameBoot game, UILevelListWindow window)

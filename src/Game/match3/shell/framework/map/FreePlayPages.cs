@@ -1,4 +1,5 @@
 using Platform;
+using Platform.UI;
 
 namespace UI;
 
@@ -37,6 +38,14 @@ public sealed class FreePlayPages : Component
         }
         if (question?.GetComponent<global::Question>() is not { } dialog)
             return;
+        // The answers are found by name here: a copied window keeps no list of buttons from its template.
+        var answers = new List<Button>();
+        for (var i = 0; question.Transform.Find("Dialog/Answer" + i) is { } answer; i++)
+        {
+            if (answer.SceneObject.GetComponent<Button>() is { } button)
+                answers.Add(button);
+        }
+        dialog.answerButtons = [.. answers];
         for (var i = 0; i < dialog.answerButtons.Length; i++)
         {
             var answer = i;

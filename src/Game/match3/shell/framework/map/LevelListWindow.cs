@@ -258,17 +258,12 @@ public static class LevelListWindow
                     label.Alignment = TextAnchor.MiddleCenter;
                     question.descritpion = label;
                 });
-                var buttons = new Button[3];
-                for (var i = 0; i < buttons.Length; i++)
+                for (var i = 0; i < 3; i++)
                 {
                     var at = i;
-                    p.Button(string.Empty, i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary, null, b =>
-                    {
-                        b.Named("Answer" + at).Anchor(0.5f, 0f).Size(560f, 120f).Position(0f, 380f - at * 140f);
-                        buttons[at] = b.Object.GetComponent<Button>()!;
-                    });
+                    // Bound to the dialog's answers when the window is made.
+                    p.Button(" ", i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary, null, b => b.Named("Answer" + at).Anchor(0.5f, 0f).Size(560f, 120f).Position(0f, 380f - at * 140f));
                 }
-                question.answerButtons = buttons;
             });
             c.Object.SetActive(false);
         });
