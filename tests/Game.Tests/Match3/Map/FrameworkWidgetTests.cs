@@ -180,6 +180,71 @@ public sealed class FrameworkWidgetTests
         Assert.Equal(new[] { "share/link-name", "share/link-caption", "share/link-description" }, ShareButton.RequriedLocalizationKeys());
     }
 
+    [Fact]
+    public void A_random_sprite_comes_from_its_list_and_an_empty_list_changes_nothing()
+    {
+        using var world = new FrameworkWorld();
+        var keep = new Platform.Rendering.Sprite(new Platform.Rendering.Texture2D(4, 4, "keep"), new Platform.Rendering.Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 100f, default, "keep");
+        var other = new Platform.Rendering.Sprite(new Platform.Rendering.Texture2D(4, 4, "other"), new Platform.Rendering.Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 100f, default, "other");
+        var empty = new SceneObject("empty", world.Root.Transform, ui: true);
+        empty.AddComponent<Image>().Sprite = keep;
+        empty.AddComponent<SetRandomSprite>().target = SetRandomSprite.Target.Image;
+        var full = new SceneObject("full", world.Root.Transform);
+        full.AddComponent<Platform.World.SpriteRenderer>().Sprite = keep;
+        full.AddComponent<SetRandomSprite>().sprites = [other];
+        world.Host.Step();
+
+        Assert.Same(keep, empty.GetComponent<Image>()!.Sprite);
+        Assert.Same(other, full.GetComponent<Platform.World.SpriteRenderer>()!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(StarType.Second, 250, true)]
+    [InlineData(StarType.Third, 250, false)]
+    [InlineData(StarType.First, 0, false)]
+    public void A_score_bar_star_shows_when_enabled_once_the_session_has_reached_it(StarType star, int score, bool shown)
+    {
+        using var world = new FrameworkWorld();
+        var session = new SessionInfo { score = score };
+        session.SetDesign(new LevelDesign { firstStarScore = 100, secondStarScore = 200, thirdStarScore = 300 });
+        SessionInfo.current = session;
+        try
+        {
+            var o = new SceneObject("star", world.Root.Transform, ui: true);
+            o.SetActive(false);
+            o.AddComponent<Image>();
+            o.AddComponent<ScoreBarStar>().starType = star;
+            o.Transform.LocalPosition = new Vector3(5f, 5f, 0f);
+            o.SetActive(true);
+
+            Assert.Equal(shown, o.GetComponent<Image>()!.Enabled);
+            Assert.Equal(Vector3.Zero, o.Transform.LocalPosition);
+            ScoreBar.onStarGet(star);
+            Assert.True(o.GetComponent<Image>()!.Enabled);
+        }
+        finally
+        {
+            SessionInfo.current = null;
+        }
+    }
+
+    [Fact]
+    public void A_random_transform_leaves_alone_what_its_empty_ranges_name()
+    {
+        using var world = new FrameworkWorld();
+        var template = SceneObject.CreateTemplate("leaf");
+        template.Transform.LocalScale = new Vector3(2f, 3f, 1f);
+        var random = template.AddComponent<RandomTransform>();
+        random.scaleX = new Kestrun.GameCore.FloatRange(0.5f, 0.5f);
+        random.scale = new Kestrun.GameCore.FloatRange(2f, 4f);
+        var copy = SceneObject.Instantiate(template);
+
+        var s = copy.Transform.LocalScale;
+        Assert.Equal(3f / 2f, s.Y / s.X, 3);
+        Assert.InRange(s.X, 4f, 8f);
+        Assert.Equal(0f, copy.Transform.LocalEulerAngles.Z, 3);
+    }
+
     private static CurrentUser Profile()
     {
         var user = CurrentUser.main = new CurrentUser();
