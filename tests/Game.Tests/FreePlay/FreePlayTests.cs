@@ -5,6 +5,7 @@ using Fabulor.Scripting;
 using Game.Tests.Core;
 using Game.Tests.Startup;
 using Platform;
+using StoryBridge;
 using UI;
 
 namespace Game.Tests.FreePlay;
@@ -129,6 +130,27 @@ public sealed class FreePlayTests : IDisposable
         });
         game.StepUntil(() => !question.SceneObject.ActiveSelf && SessionInfo.Store.HasKey(ServiceAssistant.NextShowKey), 60);
         Assert.NotEqual(1, SessionInfo.Store.GetInt(ServiceAssistant.RatedKey));
+    }
+
+    [Fact]
+    public void A_settled_frame_of_the_map_allocates_nothing()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = OpenFreePlay(game);
+        for (var i = 0; i < 300; i++)
+            game.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+            game.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(window.IsShow);
+        Assert.Equal(0, allocated);
+
+        // Its cross leaves free play for the hub.
+        Press(game, window.closeButton);
+        game.StepUntil(() => !window.IsShow && Helpers.ScriptPlayer!.PlayedScript?.Name == CustomScriptPlayer.MainLoopName, 120);
     }
 
     private static UILevelListWindow OpenFreePlay(GameBoot game)

@@ -85,6 +85,7 @@ public static class LevelListWindow
                 (counter.label, counter.itemID) = (label, ItemID.coin);
             });
             window.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 0.5f).Position(-70f, 0f));
+            window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
         });
     }
 

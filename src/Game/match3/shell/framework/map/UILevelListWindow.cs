@@ -143,12 +143,16 @@ public sealed class UILevelListWindow : UIBaseWindow
         livesTimer.Text = lives == null || lives.IsFull() ? Helpers.GetLocalizedText("free_play_lives_full") : lives.GetTimer();
     }
 
-    /// <summary>Leaves free play for the story.</summary>
+    /// <summary>The story script played when free play is left: the hub.</summary>
+    public string hubScript = "MainLoop";
+
+    /// <summary>Leaves free play for the story's hub.</summary>
     public void Close()
     {
         if (_playing)
             return;
         Hide();
+        Helpers.PlayScript(hubScript);
     }
 
     /// <summary>Opens the picker of a level, as a tap on its map button does.</summary>
