@@ -245,6 +245,57 @@ public sealed class FrameworkWidgetTests
         Assert.Equal(0f, copy.Transform.LocalEulerAngles.Z, 3);
     }
 
+    [Theory]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, true)]
+    public void A_booster_button_hands_its_booster_to_the_session_when_its_kind_is_allowed(bool multiple, bool singleAllowed, bool multipleAllowed, bool taken)
+    {
+        using var world = new FrameworkWorld();
+        var template = SceneObject.CreateTemplate("booster");
+        IBooster booster = multiple ? template.AddComponent<GloveBooster>() : template.AddComponent<ExtraMovesBooster>();
+        var session = new SessionInfo { isPlaying = true };
+        (session.settings.sBoostersEnable, session.settings.mBoostersEnable) = (singleAllowed, multipleAllowed);
+        SessionInfo.current = session;
+        try
+        {
+            var button = new SceneObject("button", world.Root.Transform, ui: true).AddComponent<BoosterButton>();
+            button.SetPrefab(booster);
+            button.OnClick();
+
+            Assert.Equal(taken, ReferenceEquals(session.mBooster, booster));
+            Assert.Equal(taken, session.boosterSelected);
+        }
+        finally
+        {
+            SessionInfo.current = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Before_a_level_a_booster_is_picked_only_while_the_player_has_one(int stock, bool picked)
+    {
+        using var world = new FrameworkWorld();
+        var user = Profile();
+        user[ItemID.glove] = stock;
+        var template = SceneObject.CreateTemplate("glove");
+        var booster = template.AddComponent<GloveBooster>();
+        booster.itemID = ItemID.glove;
+        var menu = world.Add<BoosterMenu>();
+        var button = new SceneObject("button", world.Root.Transform, ui: true).AddComponent<BoosterButton>();
+        button.SetPrefab(booster);
+
+        button.OnClick();
+        Assert.Equal(picked, ReferenceEquals(menu.picked, booster));
+        button.OnClick();
+        Assert.Null(menu.picked);
+    }
+
     private static CurrentUser Profile()
     {
         var user = CurrentUser.main = new CurrentUser();
