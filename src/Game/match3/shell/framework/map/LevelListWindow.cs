@@ -99,6 +99,7 @@ public static class LevelListWindow
             c.Panel(p =>
             {
                 p.Named("Dialog").Anchor(0.5f, 0.5f).Size(960f, 1240f);
+                window.pickerDialog = p.Object.Transform;
                 p.Label("Level 1", TextStyle.Heading, l =>
                 {
                     l.Named("Title").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-200f, 110f).Position(0f, -50f);
@@ -209,6 +210,7 @@ public static class LevelListWindow
                 r.Panel(p =>
                 {
                     p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 760f);
+                    window.resultCard = p.Object.Transform;
                     p.Label(string.Empty, TextStyle.Heading, l =>
                     {
                         l.Named("Title").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 100f).Position(0f, -90f);

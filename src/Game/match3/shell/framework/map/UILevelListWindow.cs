@@ -4,6 +4,7 @@ using Kestrun.GameCore;
 using Match3;
 using Platform;
 using Platform.Logging;
+using Platform.Tweens;
 using Platform.UI;
 
 namespace UI;
@@ -41,6 +42,8 @@ public sealed class UILevelListWindow : UIBaseWindow
     public ScoreStarFromMemory? resultStars;
     public UIButton? resultButton;
     public UIButton? leaveButton;
+    public Transform? pickerDialog;
+    public Transform? resultCard;
     public BoosterUI? boosterHint;
     public Label? boosterHintText;
 
@@ -172,6 +175,7 @@ public sealed class UILevelListWindow : UIBaseWindow
         boosterMenu?.TakePicked();
         RefreshPlayButton();
         ShowPage(SelectedPage);
+        PopIn(pickerDialog);
     }
 
     /// <summary>Starts the selected level with the picked booster; without a life nothing starts.</summary>
@@ -309,6 +313,7 @@ public sealed class UILevelListWindow : UIBaseWindow
         if (result == null)
             return;
         result.SetActive(true);
+        PopIn(resultCard);
         if (resultTitle != null)
             resultTitle.Text = Helpers.GetLocalizedText(won ? "free_play_won" : "free_play_lost");
         if (resultScore != null)
@@ -318,6 +323,15 @@ public sealed class UILevelListWindow : UIBaseWindow
             resultStars.level = _level;
             resultStars.Resresh();
         }
+    }
+
+    // A card comes up with a short scale from a little smaller.
+    private static void PopIn(Transform? card)
+    {
+        if (card == null)
+            return;
+        card.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1f);
+        card.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
     }
 
     private void RefreshLevel()
