@@ -12,7 +12,7 @@ if (args.Length != 1 || !Directory.Exists(Path.Combine(args[0], "content")))
 var folder = Path.Combine(Path.GetFullPath(args[0]), "content", "images", "match3");
 Directory.CreateDirectory(folder);
 
-foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).Concat(Fireworks.All()).Concat(Chips.All()).Concat(Avatars.All()).Concat(Blocks.All()).Concat(Modes.All()).Concat(Tutorial.All()).Concat(Boosters.All()))
+foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).Concat(Fireworks.All()).Concat(Chips.All()).Concat(Avatars.All()).Concat(Blocks.All()).Concat(Modes.All()).Concat(Tutorial.All()).Concat(Boosters.All()).Concat(MapArt.Pieces()))
 {
     using var bitmap = new SKBitmap(new SKImageInfo(Art.Size, Art.Size, SKColorType.Rgba8888, SKAlphaType.Premul));
     using (var canvas = new SKCanvas(bitmap))
@@ -45,6 +45,20 @@ foreach (var (name, size, draw) in Atlases.All())
     using (var file = File.Create(Path.Combine(folder, name + ".png")))
         data.SaveTo(file);
     Console.WriteLine($"{name,-16} {size}x{size}");
+}
+foreach (var (name, width, height, draw) in MapArt.Backdrops())
+{
+    using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    using (var canvas = new SKCanvas(bitmap))
+    {
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+    }
+    using var image = SKImage.FromBitmap(bitmap);
+    using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+    using (var file = File.Create(Path.Combine(folder, name + ".png")))
+        data.SaveTo(file);
+    Console.WriteLine($"{name,-16} {width}x{height}");
 }
 // The guide is shown large on the tutorial's screen, so it is drawn bigger and kept with the interface pictures.
 var ui = Path.Combine(Path.GetFullPath(args[0]), "content", "images", "ui");

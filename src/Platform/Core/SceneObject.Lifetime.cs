@@ -195,6 +195,7 @@ public sealed partial class SceneObject
         copy.Transform.ReserveChildren(source.Transform.ChildCount);
         copy._activeSelf = source._activeSelf;
         copy._tag = source._tag;
+        copy._layer = source._layer;
         copy.Transform.CopyFrom(source.Transform);
         context.Add(source, copy);
         context.Add(source.Transform, copy.Transform);

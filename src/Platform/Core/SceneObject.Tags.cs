@@ -3,6 +3,7 @@ namespace Platform;
 public sealed partial class SceneObject
 {
     private string _tag = UntaggedTag;
+    private int _layer = LayerMask.DefaultLayer;
 
     /// <summary>The tag of an object that was given none.</summary>
     public const string UntaggedTag = "Untagged";
@@ -12,6 +13,48 @@ public sealed partial class SceneObject
     {
         get => _tag;
         set => _tag = string.IsNullOrEmpty(value) ? UntaggedTag : value;
+    }
+
+    /// <summary>The object's own layer (0 to 31; children do not inherit it); cameras draw and ray casts hit only the layers of their mask.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < LayerMask.MaxLayers ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+    }
+
+    /// <summary>Sets the layer of this object and of every object under it.</summary>
+    public void SetLayerRecursively(int layer)
+    {
+        Layer = layer;
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).SceneObject.SetLayerRecursively(layer);
+    }
+
+    /// <summary>
+    /// Hands <paramref name="argument"/> to every component of this object and of the active objects under it that
+    /// receives the message <paramref name="message"/>, depth first in child and component order; objects without
+    /// such a receiver are skipped. Does nothing on an inactive object.
+    /// </summary>
+    public void BroadcastMessage<T>(string message, T argument)
+    {
+        if (!ActiveInHierarchy && !IsTemplate)
+            return;
+        Broadcast(this, message, argument);
+    }
+
+    private static void Broadcast<T>(SceneObject o, string message, T argument)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return;
+        for (var i = 0; i < o._components.Count; i++)
+        {
+            if (o._components[i] is IMessageReceiver<T> receiver && !o._components[i].IsDestroyed && receiver.AcceptsMessage(message))
+                receiver.OnMessage(message, argument);
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            Broadcast(t.GetChild(i).SceneObject, message, argument);
     }
 
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);

@@ -29,9 +29,25 @@ public sealed class ScreenInfo
     /// <summary>The screen stays on while the game runs; kept for callers that ask for it.</summary>
     public bool NeverSleep { get; set; }
 
+    /// <summary>Raised on the frame loop, at the start of the first frame that sees a new screen size.</summary>
+    public event Action? Resized;
+
     internal void Refresh()
     {
-        Width = Math.Max(1, _window.Width);
-        Height = Math.Max(1, _window.Height);
+        var width = Math.Max(1, _window.Width);
+        var height = Math.Max(1, _window.Height);
+        var changed = Width != 0 && (width != Width || height != Height);
+        Width = width;
+        Height = height;
+        if (!changed || Resized == null)
+            return;
+        try
+        {
+            Resized.Invoke();
+        }
+        catch (Exception e)
+        {
+            Logging.Logger.Exception(e);
+        }
     }
 }

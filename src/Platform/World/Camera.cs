@@ -19,6 +19,14 @@ public class Camera : Component
 
     public bool IsMain = true;
 
+    /// <summary>The object layers this camera draws (<see cref="LayerMask"/> bits); every layer by default.</summary>
+    public int CullingMask = LayerMask.Everything;
+
+    public CameraClearFlags ClearFlags = CameraClearFlags.SolidColor;
+
+    /// <summary>Whether this camera draws objects of <paramref name="layer"/>.</summary>
+    public bool SeesLayer(int layer) => LayerMask.Contains(CullingMask, layer);
+
     /// <summary>Draws into this texture instead of the screen when set.</summary>
     public RenderTexture? TargetTexture;
 

@@ -13,12 +13,16 @@ public sealed class ColliderSystem : IHostSystem
     public IReadOnlyList<BoxCollider2D> Colliders => _colliders;
 
     /// <summary>The topmost collider holding <paramref name="worldPoint"/>, or null.</summary>
-    public BoxCollider2D? OverlapPoint(Vector2 worldPoint)
+    public BoxCollider2D? OverlapPoint(Vector2 worldPoint) => OverlapPoint(worldPoint, LayerMask.Everything);
+
+    /// <summary>The topmost collider holding <paramref name="worldPoint"/> on an object of a layer in <paramref name="layerMask"/>, or null.</summary>
+    public BoxCollider2D? OverlapPoint(Vector2 worldPoint, int layerMask)
     {
         for (var i = _colliders.Count - 1; i >= 0; i--)
         {
-            if (_colliders[i].OverlapPoint(worldPoint))
-                return _colliders[i];
+            var c = _colliders[i];
+            if (c.OverlapPoint(worldPoint) && LayerMask.Contains(layerMask, c.SceneObject.Layer))
+                return c;
         }
         return null;
     }

@@ -8,7 +8,8 @@ namespace Platform.World;
 /// Draws the world of one host, first among the drawing systems. For each enabled camera in ascending depth it
 /// clears with the camera's background (when not fully transparent), then draws every enabled, active
 /// <see cref="Renderer2D"/> whose bounds meet the camera's visible rectangle, in the order sorting layer,
-/// sorting order, z descending (farther first), enable order. Cameras with a target texture draw into it; a camera
+/// sorting order, z descending (farther first), enable order. A camera draws only the renderers on the layers of
+/// its culling mask, and one that clears depth only draws no background. Cameras with a target texture draw into it; a camera
 /// whose orthographic size is not positive draws only its background.
 /// A steady frame does not allocate; a renderer that throws is logged and skipped.
 /// </summary>
@@ -173,11 +174,11 @@ public sealed class WorldSystem : IHostSystem
     {
         var target = camera.TargetTexture;
         if (target != null)
-            renderer.BeginTexture(target, camera.BackgroundColor);
+            renderer.BeginTexture(target, camera.ClearFlags == CameraClearFlags.DepthOnly ? Color.Clear : camera.BackgroundColor);
         _context.Begin(renderer, camera);
         try
         {
-            if (target == null && camera.BackgroundColor.A > 0)
+            if (target == null && camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.A > 0)
                 DrawBackground(camera.BackgroundColor);
             // A camera zoomed to nothing sees nothing; its pixels per unit would be infinite.
             if (!(camera.OrthographicSize > 0))
@@ -188,6 +189,8 @@ public sealed class WorldSystem : IHostSystem
                 ref readonly var item = ref _items[i];
                 // A renderer disabled by another's drawing has let go of its entry.
                 if (!item.Active || item.Renderer is null || !item.Bounds.OverlapsXY(view))
+                    continue;
+                if (camera.CullingMask != LayerMask.Everything && !camera.SeesLayer(item.Renderer.SceneObject.Layer))
                     continue;
                 DrawOne(item.Renderer);
             }

@@ -51,12 +51,27 @@ public sealed class UIAssistant : SoloBehaviourAssistant<UIAssistant>
             ShowPage(start, true);
     }
 
-    protected override void Update()
+    private Action? _onResized;
+    private ScreenInfo? _screen;
+
+    protected override void OnEnable()
     {
-        var size = CurrentScreenSize();
-        if (size == screenSize)
-            return;
-        screenSize = size;
+        _onResized ??= OnScreenResized;
+        _screen = GameHost.Current?.Screen;
+        if (_screen != null)
+            _screen.Resized += _onResized;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_screen != null)
+            _screen.Resized -= _onResized;
+        _screen = null;
+    }
+
+    private void OnScreenResized()
+    {
+        screenSize = CurrentScreenSize();
         onScreenResize.Invoke();
     }
 

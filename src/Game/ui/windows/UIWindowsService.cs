@@ -27,6 +27,7 @@ public class UIWindowsService : IEngineService
     {
         GameWindows.Register(_uiManager);
         DateWindows.Register(_uiManager);
+        LevelListWindow.Register(_uiManager);
         if (Engine.ConfigurationProvider != null)
         {
             var choices = Engine.GetConfiguration<ChoiceHandlersConfiguration>();

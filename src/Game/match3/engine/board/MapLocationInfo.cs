@@ -1,10 +1,8 @@
-using Platform;
-
-/// <summary>A location of the level map and the range of levels it shows.</summary>
+/// <summary>A location of the level map and the range of levels it shows (both ends included).</summary>
 [Serializable]
 public sealed class MapLocationInfo
 {
-    public SceneObject? prefab;
+    public MapLocation? prefab;
     public int levelCount;
     public int firstLevel;
     public int lastLevel;

@@ -85,6 +85,7 @@ public static class Match3ContentCatalog
                 clickRule.bombMixes = rule.GetComponent<MatchThreeSwapRule>()!.bombMixes;
         templates.Add(ChainRuleTemplates.Create(background));
         templates.AddRange(BoosterTemplates.Create(templates));
+        templates.AddRange(MapTemplates.CreateItems());
         FloodSample.Add(templates);
         TutorialTemplates.AddTo(templates, rule);
         foreach (var counter in counters)

@@ -1,0 +1,9 @@
+/// <summary>How a condition compares its two values.</summary>
+public enum ComparisonOperator
+{
+    Less = 0,
+    Greater = 1,
+    Equal = 2,
+    EqualLess = 3,
+    EqualGreater = 4,
+}
