@@ -16,6 +16,7 @@ public static class OfferTemplates
     {
         if (!TemplateRegistry.Contains(IconAddress))
             TemplateRegistry.Register(IconAddress, BuildIcon);
+        OfferBannerTemplates.Register();
     }
 
     /// <summary>A round button with the girl's picture, the title under it and the countdown over its top.</summary>
@@ -45,6 +46,29 @@ public static class OfferTemplates
             view.titleText = Centred(t);
         });
         return root.Build();
+    }
+
+    /// <summary>The banner view of the offer windows: a dimming shadow that takes the presses behind a banner, and the banner's place.</summary>
+    public static UIOfferBannerView BannerView(UIBuilder area)
+    {
+        UIOfferBannerView? made = null;
+        area.Child("BannerView", v =>
+        {
+            v.Stretch();
+            made = v.Object.AddComponent<UIOfferBannerView>();
+            v.Image("dim", d =>
+            {
+                d.Named("Shadow").Stretch(-400, -400, -400, -400);
+                d.Object.GetComponent<Image>()!.RaycastTarget = true;
+                made.shadow = d.Object;
+            });
+            v.Child("Layout", l =>
+            {
+                l.Stretch();
+                made.bannerLayout = l.Object.RectTransform;
+            });
+        });
+        return made!;
     }
 
     private static Label Centred(UIBuilder builder)
