@@ -65,13 +65,10 @@ public static class OfferBannerTemplates
             t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(360, 70).Position(0, -120);
             made.timerPanel = t.Object;
             t.Icon("clock", i => i.Anchor(0f, 0.5f).Size(48, 48).Position(40, 0));
-            t.Label(" ", TextStyle.Body, l =>
+            t.Child("Time", l =>
             {
-                l.Named("Time").Stretch(70, 0, 16, 0).Color(l.Theme.TextOnButton);
-                var label = l.Object.GetComponent<Label>()!;
-                label.Alignment = TextAnchor.MiddleCenter;
-                label.WordWrap = false;
-                made.timerText = label;
+                l.Stretch(70, 0, 16, 0);
+                made.timerText = CountdownText.Build(l, TextStyle.Body, l.Theme.TextOnButton);
             });
         });
         banner = made;

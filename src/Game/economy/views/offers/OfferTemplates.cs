@@ -33,11 +33,10 @@ public static class OfferTemplates
                 g.Named("GirlIcon").Anchor(0.5f, 0.5f).Size(IconSize - 24f, IconSize - 24f);
                 view.girlIcon = g.Object.AddComponent<ResourceTextureView>();
             });
-            b.Image("panel_dark", t => t.Named("TimerBack").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, 34f).Position(0, 6));
-            b.Label(" ", TextStyle.Caption, t =>
+            b.Image("panel_dark", t =>
             {
-                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, 34f).Position(0, 6).Color(t.Theme.TextOnButton);
-                view.timerText = Centred(t);
+                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize + 30f, 40f).Position(0, 8);
+                view.timerText = CountdownText.Build(t, TextStyle.Caption, t.Theme.TextOnButton);
             });
         });
         root.Label(" ", TextStyle.Caption, t =>

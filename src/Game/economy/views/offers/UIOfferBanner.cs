@@ -16,7 +16,7 @@ public class UIOfferBanner : UIBasePanel
     public bool hideOnDeactivate = true;
     public Label? titleText;
     public SceneObject? timerPanel;
-    public Label? timerText;
+    public CountdownText? timerText;
     public UIButton? closeButton;
 
     protected IOffer? offer;
@@ -128,7 +128,7 @@ public class UIOfferBanner : UIBasePanel
     {
         if (offer == null || timerText == null || OffersUtils.IsEndDateMax(offer) || OffersUtils.IsTimeFinish(offer))
             return;
-        timerText.Text = TimeUtils.GetFormattedDate(OffersUtils.GetTimeLeft(offer), true, false);
+        timerText.SetHoursMinutesSeconds(OffersUtils.GetTimeLeft(offer), true);
     }
 
     private void OnActiveChangedHandler(IOffer changed)
