@@ -86,47 +86,72 @@ public class CountdownText : Component
 
     private void Show(string first, string? second, string? third)
     {
-        Set(0, first);
-        Set(1, second);
-        Set(2, third);
+        var changed = Set(0, first);
+        changed |= Set(1, second);
+        changed |= Set(2, third);
+        if (changed)
+            Arrange();
     }
 
-    private void Set(int index, string? text)
+    // The shown parts sit edge to edge, centred as one text; each label is as wide as its text.
+    private void Arrange()
+    {
+        var total = 0f;
+        foreach (var part in parts)
+        {
+            if (part != null && part.SceneObject.ActiveSelf)
+                total += part.PreferredWidth;
+        }
+        var x = -total / 2f;
+        foreach (var part in parts)
+        {
+            if (part == null || !part.SceneObject.ActiveSelf)
+                continue;
+            var width = part.PreferredWidth;
+            var rect = part.RectTransform;
+            rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+            rect.AnchoredPosition = new System.Numerics.Vector2(x + width / 2f, 0f);
+            x += width;
+        }
+    }
+
+    private bool Set(int index, string? text)
     {
         if (index >= parts.Length || parts[index] is not { } label)
-            return;
+            return false;
         var shown = text != null;
+        var changed = false;
         if (label.SceneObject.ActiveSelf != shown)
+        {
             label.SceneObject.SetActive(shown);
+            changed = true;
+        }
         if (shown && !ReferenceEquals(label.Text, text))
+        {
             label.Text = text!;
+            changed = true;
+        }
+        return changed;
     }
 
-    /// <summary>The countdown on <paramref name="parent"/>: a centred row of three part labels in <paramref name="style"/> and <paramref name="color"/> filling it.</summary>
+    /// <summary>The countdown on <paramref name="parent"/>: three part labels in <paramref name="style"/> and <paramref name="color"/>, centred in it.</summary>
     public static CountdownText Build(UIBuilder parent, TextStyle style, Platform.Rendering.Color color)
     {
         var made = parent.Object.AddComponent<CountdownText>();
         var labels = new Label?[3];
-        parent.HorizontalList(row =>
+        for (var i = 0; i < labels.Length; i++)
         {
-            var group = row.Object.GetComponent<HorizontalLayoutGroup>()!;
-            group.Spacing = 0;
-            group.ChildAlignment = TextAnchor.MiddleCenter;
-            for (var i = 0; i < labels.Length; i++)
+            var index = i;
+            parent.Label(string.Empty, style, l =>
             {
-                var index = i;
-                row.Label(string.Empty, style, l =>
-                {
-                    l.Named("Part" + index);
-                    var label = l.Object.GetComponent<Label>()!;
-                    label.Alignment = TextAnchor.MiddleCenter;
-                    label.WordWrap = false;
-                    label.Color = color;
-                    l.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-                    labels[index] = label;
-                });
-            }
-        });
+                l.Named("Part" + index).Anchor(0.5f, 0.5f).Pivot(0.5f, 0.5f);
+                var label = l.Object.GetComponent<Label>()!;
+                label.Alignment = TextAnchor.MiddleCenter;
+                label.WordWrap = false;
+                label.Color = color;
+                labels[index] = label;
+            });
+        }
         made.parts = labels;
         return made;
     }

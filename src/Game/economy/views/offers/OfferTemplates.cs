@@ -23,7 +23,7 @@ public static class OfferTemplates
     public static SceneObject BuildIcon()
     {
         var root = UIBuilder.Template("OfferIcon");
-        root.Anchor(0.5f, 0.5f).Size(IconSize, IconSize + 40f).Layout(IconSize, IconSize + 40f);
+        root.Anchor(0.5f, 0.5f).Size(IconSize + 50f, IconSize + 52f).Layout(IconSize + 50f, IconSize + 52f);
         var view = root.Object.AddComponent<UIOfferBannerIcon>();
         view.button = WindowTemplates.Button(root, "Button", string.Empty, ButtonStyle.Round, b =>
         {
@@ -35,14 +35,18 @@ public static class OfferTemplates
             });
             b.Image("panel_dark", t =>
             {
-                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize + 30f, 40f).Position(0, 8);
+                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize + 50f, 40f).Position(0, 8);
                 view.timerText = CountdownText.Build(t, TextStyle.Caption, t.Theme.TextOnButton);
             });
         });
-        root.Label(" ", TextStyle.Caption, t =>
+        root.Image("panel_dark", back =>
         {
-            t.Named("Title").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(IconSize + 30f, 40f);
-            view.titleText = Centred(t);
+            back.Named("TitleBack").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(IconSize + 50f, 44f);
+            back.Label(" ", TextStyle.Caption, t =>
+            {
+                t.Named("Title").Stretch(6, 2, 6, 2).Color(t.Theme.TextOnButton);
+                view.titleText = Centred(t);
+            });
         });
         return root.Build();
     }
@@ -58,7 +62,9 @@ public static class OfferTemplates
             v.Image("dim", d =>
             {
                 d.Named("Shadow").Stretch(-400, -400, -400, -400);
-                d.Object.GetComponent<Image>()!.RaycastTarget = true;
+                var image = d.Object.GetComponent<Image>()!;
+                image.RaycastTarget = true;
+                image.Color = d.Theme.Dim;
                 made.shadow = d.Object;
             });
             v.Child("Layout", l =>
