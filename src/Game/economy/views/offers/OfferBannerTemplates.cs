@@ -25,8 +25,9 @@ public static class OfferBannerTemplates
 
     public const float Width = 900f;
     public const float Height = 1320f;
-    public const float SlotWidth = 250f;
-    public const float SlotHeight = 520f;
+    public const float SlotWidth = 260f;
+    public const float SlotHeight = 680f;
+    public const float FoamSlotHeight = 480f;
 
     private static readonly string[] CenterImageGirls = ["mila", "sofia", "nora"];
 
@@ -34,9 +35,9 @@ public static class OfferBannerTemplates
     {
         Add(OneAddress, () => BuildOne<UIOneOfferBanner>("OneOfferBanner", "offer_banner_back", null));
         Add(CenterImageAddress, () => BuildOne<UICenterImageOneOfferBanner>("CenterImageOfferBanner", "offer_banner_back_event", AddFrames));
-        Add(SlotsAddress, () => BuildSlots<UIManyOfferBanner>("SlotOfferBanner", "offer_banner_back_event", false));
-        Add(Valentine2023Address, () => BuildSlots<UIManyValentine2023OfferBanner>("Valentine2023OfferBanner", "offer_banner_back_valentine", false));
-        Add(FoamAddress, () => BuildSlots<UIManyFoamOfferBanner>("FoamOfferBanner", "offer_banner_back", true));
+        Add(SlotsAddress, () => BuildSlots<UIManyOfferBanner>("SlotOfferBanner", "offer_banner_back_event", false, 3, SlotHeight));
+        Add(Valentine2023Address, () => BuildSlots<UIManyValentine2023OfferBanner>("Valentine2023OfferBanner", "offer_banner_back_valentine", false, 3, SlotHeight));
+        Add(FoamAddress, () => BuildSlots<UIManyFoamOfferBanner>("FoamOfferBanner", "offer_banner_back", true, 2, FoamSlotHeight));
         Add(BathAddress, BuildBath);
     }
 
@@ -115,17 +116,18 @@ public static class OfferBannerTemplates
         banner.centerImageInfos = infos;
     }
 
-    private static SceneObject BuildSlots<T>(string name, string backdrop, bool foam)
+    private static SceneObject BuildSlots<T>(string name, string backdrop, bool foam, int placeCount, float slotHeight)
         where T : UIManyOfferBanner, new()
     {
         var frame = Card<T>(name, backdrop, out var banner, out var root);
         if (banner is UIManyFoamOfferBanner foamBanner)
         {
-            frame.Child("Actor", a =>
+            frame.Image("card", g =>
             {
-                a.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(520, 700).Position(0, -200);
-                foamBanner.actorView = a.Object.AddComponent<UIActorView>();
-                a.Object.SetActive(false);
+                g.Named("Girl").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(300, 560).Position(0, -280).Color(Color.Clear);
+                g.Object.GetComponent<Image>()!.PreserveAspect = true;
+                foamBanner.girlIcon = g.Object.AddComponent<ResourceTextureView>();
+                g.Object.SetActive(false);
             });
         }
         frame.Image("panel_dark", p =>
@@ -135,17 +137,17 @@ public static class OfferBannerTemplates
             EconomyTemplates.Text(p, "Caption", Helpers.GetLocalizedText("offer_photo_at_end"), TextStyle.Caption, l => l.Stretch(80, 4, 20, 4).Color(l.Theme.TextOnButton));
             banner._photoIcon = p.Object;
         });
-        var places = new SlotsBannerItemsContainer.SlotInfo[3];
+        var places = new SlotsBannerItemsContainer.SlotInfo[placeCount];
         frame.Child("Slots", s =>
         {
-            s.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0f).Size(-40, SlotHeight).Position(0, 80);
+            s.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0f).Size(-40, slotHeight).Position(0, 120);
             var container = s.Object.AddComponent<SlotsBannerItemsContainer>();
             for (var i = 0; i < places.Length; i++)
             {
                 var index = i;
                 s.Child("Place_" + i, p =>
                 {
-                    p.Anchor((index + 0.5f) / places.Length, 0.5f).Size(SlotWidth, SlotHeight);
+                    p.Anchor((index + 0.5f) / places.Length, 0.5f).Size(SlotWidth, slotHeight);
                     places[index] = new SlotsBannerItemsContainer.SlotInfo { transform = p.Object.Transform };
                 });
             }
@@ -158,7 +160,7 @@ public static class OfferBannerTemplates
             var items = new UIManyFoamOfferBanner.FoamEffectItem[places.Length];
             frame.Child("Foam", f =>
             {
-                f.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0f).Size(-40, SlotHeight).Position(0, 80);
+                f.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0f).Size(-40, slotHeight).Position(0, 120);
                 for (var i = 0; i < places.Length; i++)
                 {
                     var index = i;
@@ -194,12 +196,12 @@ public static class OfferBannerTemplates
             {
                 d.Stretch();
                 made._defaultPanel = d.Object;
-                made._rewardsView = EconomyTemplates.RewardsList(d, 170, r => r.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(0, 220).Position(0, -60));
+                made._rewardsView = EconomyTemplates.RewardsList(d, 112, r => r.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(-16, 160).Position(0, -50));
                 made._buyButton = EconomyTemplates.PriceButton(d, "Buy", ButtonStyle.Primary, out var price, b => b.Anchor(0.5f, 0f).Size(SlotWidth - 24, 110).Position(0, 70));
                 made.costView = price;
                 d.Image("dim", l =>
                 {
-                    l.Named("Lock").Stretch(6, 6, 6, 6);
+                    l.Named("Lock").Stretch(6, 6, 6, 6).Color(l.Theme.Dim);
                     l.Icon("lock", i => i.Anchor(0.5f, 0.55f).Size(110, 110));
                     made._lockIcon = l.Object;
                 });
@@ -260,8 +262,9 @@ public static class OfferBannerTemplates
             });
             banner.bannerItemsContainer = container;
         });
-        var buy = WindowTemplates.Button(frame, "Buy", " ", ButtonStyle.Gold, b => b.Anchor(0.5f, 0f).Size(480, 130).Position(0, 100));
-        banner.costText = buy.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        var buy = EconomyTemplates.PriceButton(frame, "Buy", ButtonStyle.Gold, out var price, b => b.Anchor(0.5f, 0f).Size(480, 130).Position(0, 100));
+        banner.costView = price;
+        banner.costText = price.valueText;
         buy.onDoAction.AddListener(banner.Buy);
         frame.Image("dim", l =>
         {

@@ -22,6 +22,9 @@ public class UIManyBathOfferBanner : UIManyOfferBanner
 
     public UIActorView? actorView;
     public Label? costText;
+
+    /// <summary>When set, the next slot's price shows here with its currency icon instead of in <see cref="costText"/>.</summary>
+    public CurrencyView? costView;
     public Platform.SceneObject? lockPanel;
     public BaseEffect? bubblesEffect;
 
@@ -153,11 +156,12 @@ public class UIManyBathOfferBanner : UIManyOfferBanner
 
     private void UpdateCostView()
     {
-        if (costText == null)
-            return;
         var next = GetNextSlot();
         var rewardId = next < 0 ? null : RewardsInfo?.GetSlotInfo(next)?.rewardId;
-        costText.Text = UIUtils.GetCostText(rewardId) ?? string.Empty;
+        if (costView != null)
+            costView.SetByRewardId(rewardId);
+        else if (costText != null)
+            costText.Text = UIUtils.GetCostText(rewardId) ?? string.Empty;
     }
 
     private void UpdateBackground()

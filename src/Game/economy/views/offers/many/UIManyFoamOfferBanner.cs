@@ -30,6 +30,10 @@ public class UIManyFoamOfferBanner : UIManyOfferBanner
     }
 
     public UIActorView? actorView;
+
+    /// <summary>Without an actor view, the girl of the row shows as her large picture from the offers table.</summary>
+    public UI.ResourceTextureView? girlIcon;
+
     public FoamEffect foamEffect = new();
 
     public FoamEffect GetFoamEffect() => foamEffect;
@@ -39,6 +43,8 @@ public class UIManyFoamOfferBanner : UIManyOfferBanner
         base.OnOfferSetted();
         if (actorView != null)
             actorView.ApplyFromDbView(LargePayload<OfferViewGirlDp>());
+        else
+            ShowGirlPicture();
         foamEffect.SetVisible(false);
     }
 
@@ -46,5 +52,15 @@ public class UIManyFoamOfferBanner : UIManyOfferBanner
     {
         base.OnOfferCleared();
         actorView?.SceneObject.SetActive(false);
+        girlIcon?.Clear();
+    }
+
+    private void ShowGirlPicture()
+    {
+        var girlId = offer?.Settings.girlId;
+        var resource = string.IsNullOrEmpty(girlId) ? null : DB.OffersDb.Instance?.GetGirlResource(girlId);
+        girlIcon?.SceneObject.SetActive(resource != null);
+        if (girlIcon != null && resource != null)
+            girlIcon.SetFromAssetInfo(resource.iconLarge);
     }
 }
