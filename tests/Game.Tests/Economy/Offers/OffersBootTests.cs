@@ -4,6 +4,7 @@ using Game.Tests.Core;
 using Game.Tests.Startup;
 using Fabulor.Scripting;
 using Services.Offers;
+using StoryBridge;
 
 namespace Game.Tests.Economy.Offers;
 
@@ -78,5 +79,35 @@ public sealed class OffersBootTests : IDisposable
         // Its group partner waits: an offer shown as a runtime offer is not started by its manager meanwhile.
         Assert.False(offers.GetById("offer_holiday")!.IsActive);
         Assert.Equal("offer_holiday", offers.GetRuntimeOfferId());
+    }
+
+    [Fact]
+    public void Offer_scripts_wait_for_the_hub_and_play_there_as_side_trips_that_come_back()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        using var boot = GameBoot.Start(_data.Path);
+        var offers = Assert.IsType<OffersService>(Helpers.OffersService);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        var visited = new List<string>();
+        boot.Host.Do(() =>
+        {
+            // Asked for away from the hub (a purchase in a scene): it waits.
+            offers.PlayScript("offers/BuySuccess");
+            player.PreloadAndPlayAsync(CustomScriptPlayer.MainLoopName, label: "hub");
+        });
+        boot.StepUntil(() =>
+        {
+            var name = player.PlayedScript?.Name ?? string.Empty;
+            if (visited.Count == 0 || visited[^1] != name)
+                visited.Add(name);
+            return visited.Count >= 4 && name == CustomScriptPlayer.MainLoopName && player.WaitingForInput;
+        }, 900);
+
+        // The hub's Lobby line takes the waiting thank-you, its ShowPopup line (right after the return) the begin
+        // script of the offer the Lobby line started; then the hub goes on.
+        Assert.Equal(["MainLoop", "offers/BuySuccess", "offers/WeekendBegin", "MainLoop"], visited.Where(n => n.Length > 0));
+        Assert.True(offers.GetById("offer_weekend")!.IsActive);
+        Assert.Null(offers.TakeWaitingScript());
     }
 }
