@@ -8,8 +8,8 @@ namespace StoryBridge.Commands;
 
 /// <summary>
 /// "@offers DateWin": runs the offers' lobby logic of that moment; a missing or unknown name is an error and counts as
-/// Lobby. Offer scripts wait for the hub's Lobby and ShowPopup lines: the next one waiting is played as a gosub from
-/// such a line (it ends with "@return"), so it never replaces the script that is playing.
+/// Lobby. Offer scripts wait for the hub: at each Lobby line the oldest one waiting is played as a gosub from that line
+/// (it ends with "@return"), so it never replaces the script that is playing, and one hub visit shows one of them.
 /// </summary>
 [CommandAlias("offers")]
 public class OffersCommand : Command
@@ -50,7 +50,7 @@ public class OffersCommand : Command
                 offers!.OnEnterToLobby();
                 break;
         }
-        if (param is EParam.DateWin or EParam.DateLose)
+        if (param != EParam.Lobby)
             return Task.CompletedTask;
         var waiting = offers.TakeWaitingScript();
         return string.IsNullOrEmpty(waiting) ? Task.CompletedTask : Player.GosubAsync(new ScriptTarget(waiting, null), this);

@@ -5,6 +5,7 @@ using Game.Tests.Startup;
 using Fabulor.Scripting;
 using Services.Offers;
 using StoryBridge;
+using UI;
 
 namespace Game.Tests.Economy.Offers;
 
@@ -99,15 +100,17 @@ public sealed class OffersBootTests : IDisposable
         boot.StepUntil(() =>
         {
             var name = player.PlayedScript?.Name ?? string.Empty;
-            if (visited.Count == 0 || visited[^1] != name)
+            if (name.Length > 0 && (visited.Count == 0 || visited[^1] != name))
                 visited.Add(name);
-            return visited.Count >= 4 && name == CustomScriptPlayer.MainLoopName && player.WaitingForInput;
-        }, 900);
+            return visited.Contains("offers/BuySuccess") && name == CustomScriptPlayer.MainLoopName && player.WaitingForInput;
+        }, 300);
 
-        // The hub's Lobby line takes the waiting thank-you, its ShowPopup line (right after the return) the begin
-        // script of the offer the Lobby line started; then the hub goes on.
-        Assert.Equal(["MainLoop", "offers/BuySuccess", "offers/WeekendBegin", "MainLoop"], visited.Where(n => n.Length > 0));
+        // The hub's Lobby line takes the waiting thank-you; the begin script of the offer it started waits for the next visit.
+        Assert.Equal(["offers/BuySuccess", "MainLoop"], visited.TakeLast(2));
+        var notice = WindowUtils.GetWindow<UIInfoWindow>(GameWindows.InfoNoticeName)!;
+        Assert.True(notice.IsShow);
+        Assert.Equal("Thank you!", notice.Title);
         Assert.True(offers.GetById("offer_weekend")!.IsActive);
-        Assert.Null(offers.TakeWaitingScript());
+        Assert.Equal("offers/WeekendBegin", offers.TakeWaitingScript());
     }
 }
