@@ -216,4 +216,25 @@ public sealed class OfferBannerTests : IDisposable
         Assert.False(banner.lockPanel!.ActiveSelf);
         Assert.False(Rewards.IsShow);
     }
+
+    [Fact]
+    public void The_offer_windows_come_and_go_with_the_hub_s_right_menu()
+    {
+        using var follower = new HubOfferWindows(_b.W.P.World.UI);
+        var menu = _b.W.P.Window<RightMenu>(RightMenu.WindowName);
+        var strip = _b.W.P.Window<UIOfferIconsStrip>(UIOfferIconsStrip.WindowName);
+
+        _b.Show(menu);
+        _b.W.P.World.Step(5);
+        Assert.True(strip.IsShow);
+        Assert.True(_b.Large.IsShow);
+        Assert.True(_b.Excluded.IsShow);
+        Assert.True(strip.bannersPanel!.IsShow);
+
+        _b.W.P.World.Do(menu.Hide);
+        _b.W.P.World.Step(5);
+        Assert.False(strip.IsShow);
+        Assert.False(_b.Large.IsShow);
+        Assert.False(_b.Excluded.IsShow);
+    }
 }
