@@ -62,7 +62,7 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         _smallBannerService = smallBannerService;
         _purchases = purchases;
         RemoteValues = remoteValues;
-        PlayScriptHook = playScript ?? _waitingScripts.Enqueue;
+        PlayScriptHook = playScript ?? EnqueueScript;
         _onActiveChanged = HandleActiveChanged;
         _onNeedSave = HandleNeedSave;
         _onTick = HandleTick;
@@ -107,6 +107,7 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         if (_tickSubscribed)
             _commonService.OnTickEvent -= _onTick;
         _tickSubscribed = false;
+        _waitingScripts.Clear();
         DestroyOffers();
         _offers = null;
         if (_offerManagers != null)
@@ -120,6 +121,8 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
     /// <summary>A new game drops every offer (and its lobby icon) and builds them again from the table, unsaved.</summary>
     public void OnNewGame()
     {
+        // Scripts of the old game's offers have nothing to say in the new one.
+        _waitingScripts.Clear();
         DestroyOffers();
         InitializeOffers();
         Load(null);
@@ -424,6 +427,13 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
     /// them from the next "offers" line of a story script, so they never cut into a scene or replace the hub.
     /// </summary>
     public string? TakeWaitingScript() => _waitingScripts.Count > 0 ? _waitingScripts.Dequeue() : null;
+
+    // A script already waiting is not queued again: one thank-you is enough for several purchases.
+    private void EnqueueScript(string scriptName)
+    {
+        if (!_waitingScripts.Contains(scriptName))
+            _waitingScripts.Enqueue(scriptName);
+    }
 
     // The remote value under an offer's id, read from the app's remote configuration.
     private sealed class AppRemoteValues : IRemoteValues

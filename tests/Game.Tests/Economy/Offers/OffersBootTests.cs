@@ -93,7 +93,8 @@ public sealed class OffersBootTests : IDisposable
         var visited = new List<string>();
         boot.Host.Do(() =>
         {
-            // Asked for away from the hub (a purchase in a scene): it waits.
+            // Asked for away from the hub (two purchases in a scene): it waits, once.
+            offers.PlayScript("offers/BuySuccess");
             offers.PlayScript("offers/BuySuccess");
             player.PreloadAndPlayAsync(CustomScriptPlayer.MainLoopName, label: "hub");
         });
@@ -112,5 +113,13 @@ public sealed class OffersBootTests : IDisposable
         Assert.Equal("Thank you!", notice.Title);
         Assert.True(offers.GetById("offer_weekend")!.IsActive);
         Assert.Equal("offers/WeekendBegin", offers.TakeWaitingScript());
+
+        // A new game forgets what the old game's offers wanted to say.
+        boot.Host.Do(() =>
+        {
+            offers.PlayScript("offers/StarterEnd");
+            offers.OnNewGame();
+        });
+        Assert.Null(offers.TakeWaitingScript());
     }
 }
