@@ -34,6 +34,12 @@ public sealed class AnalyticsEvents
     public void SendBillingShowBuyItemSuccess(string type, string? girlId, string? rewardId) =>
         SendEvent("Billing_ShowBuyItem_Success", ItemParams(type, girlId, rewardId));
 
+    public void SendBillingShowOfferOpen(string offerId) =>
+        SendEvent("Billing_ShowOffer_Open", [new AnalyticsParameter("offer", offerId)]);
+
+    public void SendBillingShowOfferOpen(string offerId, string? rewardId) =>
+        SendEvent("Billing_ShowOffer_Open", [new AnalyticsParameter("offer", offerId), new AnalyticsParameter("reward", rewardId ?? string.Empty)]);
+
     public void SendBillingShowOfferSuccess(string offerId, int slot, string? rewardId) =>
         SendEvent("Billing_ShowOffer_Success",
         [

@@ -76,6 +76,8 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
     public void TryShowPopup() => Log.Add("offers.Popup");
 
+    public string? TakeWaitingScript() => null;
+
     public IGoal? GetGoal(string? goalId) => goalId switch
     {
         "g_active" => new Goal(this, goalId, EGoalState.Activated),

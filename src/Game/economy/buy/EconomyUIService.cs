@@ -12,12 +12,14 @@ namespace UI;
 public class EconomyUIService : IEngineService
 {
     private readonly UIManager _uiManager;
+    private UI.Offers.HubOfferWindows? _hubOffers;
 
     public EconomyUIService(UIManager uiManager) => _uiManager = uiManager ?? throw new ArgumentNullException(nameof(uiManager));
 
     public Task InitializeServiceAsync()
     {
         Register(_uiManager);
+        _hubOffers ??= new UI.Offers.HubOfferWindows(_uiManager);
         return Task.CompletedTask;
     }
 
@@ -25,7 +27,12 @@ public class EconomyUIService : IEngineService
     {
     }
 
-    public void DestroyService() => CommonScriptFunctions.ClearObjects();
+    public void DestroyService()
+    {
+        _hubOffers?.Dispose();
+        _hubOffers = null;
+        CommonScriptFunctions.ClearObjects();
+    }
 
     public static void Register(UIManager manager)
     {
@@ -38,6 +45,9 @@ public class EconomyUIService : IEngineService
         GameWindows.Add<UIShopWindow>(manager, UIShopWindow.WindowName, UIShopWindow.BuildTemplate);
         GameWindows.Add<UIAdsWindow>(manager, UIAdsWindow.WindowName, UIAdsWindow.BuildTemplate);
         GameWindows.Add<UIRewardsPopup>(manager, UIRewardsPopup.WindowName, UIRewardsPopup.BuildTemplate);
+        GameWindows.Add<UIOfferBannersWindow>(manager, UIOfferBannersWindow.WindowName, UIOfferBannersWindow.BuildTemplate);
+        GameWindows.Add<UI.Offers.UIExcludedOfferBannersWindow>(manager, UI.Offers.UIExcludedOfferBannersWindow.WindowName, UI.Offers.UIExcludedOfferBannersWindow.BuildTemplate);
+        GameWindows.Add<UI.Offers.UIOfferIconsStrip>(manager, UI.Offers.UIOfferIconsStrip.WindowName, UI.Offers.UIOfferIconsStrip.BuildTemplate);
         UI.Offers.OfferTemplates.Register();
     }
 

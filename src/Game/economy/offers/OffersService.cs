@@ -44,16 +44,17 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
     private readonly OffersByRewardsCache _offersByRewardsCache;
     private readonly OffersExtLogic _offersExtLogic;
     private RuntimeOffer? _runtimeOffer;
+    private readonly Queue<string> _waitingScripts = new();
     private bool _tickSubscribed;
 
     public OffersService(CommonService commonService, SmallBannerService smallBannerService)
-        : this(commonService, smallBannerService, () => Helpers.PurchaseService, new AppRemoteValues(), DefaultPlayScript)
+        : this(commonService, smallBannerService, () => Helpers.PurchaseService, new AppRemoteValues(), null)
     {
     }
 
     /// <summary>With its purchases, remote values and script player given (tests).</summary>
     internal OffersService(CommonService commonService, SmallBannerService smallBannerService, Func<PurchaseService?> purchases,
-        IRemoteValues remoteValues, Action<string> playScript)
+        IRemoteValues remoteValues, Action<string>? playScript)
     {
         ArgumentNullException.ThrowIfNull(commonService);
         ArgumentNullException.ThrowIfNull(smallBannerService);
@@ -61,7 +62,7 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         _smallBannerService = smallBannerService;
         _purchases = purchases;
         RemoteValues = remoteValues;
-        PlayScriptHook = playScript;
+        PlayScriptHook = playScript ?? EnqueueScript;
         _onActiveChanged = HandleActiveChanged;
         _onNeedSave = HandleNeedSave;
         _onTick = HandleTick;
@@ -106,6 +107,7 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         if (_tickSubscribed)
             _commonService.OnTickEvent -= _onTick;
         _tickSubscribed = false;
+        _waitingScripts.Clear();
         DestroyOffers();
         _offers = null;
         if (_offerManagers != null)
@@ -119,6 +121,8 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
     /// <summary>A new game drops every offer (and its lobby icon) and builds them again from the table, unsaved.</summary>
     public void OnNewGame()
     {
+        // Scripts of the old game's offers have nothing to say in the new one.
+        _waitingScripts.Clear();
         DestroyOffers();
         InitializeOffers();
         Load(null);
@@ -418,7 +422,18 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
 
     private void HandleNeedSave() => _commonService.NeedSaveGlobal();
 
-    private static void DefaultPlayScript(string scriptName) => Helpers.PlayScript(scriptName);
+    /// <summary>
+    /// The next offer script to play. Offers ask for their scripts at any moment (a tick, a purchase); the game plays
+    /// them from the next "offers" line of a story script, so they never cut into a scene or replace the hub.
+    /// </summary>
+    public string? TakeWaitingScript() => _waitingScripts.Count > 0 ? _waitingScripts.Dequeue() : null;
+
+    // A script already waiting is not queued again: one thank-you is enough for several purchases.
+    private void EnqueueScript(string scriptName)
+    {
+        if (!_waitingScripts.Contains(scriptName))
+            _waitingScripts.Enqueue(scriptName);
+    }
 
     // The remote value under an offer's id, read from the app's remote configuration.
     private sealed class AppRemoteValues : IRemoteValues

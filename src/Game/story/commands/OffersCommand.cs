@@ -1,11 +1,16 @@
 using Common;
 using Fabulor;
 using Fabulor.Commands;
+using Fabulor.Scripting;
 using Platform.Logging;
 
 namespace StoryBridge.Commands;
 
-/// <summary>"@offers DateWin": runs the offers' lobby logic of that moment; a missing or unknown name is an error and counts as Lobby.</summary>
+/// <summary>
+/// "@offers DateWin": runs the offers' lobby logic of that moment; a missing or unknown name is an error and counts as
+/// Lobby. Offer scripts wait for the hub: at each Lobby line the oldest one waiting is played as a gosub from that line
+/// (it ends with "@return"), so it never replaces the script that is playing, and one hub visit shows one of them.
+/// </summary>
 [CommandAlias("offers")]
 public class OffersCommand : Command
 {
@@ -45,6 +50,9 @@ public class OffersCommand : Command
                 offers!.OnEnterToLobby();
                 break;
         }
-        return Task.CompletedTask;
+        if (param != EParam.Lobby)
+            return Task.CompletedTask;
+        var waiting = offers.TakeWaitingScript();
+        return string.IsNullOrEmpty(waiting) ? Task.CompletedTask : Player.GosubAsync(new ScriptTarget(waiting, null), this);
     }
 }

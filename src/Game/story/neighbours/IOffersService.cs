@@ -20,4 +20,7 @@ public interface IOffersService
     void OnDateGameLose();
 
     void TryShowPopup();
+
+    /// <summary>The next offer script waiting to play (begin, end or buy-success), taken off the queue; null when none waits.</summary>
+    string? TakeWaitingScript();
 }

@@ -4,6 +4,8 @@ using Game.Tests.Core;
 using Game.Tests.Startup;
 using Fabulor.Scripting;
 using Services.Offers;
+using StoryBridge;
+using UI;
 
 namespace Game.Tests.Economy.Offers;
 
@@ -78,5 +80,46 @@ public sealed class OffersBootTests : IDisposable
         // Its group partner waits: an offer shown as a runtime offer is not started by its manager meanwhile.
         Assert.False(offers.GetById("offer_holiday")!.IsActive);
         Assert.Equal("offer_holiday", offers.GetRuntimeOfferId());
+    }
+
+    [Fact]
+    public void Offer_scripts_wait_for_the_hub_and_play_there_as_side_trips_that_come_back()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        using var boot = GameBoot.Start(_data.Path);
+        var offers = Assert.IsType<OffersService>(Helpers.OffersService);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        var visited = new List<string>();
+        boot.Host.Do(() =>
+        {
+            // Asked for away from the hub (two purchases in a scene): it waits, once.
+            offers.PlayScript("offers/BuySuccess");
+            offers.PlayScript("offers/BuySuccess");
+            player.PreloadAndPlayAsync(CustomScriptPlayer.MainLoopName, label: "hub");
+        });
+        boot.StepUntil(() =>
+        {
+            var name = player.PlayedScript?.Name ?? string.Empty;
+            if (name.Length > 0 && (visited.Count == 0 || visited[^1] != name))
+                visited.Add(name);
+            return visited.Contains("offers/BuySuccess") && name == CustomScriptPlayer.MainLoopName && player.WaitingForInput;
+        }, 300);
+
+        // The hub's Lobby line takes the waiting thank-you; the begin script of the offer it started waits for the next visit.
+        Assert.Equal(["offers/BuySuccess", "MainLoop"], visited.TakeLast(2));
+        var notice = WindowUtils.GetWindow<UIInfoWindow>(GameWindows.InfoNoticeName)!;
+        Assert.True(notice.IsShow);
+        Assert.Equal("Thank you!", notice.Title);
+        Assert.True(offers.GetById("offer_weekend")!.IsActive);
+        Assert.Equal("offers/WeekendBegin", offers.TakeWaitingScript());
+
+        // A new game forgets what the old game's offers wanted to say.
+        boot.Host.Do(() =>
+        {
+            offers.PlayScript("offers/StarterEnd");
+            offers.OnNewGame();
+        });
+        Assert.Null(offers.TakeWaitingScript());
     }
 }

@@ -16,13 +16,14 @@ public static class OfferTemplates
     {
         if (!TemplateRegistry.Contains(IconAddress))
             TemplateRegistry.Register(IconAddress, BuildIcon);
+        OfferBannerTemplates.Register();
     }
 
     /// <summary>A round button with the girl's picture, the title under it and the countdown over its top.</summary>
     public static SceneObject BuildIcon()
     {
         var root = UIBuilder.Template("OfferIcon");
-        root.Anchor(0.5f, 0.5f).Size(IconSize, IconSize + 40f).Layout(IconSize, IconSize + 40f);
+        root.Anchor(0.5f, 0.5f).Size(IconSize + 50f, IconSize + 52f).Layout(IconSize + 50f, IconSize + 52f);
         var view = root.Object.AddComponent<UIOfferBannerIcon>();
         view.button = WindowTemplates.Button(root, "Button", string.Empty, ButtonStyle.Round, b =>
         {
@@ -32,19 +33,47 @@ public static class OfferTemplates
                 g.Named("GirlIcon").Anchor(0.5f, 0.5f).Size(IconSize - 24f, IconSize - 24f);
                 view.girlIcon = g.Object.AddComponent<ResourceTextureView>();
             });
-            b.Image("panel_dark", t => t.Named("TimerBack").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, 34f).Position(0, 6));
-            b.Label(" ", TextStyle.Caption, t =>
+            b.Image("panel_dark", t =>
             {
-                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, 34f).Position(0, 6).Color(t.Theme.TextOnButton);
-                view.timerText = Centred(t);
+                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize + 50f, 40f).Position(0, 8);
+                view.timerText = CountdownText.Build(t, TextStyle.Caption, t.Theme.TextOnButton);
             });
         });
-        root.Label(" ", TextStyle.Caption, t =>
+        root.Image("panel_dark", back =>
         {
-            t.Named("Title").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(IconSize + 30f, 40f);
-            view.titleText = Centred(t);
+            back.Named("TitleBack").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(IconSize + 50f, 44f);
+            back.Label(" ", TextStyle.Caption, t =>
+            {
+                t.Named("Title").Stretch(6, 2, 6, 2).Color(t.Theme.TextOnButton);
+                view.titleText = Centred(t);
+            });
         });
         return root.Build();
+    }
+
+    /// <summary>The banner view of the offer windows: a dimming shadow that takes the presses behind a banner, and the banner's place.</summary>
+    public static UIOfferBannerView BannerView(UIBuilder area)
+    {
+        UIOfferBannerView? made = null;
+        area.Child("BannerView", v =>
+        {
+            v.Stretch();
+            made = v.Object.AddComponent<UIOfferBannerView>();
+            v.Image("dim", d =>
+            {
+                d.Named("Shadow").Stretch(-400, -400, -400, -400);
+                var image = d.Object.GetComponent<Image>()!;
+                image.RaycastTarget = true;
+                image.Color = d.Theme.Dim;
+                made.shadow = d.Object;
+            });
+            v.Child("Layout", l =>
+            {
+                l.Stretch();
+                made.bannerLayout = l.Object.RectTransform;
+            });
+        });
+        return made!;
     }
 
     private static Label Centred(UIBuilder builder)

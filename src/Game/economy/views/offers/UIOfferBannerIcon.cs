@@ -16,7 +16,7 @@ public class UIOfferBannerIcon : UIBannerIcon
     public ResourceTextureView? girlIcon;
     public UIActorView? actorView;
     public Label? titleText;
-    public Label? timerText;
+    public CountdownText? timerText;
     public UIButton? button;
 
     private IOffer? _offer;
@@ -98,7 +98,7 @@ public class UIOfferBannerIcon : UIBannerIcon
     {
         if (timerText == null || _offer == null || OffersUtils.IsEndDateMax(_offer) || OffersUtils.IsTimeFinish(_offer))
             return;
-        timerText.Text = TimeUtils.GetFormattedDateWithDays(OffersUtils.GetTimeLeft(_offer));
+        timerText.SetWithDays(OffersUtils.GetTimeLeft(_offer));
     }
 
     private void ClearOffer()
