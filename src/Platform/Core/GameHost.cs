@@ -36,6 +36,9 @@ public sealed class GameHost : IDisposable
     private bool _focused = true;
     private bool _disposed;
 
+    // Set while the host tears its scene down: nothing destroyed then is kept for reuse.
+    internal bool Closing { get; private set; }
+
     private static readonly Action<Component> UpdateCall = static c => c.CallUpdate();
     private static readonly Action<Component> FixedCall = static c => c.CallFixedUpdate();
     private static readonly Action<Component> LateCall = static c => c.CallLateUpdate();
@@ -236,6 +239,7 @@ public sealed class GameHost : IDisposable
         if (_disposed)
             return;
         MakeCurrent();
+        Closing = true;
         for (var i = _roots.Count - 1; i >= 0; i--)
         {
             if (i < _roots.Count)

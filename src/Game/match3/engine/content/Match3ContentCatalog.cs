@@ -264,6 +264,8 @@ public static class Match3ContentCatalog
     public static ParticleEffect CreateChipBurstTemplate()
     {
         var o = SceneObject.CreateTemplate(ChipBurstName);
+        // Every destroyed chip leaves one: spent bursts are kept and played again.
+        o.ReuseCopies = true;
         var burst = o.AddComponent<ParticleBurst>();
         burst.PlayOnEnable = false;
         burst.Count = 14;
