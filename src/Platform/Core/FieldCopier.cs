@@ -75,7 +75,7 @@ internal static class FieldCopier
         }
         if (value is IList list && current is IList kept && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            if (type.GetGenericArguments()[0].IsValueType)
+            if (HoldsValues(type))
                 return CopyList(list, type, context, depth);
             // By index: walking a list through its interface boxes an enumerator for every copy.
             var shared = Math.Min(list.Count, kept.Count);
@@ -225,6 +225,19 @@ internal static class FieldCopier
         for (var i = 0; i < source.Count; i++)
             copy.Add(CopyValue(source[i], context, depth + 1));
         return copy;
+    }
+
+    private static readonly Dictionary<Type, bool> ValueLists = new();
+
+    // Whether a list type holds value types (asking the type for its arguments makes an array every time).
+    private static bool HoldsValues(Type listType)
+    {
+        lock (Gate)
+        {
+            if (!ValueLists.TryGetValue(listType, out var values))
+                ValueLists[listType] = values = listType.GetGenericArguments()[0].IsValueType;
+            return values;
+        }
     }
 
     private static Func<int, IList> ListMakerFor(Type listType)

@@ -73,7 +73,7 @@ internal sealed class ReusePlan
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (authored.Contains(f))
+                if (authored.Contains(f) || f.IsDefined(typeof(KeptOnReuseAttribute)))
                     continue;
                 var a = f.GetValue(first);
                 var b = f.GetValue(second);
@@ -131,4 +131,10 @@ internal sealed class ReusePlan
             body.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
         return Expression.Lambda<Action<Component, Component>>(Expression.Block([source, target], body), from, to).Compile();
     }
+}
+
+/// <summary>A runtime field its component puts back itself when a kept copy is reused (see <see cref="Component.OnReuse"/>).</summary>
+[AttributeUsage(AttributeTargets.Field)]
+internal sealed class KeptOnReuseAttribute : Attribute
+{
 }

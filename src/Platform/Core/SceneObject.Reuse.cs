@@ -153,6 +153,7 @@ public sealed partial class SceneObject
             var from = source._components[si];
             var to = copy._components[ci];
             FieldCopier.CopyAuthoredInto(from, to, context);
+            to.OnReuse();
             to.CallOnInstantiated(from, context);
         }
         var st = source.Transform;
