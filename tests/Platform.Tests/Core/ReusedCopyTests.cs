@@ -1,5 +1,7 @@
 using System.Numerics;
+using Platform.Animation;
 using Platform.IO;
+using Platform.Tweens;
 
 namespace Platform.Tests.Core;
 
@@ -141,6 +143,54 @@ public sealed class ReusedCopyTests
         using (var rig = new HostRig())
             SceneObject.Instantiate(template);
         Assert.Equal(0, template.KeptCopies);
+    }
+
+    [Fact]
+    public void A_tween_begun_on_a_copy_before_it_was_destroyed_does_not_move_it_once_reused()
+    {
+        using var rig = new HostRig();
+        var template = Template();
+        var copy = SceneObject.Instantiate(template);
+        copy.Transform.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        rig.Step();
+        SceneObject.Destroy(copy);
+        rig.Step();
+
+        var again = SceneObject.Instantiate(template);
+        rig.Step(8);
+
+        Assert.Same(copy, again);
+        Assert.Equal(new Vector3(1, 2, 0), again.Transform.LocalPosition);
+        Assert.False(Platform.Tweens.Tweens.IsTweening(again.Transform));
+    }
+
+    [Fact]
+    public void A_reused_animation_starts_stopped_and_plays_its_clips_from_the_start()
+    {
+        using var rig = new HostRig(frameSeconds: 0.25);
+        var template = SceneObject.CreateTemplate("Pop");
+        template.ReuseCopies = true;
+        var clip = new AnimationClip("pop") { WrapMode = WrapMode.Once };
+        clip.AddTrack("", TrackProperty.Scale, AnimationCurve.Linear(0f, 0f, 0.5f, 1f));
+        var authored = template.AddComponent<ClipAnimation>();
+        authored.PlayAutomatically = false;
+        authored.AddClip(clip, "pop");
+        var first = SceneObject.Instantiate(template).GetComponent<ClipAnimation>()!;
+        first.Play("pop");
+        first["pop"].Speed = 2f;
+        rig.Step();
+        SceneObject.Destroy(first.SceneObject);
+        rig.Step();
+
+        var again = SceneObject.Instantiate(template).GetComponent<ClipAnimation>()!;
+
+        Assert.Same(first, again);
+        Assert.False(again.IsPlaying);
+        again.Play("pop");
+        Assert.Equal((0f, 1f), (again["pop"].Time, again["pop"].Speed));
+        rig.Step();
+        Assert.Equal(0.5f, again.Transform.LocalScale.X, 4);
+        Assert.True(again.IsPlayingClip("pop"));
     }
 
     private static System.Collections.IEnumerator Forever()
