@@ -2,21 +2,27 @@ namespace Platform;
 
 public sealed partial class SceneObject
 {
-    // Destroyed copies kept per template; a handful covers what a busy moment destroys before it makes more.
-    private const int MaxKeptCopies = 64;
+    // Destroyed copies kept per template: enough for what a busy stretch destroys while the kept ones wait.
+    private const int MaxKeptCopies = 256;
+
+    // A kept copy waits this long (game seconds and frames) before it is handed out again: code finishing with a
+    // reference it kept (a routine moving matched chips for a few frames, testing each is alive) sees it dead.
+    private const double ReuseAfterSeconds = 3.0;
+    private const int ReuseAfterFrames = 2;
 
     private bool _reuseCopies;
-    private Queue<SceneObject>? _kept;
+    private Queue<(SceneObject Copy, double Time, int Frame)>? _kept;
     // On a copy of a template that reuses its copies: the template it was copied from.
     private SceneObject? _copyOf;
 
     /// <summary>
     /// On a template: its destroyed copies are kept and handed out again by <see cref="Instantiate(SceneObject, Transform?, bool)"/>,
     /// with every component put back as a new copy has it (authored values from the template, runtime state as
-    /// constructed), then woken as a new copy is. A copy whose tree changed (components or children added or
-    /// removed, another kind of transform) or whose components keep runtime state that cannot be put back is
-    /// destroyed for good instead. Copies are handed out oldest first, so a reference kept past destruction
-    /// sees the object dead for as long as possible; code that keeps such references should not use this.
+    /// constructed), then woken as a new copy is, with new ids. A copy whose tree changed (components or children
+    /// added or removed, another kind of transform) or whose components keep runtime state that cannot be put back
+    /// is destroyed for good instead. Copies are handed out oldest first, and only after three seconds of game time
+    /// dead, so a reference kept a little past destruction sees the object dead; templates whose copies are
+    /// referenced longer after their end should not reuse them.
     /// </summary>
     public bool ReuseCopies
     {
@@ -39,9 +45,17 @@ public sealed partial class SceneObject
         var kept = _kept;
         while (kept is { Count: > 0 })
         {
-            var copy = kept.Dequeue();
-            if (copy.Host == host && host != null)
-                return copy;
+            var (copy, time, frame) = kept.Peek();
+            if (copy.Host != host || host == null)
+            {
+                kept.Dequeue();
+                continue;
+            }
+            var clock = host.Time;
+            if (clock.Time < time + ReuseAfterSeconds || clock.FrameCount < frame + ReuseAfterFrames)
+                return null;
+            kept.Dequeue();
+            return copy;
         }
         return null;
     }
@@ -55,9 +69,9 @@ public sealed partial class SceneObject
             return;
         if (!SameShape(template, o))
             return;
-        template._kept ??= new Queue<SceneObject>();
+        template._kept ??= new Queue<(SceneObject, double, int)>();
         if (template._kept.Count < MaxKeptCopies)
-            template._kept.Enqueue(o);
+            template._kept.Enqueue((o, o.Host.Time.Time, o.Host.Time.FrameCount));
     }
 
     // Hands out a kept copy as CopyInto makes a new one.

@@ -8,8 +8,10 @@ namespace Platform.Routines;
 /// </summary>
 public sealed class Routine
 {
-    // The body is kept apart from what it runs inline: most routines never nest, and need no list.
+    // The body and the first routine it runs inline are kept apart from deeper ones: most routines nest once at
+    // most, and need no list.
     private IEnumerator? _body;
+    private IEnumerator? _inner;
     private List<IEnumerator>? _nested;
 
     internal Routine(Component? owner, IEnumerator body)
@@ -34,15 +36,26 @@ public sealed class Routine
     internal Routine? Awaited;
     internal Task? AwaitedTask;
 
-    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _body;
+    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _inner ?? _body;
 
-    internal void Push(IEnumerator e) => (_nested ??= new List<IEnumerator>(2)).Add(e);
+    internal void Push(IEnumerator e)
+    {
+        if (_inner == null)
+            _inner = e;
+        else
+            (_nested ??= new List<IEnumerator>(2)).Add(e);
+    }
 
     internal bool Pop()
     {
         if (_nested is { Count: > 0 })
         {
             _nested.RemoveAt(_nested.Count - 1);
+            return true;
+        }
+        if (_inner != null)
+        {
+            _inner = null;
             return true;
         }
         _body = null;
@@ -61,6 +74,7 @@ public sealed class Routine
     {
         IsDone = true;
         _body = null;
+        _inner = null;
         _nested?.Clear();
         Condition = null;
         Custom = null;

@@ -44,7 +44,7 @@ public sealed class ReusedCopyTests
         state.Enabled = false;
         state.StartRoutine(Forever());
         SceneObject.Destroy(first);
-        rig.Step();
+        WaitOut(rig);
         Assert.False(first);
         Assert.Equal(1, template.KeptCopies);
 
@@ -84,7 +84,7 @@ public sealed class ReusedCopyTests
         var b = SceneObject.Instantiate(template);
         SceneObject.Destroy(a);
         SceneObject.Destroy(b);
-        rig.Step();
+        WaitOut(rig);
 
         Assert.NotSame(a, SceneObject.Instantiate(other));
         Assert.Same(a, SceneObject.Instantiate(template));
@@ -109,7 +109,7 @@ public sealed class ReusedCopyTests
         var copy = SceneObject.Instantiate(template);
         change(copy);
         SceneObject.Destroy(copy);
-        rig.Step();
+        WaitOut(rig);
 
         Assert.True(template.KeptCopies == 0, why);
         Assert.NotSame(copy, SceneObject.Instantiate(template));
@@ -128,7 +128,7 @@ public sealed class ReusedCopyTests
         var b = SceneObject.Instantiate(plain);
         SceneObject.Destroy(a);
         SceneObject.Destroy(b);
-        rig.Step();
+        WaitOut(rig);
 
         Assert.Equal((0, 0), (locked.KeptCopies, plain.KeptCopies));
         Assert.NotSame(a, SceneObject.Instantiate(locked));
@@ -151,10 +151,10 @@ public sealed class ReusedCopyTests
         using var rig = new HostRig();
         var template = Template();
         var copy = SceneObject.Instantiate(template);
-        copy.Transform.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        copy.Transform.MoveTo(new Vector3(10, 0, 0), 10f).SetEase(Ease.Linear);
         rig.Step();
         SceneObject.Destroy(copy);
-        rig.Step();
+        WaitOut(rig);
 
         var again = SceneObject.Instantiate(template);
         rig.Step(8);
@@ -180,7 +180,7 @@ public sealed class ReusedCopyTests
         first["pop"].Speed = 2f;
         rig.Step();
         SceneObject.Destroy(first.SceneObject);
-        rig.Step();
+        WaitOut(rig);
 
         var again = SceneObject.Instantiate(template).GetComponent<ClipAnimation>()!;
 
@@ -192,6 +192,29 @@ public sealed class ReusedCopyTests
         Assert.Equal(0.5f, again.Transform.LocalScale.X, 4);
         Assert.True(again.IsPlayingClip("pop"));
     }
+
+    [Fact]
+    public void A_destroyed_copy_waits_three_seconds_of_game_time_before_it_is_handed_out_again()
+    {
+        using var rig = new HostRig(frameSeconds: 0.1);
+        var template = Template();
+        var copy = SceneObject.Instantiate(template);
+        SceneObject.Destroy(copy);
+        rig.Step();
+
+        var early = SceneObject.Instantiate(template);
+        rig.Step(28);
+        var stillEarly = SceneObject.Instantiate(template);
+        rig.Step(3);
+
+        Assert.NotSame(copy, early);
+        Assert.NotSame(copy, stillEarly);
+        Assert.False(copy);
+        Assert.Same(copy, SceneObject.Instantiate(template));
+    }
+
+    // Steps past the wait before a destroyed copy is handed out again.
+    private static void WaitOut(HostRig rig) => rig.Step((int)Math.Ceiling(3.0 / rig.FrameSeconds) + 2);
 
     private static System.Collections.IEnumerator Forever()
     {
