@@ -30,11 +30,35 @@ public sealed class Routine
     internal WaitKind Wait;
     internal double Until;
     internal int ResumeFrame;
-    internal Func<bool>? Condition;
     internal bool ConditionWhile;
-    internal CustomYieldInstruction? Custom;
-    internal Routine? Awaited;
-    internal Task? AwaitedTask;
+
+    // What the routine waits on, read by its wait kind: a routine is made for every chip and effect, and one field
+    // for the four kinds keeps it small.
+    private object? _waitOn;
+
+    internal Func<bool>? Condition
+    {
+        get => _waitOn as Func<bool>;
+        set => _waitOn = value;
+    }
+
+    internal CustomYieldInstruction? Custom
+    {
+        get => _waitOn as CustomYieldInstruction;
+        set => _waitOn = value;
+    }
+
+    internal Routine? Awaited
+    {
+        get => _waitOn as Routine;
+        set => _waitOn = value;
+    }
+
+    internal Task? AwaitedTask
+    {
+        get => _waitOn as Task;
+        set => _waitOn = value;
+    }
 
     internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _inner ?? _body;
 
