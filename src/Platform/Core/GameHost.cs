@@ -30,7 +30,8 @@ public sealed class GameHost : IDisposable
     private readonly List<IHostSystem> _systems = new();
     private readonly List<IHostSystem> _drawOrder = new();
     private readonly List<EngineObject> _destroyNow = new();
-    private readonly List<(EngineObject Target, double At)> _destroyLater = new();
+    // With the id the target had when asked: a copy destroyed meanwhile and dealt out again is not destroyed by it.
+    private readonly List<(EngineObject Target, int Id, double At)> _destroyLater = new();
     private readonly Color _clearColor;
     private Preferences? _preferences;
     private bool _focused = true;
@@ -385,8 +386,10 @@ public sealed class GameHost : IDisposable
         {
             if (_destroyLater[i].At > Time.Time)
                 continue;
-            var target = _destroyLater[i].Target;
+            var (target, id, _) = _destroyLater[i];
             _destroyLater.RemoveAt(i);
+            if (target.InstanceId != id)
+                continue;
             SceneObject.DestroyImmediate(target);
         }
     }
@@ -396,7 +399,7 @@ public sealed class GameHost : IDisposable
         if (delay <= 0)
             _destroyNow.Add(target);
         else
-            _destroyLater.Add((target, Time.Time + delay));
+            _destroyLater.Add((target, target.InstanceId, Time.Time + delay));
     }
 
     internal void RefreshEnabled(Component c)

@@ -165,6 +165,23 @@ public sealed class ReusedCopyTests
     }
 
     [Fact]
+    public void A_delayed_destroy_asked_in_a_copy_s_last_life_leaves_it_alone_once_dealt_out_again()
+    {
+        using var rig = new HostRig();
+        var template = Template();
+        var copy = SceneObject.Instantiate(template);
+        SceneObject.Destroy(copy, 5f);
+        SceneObject.Destroy(copy);
+        WaitOut(rig);
+
+        var again = SceneObject.Instantiate(template);
+        WaitOut(rig);
+
+        Assert.Same(copy, again);
+        Assert.True(again);
+    }
+
+    [Fact]
     public void A_reused_animation_starts_stopped_and_plays_its_clips_from_the_start()
     {
         using var rig = new HostRig(frameSeconds: 0.25);
