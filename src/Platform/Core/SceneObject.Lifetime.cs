@@ -137,7 +137,7 @@ public sealed partial class SceneObject
         }
         o.Transform.Detach();
         MarkTreeDestroyed(o);
-        if (o._copyOf != null)
+        if (o._copyOf is not null)
             Keep(o);
     }
 

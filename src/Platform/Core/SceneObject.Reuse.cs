@@ -43,10 +43,13 @@ public sealed partial class SceneObject
     private SceneObject? TakeKept(GameHost? host)
     {
         var kept = _kept;
+        if (host == null)
+            return null;
         while (kept is { Count: > 0 })
         {
             var (copy, time, frame) = kept.Peek();
-            if (copy.Host != host || host == null)
+            // Copies left from a host that has gone are dropped.
+            if (copy.Host != host)
             {
                 kept.Dequeue();
                 continue;
