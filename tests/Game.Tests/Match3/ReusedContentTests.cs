@@ -3,16 +3,16 @@ using Platform;
 
 namespace Game.Tests.Match3;
 
-/// <summary>Destroyed gems and chip bursts are dealt out again; play goes exactly as with new copies.</summary>
+/// <summary>Destroyed gems, bursts and rockets are dealt out again; play goes exactly as with new copies.</summary>
 [Collection(Match3Collection.Name)]
 public class ReusedContentTests
 {
-    private sealed record Play(List<string> Boards, int DistinctChips, int DistinctIds);
+    private sealed record Play(List<string> Boards, int DistinctChips, int DistinctIds, int RocketsKept);
 
     private static Play PlayMoves(int seed, bool reuse)
     {
         using var world = new BoardWorld(seed, [TestLevels.Level(Enumerable.Repeat("??????", 6).ToArray(), moves: 100, star1: 100000)], []);
-        foreach (var name in new[] { "SimpleChip", Match3ContentCatalog.ChipBurstName })
+        foreach (var name in new[] { "SimpleChip", Match3ContentCatalog.ChipBurstName, BombTemplates.BombBurstName, BombTemplates.NodeRocketName })
             Content.GetPrefab(name)!.ReuseCopies = reuse;
         world.Start();
         var boards = new List<string>();
@@ -42,13 +42,13 @@ public class ReusedContentTests
             // A pause before the next move, as a player takes: the gems destroyed are then free to come back.
             world.Step(100);
         }
-        return new Play(boards, chips.Count, ids.Count);
+        return new Play(boards, chips.Count, ids.Count, Content.GetPrefab(BombTemplates.NodeRocketName)!.KeptCopies);
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(8)]
-    public void Play_with_gems_and_bursts_dealt_out_again_goes_exactly_as_with_new_copies(int seed)
+    [InlineData(3, true)]
+    [InlineData(8, false)]
+    public void Play_with_gems_bursts_and_rockets_dealt_out_again_goes_exactly_as_with_new_copies(int seed, bool rockets)
     {
         var fresh = PlayMoves(seed, reuse: false);
         var reused = PlayMoves(seed, reuse: true);
@@ -57,5 +57,8 @@ public class ReusedContentTests
         Assert.Equal(fresh.DistinctIds, reused.DistinctIds);
         Assert.Equal(fresh.DistinctChips, fresh.DistinctIds);
         Assert.True(reused.DistinctChips < reused.DistinctIds, "no gem was dealt out again");
+        // The first board's bombs send rockets, and the spent ones wait to fly again.
+        Assert.Equal(rockets, reused.RocketsKept > 0);
+        Assert.Equal(0, fresh.RocketsKept);
     }
 }
