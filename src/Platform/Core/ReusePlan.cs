@@ -77,6 +77,10 @@ internal sealed class ReusePlan
                     continue;
                 var a = f.GetValue(first);
                 var b = f.GetValue(second);
+                // A value that differs between two new instances (a serial number, a struct holding a list of
+                // its own) cannot be put back by copying one.
+                if (f.FieldType.IsValueType && !Equals(a, b))
+                    return null;
                 if (f.FieldType.IsValueType || a == null || ReferenceEquals(a, b) || a is string)
                 {
                     // A read-only value keeps what the constructor gave it; a delegate made per instance points at it.

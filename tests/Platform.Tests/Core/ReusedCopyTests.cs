@@ -122,6 +122,11 @@ public sealed class ReusedCopyTests
         var locked = SceneObject.CreateTemplate("Locked");
         locked.ReuseCopies = true;
         locked.AddComponent<OwnGate>();
+        var numbered = SceneObject.CreateTemplate("Numbered");
+        numbered.ReuseCopies = true;
+        numbered.AddComponent<OwnSerial>();
+        var c = SceneObject.Instantiate(numbered);
+        SceneObject.Destroy(c);
         var plain = SceneObject.CreateTemplate("Plain");
         plain.AddComponent<Stateful>();
         var a = SceneObject.Instantiate(locked);
@@ -130,7 +135,7 @@ public sealed class ReusedCopyTests
         SceneObject.Destroy(b);
         WaitOut(rig);
 
-        Assert.Equal((0, 0), (locked.KeptCopies, plain.KeptCopies));
+        Assert.Equal((0, 0, 0), (locked.KeptCopies, plain.KeptCopies, numbered.KeptCopies));
         Assert.NotSame(a, SceneObject.Instantiate(locked));
         Assert.NotSame(b, SceneObject.Instantiate(plain));
         Assert.Throws<InvalidOperationException>(() => new SceneObject("Live").ReuseCopies = true);
@@ -272,5 +277,14 @@ public sealed class ReusedCopyTests
         private readonly object _gate = new();
 
         public object Gate => _gate;
+    }
+
+    // Nor can a number each instance draws for itself.
+    private sealed class OwnSerial : Component
+    {
+        private static int _made;
+        private readonly int _serial = ++_made;
+
+        public int Serial => _serial;
     }
 }
