@@ -138,6 +138,17 @@ public class QuickSwapCheckTests
     }
 
     [Fact]
+    public void Two_bombs_that_mix_side_by_side_are_offered_as_a_mix_on_a_board_of_plain_colours()
+    {
+        var board = new LetterBoard(["RGBY", "GXXB", "BYRG"]);
+        board.Analysis.bombMixes = new Dictionary<string, BombMix> { ["TestBombTestBomb"] = new BombMix() };
+
+        var mixes = board.Analysis.FindMoves().Where(m => m.potencial == 1100).Select(m => $"{m.from}>{m.to}").ToList();
+
+        Assert.Equal(["(1, 1)>(2, 1)"], mixes);
+    }
+
+    [Fact]
     public void A_chip_repainted_in_place_is_seen_by_the_next_search()
     {
         var board = new LetterBoard(["POPO", "RROR"]);

@@ -492,7 +492,7 @@ public sealed class MatchAnalysis
 
     private void FindSwaps()
     {
-        if (!_bigContents && !AnyMixable() && !AnyUniversal())
+        if (!_bigContents && !AnyUniversal())
         {
             FindPlainSwaps();
             return;
@@ -559,8 +559,8 @@ public sealed class MatchAnalysis
         _moves.Add(move);
     }
 
-    // The common board: each cell its own content, no chip in a mix and no universal colour. Matches are then read
-    // off the colour grid with plain comparisons, and a trial that touches no neighbour of its colour ends at once.
+    // The common board: each cell its own content and no universal colour. Matches are then read off the colour
+    // grid with plain comparisons, and a trial that touches no neighbour of its colour ends at once.
     private void FindPlainSwaps()
     {
         var pairs = _pairs;
@@ -572,6 +572,11 @@ public sealed class MatchAnalysis
         for (var p = 0; p < _pairCount; p++)
         {
             var (i, j, gi, gj) = pairs[p];
+            if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
+            {
+                AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
+                continue;
+            }
             ref var a = ref Unsafe.Add(ref cells, gi);
             ref var b = ref Unsafe.Add(ref cells, gj);
             int ci = a, cj = b;
@@ -634,18 +639,6 @@ public sealed class MatchAnalysis
             return 0;
         var inRuns = (h > 1 ? (mr ? 1 : 0) | (ml ? 4 : 0) : 0) | (v > 1 ? (mt ? 2 : 0) | (mb ? 8 : 0) : 0);
         return 1 + (h > 1 ? h : 0) + (v > 1 ? v : 0) + System.Numerics.BitOperations.PopCount((uint)(around & ~inRuns));
-    }
-
-    private bool AnyMixable()
-    {
-        if (bombMixes is not { Count: > 0 })
-            return false;
-        for (var k = 0; k < _count; k++)
-        {
-            if (_mixable[_order[k]])
-                return true;
-        }
-        return false;
     }
 
     private bool AnyUniversal()
