@@ -21,7 +21,9 @@ public sealed class ClipAnimation : Component
 
     [SerializeField] private List<AnimationClip> _clips = new();
     [SerializeField] private List<string> _names = new();
-    private readonly List<ClipState> _states = new();
+    [KeptOnReuse] private readonly List<ClipState> _states = new();
+    // The states of a reused copy's last life, handed out again as new ones when their clips are asked for.
+    [KeptOnReuse] private readonly List<ClipState> _spareStates = new();
 
     /// <summary>True while any clip plays.</summary>
     public bool IsPlaying
@@ -139,6 +141,14 @@ public sealed class ClipAnimation : Component
         }
     }
 
+    // A reused copy starts with no state, as a new one; the old states wait to be asked for again by name.
+    internal override void OnReuse()
+    {
+        for (var i = 0; i < _states.Count; i++)
+            _spareStates.Add(_states[i]);
+        _states.Clear();
+    }
+
     // A clip's state is made the first time the clip is asked for: most copies play few of their clips.
     private ClipState? Find(string name, bool make = true)
     {
@@ -150,9 +160,23 @@ public sealed class ClipAnimation : Component
         var k = make ? _names.IndexOf(name) : -1;
         if (k < 0)
             return null;
-        var state = new ClipState(name, _clips[k], Transform);
+        var state = TakeSpare(name, _clips[k]) ?? new ClipState(name, _clips[k], Transform);
         _states.Add(state);
         return state;
+    }
+
+    private ClipState? TakeSpare(string name, AnimationClip clip)
+    {
+        for (var i = 0; i < _spareStates.Count; i++)
+        {
+            var state = _spareStates[i];
+            if (!string.Equals(state.Name, name, StringComparison.Ordinal))
+                continue;
+            _spareStates.RemoveAt(i);
+            state.ResetFor(clip);
+            return state;
+        }
+        return null;
     }
 
     private static void Halt(ClipState state)

@@ -34,8 +34,10 @@ public sealed class ClipState
         get => _clip;
         internal set
         {
+            // The same clip again keeps its binding: it is bound to the same tracks.
+            if (!ReferenceEquals(value, _clip))
+                _binding = null;
             _clip = value;
-            _binding = null;
             WrapMode = value.WrapMode;
         }
     }
@@ -61,6 +63,17 @@ public sealed class ClipState
 
     /// <summary>Applies the clip at the current time now, playing or not.</summary>
     public void Sample() => Binding.Sample(ClipBinding.Wrap(Time, Length, WrapMode));
+
+    // As a new state of the clip: at the start, stopped, at normal speed; the binding stays while the clip does.
+    internal void ResetFor(AnimationClip clip)
+    {
+        if (!ReferenceEquals(clip, _clip))
+            Clip = clip;
+        WrapMode = clip.WrapMode;
+        Time = 0f;
+        Speed = 1f;
+        IsPlaying = false;
+    }
 
     internal void Refresh()
     {

@@ -159,6 +159,25 @@ public abstract class Component : EngineObject
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>
+    /// A kept copy is being handed out again: its authored values are back, and what the type keeps across lives
+    /// (fields marked <see cref="KeptOnReuseAttribute"/>) is put back here as a new copy would have it.
+    /// </summary>
+    internal virtual void OnReuse()
+    {
+    }
+
+    // A kept copy's component starts over as a new one: not awoken, not started, in no update list, no routines.
+    internal void ResetForReuse(bool enabled)
+    {
+        _enabled = enabled;
+        Awoken = false;
+        Started = false;
+        EnabledCalled = false;
+        UpdateSlot = FixedSlot = LateSlot = FocusSlot = QuitSlot = -1;
+        Routines?.Clear();
+    }
+
     internal void CallAwake() => Guard(this, static c => c.Awake());
     internal void CallOnEnable() => Guard(this, static c => c.OnEnable());
     internal void CallStart() => Guard(this, static c => c.Start());

@@ -14,7 +14,14 @@ public abstract class EngineObject
         InstanceId = Interlocked.Increment(ref _nextId);
     }
 
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
+
+    /// <summary>A kept copy handed out again: alive, with a new id as a fresh copy would have.</summary>
+    internal void Renew()
+    {
+        InstanceId = Interlocked.Increment(ref _nextId);
+        IsDestroyed = false;
+    }
 
     /// <summary>True once the object was destroyed (after the deferred destroy ran, or at once for an immediate one).</summary>
     public bool IsDestroyed { get; internal set; }

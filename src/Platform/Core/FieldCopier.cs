@@ -26,6 +26,75 @@ internal static class FieldCopier
     public static void CopyAuthored(object from, object to, InstantiateContext context) =>
         CopyFields(PlanFor(from.GetType()), from, to, context, 0);
 
+    /// <summary>
+    /// The same copy into a component that was a copy of the same template before: lists, arrays and plain objects
+    /// it already holds are filled again in place when their shape allows, so a reused copy costs no new storage.
+    /// </summary>
+    public static void CopyAuthoredInto(object from, object to, InstantiateContext context) =>
+        CopyFieldsInto(PlanFor(from.GetType()), from, to, context, 0);
+
+    /// <summary>The authored fields of the type, as every copy sets them.</summary>
+    internal static FieldInfo[] AuthoredFields(Type type) => PlanFor(type).Fields;
+
+    private static void CopyFieldsInto(TypePlan plan, object from, object to, InstantiateContext context, int depth)
+    {
+        if (plan.Type.IsValueType)
+        {
+            foreach (var f in plan.Fields)
+                f.SetValue(to, CopyValue(f.GetValue(from), context, depth));
+            return;
+        }
+        var compiled = plan.CompiledInto ??= Compile(plan, CopyValueIntoMethod);
+        compiled(from, to, context, depth);
+    }
+
+    private static readonly MethodInfo CopyValueIntoMethod =
+        typeof(FieldCopier).GetMethod(nameof(CopyValueInto), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // Like CopyValue, but keeps what the target holds when it can take the source's contents as they are.
+    private static object? CopyValueInto(object? current, object? value, InstantiateContext context, int depth)
+    {
+        if (value == null || depth > 16 || current == null || current.GetType() != value.GetType() || ReferenceEquals(current, value))
+            return CopyValue(value, context, depth);
+        var type = value.GetType();
+        if (value is Array source && current is Array target && source.Length == target.Length && source.Rank == 1)
+        {
+            var element = type.GetElementType()!;
+            if (element.IsPrimitive || element.IsEnum || element == typeof(string))
+                Array.Copy(source, target, source.Length);
+            else if (!element.IsValueType)
+            {
+                var from = (object?[])source;
+                var to = (object?[])target;
+                for (var i = 0; i < from.Length; i++)
+                    to[i] = CopyValueInto(to[i], from[i], context, depth + 1);
+            }
+            else
+                return CopyArray(source, context, depth);
+            return target;
+        }
+        if (value is IList list && current is IList kept && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            if (HoldsValues(type))
+                return CopyList(list, type, context, depth);
+            // By index: walking a list through its interface boxes an enumerator for every copy.
+            var shared = Math.Min(list.Count, kept.Count);
+            for (var i = 0; i < shared; i++)
+                kept[i] = CopyValueInto(kept[i], list[i], context, depth + 1);
+            for (var i = kept.Count - 1; i >= list.Count; i--)
+                kept.RemoveAt(i);
+            for (var i = shared; i < list.Count; i++)
+                kept.Add(CopyValue(list[i], context, depth + 1));
+            return kept;
+        }
+        if (!type.IsValueType && IsPlainData(type) && value is not EngineObject && value is not ICopyOnInstantiate)
+        {
+            CopyFieldsInto(PlanFor(type), value, current, context, depth + 1);
+            return current;
+        }
+        return CopyValue(value, context, depth);
+    }
+
     private static void CopyFields(TypePlan plan, object from, object to, InstantiateContext context, int depth)
     {
         var compiled = plan.Compiled;
@@ -37,14 +106,14 @@ internal static class FieldCopier
         foreach (var f in plan.Fields)
             f.SetValue(to, CopyValue(f.GetValue(from), context, depth));
         if (Interlocked.Increment(ref plan.Copies) == CopiesBeforeCompiling && !plan.Type.IsValueType)
-            plan.Compiled = Compile(plan);
+            plan.Compiled = Compile(plan, CopyValueMethod);
     }
 
     /// <summary>
     /// The same copy as the reflection loop, without boxing: values that need no copying (numbers, enums, text,
     /// framework structs) are assigned directly, everything else goes through <see cref="CopyValue"/>.
     /// </summary>
-    private static Action<object, object, InstantiateContext, int> Compile(TypePlan plan)
+    private static Action<object, object, InstantiateContext, int> Compile(TypePlan plan, MethodInfo copyValue)
     {
         var from = Expression.Parameter(typeof(object), "from");
         var to = Expression.Parameter(typeof(object), "to");
@@ -61,7 +130,12 @@ internal static class FieldCopier
         {
             Expression value = Expression.Field(source, f);
             if (!CopiesAsIs(f.FieldType))
-                value = Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), context, depth), f.FieldType);
+            {
+                var copied = copyValue == CopyValueMethod
+                    ? Expression.Call(copyValue, Expression.Convert(value, typeof(object)), context, depth)
+                    : Expression.Call(copyValue, Expression.Convert(Expression.Field(target, f), typeof(object)), Expression.Convert(value, typeof(object)), context, depth);
+                value = Expression.Convert(copied, f.FieldType);
+            }
             body.Add(Expression.Assign(Expression.Field(target, f), value));
         }
         return Expression.Lambda<Action<object, object, InstantiateContext, int>>(
@@ -69,7 +143,7 @@ internal static class FieldCopier
     }
 
     /// <summary>Field types whose values <see cref="CopyValue"/> hands back unchanged whatever they hold.</summary>
-    private static bool CopiesAsIs(Type type)
+    internal static bool CopiesAsIs(Type type)
     {
         if (type.IsPrimitive || type.IsEnum || type == typeof(string))
             return true;
@@ -153,6 +227,19 @@ internal static class FieldCopier
         return copy;
     }
 
+    private static readonly Dictionary<Type, bool> ValueLists = new();
+
+    // Whether a list type holds value types (asking the type for its arguments makes an array every time).
+    private static bool HoldsValues(Type listType)
+    {
+        lock (Gate)
+        {
+            if (!ValueLists.TryGetValue(listType, out var values))
+                ValueLists[listType] = values = listType.GetGenericArguments()[0].IsValueType;
+            return values;
+        }
+    }
+
     private static Func<int, IList> ListMakerFor(Type listType)
     {
         lock (Gate)
@@ -186,6 +273,7 @@ internal static class FieldCopier
         public readonly FieldInfo[] Fields = fields;
         public readonly bool HasDefaultConstructor = hasDefaultConstructor;
         public volatile Action<object, object, InstantiateContext, int>? Compiled;
+        public Action<object, object, InstantiateContext, int>? CompiledInto;
         public int Copies;
     }
 }

@@ -30,11 +30,15 @@ public sealed class GameHost : IDisposable
     private readonly List<IHostSystem> _systems = new();
     private readonly List<IHostSystem> _drawOrder = new();
     private readonly List<EngineObject> _destroyNow = new();
-    private readonly List<(EngineObject Target, double At)> _destroyLater = new();
+    // With the id the target had when asked: a copy destroyed meanwhile and dealt out again is not destroyed by it.
+    private readonly List<(EngineObject Target, int Id, double At)> _destroyLater = new();
     private readonly Color _clearColor;
     private Preferences? _preferences;
     private bool _focused = true;
     private bool _disposed;
+
+    // Set while the host tears its scene down: nothing destroyed then is kept for reuse.
+    internal bool Closing { get; private set; }
 
     private static readonly Action<Component> UpdateCall = static c => c.CallUpdate();
     private static readonly Action<Component> FixedCall = static c => c.CallFixedUpdate();
@@ -236,6 +240,7 @@ public sealed class GameHost : IDisposable
         if (_disposed)
             return;
         MakeCurrent();
+        Closing = true;
         for (var i = _roots.Count - 1; i >= 0; i--)
         {
             if (i < _roots.Count)
@@ -381,8 +386,10 @@ public sealed class GameHost : IDisposable
         {
             if (_destroyLater[i].At > Time.Time)
                 continue;
-            var target = _destroyLater[i].Target;
+            var (target, id, _) = _destroyLater[i];
             _destroyLater.RemoveAt(i);
+            if (target.InstanceId != id)
+                continue;
             SceneObject.DestroyImmediate(target);
         }
     }
@@ -392,7 +399,7 @@ public sealed class GameHost : IDisposable
         if (delay <= 0)
             _destroyNow.Add(target);
         else
-            _destroyLater.Add((target, Time.Time + delay));
+            _destroyLater.Add((target, target.InstanceId, Time.Time + delay));
     }
 
     internal void RefreshEnabled(Component c)

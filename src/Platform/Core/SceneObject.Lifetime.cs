@@ -17,7 +17,15 @@ public sealed partial class SceneObject
         var context = InstantiateContext.Rent();
         try
         {
-            return CopyInto(original, parent, worldPositionStays, host, context);
+            if (!original._reuseCopies)
+                return CopyInto(original, parent, worldPositionStays, host, context);
+            var kept = original.TakeKept(host);
+            var copy = kept is not null
+                ? Reuse(original, kept, parent, worldPositionStays, host!, context)
+                : CopyInto(original, parent, worldPositionStays, host, context);
+            if (!copy.IsDestroyed)
+                copy._copyOf = original;
+            return copy;
         }
         finally
         {
@@ -129,6 +137,8 @@ public sealed partial class SceneObject
         }
         o.Transform.Detach();
         MarkTreeDestroyed(o);
+        if (o._copyOf is not null)
+            Keep(o);
     }
 
     internal static void DestroyComponentNow(Component c)

@@ -8,8 +8,10 @@ namespace Platform.Routines;
 /// </summary>
 public sealed class Routine
 {
-    // The body is kept apart from what it runs inline: most routines never nest, and need no list.
+    // The body and the first routine it runs inline are kept apart from deeper ones: most routines nest once at
+    // most, and need no list.
     private IEnumerator? _body;
+    private IEnumerator? _inner;
     private List<IEnumerator>? _nested;
 
     internal Routine(Component? owner, IEnumerator body)
@@ -28,21 +30,56 @@ public sealed class Routine
     internal WaitKind Wait;
     internal double Until;
     internal int ResumeFrame;
-    internal Func<bool>? Condition;
     internal bool ConditionWhile;
-    internal CustomYieldInstruction? Custom;
-    internal Routine? Awaited;
-    internal Task? AwaitedTask;
 
-    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _body;
+    // What the routine waits on, read by its wait kind: a routine is made for every chip and effect, and one field
+    // for the four kinds keeps it small.
+    private object? _waitOn;
 
-    internal void Push(IEnumerator e) => (_nested ??= new List<IEnumerator>(2)).Add(e);
+    internal Func<bool>? Condition
+    {
+        get => _waitOn as Func<bool>;
+        set => _waitOn = value;
+    }
+
+    internal CustomYieldInstruction? Custom
+    {
+        get => _waitOn as CustomYieldInstruction;
+        set => _waitOn = value;
+    }
+
+    internal Routine? Awaited
+    {
+        get => _waitOn as Routine;
+        set => _waitOn = value;
+    }
+
+    internal Task? AwaitedTask
+    {
+        get => _waitOn as Task;
+        set => _waitOn = value;
+    }
+
+    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _inner ?? _body;
+
+    internal void Push(IEnumerator e)
+    {
+        if (_inner == null)
+            _inner = e;
+        else
+            (_nested ??= new List<IEnumerator>(2)).Add(e);
+    }
 
     internal bool Pop()
     {
         if (_nested is { Count: > 0 })
         {
             _nested.RemoveAt(_nested.Count - 1);
+            return true;
+        }
+        if (_inner != null)
+        {
+            _inner = null;
             return true;
         }
         _body = null;
@@ -61,6 +98,7 @@ public sealed class Routine
     {
         IsDone = true;
         _body = null;
+        _inner = null;
         _nested?.Clear();
         Condition = null;
         Custom = null;

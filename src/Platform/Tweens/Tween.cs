@@ -70,7 +70,19 @@ public abstract class Tween
     public bool IsRelative { get; internal set; }
 
     /// <summary>The object the tween animates; killing by target and dying with a destroyed target use it.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            _targetId = value is EngineObject o ? o.InstanceId : 0;
+        }
+    }
+
+    private object? _target;
+    // A destroyed copy handed out again gets a new id: a tween begun on its old life must not move the new one.
+    private int _targetId;
 
     public object? Id { get; internal set; }
 
@@ -103,7 +115,7 @@ public abstract class Tween
     /// <summary>Active play time of all loops (infinite for endless loops), without the delay.</summary>
     internal float Span => _duration <= 0f ? 0f : _loops < 0 ? float.PositiveInfinity : _duration * _loops;
 
-    internal bool HasDeadTarget => Target is EngineObject o && o.IsDestroyed;
+    internal bool HasDeadTarget => _target is EngineObject o && (o.IsDestroyed || o.InstanceId != _targetId);
 
     /// <summary>Stops the tween for good. With <paramref name="complete"/> it first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)

@@ -16,7 +16,10 @@ public class QuickSwapCheckTests
 
     private readonly record struct Board(string[] Rows, Func<MatchCell, MatchCell> Change);
 
-    private static Board Seeded(int seed)
+    // Plain colours and holes only: the search takes its plain-grid way on such boards.
+    private const string PlainLetters = "RRRGGGBBBYYY_.";
+
+    private static Board Seeded(int seed, string letters = Letters)
     {
         var random = new Random(seed);
         var rows = new string[Height];
@@ -24,7 +27,7 @@ public class QuickSwapCheckTests
         {
             var row = new char[Width];
             for (var x = 0; x < Width; x++)
-                row[x] = Letters[random.Next(Letters.Length)];
+                row[x] = letters[random.Next(letters.Length)];
             rows[r] = new string(row);
         }
         // Some cells carry a block, lose gravity or have a wall on their right or upper side.
@@ -113,6 +116,36 @@ public class QuickSwapCheckTests
             search.Analysis.Add(cell);
         Assert.Equal(TheLongWay(next), Swaps(search.Analysis));
         Assert.Equal(search.Analysis.FindMoves().Count > 0, search.Analysis.HasAnyMove());
+    }
+
+    [Theory]
+    [InlineData(11, 111)]
+    [InlineData(12, 112)]
+    [InlineData(13, 113)]
+    [InlineData(14, 114)]
+    public void On_boards_of_plain_colours_the_search_finds_exactly_the_swaps_the_full_analysis_finds(int seed, int nextSeed)
+    {
+        var board = Seeded(seed, PlainLetters);
+        var search = new LetterBoard(board.Rows, board.Change);
+        Assert.Equal(TheLongWay(board), Swaps(search.Analysis));
+
+        var next = Seeded(nextSeed, PlainLetters);
+        var fresh = new LetterBoard(next.Rows, next.Change);
+        search.Analysis.Begin(0, 0, Width, Height);
+        foreach (var cell in fresh.Cells)
+            search.Analysis.Add(cell);
+        Assert.Equal(TheLongWay(next), Swaps(search.Analysis));
+    }
+
+    [Fact]
+    public void Two_bombs_that_mix_side_by_side_are_offered_as_a_mix_on_a_board_of_plain_colours()
+    {
+        var board = new LetterBoard(["RGBY", "GXXB", "BYRG"]);
+        board.Analysis.bombMixes = new Dictionary<string, BombMix> { ["TestBombTestBomb"] = new BombMix() };
+
+        var mixes = board.Analysis.FindMoves().Where(m => m.potencial == 1100).Select(m => $"{m.from}>{m.to}").ToList();
+
+        Assert.Equal(["(1, 1)>(2, 1)"], mixes);
     }
 
     [Fact]

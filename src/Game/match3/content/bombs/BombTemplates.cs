@@ -28,6 +28,9 @@ public static class BombTemplates
         var burst = CreateBurst(BombBurstName, 40, 3.5f);
         var line = CreateLineExplosion();
         var rocket = CreateNodeRocket();
+        // Bursts and rockets go off by the dozen in a cascade of bombs: spent ones are kept and sent again.
+        burst.SceneObject.ReuseCopies = true;
+        rocket.SceneObject.ReuseCopies = true;
         return
         [
             burst.SceneObject,

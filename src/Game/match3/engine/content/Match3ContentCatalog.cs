@@ -245,6 +245,8 @@ public static class Match3ContentCatalog
     public static SceneObject CreateSimpleChipTemplate(IEffect? destroyingEffect = null)
     {
         var o = CreateChipTemplate<SimpleChip>("SimpleChip", "SC", destroyingEffect);
+        // The most made object of the board: destroyed gems are kept and dealt out again.
+        o.ReuseCopies = true;
         o.GetComponent<ContentSound>()!.clips.Add(new ContentSound.Sound { name = "Destroying", clip = "m3_chip_destroying" });
         return o;
     }
@@ -265,6 +267,8 @@ public static class Match3ContentCatalog
     public static ParticleEffect CreateChipBurstTemplate()
     {
         var o = SceneObject.CreateTemplate(ChipBurstName);
+        // Every destroyed chip leaves one: spent bursts are kept and played again.
+        o.ReuseCopies = true;
         var burst = o.AddComponent<ParticleBurst>();
         burst.PlayOnEnable = false;
         burst.Count = 14;

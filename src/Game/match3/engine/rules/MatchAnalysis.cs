@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kestrun.GameCore;
 using Solution = MatchThreeSwapRule.Solution;
 using Move = MatchThreeSwapRule.Move;
@@ -491,6 +492,11 @@ public sealed class MatchAnalysis
 
     private void FindSwaps()
     {
+        if (!_bigContents && !AnyUniversal())
+        {
+            FindPlainSwaps();
+            return;
+        }
         var pairs = _pairs;
         var grid = _grid;
         for (var p = 0; p < _pairCount; p++)
@@ -529,23 +535,120 @@ public sealed class MatchAnalysis
                 grid[gi] = ci;
                 grid[gj] = cj;
             }
-            var potencial = first + second;
-            if (potencial < 1)
+            if (first + second < 1)
                 continue;
-            var move = RentMove();
-            // Pooled moves often stand for the same cells as last time; their places are written only when they differ.
-            if (!ReferenceEquals(move.from, _positions[i]))
-                move.from = _positions[i]!;
-            if (!ReferenceEquals(move.to, _positions[j]))
-                move.to = _positions[j]!;
-            move.potencial = potencial;
-            if (second > 0 && (first == 0 || second >= first))
-                move.Defer(this, j, i);
-            else
-                move.Defer(this, i, j);
-            _deferring = true;
-            _moves.Add(move);
+            AddSwap(i, j, first, second);
         }
+    }
+
+    // A swap that matches, its solution left to be built when asked.
+    private void AddSwap(int i, int j, int first, int second)
+    {
+        var move = RentMove();
+        // Pooled moves often stand for the same cells as last time; their places are written only when they differ.
+        if (!ReferenceEquals(move.from, _positions[i]))
+            move.from = _positions[i]!;
+        if (!ReferenceEquals(move.to, _positions[j]))
+            move.to = _positions[j]!;
+        move.potencial = first + second;
+        if (second > 0 && (first == 0 || second >= first))
+            move.Defer(this, j, i);
+        else
+            move.Defer(this, i, j);
+        _deferring = true;
+        _moves.Add(move);
+    }
+
+    // The common board: each cell its own content and no universal colour. Matches are then read off the colour
+    // grid with plain comparisons, and a trial that touches no neighbour of its colour ends at once.
+    private void FindPlainSwaps()
+    {
+        var pairs = _pairs;
+        var grid = _grid;
+        var w = _stride;
+        var square = squares;
+        // The margin keeps every read within two cells of a board cell inside the grid, and runs stop at its -1.
+        ref var cells = ref MemoryMarshal.GetArrayDataReference(grid);
+        for (var p = 0; p < _pairCount; p++)
+        {
+            var (i, j, gi, gj) = pairs[p];
+            if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
+            {
+                AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
+                continue;
+            }
+            ref var a = ref Unsafe.Add(ref cells, gi);
+            ref var b = ref Unsafe.Add(ref cells, gj);
+            int ci = a, cj = b;
+            if (ci == cj)
+                continue;
+            a = cj;
+            b = ci;
+            var first = cj >= 0 ? CountPlain(ref a, cj, w, square) : 0;
+            var second = ci >= 0 ? CountPlain(ref b, ci, w, square) : 0;
+            a = ci;
+            b = cj;
+            if (first + second < 1)
+                continue;
+            AddSwap(i, j, first, second);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int CountPlain(ref int g, int c, int w, bool square)
+    {
+        var mr = Unsafe.Add(ref g, 1) == c;
+        var mt = Unsafe.Add(ref g, w) == c;
+        var ml = Unsafe.Add(ref g, -1) == c;
+        var mb = Unsafe.Add(ref g, -w) == c;
+        if (!(mr | mt | ml | mb))
+            return 0;
+        return CountPlainRuns(ref g, c, w, square, mr, mt, ml, mb);
+    }
+
+    // CountCells for a grid without universal colours.
+    private static int CountPlainRuns(ref int g, int c, int w, bool square, bool mr, bool mt, bool ml, bool mb)
+    {
+        var matching = (mr ? 1 : 0) + (mt ? 1 : 0) + (ml ? 1 : 0) + (mb ? 1 : 0);
+        if (matching == 1 && Unsafe.Add(ref g, mr ? 2 : mt ? 2 * w : ml ? -2 : -2 * w) != c)
+            return 0;
+        int rr = 0, rt = 0, rl = 0, rb = 0;
+        while (Unsafe.Add(ref g, rr + 1) == c)
+            rr++;
+        while (Unsafe.Add(ref g, -rl - 1) == c)
+            rl++;
+        while (Unsafe.Add(ref g, (rt + 1) * w) == c)
+            rt++;
+        while (Unsafe.Add(ref g, -(rb + 1) * w) == c)
+            rb++;
+        var h = rr + rl;
+        var v = rt + rb;
+        var around = 0;
+        if (square)
+        {
+            if (mr && mt && Unsafe.Add(ref g, 1 + w) == c)
+                around |= 1 | 2 | 16;
+            if (mt && ml && Unsafe.Add(ref g, -1 + w) == c)
+                around |= 2 | 4 | 32;
+            if (ml && mb && Unsafe.Add(ref g, -1 - w) == c)
+                around |= 4 | 8 | 64;
+            if (mb && mr && Unsafe.Add(ref g, 1 - w) == c)
+                around |= 8 | 1 | 128;
+        }
+        if (h <= 1 && v <= 1 && around == 0)
+            return 0;
+        var inRuns = (h > 1 ? (mr ? 1 : 0) | (ml ? 4 : 0) : 0) | (v > 1 ? (mt ? 2 : 0) | (mb ? 8 : 0) : 0);
+        return 1 + (h > 1 ? h : 0) + (v > 1 ? v : 0) + System.Numerics.BitOperations.PopCount((uint)(around & ~inRuns));
+    }
+
+    private bool AnyUniversal()
+    {
+        for (var k = 0; k < _count; k++)
+        {
+            if (_colors[_order[k]] == (int)ItemColor.Universal)
+                return true;
+        }
+        return false;
     }
 
     // The same trial as FindSwaps, answering at the first swap that matches.
