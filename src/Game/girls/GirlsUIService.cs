@@ -30,5 +30,6 @@ public class GirlsUIService : IEngineService
     {
         ArgumentNullException.ThrowIfNull(manager);
         GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
+        GameWindows.Add<UI.GirlWearsShop.UIShopWearsWindow>(manager, UI.GirlWearsShop.UIShopWearsWindow.WindowName, UI.GirlWearsShop.WardrobeTemplates.BuildTemplate);
     }
 }

@@ -24,6 +24,9 @@ public class WearShopScriptHelper : Component
     public string? applyWearScriptName;
     public string? buyEffectName;
 
+    /// <summary>The window whose effect player plays the buy effect; none means the effects window.</summary>
+    public string? effectsWindowName;
+
     /// <summary>Seconds a script may take before the lock is released without its "onDress".</summary>
     public float dressTimeout = 15f;
 
@@ -97,7 +100,7 @@ public class WearShopScriptHelper : Component
     public async Task PlayBuyEffect(string girlId)
     {
         var finished = false;
-        EffectsUtils.Play(buyEffectName, null, () => finished = true, girlId);
+        EffectsUtils.Play(buyEffectName, effectsWindowName, () => finished = true, girlId);
         while (!finished && !IsDestroyed)
             await Frames.NextFrame();
     }
