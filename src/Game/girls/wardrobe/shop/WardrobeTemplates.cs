@@ -2,7 +2,6 @@ using System.Numerics;
 using Common;
 using Common.Effects;
 using Platform;
-using Platform.Animation;
 using Platform.Rendering;
 using Platform.UI;
 using Services;
@@ -84,27 +83,9 @@ public static class WardrobeTemplates
                     leaf.Icon("star", k => k.Anchor(pivot == 0f ? 0.85f : 0.15f, 0.5f).Size(56, 56).Color(new Color(1f, 0.85f, 0.5f, 1f)));
                 });
             }
-            var animator = w.Object.AddComponent<StateMachineAnimation>();
-            animator.AddState("Closed", Leaves("closed", 1f, 1f, 0.01f), loop: true);
-            animator.AddState("Opening", Leaves("opening", 1f, 0f, 0.5f));
-            animator.AddState("Opened", Leaves("opened", 0f, 0f, 0.01f), loop: true);
-            animator.AddState("Closing", Leaves("closing", 0f, 1f, 0.5f));
-            foreach (var from in new[] { "Closed", "Closing" })
-                animator.AddTransition(from, "Opening").WithTrigger(WardrobeView.OpenTrigger);
-            foreach (var from in new[] { "Opened", "Opening" })
-                animator.AddTransition(from, "Closing").WithTrigger(WardrobeView.CloseTrigger);
-            animator.AddTransition("Opening", "Opened").AtExitTime();
-            animator.AddTransition("Closing", "Closed").AtExitTime();
+            w.Object.AddComponent<WardrobeDoorAnimation>();
             w.Object.AddComponent<WardrobeView>();
         });
-    }
-
-    private static AnimationClip Leaves(string name, float from, float to, float seconds)
-    {
-        var clip = new AnimationClip(name);
-        clip.AddTrack("Left", TrackProperty.ScaleX, AnimationCurve.EaseInOut(0f, from, seconds, to));
-        clip.AddTrack("Right", TrackProperty.ScaleX, AnimationCurve.EaseInOut(0f, from, seconds, to));
-        return clip;
     }
 
     private static WearItemsContainer ItemsList(UIBuilder frame, ShopWearViewController view, UIShopWearsTooltipController tooltips)
@@ -149,7 +130,7 @@ public static class WardrobeTemplates
         WearItem? made = null;
         parent.Child("WearItem", item =>
         {
-            item.Size(CardWidth, CardHeight).Layout(CardWidth, CardHeight);
+            item.Anchor(0.5f, 0.5f).Size(CardWidth, CardHeight).Layout(CardWidth, CardHeight);
             made = item.Object.AddComponent<WearItem>();
             made.singleItemPanel = SinglePanel(item, view, tooltips);
             made.groupedItemPanel = GroupPanel(item);
