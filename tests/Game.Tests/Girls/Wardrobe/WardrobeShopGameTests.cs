@@ -147,5 +147,54 @@ public sealed class WardrobeShopGameTests : IDisposable
             Assert.Equal("apron", Var("milaDressed"));
         }
         Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
+    
+    }
+
+    [Fact]
+    public void The_buy_effect_hides_the_girl_while_her_picture_swings_and_ends_in_its_callback_a_missing_panel_ends_it_at_once()
+    {
+        using var log = new LogCapture();
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(QuickSlot), 10);
+        using var game = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        game.Run(async () =>
+        {
+            Helpers.SetCustomVar("current_girl_tmp", "mila");
+            await player.PreloadAndPlayAsync("wardrobe/Visit", label: "open");
+            return 0;
+        });
+        var window = (UIShopWearsWindow)Engine.GetService<UIManager>()!.GetUI(UIShopWearsWindow.WindowName)!;
+        var scripts = window.girlWearView!.shopScriptHelper!;
+        PlayUntil(game, () => window.IsShow && !scripts.IsWearChanging);
+        var mila = ActorUtils.GetActorBehaviour("mila")!;
+
+        var hidden = false;
+        var effect = game.Run(async () =>
+        {
+            var playing = scripts.PlayBuyEffect("mila");
+            while (!playing.IsCompleted)
+            {
+                hidden |= !mila.SceneObject.ActiveSelf;
+                await Platform.Async.Frames.NextFrame();
+            }
+            return 0;
+        }, 300);
+        game.Step();
+        var markers = window.SceneObject.GetComponentsInChildren<Services.Tutorials.TutorialMarker>(includeInactive: true)
+            .Count(m => m.FullId is WardrobeTemplates.BuyCardMarker or WardrobeTemplates.BuyIconMarker);
+
+        Assert.True(hidden);
+        Assert.True(mila.SceneObject.ActiveSelf);
+        // Only the card itself and its icon are left: the copy and the flying icon are gone.
+        Assert.Equal((0, 2), (effect, markers));
+
+        scripts.buyEffectName = "no_such_effect";
+        game.Run(async () =>
+        {
+            await scripts.PlayBuyEffect("mila");
+            return 0;
+        }, 2);
+        Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     }
 }
