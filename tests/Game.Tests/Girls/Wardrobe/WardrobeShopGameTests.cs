@@ -197,4 +197,34 @@ public sealed class WardrobeShopGameTests : IDisposable
         }, 2);
         Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     }
+
+    [Fact]
+    public void A_locked_outfit_is_listed_with_the_locked_look_and_its_press_shows_how_to_get_it()
+    {
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(QuickSlot), 10);
+        using var game = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        game.Run(async () =>
+        {
+            Helpers.SetCustomVar("current_girl_tmp", "sofia");
+            await player.PreloadAndPlayAsync("wardrobe/Visit", label: "open");
+            return 0;
+        });
+        var window = (UIShopWearsWindow)Engine.GetService<UIManager>()!.GetUI(UIShopWearsWindow.WindowName)!;
+        var view = window.girlWearView!;
+        PlayUntil(game, () => window.IsShow && view.WearId != null && !view.shopScriptHelper!.IsWearChanging);
+
+        var party = Entry(window, "sofia_wear_party").singleItemPanel!;
+        Assert.True(party.noAccessPanel!.ActiveSelf);
+        Assert.DoesNotContain(view.itemsView!.Entries, e => e.GetWearIds().Contains("sofia_wear_summer"));
+        Press(game, party.applyButton);
+        var tooltips = window.GetComponent<UIShopWearsTooltipController>()!;
+        for (var i = 0; i < 20; i++)
+            game.Step();
+
+        Assert.True(tooltips.TooltipActive);
+        Assert.Equal(Helpers.GetLocalizedText("ws_tooltip_default"), tooltips.Tooltip!.textLabel!.Text);
+        Assert.True(tooltips.Tooltip.canvasGroup!.Alpha > 0.5f);
+    }
 }
