@@ -113,6 +113,8 @@ public sealed class WardrobeShopGameTests : IDisposable
 
             Assert.Equal("mila", Var("current_girl_tmp"));
             Assert.Equal("mila_wear_casual", view.WearId);
+            // The wears she got lead in the order they came (the group by its first wear); the hidden beach dress is not listed.
+            Assert.Equal(["mila_wear_casual", "mila_wear_apron", "mila_wear_evening"], view.itemsView!.SortedItems.Select(e => e.Item.GetWearId()));
             var slots = view.itemsView!.groupItems!;
             Assert.Equal(["mila_wear_casual", "mila_wear_cardigan_blue", "mila_wear_cardigan_mint"], slots.GetItems().Select(s => s.WearId));
 
