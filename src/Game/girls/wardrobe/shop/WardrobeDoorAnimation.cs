@@ -27,6 +27,9 @@ public class WardrobeDoorAnimation : Component
         machine.Play("Closed");
     }
 
+    // Every visit starts behind shut doors: the shop-enter script opens them.
+    protected override void OnEnable() => SceneObject.GetComponent<StateMachineAnimation>()?.Play("Closed");
+
     private static AnimationClip Leaves(string name, float from, float to, float seconds)
     {
         var clip = new AnimationClip(name);
