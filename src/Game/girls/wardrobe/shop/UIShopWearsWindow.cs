@@ -47,6 +47,8 @@ public class UIShopWearsWindow : UIBaseWindow
     {
         var girl = GirlId;
         girlWearView?.CleanUp();
+        // The tooltip's points belong to one girl's events.
+        GetComponent<UIShopWearsTooltipController>()?.Clear();
         Helpers.Profile?.ProfileWears.ClearChangeCounters(girl);
         GirlId = null;
         base.OnHide();
