@@ -184,4 +184,50 @@ public sealed class WearGroupControllerTests : IDisposable
         Assert.False(dress.Enabled);
         Assert.Null(manager.FindGroupByWearId("ana_dress_1"));
     }
+
+    private static WearGroupItem NewGroupItem()
+    {
+        var item = new Platform.SceneObject("Group").AddComponent<WearGroupItem>();
+        Platform.SceneObject Panel(string name) => new(name, item.Transform);
+        item.lockedPanel = Panel("Locked");
+        item.unlockedPanel = Panel("Unlocked");
+        item.selectionPanel = Panel("Selection");
+        item.selectWearPanel = Panel("Select");
+        item.buyWearButtonPanel = Panel("Buy");
+        return item;
+    }
+
+    private static string Shown(WearGroupItem item) => string.Join(",",
+        new[] { item.lockedPanel, item.unlockedPanel, item.selectionPanel, item.selectWearPanel, item.buyWearButtonPanel }
+            .Where(p => p!.ActiveSelf).Select(p => p!.Name));
+
+    [Fact]
+    public void The_group_item_turns_from_locked_to_for_sale_to_ready_to_pick_as_its_first_wear_is_offered_then_unlocked()
+    {
+        var access = new Access();
+        var group = new Group(access, Dress);
+        var manager = new Manager(new View(), group);
+        manager.Initialize();
+        var item = _w.Do(() =>
+        {
+            var made = NewGroupItem();
+            made.Setup(EShopType.Default, manager, group);
+            return made;
+        });
+        var seen = new List<string> { Shown(item) };
+
+        _w.Do(() =>
+        {
+            _w.Access.SetAccess("ana_dress_1");
+            access.Grant("ana_dress_1");
+            seen.Add(Shown(item) + " slot " + item.SlotForGroupAccess);
+            _w.Unlocks.UnlockItem("ana_dress_1");
+            access.Unlock("ana_dress_1");
+            seen.Add(Shown(item));
+            manager.SetSelectedGroup(group);
+            seen.Add(Shown(item));
+        });
+
+        Assert.Equal(["Locked", "Unlocked,Buy slot 0", "Unlocked,Select", "Unlocked,Selection"], seen);
+    }
 }

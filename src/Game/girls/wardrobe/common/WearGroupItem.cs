@@ -28,8 +28,13 @@ public class WearGroupItem : Component
     protected int _slotForGroupAccess = -1;
 
     private readonly Action _updateView;
+    private readonly Action<string> _onWearUnlocked;
 
-    public WearGroupItem() => _updateView = UpdateView;
+    public WearGroupItem()
+    {
+        _updateView = UpdateView;
+        _onWearUnlocked = _ => UpdateView();
+    }
 
     public WearsGroupViewController? GroupViewController { get; private set; }
 
@@ -48,6 +53,8 @@ public class WearGroupItem : Component
             unlockedImage.Sprite = icon;
         UpdateView();
         group.OnGroupUnlockedEvent += _updateView;
+        // A wear that unlocks after its access came would otherwise leave the group offering it for sale.
+        group.OnWearUnlockedEvent += _onWearUnlocked;
         manager.OnSelectedGroupChangedEvent += _updateView;
     }
 
@@ -118,7 +125,10 @@ public class WearGroupItem : Component
     private void Unsubscribe()
     {
         if (GroupViewController != null)
+        {
             GroupViewController.OnGroupUnlockedEvent -= _updateView;
+            GroupViewController.OnWearUnlockedEvent -= _onWearUnlocked;
+        }
         if (_groupManager != null)
             _groupManager.OnSelectedGroupChangedEvent -= _updateView;
     }
