@@ -273,6 +273,9 @@ public static class WardrobeTemplates
 
     private static void Slots(UIBuilder frame, WearsItemsView items)
     {
+        // Under the variants panel: seen only while no outfit with colours is chosen.
+        EconomyTemplates.Text(frame, "VariantsHint", Helpers.GetLocalizedText("ws_variants_hint"), TextStyle.Body,
+            l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-160, 200).Position(0, 80).Color(l.Theme.TextLight));
         frame.Image("panel_dark", panel =>
         {
             panel.Named("Variants").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-72, 290).Position(0, 36)
