@@ -276,10 +276,10 @@ public static class WardrobeTemplates
         // Under the variants panel: seen only while no outfit with colours is chosen.
         EconomyTemplates.Text(frame, "VariantsHint", Helpers.GetLocalizedText("ws_variants_hint"), TextStyle.Body,
             l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-160, 200).Position(0, 80).Color(l.Theme.TextLight));
-        frame.Image("panel_dark", panel =>
+        frame.Image("card", panel =>
         {
             panel.Named("Variants").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-72, 290).Position(0, 36)
-                .Color(new Color(1f, 0.93f, 0.9f, 0.45f));
+                .Color(new Color(1f, 0.94f, 0.94f, 1f));
             items.groupItemsPanel = panel.Object;
             EconomyTemplates.Text(panel, "Caption", Helpers.GetLocalizedText("ws_variants"), TextStyle.Small,
                 l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-40, 56).Position(0, -6));
@@ -356,7 +356,8 @@ public static class WardrobeTemplates
     {
         area.Panel(c =>
         {
-            c.Named("BuyCard").Anchor(0.5f, 0.62f).Size(520, 600);
+            // Centred like the effect's owner, so the icon keeps its place when it moves over to the owner.
+            c.Named("BuyCard").Anchor(0.5f, 0.5f).Size(520, 600);
             c.Object.AddComponent<TutorialMarker>().id = BuyCardMarker;
             c.Image("white", i =>
             {
