@@ -47,6 +47,24 @@ static class Cast
         yield return (Nora, NoraSummer());
         yield return (Sofia, SofiaCasual());
         yield return (Sofia, SofiaEvening());
+        foreach (var pair in WardrobeOutfits())
+            yield return pair;
+    }
+
+    // The outfits of the wardrobe shop: colour variants of the everyday clothes, and the other girls' cuts in their own colours.
+    static IEnumerable<(Look Look, Outfit Outfit)> WardrobeOutfits()
+    {
+        yield return (Mila, MilaCasual("cardigan_blue", Tone.Of("#B8D8FF", "#7FAEEA", "#4F7CC0")));
+        yield return (Mila, MilaCasual("cardigan_mint", Tone.Of("#C6F2DC", "#86D6B0", "#4FA67E")));
+        yield return (Mila, SofiaEvening("evening", Tone.Of("#FFB8CC", "#E8708E", "#B0405E"), Tone.Of("#FFE4EC", "#FFC4D4", "#E890A8")));
+        yield return (Mila, NoraSummer("beach", Tone.Of("#D8F4FF", "#9ED8F2", "#5AA8CC"), Mila.Accent));
+        yield return (Sofia, SofiaCasual("knit_rose", Tone.Of("#FFE0EA", "#F4B0C6", "#C87894")));
+        yield return (Sofia, SofiaCasual("knit_sky", Tone.Of("#DDF0FF", "#A8D2F4", "#6E9CC8")));
+        yield return (Sofia, NoraSummer("summer", Tone.Of("#EDE0FF", "#C8AEF2", "#9070C8"), Sofia.Accent));
+        yield return (Nora, NoraSummer("summer_lilac", Tone.Of("#F0E4FF", "#D4BCF6", "#9E80CC"), Nora.Accent));
+        yield return (Nora, NoraSummer("summer_peach", Tone.Of("#FFE6D6", "#FFC0A0", "#E0865E"), Nora.Accent));
+        yield return (Nora, SofiaEvening("gala", Tone.Of("#FFF0B8", "#F2CC5C", "#B88E2A"), Tone.Of("#FFFFFF", "#FFF4D6", "#E8D4A0")));
+        yield return (Nora, MilaApron("apron"));
     }
 
     static Outfit NoraCasual()
@@ -85,33 +103,35 @@ static class Cast
         };
     }
 
-    static Outfit NoraSummer()
+    static Outfit NoraSummer() => NoraSummer("summer", Tone.Of("#FFF3B0", "#FFDD6E", "#E0A83A"), Nora.Accent);
+
+    static Outfit NoraSummer(string name, Tone dress, SKColor sash)
     {
-        var dress = Tone.Of("#FFF3B0", "#FFDD6E", "#E0A83A");
         var sandals = Tone.Of("#E8C49A", "#C99A6E", "#8E6440");
         return new Outfit
         {
-            Name = "summer",
+            Name = name,
             Legs = c => Shoes(c, sandals, strap: true),
             Body = c =>
             {
                 Skirt(c, dress, 960, 142, 5, k => Dots(k, Hex("#FFFFFF", 0xB0), 640, 980, 46, 5));
                 Top(c, dress, 70, 628, k => Dots(k, Hex("#FFFFFF", 0xB0), 420, 640, 46, 5));
-                Fill(c, "M 286 604 C 326 616 374 616 414 604 L 414 628 C 374 640 326 640 286 628 Z", Nora.Accent);
+                Fill(c, "M 286 604 C 326 616 374 616 414 604 L 414 628 C 374 640 326 640 286 628 Z", sash);
                 Flower(c, 392, 616, 16, Hex("#FFFFFF"), Hex("#FFB347"));
             },
             Accessories = c => Flower(c, 290, 148, 22, Hex("#FFFFFF"), Hex("#FFB347")),
         };
     }
 
-    static Outfit SofiaCasual()
+    static Outfit SofiaCasual() => SofiaCasual("default", Tone.Of("#E9DBFF", "#CDB6F2", "#9E84CC"));
+
+    static Outfit SofiaCasual(string name, Tone knit)
     {
-        var knit = Tone.Of("#E9DBFF", "#CDB6F2", "#9E84CC");
         var skirt = Tone.Of("#4FA3A0", "#2E7C7A", "#1C5252");
         var boots = Tone.Of("#8A6A5C", "#5E4238", "#3A241E");
         return new Outfit
         {
-            Name = "default",
+            Name = name,
             Legs = c => Boots(c, boots),
             Body = c =>
             {
@@ -129,13 +149,15 @@ static class Cast
         };
     }
 
-    static Outfit SofiaEvening()
+    static Outfit SofiaEvening() =>
+        SofiaEvening("evening", Tone.Of("#6C7CD8", "#3E4AA8", "#252C70"), Tone.Of("#C8B4FF", "#A890F0", "#7A64C0"), Tone.Of("#4A4E8A", "#2C2F60", "#181A3A"));
+
+    static Outfit SofiaEvening(string name, Tone gown, Tone trim, Tone? shoeTone = null)
     {
-        var gown = Tone.Of("#6C7CD8", "#3E4AA8", "#252C70");
-        var shoes = Tone.Of("#4A4E8A", "#2C2F60", "#181A3A");
+        var shoes = shoeTone ?? new Tone(gown.Base.Darker(0.3f), gown.Shade.Darker(0.3f), gown.Shade.Darker(0.6f));
         return new Outfit
         {
-            Name = "evening",
+            Name = name,
             Legs = c => Shoes(c, shoes, strap: true),
             Body = c =>
             {
@@ -146,28 +168,29 @@ static class Cast
                         Oval(k, 170 + (float)rnd.NextDouble() * 360, 640 + (float)rnd.NextDouble() * 620, 2.2f, 2.2f, Hex("#FFFFFF", (byte)(0x70 + rnd.Next(0x80))));
                 });
                 Top(c, gown, 46, 624);
-                Fill(c, "M 286 600 C 326 612 374 612 414 600 L 414 626 C 374 638 326 638 286 626 Z", Hex("#C8B4FF"));
-                Wardrobe.Bow(c, 350, 614, Hex("#C8B4FF"), 0.8f);
+                Fill(c, "M 286 600 C 326 612 374 612 414 600 L 414 626 C 374 638 326 638 286 626 Z", trim.Light);
+                Wardrobe.Bow(c, 350, 614, trim.Light, 0.8f);
             },
-            Sleeves = (c, pose) => Sleeves(c, pose, gown, Sleeve.Puff, Tone.Of("#C8B4FF", "#A890F0", "#7A64C0")),
+            Sleeves = (c, pose) => Sleeves(c, pose, gown, Sleeve.Puff, trim),
             Accessories = c =>
             {
-                Wardrobe.Bow(c, 420, 118, Hex("#C8B4FF"), 0.75f);
+                Wardrobe.Bow(c, 420, 118, trim.Light, 0.75f);
                 Oval(c, 350, 392, 6, 6, Hex("#E8F0FF"));
             },
         };
     }
 
-    static Outfit MilaCasual()
+    static Outfit MilaCasual() => MilaCasual("default", Tone.Of("#FFA9BB", "#EE7F98", "#C8566F"));
+
+    static Outfit MilaCasual(string name, Tone cardigan)
     {
         var blouse = Tone.Of("#FFFDF8", "#F6EDE4", "#DCCBC0");
-        var cardigan = Tone.Of("#FFA9BB", "#EE7F98", "#C8566F");
         var skirt = Tone.Of("#9A5C8C", "#7A3E6E", "#54264C");
         var socks = Tone.Of("#FFFFFF", "#F4EEF2", "#D6CCD4");
         var shoes = Tone.Of("#A4664A", "#7E4630", "#54291C");
         return new Outfit
         {
-            Name = "default",
+            Name = name,
             Legs = c =>
             {
                 Socks(c, socks, 1090);
@@ -187,7 +210,9 @@ static class Cast
         };
     }
 
-    static Outfit MilaApron()
+    static Outfit MilaApron() => MilaApron("apron");
+
+    static Outfit MilaApron(string name)
     {
         var blouse = Tone.Of("#FFFFFF", "#F1F4F8", "#C9D2DE");
         var skirt = Tone.Of("#6E5A58", "#4E3C3C", "#302224");
@@ -196,7 +221,7 @@ static class Cast
         var tights = Tone.Of("#5E4A56", "#45323E", "#2A1C26");
         return new Outfit
         {
-            Name = "apron",
+            Name = name,
             Legs = c =>
             {
                 Socks(c, tights, 760);

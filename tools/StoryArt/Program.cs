@@ -39,6 +39,16 @@ foreach (var look in Cast.Everyone)
     drawn.Add(($"{look.Id}/avatar", avatar));
 }
 
+var wears = Path.Combine(images, "wears");
+Directory.CreateDirectory(wears);
+foreach (var (wearId, look, outfit) in WearIcons.Read(Path.Combine(roots[0], "content", "db", "WearsDb.json")))
+{
+    using var figure = Render(Figure.Width, Figure.Height, c => Figure.Paint(c, look, outfit, Emotion.Neutral));
+    var icon = Render(WearIcons.Size, WearIcons.Size, c => WearIcons.Draw(c, look, figure));
+    Save(icon, Path.Combine(wears, wearId + ".png"));
+    drawn.Add(($"wears/{wearId}", icon));
+}
+
 foreach (var (id, paint) in Backgrounds.All())
 {
     var folder = Path.Combine(images, "backgrounds", id);

@@ -32,5 +32,6 @@ public class GirlsUIService : IEngineService
         GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
         GameWindows.Add<UIProfileMenu>(manager, UIProfileMenu.WindowName, UI.ProfileMenu.ProfileMenuTemplates.BuildTemplate);
         GameWindows.Add<UI.NewGirl.UINewGirlWindow>(manager, UI.NewGirl.UINewGirlWindow.WindowName, UI.NewGirl.UINewGirlWindow.BuildTemplate);
+        GameWindows.Add<UI.GirlWearsShop.UIShopWearsWindow>(manager, UI.GirlWearsShop.UIShopWearsWindow.WindowName, UI.GirlWearsShop.WardrobeTemplates.BuildTemplate);
     }
 }

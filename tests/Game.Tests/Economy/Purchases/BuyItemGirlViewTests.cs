@@ -29,7 +29,7 @@ public sealed class BuyItemGirlViewTests : IDisposable
     // A panel without a girl view leaves a stray view alone.
     [InlineData(false, "mila", "girl_energy_full", "happy", false, false, null)]
     // The wear being sold is shown, whatever appearance was asked for.
-    [InlineData(true, "mila", "mila_wear_evening", "happy", false, true, "Evening")]
+    [InlineData(true, "mila", "mila_wear_evening", "happy", false, true, "evening")]
     // Without an appearance she is copied from the stage as she looks there now, and off the stage not shown at all.
     [InlineData(true, "sofia", "girl_energy_full", "", true, true, "shy")]
     [InlineData(true, "sofia", "girl_energy_full", "", false, false, null)]
