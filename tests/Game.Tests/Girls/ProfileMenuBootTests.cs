@@ -86,6 +86,24 @@ public sealed class ProfileMenuBootTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("mila", "mila")]
+    [InlineData("nobody", null)]
+    public void The_gallery_page_lights_its_button_and_picks_the_menus_girl_or_all_girls(string girl, string? picked)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Do(game, () => Helpers.Unlock("mila"));
+        Open(game, $"{{\"panel\":\"Gallery\",\"girlId\":\"{girl}\"}}");
+        game.Step();
+
+        var page = Assert.IsType<global::UI.ProfileMenu.Gallery.GirlsGalleryPanel>(Menu.GetPanelByType(UIProfileMenu.EPanelType.Gallery));
+        Assert.True(page.IsShow);
+        Assert.True(Menu.pageButtonsPanel!.ActiveSelf);
+        Assert.True(Menu.GetPageButtonByType(UIProfileMenu.EPanelButtonType.Gallery)!.IsOn);
+        var filters = page.filterTileView!;
+        Assert.Equal(picked, filters.GetAt(filters.SelectedIndex)!.data!.girlId);
+    }
+
     [Fact]
     public void Page_buttons_switch_pages_and_the_girl_info_lights_none()
     {

@@ -8,8 +8,8 @@ namespace UI.ProfileMenu.Gallery;
 /// <summary>
 /// The gallery page: a filter strip (all girls, then each girl in table order) over the gallery view. Each girl's
 /// pictures she does not own yet show as locked tiles, in every filter alike: the owned ones first, newest first,
-/// then the rest of her list by its own status. Built by <see cref="Build"/>; the profile menu sets
-/// <see cref="GirlId"/> before showing it to preselect her filter. Main thread only.
+/// then the rest of her list by its own status. Shown as a page of the profile menu, it lights the menu's
+/// gallery button and preselects the menu's girl; alone, <see cref="GirlId"/> does that. Main thread only.
 /// </summary>
 public class GirlsGalleryPanel : UIBasePanel
 {
@@ -111,6 +111,12 @@ public class GirlsGalleryPanel : UIBasePanel
     {
         base.OnShow();
         _pictureChangeCounters = Helpers.Profile?.ChangeCounters.GetGallery();
+        if (profileMenu is UIProfileMenu menu)
+        {
+            menu.ShowPageButtonsPanel(true);
+            menu.FocusPageButton(UIProfileMenu.EPanelType.Gallery);
+            GirlId = menu.GirlId;
+        }
         if (galleryView != null)
         {
             galleryView.OnContentShowEvent -= _onContentShow;

@@ -16,7 +16,7 @@ namespace UI.ProfileMenu;
 
 /// <summary>
 /// Builds the profile menu: a tall phone frame with the page-button row under its title and one area in which the
-/// pages take turns. The gallery page is made in <see cref="GalleryPage"/> alone, so a fuller page can take its place.
+/// pages take turns.
 /// Laid out for the 1080 × 1920 reference screen.
 /// </summary>
 public static class ProfileMenuTemplates
@@ -58,9 +58,13 @@ public static class ProfileMenuTemplates
             });
         });
 
-    /// <summary>The gallery page; a stand-in until the gallery view takes this place.</summary>
-    public static UIBasePanel GalleryPage(UIBuilder pages, UIProfileMenu menu) =>
-        StandInPage<GalleryStandInPanel>(pages, menu, "Gallery", "profile_gallery_soon");
+    /// <summary>The gallery page: the girls' pictures under a strip of filters.</summary>
+    public static UIBasePanel GalleryPage(UIBuilder pages, UIProfileMenu menu)
+    {
+        var page = UI.ProfileMenu.Gallery.GalleryTemplates.Build(pages);
+        page.profileMenu = menu;
+        return page;
+    }
 
     /// <summary>The goals page; it shows nothing of its own yet.</summary>
     public static UIBasePanel GoalsPage(UIBuilder pages, UIProfileMenu menu) =>
