@@ -70,6 +70,25 @@ public sealed class GalleryTemplatePictureTests : IDisposable
     }
 
     [Fact]
+    public void A_load_cancelled_while_the_copy_lays_itself_out_gives_nothing_and_leaves_nothing_behind()
+    {
+        using var cancel = new CancellationTokenSource();
+        Task<Texture2D?>? task = null;
+        Do(() => task = GalleryCache.LoadMini("card", cancel.Token));
+        for (var i = 0; i < 10 && Copies.Count == 0; i++)
+            _engine.Step();
+        Assert.Equal(1, Copies.Count);
+
+        cancel.Cancel();
+        _engine.Step(3);
+
+        Assert.Null(Ended(task!));
+        Assert.False(File.Exists(GalleryCache.GetMiniFilePath("card")));
+        Assert.DoesNotContain(_engine.Host.Roots, r => !r.IsDestroyed && r.Name == "GalleryImageGenerator");
+        Assert.Equal(0, GalleryCache.References("card", false));
+    }
+
+    [Fact]
     public void The_photo_view_shows_a_template_picture_as_a_copy_stretched_over_its_area_and_gives_it_back_on_clear()
     {
         var o = new SceneObject("photo", null, ui: true);
@@ -104,7 +123,12 @@ public sealed class GalleryTemplatePictureTests : IDisposable
         Task<Texture2D?>? task = null;
         Do(() => task = load());
         _engine.Step(6);
-        Assert.True(task!.IsCompleted);
+        return Ended(task!);
+    }
+
+    private static T Ended<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompleted);
         return task.Result;
     }
 
