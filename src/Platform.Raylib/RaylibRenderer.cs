@@ -457,7 +457,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return result;
     }
 
-    public unsafe PixelImage RenderToImage(int width, int height, Action<IRenderer> draw)
+    public PixelImage RenderToImage(int width, int height, Action<IRenderer> draw)
     {
         ArgumentNullException.ThrowIfNull(draw);
         var result = new PixelImage(width, height);
@@ -483,20 +483,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _targets.Add(new Target(null, Height, 0));
         var native = new RaylibTexture(target);
         _targets.Add(new Target(native, height, _scissors.Count));
+        var ended = false;
         try
         {
             Bind(native);
             RL.ClearBackground(new RlColor(0, 0, 0, 0));
             draw(this);
-            Rlgl.DrawRenderBatchActive();
-            if (_scissorOn)
-                RL.EndScissorMode();
-            _scissorOn = false;
-            RL.EndTextureMode();
+            EndOffScreen();
+            ended = true;
             ReadBack(target.Texture, result);
         }
         finally
         {
+            // A draw that failed still leaves the target unbound before it is released.
+            if (!ended)
+                EndOffScreen();
             _maskDepth = outerMaskDepth;
             if (_scissors.Count > outerScissors)
                 _scissors.RemoveRange(outerScissors, _scissors.Count - outerScissors);
@@ -512,6 +513,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         return result;
+    }
+
+    private void EndOffScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_scissorOn)
+            RL.EndScissorMode();
+        _scissorOn = false;
+        RL.EndTextureMode();
     }
 
     // The target's rows come back bottom-up; the image keeps rows from the top.

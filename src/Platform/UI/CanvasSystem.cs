@@ -100,7 +100,8 @@ public sealed class CanvasSystem : IHostSystem
     /// <summary>
     /// Draws the UI tree under <paramref name="root"/> once into a picture of the given pixel size and reads it back:
     /// the root's rect is stretched over the picture and its subtree draws as a canvas would draw it (groups, masks
-    /// as rectangles, nested canvases with it), whether or not a canvas holds it; nothing of it reaches the screen.
+    /// as rectangles; nested canvases that sort on their own are left out), whether or not a canvas holds it; nothing
+    /// of it reaches the screen.
     /// The root itself must be active. Headless (or with a renderer that cannot draw) the picture is blank.
     /// Not to be called from inside a graphic's draw.
     /// </summary>

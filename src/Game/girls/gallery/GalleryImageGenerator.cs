@@ -98,9 +98,10 @@ public class GalleryImageGenerator
             var scale = width / placed.Rect.Width;
             placed.LocalScale = new Vector3(scale, scale, scale);
             await Frames.NextFrame(token);
+            // A stage taken down meanwhile (the host closing) makes nothing, so no blank picture is kept for good.
             var host = GameHost.Current;
             if (host == null || !EngineObject.IsAlive(stage))
-                return new PixelImage(width, height);
+                return null;
             return host.GetOrAddSystem<CanvasSystem>().RenderToImage(rect, width, height, host.Renderer);
         }
         finally
