@@ -123,7 +123,8 @@ public class GalleryImageGenerator
     {
         var address = source?.assetRef?.RuntimeKey ?? string.Empty;
         var stamp = $"{address}|{width}x{height}|{blurRadius}";
-        var path = address.Length == 0 ? null : AssetDatabase.Current.ResolvePath(address, ".png", ".jpg");
+        // A template is code, not a file: its address alone names it.
+        var path = address.Length == 0 || TemplateRegistry.Contains(address) ? null : AssetDatabase.Current.ResolvePath(address, ".png", ".jpg");
         if (path == null || !File.Exists(path))
             return stamp;
         var info = new FileInfo(path);
