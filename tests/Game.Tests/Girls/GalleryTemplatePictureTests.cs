@@ -2,7 +2,9 @@ using Common;
 using Game.Tests.Core;
 using Game.Tests.Core.Db;
 using Game.Tests.Startup;
+using TestSupport;
 using Platform;
+using Platform.Assets;
 using Platform.IO;
 using Platform.Rendering;
 using Platform.UI;
@@ -17,6 +19,8 @@ public sealed class GalleryTemplatePictureTests : IDisposable
     private const string Address = "tests/gallery_card";
 
     private readonly TempDataFolder _data = new();
+    private readonly TempFolder _content = new("gallery-content-");
+    private readonly AssetDatabase _previousAssets = AssetDatabase.Current;
     private readonly DataFolders _previousFolders = DataFolders.Current;
     private readonly GalleryImageGenerator _previousGenerator = GalleryCache.Generator;
     private readonly DbFiles _files = new();
@@ -28,7 +32,9 @@ public sealed class GalleryTemplatePictureTests : IDisposable
         _files.Rows("GalleryDb", """{"_id":"card","source":{"assetRef":{"address":"tests/gallery_card"}}}""").Load();
         _engine = new LightEngine();
         _engine.Host.MakeCurrent();
-        TemplateRegistry.Register(Address, BuildCard);
+        WriteArt(2);
+        AssetDatabase.Current = new AssetDatabase(_content.Path);
+        GalleryPictureTemplates.Register(Address, BuildCard, "art/face");
         GalleryCache.Generator = new GalleryImageGenerator();
         GalleryCache.Clear();
         Copies.Count = 0;
@@ -38,11 +44,13 @@ public sealed class GalleryTemplatePictureTests : IDisposable
     {
         GalleryCache.Clear();
         GalleryCache.Generator = _previousGenerator;
-        TemplateRegistry.Unregister(Address);
+        GalleryPictureTemplates.Unregister(Address);
+        AssetDatabase.Current = _previousAssets;
         _engine.Dispose();
         _files.Dispose();
         DataFolders.Current = _previousFolders;
         _data.Dispose();
+        _content.Dispose();
     }
 
     [Fact]
@@ -67,6 +75,18 @@ public sealed class GalleryTemplatePictureTests : IDisposable
         Assert.Equal((first.Width, first.Height), (again!.Width, again.Height));
         Assert.NotNull(blurred);
         Assert.Equal(1, Copies.Count);
+    }
+
+    [Fact]
+    public void A_template_picture_is_rendered_again_once_an_image_it_is_drawn_from_changed()
+    {
+        Load(() => GalleryCache.LoadMini("card", CancellationToken.None));
+        Do(() => GalleryCache.UnloadMini("card"));
+
+        WriteArt(3);
+        Assert.NotNull(Load(() => GalleryCache.LoadMini("card", CancellationToken.None)));
+
+        Assert.Equal(2, Copies.Count);
     }
 
     [Fact]
@@ -107,6 +127,12 @@ public sealed class GalleryTemplatePictureTests : IDisposable
         Do(view.Clear);
         _engine.Step();
         Assert.True(copy.IsDestroyed);
+    }
+
+    private void WriteArt(int size)
+    {
+        Directory.CreateDirectory(_content.Combine("art"));
+        File.WriteAllBytes(_content.Combine("art", "face.png"), PngCodec.Encode(new PixelImage(size, size)));
     }
 
     private static SceneObject BuildCard()

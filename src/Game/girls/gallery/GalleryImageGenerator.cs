@@ -116,18 +116,30 @@ public class GalleryImageGenerator
     public PixelImage? CreateBlured(PixelImage? source) => source == null ? null : ImagePasses.Blur(source, blurRadius);
 
     /// <summary>
-    /// What identifies the picture as it is now: its address, the generator's size and the asset file's length and
-    /// time. A cached image made under another stamp is made again.
+    /// What identifies the picture as it is now: its address, the generator's size and the length and time of the
+    /// asset file (of each image a template picture is drawn from). A cached image made under another stamp is made
+    /// again.
     /// </summary>
     public virtual string SourceStamp(AddressableInfo? source)
     {
         var address = source?.assetRef?.RuntimeKey ?? string.Empty;
         var stamp = $"{address}|{width}x{height}|{blurRadius}";
-        // A template is code, not a file: its address alone names it.
-        var path = address.Length == 0 || TemplateRegistry.Contains(address) ? null : AssetDatabase.Current.ResolvePath(address, ".png", ".jpg");
-        if (path == null || !File.Exists(path))
+        if (address.Length == 0)
             return stamp;
+        // A template is code, not a file: the images it is drawn from stand for it.
+        if (!TemplateRegistry.Contains(address))
+            return stamp + FileStamp(address);
+        foreach (var art in GalleryPictureTemplates.ArtOf(address))
+            stamp += FileStamp(art);
+        return stamp;
+    }
+
+    private static string FileStamp(string address)
+    {
+        var path = AssetDatabase.Current.ResolvePath(address, ".png", ".jpg");
+        if (path == null || !File.Exists(path))
+            return string.Empty;
         var info = new FileInfo(path);
-        return $"{stamp}|{info.Length}|{info.LastWriteTimeUtc.Ticks}";
+        return $"|{info.Length}|{info.LastWriteTimeUtc.Ticks}";
     }
 }
