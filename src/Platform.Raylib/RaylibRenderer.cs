@@ -82,6 +82,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int[] _codepoints = new int[256];
     private byte[] _utf8 = new byte[512];
     private bool _inFrame;
+    private int _offScreen;
     private bool _scissorOn;
     private const int JpegQuality = 90;
 
@@ -264,7 +265,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ApplyScissor();
     }
 
-    public bool SupportsMaskLayers => EnsureMaskShader();
+    // Mask layers are sized to the screen, so a render into a picture of its own size clips to rectangles instead.
+    public bool SupportsMaskLayers => _offScreen == 0 && EnsureMaskShader();
 
     public void BeginMaskLayer()
     {
@@ -443,18 +445,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var height0 = native.IsRenderTarget ? -native.Texture.Height : native.Texture.Height;
             RL.DrawTexturePro(native.Texture, new Rectangle(0, 0, native.Texture.Width, height0), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RlColor.White);
             RL.EndTextureMode();
-            var image = RL.LoadImageFromTexture(target.Texture);
-            try
-            {
-                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                RL.ImageFlipVertical(ref image);
-                if (image.Data != null && image.Width == width && image.Height == height)
-                    new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(result.Pixels);
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            ReadBack(target.Texture, result);
         }
         finally
         {
@@ -464,6 +455,90 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Bind(_targets[^1].Texture);
         }
         return result;
+    }
+
+    public PixelImage RenderToImage(int width, int height, Action<IRenderer> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        var result = new PixelImage(width, height);
+        if (_disposed)
+            return result;
+        var target = RL.LoadRenderTexture(width, height);
+        if (!RL.IsRenderTextureValid(target))
+        {
+            Logger.Error($"Renderer: could not make a {width}x{height} render texture; the off-screen picture renders blank.");
+            return result;
+        }
+        var wasInFrame = _inFrame;
+        var outerTargets = _targets.Count;
+        var outerScissors = _scissors.Count;
+        var outerMaskDepth = _maskDepth;
+        if (_scissorOn)
+            RL.EndScissorMode();
+        _scissorOn = false;
+        // Outside a frame the draw calls are let through for the length of this render only.
+        _inFrame = true;
+        _offScreen++;
+        if (_targets.Count == 0)
+            _targets.Add(new Target(null, Height, 0));
+        var native = new RaylibTexture(target);
+        _targets.Add(new Target(native, height, _scissors.Count));
+        var ended = false;
+        try
+        {
+            Bind(native);
+            RL.ClearBackground(new RlColor(0, 0, 0, 0));
+            draw(this);
+            EndOffScreen();
+            ended = true;
+            ReadBack(target.Texture, result);
+        }
+        finally
+        {
+            // A draw that failed still leaves the target unbound before it is released.
+            if (!ended)
+                EndOffScreen();
+            _maskDepth = outerMaskDepth;
+            if (_scissors.Count > outerScissors)
+                _scissors.RemoveRange(outerScissors, _scissors.Count - outerScissors);
+            if (_targets.Count > outerTargets)
+                _targets.RemoveRange(outerTargets, _targets.Count - outerTargets);
+            _offScreen--;
+            _inFrame = wasInFrame;
+            RL.UnloadRenderTexture(target);
+            if (_inFrame)
+            {
+                Bind(_targets[^1].Texture);
+                ApplyScissor();
+            }
+        }
+        return result;
+    }
+
+    private void EndOffScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_scissorOn)
+            RL.EndScissorMode();
+        _scissorOn = false;
+        RL.EndTextureMode();
+    }
+
+    // The target's rows come back bottom-up; the image keeps rows from the top.
+    private static unsafe void ReadBack(RlTexture2D texture, PixelImage result)
+    {
+        var image = RL.LoadImageFromTexture(texture);
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RL.ImageFlipVertical(ref image);
+            if (image.Data != null && image.Width == result.Width && image.Height == result.Height)
+                new ReadOnlySpan<byte>(image.Data, result.Width * result.Height * 4).CopyTo(result.Pixels);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
     }
 
     public unsafe Texture2D CreateTexture(PixelImage image, string name = "")

@@ -4,7 +4,7 @@ using UI.ShowPhoto;
 
 namespace UI;
 
-/// <summary>Registers the girls' windows by their fixed names when the story engine starts.</summary>
+/// <summary>Registers the girls' windows by their fixed names, and the gallery's picture templates, when the story engine starts.</summary>
 [InitializeAtRuntime]
 public class GirlsUIService : IEngineService
 {
@@ -29,6 +29,7 @@ public class GirlsUIService : IEngineService
     public static void Register(UIManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
+        Common.GalleryPictureTemplates.Register();
         GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
         GameWindows.Add<UIProfileMenu>(manager, UIProfileMenu.WindowName, UI.ProfileMenu.ProfileMenuTemplates.BuildTemplate);
         GameWindows.Add<UI.NewGirl.UINewGirlWindow>(manager, UI.NewGirl.UINewGirlWindow.WindowName, UI.NewGirl.UINewGirlWindow.BuildTemplate);

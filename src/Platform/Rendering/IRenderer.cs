@@ -75,6 +75,15 @@ public interface IRenderer
     /// </summary>
     PixelImage RenderToImage(Texture2D? source, int width, int height) => new(width, height);
 
+    /// <summary>
+    /// Runs <paramref name="draw"/> with drawing sent into a fresh transparent render target of the given pixel size
+    /// (coordinates are the target's pixels, lower-left origin) and reads that target back; the target is released
+    /// before it returns and drawing of a frame in progress goes on where it was. Shaped masks are not available
+    /// there (they clip to their rectangles). A renderer that cannot draw gives a blank image of that size. May be
+    /// called outside a frame.
+    /// </summary>
+    PixelImage RenderToImage(int width, int height, Action<IRenderer> draw) => new(width, height);
+
     /// <summary>A drawable texture with the image's pixels (bilinear, clamped); headless, a texture of its size.</summary>
     Texture2D CreateTexture(PixelImage image, string name = "") => new(image.Width, image.Height, name);
 

@@ -97,6 +97,48 @@ public sealed class CanvasSystem : IHostSystem
         ReleaseCommands();
     }
 
+    /// <summary>
+    /// Draws the UI tree under <paramref name="root"/> once into a picture of the given pixel size and reads it back:
+    /// the root's rect is stretched over the picture and its subtree draws as a canvas would draw it (groups, masks
+    /// as rectangles; nested canvases that sort on their own are left out), whether or not a canvas holds it; nothing
+    /// of it reaches the screen.
+    /// The root itself must be active. Headless (or with a renderer that cannot draw) the picture is blank.
+    /// Not to be called from inside a graphic's draw.
+    /// </summary>
+    public PixelImage RenderToImage(RectTransform root, int width, int height, IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var rect = root.Rect;
+        if (rect.Width <= 0f || rect.Height <= 0f || !root.SceneObject.ActiveSelf)
+            return new PixelImage(width, height);
+        var map = root.WorldToLocalMatrix
+            * Matrix4x4.CreateTranslation(-rect.XMin, -rect.YMin, 0f)
+            * Matrix4x4.CreateScale(width / rect.Width, height / rect.Height, 1f);
+        return renderer.RenderToImage(width, height, r => DrawTree(root, map, r));
+    }
+
+    private void DrawTree(RectTransform root, in Matrix4x4 map, IRenderer renderer)
+    {
+        _commands.Clear();
+        _graphicCount = 0;
+        var scope = new Scope { Entry = root.SceneObject, Map = map };
+        Visit(root, scope, GroupState.Default, new Clip());
+        _context.Begin(renderer);
+        try
+        {
+            for (var i = 0; i < _commands.Count; i++)
+                Execute(_commands[i]);
+        }
+        finally
+        {
+            _context.End();
+            ReleaseCommands();
+        }
+    }
+
     internal void Add(Canvas canvas, GameHost host)
     {
         _host = host;
@@ -275,7 +317,7 @@ public sealed class CanvasSystem : IHostSystem
             if (clip.Active)
                 _commands.Add(new DrawCommand { Kind = CommandKind.PushClip, Clip = clip.Rect });
         }
-        var scope = new Scope { Entry = entry.Canvas, Map = entry.Map, Layer = entry.Layer, Order = entry.Order };
+        var scope = new Scope { Entry = entry.Canvas.SceneObject, Map = entry.Map, Layer = entry.Layer, Order = entry.Order };
         Visit(t, scope, state, clip);
         if (clip.Active)
             _commands.Add(new DrawCommand { Kind = CommandKind.PopClip });
@@ -286,7 +328,7 @@ public sealed class CanvasSystem : IHostSystem
         var o = t.SceneObject;
         if (!o.ActiveSelf)
             return;
-        var isEntry = ReferenceEquals(o, scope.Entry.SceneObject);
+        var isEntry = ReferenceEquals(o, scope.Entry);
         if (!isEntry && Canvas.EnabledOn(o) is { OverrideSorting: true })
             return;
         state.ApplyGroupsOf(o, reset: true);
@@ -484,7 +526,7 @@ public sealed class CanvasSystem : IHostSystem
 
     private struct Scope
     {
-        public Canvas Entry;
+        public SceneObject Entry;
         public Matrix4x4 Map;
         public int Layer;
         public int Order;

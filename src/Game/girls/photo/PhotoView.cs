@@ -1,6 +1,9 @@
 using Common;
 using DB;
+using System.Numerics;
 using Platform;
+using Platform.Async;
+using Platform.UI;
 
 namespace UI.ShowPhoto;
 
@@ -21,7 +24,12 @@ public class PhotoView : Component
 
     public GalleryCacheImageView? cacheImageView;
 
+    /// <summary>Receives a copy of a picture that is laid out from a UI template.</summary>
+    public RectTransform? prefabViewRoot;
+
     private string? _imageId;
+    private SceneObject? _instance;
+    private int _showCount;
     private EImageType _imageType;
 
     public string? ImageId => _imageId;
@@ -48,8 +56,40 @@ public class PhotoView : Component
     {
         if (!Begin(imageId, EImageType.Image))
             return;
+        var source = GalleryDb.Instance?.GetItem(imageId)?.source;
+        if (TemplateRegistry.Contains(source?.assetRef?.RuntimeKey))
+        {
+            ShowTemplate(source!.assetRef!).Forget();
+            return;
+        }
         textureView?.SceneObject.SetActive(true);
-        textureView?.SetFromAssetInfo(GalleryDb.Instance?.GetItem(imageId)?.source);
+        textureView?.SetFromAssetInfo(source);
+    }
+
+    // The copy arrives a frame later; one that comes after the view moved on is given back at once.
+    private async Task ShowTemplate(AssetReference reference)
+    {
+        if (prefabViewRoot == null)
+            return;
+        var show = _showCount;
+        var copy = await AddressableUtils.Instantiate(reference, CancellationToken.None, prefabViewRoot.Transform);
+        if (copy == null)
+            return;
+        if (show != _showCount || IsDestroyed)
+        {
+            AddressableUtils.ReleaseInstance(copy);
+            return;
+        }
+        _instance = copy;
+        var rect = copy.RectTransform;
+        if (rect == null)
+            return;
+        rect.LocalScale = Vector3.One;
+        rect.LocalPosition = Vector3.Zero;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     public void ShowAsMini(string? imageId)
@@ -74,6 +114,10 @@ public class PhotoView : Component
         textureView?.SceneObject.SetActive(false);
         cacheImageView?.Clear();
         cacheImageView?.SceneObject.SetActive(false);
+        _showCount++;
+        if (_instance != null && EngineObject.IsAlive(_instance))
+            AddressableUtils.ReleaseInstance(_instance);
+        _instance = null;
         _imageId = null;
     }
 

@@ -333,6 +333,11 @@ public class UIShowPhotoWindow : UIBaseWindow, IPhotoWindow
                     t.Object.AddComponent<Image>();
                     view.textureView = t.Object.AddComponent<ResourceTextureView>();
                 });
+                f.Child("Prefab", r =>
+                {
+                    r.Stretch();
+                    view.prefabViewRoot = r.Rect;
+                });
                 f.Child("Mini", m =>
                 {
                     m.Stretch();

@@ -276,8 +276,9 @@ public sealed class SampleContentTests : IDisposable
             CollectAddresses(asset, addresses, new HashSet<object>(ReferenceEqualityComparer.Instance));
 
         Assert.NotEmpty(addresses);
-        // Views built in code (the offer icon) are named by the address they are registered under.
+        // Views built in code (the offer icon, template pictures) are named by the address they are registered under.
         global::UI.Offers.OfferTemplates.Register();
+        GalleryPictureTemplates.Register();
         Assert.All(addresses, a => Assert.True(_assets.Exists(a) || TemplateRegistry.Contains(a), a));
     }
 

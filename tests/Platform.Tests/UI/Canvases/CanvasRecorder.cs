@@ -81,6 +81,14 @@ internal sealed class CanvasRecorder : IRenderer
     {
     }
 
+    /// <summary>Notes "capture WxH" in <see cref="Steps"/> and records what the capture draws like a frame's calls.</summary>
+    public PixelImage RenderToImage(int width, int height, Action<IRenderer> draw)
+    {
+        Steps.Add($"capture {width}x{height}");
+        draw(this);
+        return new PixelImage(width, height);
+    }
+
     public Texture2D? LoadTexture(string path) => null;
 
     public FontAsset? LoadFont(string path) => null;
