@@ -11,6 +11,39 @@ namespace UI;
 /// </summary>
 public static class EconomyTemplates
 {
+    /// <summary>
+    /// Makes <paramref name="s"/> a row that scrolls sideways: a masked viewport over a content that lines its items up
+    /// left to right and grows with them. <paramref name="content"/> fills the content.
+    /// </summary>
+    public static ScrollRect HorizontalScroll(UIBuilder s, float spacing, TextAnchor alignment, Action<UIBuilder> content)
+    {
+        var scroll = s.Object.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        s.Child("Viewport", v =>
+        {
+            v.Object.AddComponent<RectMask2D>();
+            v.Object.AddComponent<Image>().Color = Color.Clear;
+            v.Child("Content", c =>
+            {
+                c.Anchor(new Vector2(0, 0), new Vector2(0, 1)).Pivot(0, 0.5f).Size(0, 0).Position(0, 0);
+                var list = c.Object.AddComponent<HorizontalLayoutGroup>();
+                list.Spacing = spacing;
+                list.ChildAlignment = alignment;
+                list.ChildControlWidth = false;
+                list.ChildControlHeight = false;
+                list.ChildForceExpandWidth = false;
+                list.ChildForceExpandHeight = false;
+                c.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+                content(c);
+                scroll.Content = c.Rect;
+            });
+            scroll.Viewport = v.Rect;
+        });
+        return scroll;
+    }
+
     public const float RibbonHeight = 144f;
 
     /// <summary>A centred panel of the given size with its ribbon title and, when asked, a close cross.</summary>

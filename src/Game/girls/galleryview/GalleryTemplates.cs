@@ -44,32 +44,11 @@ public static class GalleryTemplates
             {
                 s.Stretch(12, 12, 12, 12);
                 made = s.Object.AddComponent<GalleryFilterTileView>();
-                var scroll = s.Object.AddComponent<ScrollRect>();
-                scroll.Horizontal = true;
-                scroll.Vertical = false;
-                scroll.MovementType = MovementType.Clamped;
-                s.Child("Viewport", v =>
+                made.scrollRect = EconomyTemplates.HorizontalScroll(s, 16, TextAnchor.MiddleLeft, c =>
                 {
-                    v.Object.AddComponent<RectMask2D>();
-                    v.Object.AddComponent<Image>().Color = Color.Clear;
-                    v.Child("Content", c =>
-                    {
-                        c.Anchor(new Vector2(0, 0), new Vector2(0, 1)).Pivot(0, 0.5f).Size(0, 0).Position(0, 0);
-                        var list = c.Object.AddComponent<HorizontalLayoutGroup>();
-                        list.Spacing = 16;
-                        list.ChildAlignment = TextAnchor.MiddleLeft;
-                        list.ChildControlWidth = false;
-                        list.ChildControlHeight = false;
-                        list.ChildForceExpandWidth = false;
-                        list.ChildForceExpandHeight = false;
-                        c.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-                        made.contentRoot = c.Rect;
-                        made.itemTemplate = FilterTemplate(c, panel);
-                    });
-                    scroll.Viewport = v.Rect;
-                    scroll.Content = made.contentRoot;
+                    made.contentRoot = c.Rect;
+                    made.itemTemplate = FilterTemplate(c, panel);
                 });
-                made.scrollRect = scroll;
             });
         });
         return made!;

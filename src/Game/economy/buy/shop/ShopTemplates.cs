@@ -113,38 +113,17 @@ public static class ShopTemplates
         parent.Child("Scroll", s =>
         {
             s.Stretch(10, 10, 10, 10);
-            var scroll = s.Object.AddComponent<ScrollRect>();
-            scroll.Horizontal = true;
-            scroll.Vertical = false;
-            scroll.MovementType = MovementType.Clamped;
-            s.Child("Viewport", v =>
+            panel.itemsScrollRect = EconomyTemplates.HorizontalScroll(s, 24, TextAnchor.UpperLeft, c =>
             {
-                v.Object.AddComponent<RectMask2D>();
-                v.Object.AddComponent<Image>().Color = Color.Clear;
-                v.Child("Content", c =>
+                panel.contentRoot = c.Rect;
+                panel.groupTemplate = GroupTemplate(c, panel);
+                panel.itemTemplate = ItemTemplate(c, panel);
+                c.Child("SpacingEnd", e =>
                 {
-                    c.Anchor(new Vector2(0, 0), new Vector2(0, 1)).Pivot(0, 0.5f).Size(0, 0).Position(0, 0);
-                    var list = c.Object.AddComponent<HorizontalLayoutGroup>();
-                    list.Spacing = 24;
-                    list.ChildAlignment = TextAnchor.UpperLeft;
-                    list.ChildControlWidth = false;
-                    list.ChildControlHeight = false;
-                    list.ChildForceExpandWidth = false;
-                    list.ChildForceExpandHeight = false;
-                    c.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-                    panel.contentRoot = c.Rect;
-                    panel.groupTemplate = GroupTemplate(c, panel);
-                    panel.itemTemplate = ItemTemplate(c, panel);
-                    c.Child("SpacingEnd", e =>
-                    {
-                        e.Size(8, 10).Layout(8, 10);
-                        panel.spacingEnd = e.Rect;
-                    });
+                    e.Size(8, 10).Layout(8, 10);
+                    panel.spacingEnd = e.Rect;
                 });
-                scroll.Viewport = v.Rect;
-                scroll.Content = panel.contentRoot;
             });
-            panel.itemsScrollRect = scroll;
         });
     }
 
