@@ -56,7 +56,7 @@ public class SwapRuleTests
         Assert.True(Vector3.Distance(world.SlotAt(0, 2).Transform.Position, a.Transform.Position) < 1e-4f);
         Assert.Equal(10, world.Session.GetMovesCount());
         Assert.Equal(PlayingMode.Wait, world.Mode);
-        Assert.Equal(["SwapBegin", "SwapFailed"], bridge.played.Where(n => n.StartsWith("Swap", StringComparison.Ordinal)));
+        Assert.Equal(["m3_swap", "m3_swap_failed"], bridge.played.Where(n => n.StartsWith("m3_swap", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -304,8 +304,8 @@ public static class Match3ContentCatalog
     {
         var o = SceneObject.CreateTemplate("SwapRule");
         var sound = o.AddComponent<ContentSound>();
-        sound.clips.Add(new ContentSound.Sound { name = "SwapBegin", clip = "SwapBegin" });
-        sound.clips.Add(new ContentSound.Sound { name = "SwapFailed", clip = "SwapFailed" });
+        sound.clips.Add(new ContentSound.Sound { name = "SwapBegin", clip = "m3_swap" });
+        sound.clips.Add(new ContentSound.Sound { name = "SwapFailed", clip = "m3_swap_failed" });
         var rule = o.AddComponent<MatchThreeSwapRule>();
         var frame = o.CreateChild("Frame");
         var sprite = frame.AddComponent<SpriteRenderer>();
