@@ -60,7 +60,7 @@ public static class LevelListWindow
         area.Panel(p =>
         {
             p.Named(TopBarPanel).Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-40f, 190f).Position(0f, -20f);
-            p.Object.AddComponent<CPanel>();
+            PanelClips(p.Object, null);
             for (var i = 0; i < Hearts; i++)
             {
                 var number = i;
@@ -70,10 +70,10 @@ public static class LevelListWindow
                     h.Object.AddComponent<Heart>().number = number;
                 });
             }
-            p.Label(string.Empty, TextStyle.Caption, l =>
+            p.Child("LivesTimer", t =>
             {
-                l.Named("LivesTimer").Anchor(0f, 0.5f).Size(400f, 50f).Position(234f, -46f);
-                window.livesTimer = l.Object.GetComponent<Label>();
+                t.Anchor(0f, 0.5f).Size(400f, 50f).Position(234f, -46f);
+                window.livesTimer = LivesTimerText.Build(t, TextStyle.Caption);
             });
             p.Icon("coin", c => c.Named("GemIcon").Anchor(0.66f, 0.5f).Size(80f, 80f));
             p.Label("0", TextStyle.Heading, l =>
@@ -93,7 +93,7 @@ public static class LevelListWindow
     {
         area.Child(PickerPanel, c =>
         {
-            c.Object.AddComponent<CPanel>();
+            PanelClips(c.Object, "Dialog");
             c.Image("dim", d => d.Named("Dim").Stretch().Color(theme.Dim));
             c.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
             c.Panel(p =>
@@ -136,7 +136,7 @@ public static class LevelListWindow
     {
         area.Child(LevelPanel, c =>
         {
-            c.Object.AddComponent<CPanel>();
+            PanelClips(c.Object, null);
             c.Panel(p =>
             {
                 p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);
@@ -241,7 +241,7 @@ public static class LevelListWindow
     {
         area.Child(Question.PanelName, c =>
         {
-            c.Object.AddComponent<CPanel>();
+            PanelClips(c.Object, "Dialog");
             c.Image("dim", d => d.Named("Dim").Stretch().Color(d.Theme.Dim));
             c.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
             var question = c.Object.AddComponent<Question>();
@@ -339,6 +339,28 @@ public static class LevelListWindow
         stars.threeStar = Match3Sprites.Load("map_stars_3", 1f);
         return stars;
     }
+
+    public const string ShowClip = "PanelShow";
+    public const string HideClip = "PanelHide";
+
+    // A page's panels fade in and out on the unscaled clock; a dialog inside also grows in from a little smaller.
+    private static void PanelClips(SceneObject o, string? dialog)
+    {
+        var panel = o.AddComponent<CPanel>();
+        (panel.show, panel.hide) = (ShowClip, HideClip);
+        var anim = o.AddComponent<Platform.Animation.ClipAnimation>();
+        anim.PlayAutomatically = false;
+        var show = new Platform.Animation.AnimationClip(ShowClip, 0.2f);
+        show.AddFloatTrack(string.Empty, SetAlpha, Platform.Animation.AnimationCurve.Linear(0f, 0f, 0.2f, 1f));
+        if (dialog != null)
+            show.AddFloatTrack(dialog, SetScale, Platform.Animation.AnimationCurve.EaseInOut(0f, 0.85f, 0.2f, 1f));
+        anim.AddClip(show, ShowClip);
+        var hide = new Platform.Animation.AnimationClip(HideClip, 0.15f);
+        hide.AddFloatTrack(string.Empty, SetAlpha, Platform.Animation.AnimationCurve.Linear(0f, 1f, 0.15f, 0f));
+        anim.AddClip(hide, HideClip);
+    }
+
+    private static void SetScale(SceneObject o, float scale) => o.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
     private static Platform.Animation.ClipAnimation HintClips(SceneObject o)
     {
