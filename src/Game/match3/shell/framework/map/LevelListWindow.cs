@@ -324,16 +324,16 @@ public static class LevelListWindow
 
     private static ScoreStarFromMemory StarsOf(SceneObject o, Image image)
     {
-        // Three empty stars behind the earned ones, so that a level without stars still shows what it offers.
-        var empty = new SceneObject("Empty", o.Transform, ui: true);
-        empty.RectTransform!.Stretch();
-        empty.Transform.SetSiblingIndex(0);
-        var back = empty.AddComponent<Image>();
-        back.Sprite = Match3Sprites.Load("map_stars_0", 1f);
-        back.PreserveAspect = true;
-        back.RaycastTarget = false;
-        var stars = o.AddComponent<ScoreStarFromMemory>();
-        stars.image = image;
+        // Three empty stars, with the earned ones drawn over them, so that a level without stars still shows what it offers.
+        image.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        image.RaycastTarget = false;
+        var earned = new SceneObject("Earned", o.Transform, ui: true);
+        earned.RectTransform!.Stretch();
+        var front = earned.AddComponent<Image>();
+        front.PreserveAspect = true;
+        front.RaycastTarget = false;
+        var stars = earned.AddComponent<ScoreStarFromMemory>();
+        stars.image = front;
         stars.oneStar = Match3Sprites.Load("map_stars_1", 1f);
         stars.twoStar = Match3Sprites.Load("map_stars_2", 1f);
         stars.threeStar = Match3Sprites.Load("map_stars_3", 1f);

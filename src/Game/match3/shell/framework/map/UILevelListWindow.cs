@@ -151,6 +151,9 @@ public sealed class UILevelListWindow : UIBaseWindow
         }
         if (_playing)
             RefreshLevel();
+#if DEBUG
+        DeveloperKeys();
+#endif
         if (livesTimer == null || Platform.Time.UnscaledTime < _nextTimerUpdate)
             return;
         _nextTimerUpdate = Platform.Time.UnscaledTime + 0.5f;
@@ -387,6 +390,24 @@ public sealed class UILevelListWindow : UIBaseWindow
             boosterHint.Hide();
         }
     }
+
+#if DEBUG
+    // Developer builds only: W wins the running level with three stars and L loses it, to look at the result card.
+    private void DeveloperKeys()
+    {
+        if (!_playing || SessionInfo.current is not { rule: { } rule } session || SceneObject.Host?.Input is not { } input)
+            return;
+        if (input.GetKeyDown(Platform.Inputs.Key.W))
+        {
+            session.score = Math.Max(session.score, (session.DesignOrNull?.thirdStarScore ?? 0) + 1);
+            rule.Complete();
+        }
+        else if (input.GetKeyDown(Platform.Inputs.Key.L))
+        {
+            session.SetLose();
+        }
+    }
+#endif
 
     private void RefreshPlayButton()
     {
