@@ -93,42 +93,52 @@ public static class LevelListWindow
     {
         area.Child(PickerPanel, c =>
         {
-            PanelClips(c.Object, "Dialog");
+            PanelClips(c.Object, "Fit/Dialog");
             c.Image("dim", d => d.Named("Dim").Stretch().Color(theme.Dim));
             c.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
-            c.Panel(p =>
+            c.Child("Fit", f =>
             {
-                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(960f, 1240f);
-                window.pickerDialog = p.Object.Transform;
-                p.Label("Level 1", TextStyle.Heading, l =>
-                {
-                    l.Named("Title").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-200f, 110f).Position(0f, -50f);
-                    window.selectedTitle = l.Object.GetComponent<Label>();
-                });
-                p.Image("white", s =>
-                {
-                    s.Named("Stars").Anchor(0.5f, 1f).Size(300f, 300f).Position(0f, -250f).Color(Color.White);
-                    var image = s.Object.GetComponent<Image>()!;
-                    image.PreserveAspect = true;
-                    window.selectedStars = StarsOf(s.Object, image);
-                });
-                p.Label(string.Empty, TextStyle.Body, l =>
-                {
-                    l.Named("Hint").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-120f, 150f).Position(0f, -450f);
-                    var label = l.Object.GetComponent<Label>()!;
-                    label.WordWrap = true;
-                    label.Alignment = TextAnchor.MiddleCenter;
-                    window.selectedHint = label;
-                });
-                p.Child("Boosters", b =>
-                {
-                    b.Anchor(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)).Size(-60f, 480f).Position(0f, -130f);
-                    BoosterRows(b);
-                });
-                window.playButton = WindowTemplates.Button(p, "Play", "Play", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 120f));
-                UILocalizedLabel.AttachCaption(window.playButton, "free_play_play");
-                window.selectedClose = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Position(-40f, -40f));
+                f.Anchor(0.5f, 0.5f).Size(960f, 1240f);
+                f.Object.AddComponent<ShrinkToFit>();
+                Dialog(f, window);
             });
+        });
+    }
+
+    private static void Dialog(UIBuilder fit, UILevelListWindow window)
+    {
+        fit.Panel(p =>
+        {
+            p.Named("Dialog").Stretch();
+            window.pickerDialog = p.Object.Transform;
+            p.Label("Level 1", TextStyle.Heading, l =>
+            {
+                l.Named("Title").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-200f, 110f).Position(0f, -50f);
+                window.selectedTitle = l.Object.GetComponent<Label>();
+            });
+            p.Image("white", s =>
+            {
+                s.Named("Stars").Anchor(0.5f, 1f).Size(300f, 300f).Position(0f, -250f).Color(Color.White);
+                var image = s.Object.GetComponent<Image>()!;
+                image.PreserveAspect = true;
+                window.selectedStars = StarsOf(s.Object, image);
+            });
+            p.Label(string.Empty, TextStyle.Body, l =>
+            {
+                l.Named("Hint").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-120f, 150f).Position(0f, -450f);
+                var label = l.Object.GetComponent<Label>()!;
+                label.WordWrap = true;
+                label.Alignment = TextAnchor.MiddleCenter;
+                window.selectedHint = label;
+            });
+            p.Child("Boosters", b =>
+            {
+                b.Anchor(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)).Size(-60f, 480f).Position(0f, -130f);
+                BoosterRows(b);
+            });
+            window.playButton = WindowTemplates.Button(p, "Play", "Play", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 120f));
+            UILocalizedLabel.AttachCaption(window.playButton, "free_play_play");
+            window.selectedClose = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Position(-40f, -40f));
         });
     }
 
@@ -137,6 +147,7 @@ public static class LevelListWindow
         area.Child(LevelPanel, c =>
         {
             PanelClips(c.Object, null);
+            c.Object.AddComponent<LevelScreenLayout>();
             c.Panel(p =>
             {
                 p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);

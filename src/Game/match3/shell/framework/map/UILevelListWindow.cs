@@ -166,6 +166,9 @@ public sealed class UILevelListWindow : UIBaseWindow
             livesTimer.ShowMessage("...");
     }
 
+    /// <summary>Frames the board into the level screen again once its new layout has been measured.</summary>
+    public void FrameBoardSoon() => _frameBoardIn = 2;
+
     /// <summary>The story script played when free play is left: the hub.</summary>
     public string hubScript = "MainLoop";
 
