@@ -100,6 +100,32 @@ public sealed class FreePlayTests : IDisposable
         Assert.NotNull(user.lifeSystem.nextLifeTime);
     }
 
+    [Fact]
+    public void The_picker_fades_in_and_its_play_button_waits_for_the_clip()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = OpenFreePlay(game);
+        Settle(game);
+        game.Run(() =>
+        {
+            window.Select(1);
+            return Task.FromResult(0);
+        });
+        var picker = window.pickerDialog!.Transform.Parent!.Parent!.SceneObject.GetComponent<CPanel>()!;
+        Assert.True(UILevelListWindow.Animating);
+        Assert.True(picker.isPlaying);
+
+        // Pressed during the clip, play is dropped as the page change would be.
+        Press(game, window.playButton);
+        Assert.Equal(UILevelListWindow.SelectedPage, window.pages!.GetCurrentPage()!.name);
+        Assert.False(window.Host?.IsRun == true);
+
+        Settle(game);
+        Assert.Equal(1f, window.pickerDialog.LocalScale.X, 3);
+        Press(game, window.playButton);
+        Assert.Equal(UILevelListWindow.FieldPage, window.pages.GetCurrentPage()!.name);
+    }
+
     private static void Settle(GameBoot game) => game.StepUntil(() => !UILevelListWindow.Animating, 60);
 
     private static void Press(GameBoot game, UIButton? button)
