@@ -16,7 +16,14 @@ public sealed class FreePlayTests : IDisposable
 {
     private readonly BootedGameData _data = new();
 
-    public void Dispose() => _data.Dispose();
+    // A game put away while a panel clip plays leaves the shared count of running clips behind it.
+    public FreePlayTests() => CPanel.uiAnimation = 0;
+
+    public void Dispose()
+    {
+        CPanel.uiAnimation = 0;
+        _data.Dispose();
+    }
 
     [Fact]
     public void The_map_opens_from_the_hub_scrolls_across_locations_and_plays_the_tapped_level()
@@ -48,6 +55,8 @@ public sealed class FreePlayTests : IDisposable
         var screen = map.mapCamera!.WorldToScreenPoint(button!.Transform.Position);
         Tap(game, new Vector2(screen.X, screen.Y));
         Assert.Equal(4, window.SelectedLevel);
+        // The picker comes in with a short clip; the play button waits for it.
+        Settle(game);
 
         var lives = user[ItemID.life];
         game.Run(() =>
@@ -64,6 +73,7 @@ public sealed class FreePlayTests : IDisposable
         Assert.Equal(lives, user[ItemID.life]);
         Press(game, window.resultButton);
         game.StepUntil(() => map.locationsList.ContainsKey(0), 60);
+        Settle(game);
         var played = map.locationsList[0].GetLevelButton(4)!;
         Assert.Equal(ScoreStarFromMemory.Stars(4) switch { 1 => played.stars!.oneStar, 2 => played.stars!.twoStar, _ => played.stars!.threeStar }, played.stars!.srenderer!.Sprite);
         Assert.Equal("LevelButtonCurrent", map.locationsList[0].GetLevelButton(5)!.SceneObject.Name);
@@ -72,9 +82,10 @@ public sealed class FreePlayTests : IDisposable
         game.Run(() =>
         {
             window.Select(5);
-            window.playButton!.onDoAction.Invoke();
             return Task.FromResult(0);
         });
+        Settle(game);
+        Press(game, window.playButton);
         game.StepUntil(() => SessionInfo.current?.rule?.GetMode() == PlayingMode.Wait, 900);
         game.Run(() =>
         {
@@ -88,6 +99,34 @@ public sealed class FreePlayTests : IDisposable
         game.StepUntil(() => !user.lifeSystem.IsFull(), 300);
         Assert.NotNull(user.lifeSystem.nextLifeTime);
     }
+
+    [Fact]
+    public void The_picker_fades_in_and_its_play_button_waits_for_the_clip()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = OpenFreePlay(game);
+        Settle(game);
+        game.Run(() =>
+        {
+            window.Select(1);
+            return Task.FromResult(0);
+        });
+        var picker = window.pickerDialog!.Transform.Parent!.Parent!.SceneObject.GetComponent<CPanel>()!;
+        Assert.True(UILevelListWindow.Animating);
+        Assert.True(picker.isPlaying);
+
+        // Pressed during the clip, play is dropped as the page change would be.
+        Press(game, window.playButton);
+        Assert.Equal(UILevelListWindow.SelectedPage, window.pages!.GetCurrentPage()!.name);
+        Assert.False(window.Host?.IsRun == true);
+
+        Settle(game);
+        Assert.Equal(1f, window.pickerDialog.LocalScale.X, 3);
+        Press(game, window.playButton);
+        Assert.Equal(UILevelListWindow.FieldPage, window.pages.GetCurrentPage()!.name);
+    }
+
+    private static void Settle(GameBoot game) => game.StepUntil(() => !UILevelListWindow.Animating, 60);
 
     private static void Press(GameBoot game, UIButton? button)
     {
@@ -118,6 +157,7 @@ public sealed class FreePlayTests : IDisposable
             window.Select(11);
             return Task.FromResult(0);
         });
+        Settle(game);
         Press(game, window.selectedClose);
         game.StepUntil(() => question.SceneObject.ActiveInHierarchy, 120);
         Assert.Equal(LocalizationAssistant.Phrase("rateit/title"), question.title!.Text);
@@ -132,13 +172,26 @@ public sealed class FreePlayTests : IDisposable
         Assert.NotEqual(1, SessionInfo.Store.GetInt(ServiceAssistant.RatedKey));
     }
 
-    [Fact]
-    public void A_settled_frame_of_the_map_allocates_nothing()
+    // While a life comes back the timer ticks every second, and still allocates nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settled_frame_of_the_map_allocates_nothing(bool refilling)
     {
         using var game = GameBoot.Start(_data.Path);
         var window = OpenFreePlay(game);
+        if (refilling)
+        {
+            game.Run(() =>
+            {
+                CurrentUser.main!.lifeSystem.BurnLife();
+                return Task.FromResult(0);
+            });
+        }
         for (var i = 0; i < 300; i++)
             game.Step();
+        if (refilling)
+            Assert.Matches(@"^00:[0-2]\d:\d\d$", window.livesTimer!.Text);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
@@ -184,7 +237,9 @@ public sealed class FreePlayTests : IDisposable
                 return Task.FromResult(0);
             });
             // The swap takes the board out of waiting; the next move waits until it comes back.
-            game.StepUntil(() => window.Result != null || SessionInfo.current?.rule?.GetMode() != PlayingMode.Wait, 60);
+            // A swap the board refuses leaves it waiting: the next round picks again.
+            for (var frame = 0; frame < 60 && window.Result == null && SessionInfo.current?.rule?.GetMode() == PlayingMode.Wait; frame++)
+                game.Step();
         }
         game.StepUntil(() => window.Result != null, 1800);
     }

@@ -116,4 +116,31 @@ public class UIPagesTests
         Assert.False(ui.Field.SceneObject.ActiveSelf);
         Assert.Equal(0, CPanel.uiAnimation);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_panel_put_away_during_its_clip_finishes_it_and_unlocks_the_pages(bool hiding)
+    {
+        using var ui = new Pages();
+        var clip = new AnimationClip("Clip");
+        clip.AddTrack("", TrackProperty.Scale, AnimationCurve.Linear(0f, 0.5f, 0.2f, hiding ? 0.25f : 1f));
+        // The shown field panel hides; the hidden pause panel shows.
+        var panel = hiding ? ui.Field : ui.Pause;
+        var animation = panel.SceneObject.AddComponent<ClipAnimation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(clip, "Clip");
+        panel.anim = animation;
+        (panel.show, panel.hide) = hiding ? (string.Empty, "Clip") : ("Clip", string.Empty);
+        panel.SetVisible(!hiding, false);
+        ui.World.Step(2);
+        Assert.Equal(1, CPanel.uiAnimation);
+
+        // The whole UI goes away, as when its window is closed mid-clip.
+        ui.Assistant.SceneObject.SetActive(false);
+
+        Assert.Equal(0, CPanel.uiAnimation);
+        Assert.Equal(hiding ? 0.25f : 1f, panel.Transform.LocalScale.X, 3);
+        Assert.Equal(!hiding, panel.SceneObject.ActiveSelf);
+    }
 }

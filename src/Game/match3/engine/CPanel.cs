@@ -23,6 +23,9 @@ public sealed class CPanel : Component
     [NonSerialized]
     private bool _isPlaying;
 
+    [NonSerialized]
+    private string _playingClip = string.Empty;
+
     public bool isPlaying
     {
         get => _isPlaying;
@@ -41,6 +44,19 @@ public sealed class CPanel : Component
 
     // A panel that goes away mid-clip must not keep the page changes locked.
     protected override void OnDestroy() => isPlaying = false;
+
+    // Deactivation stops the clip routine: the clip is finished at once, so that the page changes are not locked
+    // for good and the panel does not come back half faded.
+    protected override void OnDisable()
+    {
+        if (!isPlaying)
+            return;
+        var clip = _playingClip;
+        isPlaying = false;
+        ApplyLastFrame(clip);
+        if (clip.Length > 0 && clip == hide)
+            SceneObject.SetActive(false);
+    }
 
     public void SetVisible(bool visible, bool immediate)
     {
@@ -91,6 +107,7 @@ public sealed class CPanel : Component
     private IEnumerator ClipRoutine(string clip)
     {
         isPlaying = true;
+        _playingClip = clip;
         if (anim != null && HasClip(clip))
         {
             anim.IgnoreTimeScale = true;

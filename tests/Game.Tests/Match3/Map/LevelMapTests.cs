@@ -153,6 +153,35 @@ public sealed class LevelMapTests
         Assert.Equal(30f - map.camSizeMax, world.CameraY, 2);
     }
 
+    // Three locations 10 units tall. In landscape (960 x 540) the view is 6.75 units tall, in portrait 21.3: turning
+    // the screen at an end of the map would show past it until the next scroll.
+    [Theory]
+    [InlineData(false, 10.667f)]
+    [InlineData(true, 30f - 10.667f)]
+    public void Turning_the_screen_at_an_end_holds_the_view_inside_the_map_at_once(bool top, float cameraY)
+    {
+        using var world = new MapWorld(50, [.. Enumerable.Range(0, 3).Select(i => MapWorld.Location("L" + i, 10))]);
+        var window = (Platform.Rendering.NullWindow)world.Board.Host.Window;
+        (window.Width, window.Height) = (960, 540);
+        world.Board.Step();
+        var map = world.Open();
+        world.Board.Step(3);
+        if (top)
+        {
+            map.inertion = new Vector2(0f, -200f);
+            world.Board.Step(120);
+        }
+        Assert.Equal(top ? 30f - 3.375f : 3.375f, world.CameraY, 2);
+
+        (window.Width, window.Height) = (540, 960);
+        world.Board.Step();
+        map.UpdateMapParameters();
+        world.Board.Step();
+
+        Assert.Equal(cameraY, world.CameraY, 2);
+        Assert.Equal([0, 1, 2], world.LiveOrders());
+    }
+
     // Levels 1 to 6 have designs; level 1 has a score, level 2 has one of 0.
     [Theory]
     [InlineData(1, "LevelButton")]
@@ -247,7 +276,10 @@ public sealed class LevelMapTests
 
         var avatars = map.locationsList[0].GetLevelButton(2)!.SceneObject.GetComponentInChildren<LevelMapAvatars>(true);
         Assert.NotNull(avatars);
-        Assert.Equal("7", avatars!.avatars[0]!.GetComponent<UserAvatar>()!.socialUserID);
+        var face = avatars!.avatars[0]!.GetComponentInChildren<UserAvatar>()!;
+        Assert.Equal("7", face.socialUserID);
+        // The picture is cut round by the shape of the circle above it.
+        Assert.True(face.GetComponentInParent<Platform.UI.Mask>() is { UseGraphicShape: true });
         Assert.Null(map.locationsList[0].GetLevelButton(3)!.SceneObject.GetComponentInChildren<LevelMapAvatars>(true));
     }
 

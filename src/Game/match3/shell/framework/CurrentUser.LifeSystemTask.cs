@@ -143,16 +143,19 @@ public sealed partial class CurrentUser
             return 1f;
         }
 
-        public string GetTimer()
+        public string GetTimer() => GetTimeLeft() is { } left ? FormatTimer(left) : "...";
+
+        /// <summary>What the lives timer counts down: the unlimited lives, the next life or a whole cooldown; none while the time is unknown.</summary>
+        public TimeSpan? GetTimeLeft()
         {
             if (!TrueTime.IsKnown)
-                return "...";
+                return null;
             var now = TrueTime.Now;
             if (unlimitedLivesEnd is { } end)
-                return FormatTimer(end - now);
+                return end - now;
             if (nextLifeTime is { } next && next > now && user[lifeID] < user[slotID])
-                return FormatTimer(next - now);
-            return FormatTimer(cooldownTime);
+                return next - now;
+            return cooldownTime;
         }
 
         public void UpdateNotification()

@@ -60,7 +60,7 @@ public static class LevelListWindow
         area.Panel(p =>
         {
             p.Named(TopBarPanel).Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-40f, 190f).Position(0f, -20f);
-            p.Object.AddComponent<CPanel>();
+            PanelClips(p.Object, null);
             for (var i = 0; i < Hearts; i++)
             {
                 var number = i;
@@ -70,10 +70,10 @@ public static class LevelListWindow
                     h.Object.AddComponent<Heart>().number = number;
                 });
             }
-            p.Label(string.Empty, TextStyle.Caption, l =>
+            p.Child("LivesTimer", t =>
             {
-                l.Named("LivesTimer").Anchor(0f, 0.5f).Size(400f, 50f).Position(234f, -46f);
-                window.livesTimer = l.Object.GetComponent<Label>();
+                t.Anchor(0f, 0.5f).Size(400f, 50f).Position(234f, -46f);
+                window.livesTimer = LivesTimerText.Build(t, TextStyle.Caption);
             });
             p.Icon("coin", c => c.Named("GemIcon").Anchor(0.66f, 0.5f).Size(80f, 80f));
             p.Label("0", TextStyle.Heading, l =>
@@ -93,42 +93,52 @@ public static class LevelListWindow
     {
         area.Child(PickerPanel, c =>
         {
-            c.Object.AddComponent<CPanel>();
+            PanelClips(c.Object, "Fit/Dialog");
             c.Image("dim", d => d.Named("Dim").Stretch().Color(theme.Dim));
             c.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
-            c.Panel(p =>
+            c.Child("Fit", f =>
             {
-                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(960f, 1240f);
-                window.pickerDialog = p.Object.Transform;
-                p.Label("Level 1", TextStyle.Heading, l =>
-                {
-                    l.Named("Title").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-200f, 110f).Position(0f, -50f);
-                    window.selectedTitle = l.Object.GetComponent<Label>();
-                });
-                p.Image("white", s =>
-                {
-                    s.Named("Stars").Anchor(0.5f, 1f).Size(300f, 300f).Position(0f, -250f).Color(Color.White);
-                    var image = s.Object.GetComponent<Image>()!;
-                    image.PreserveAspect = true;
-                    window.selectedStars = StarsOf(s.Object, image);
-                });
-                p.Label(string.Empty, TextStyle.Body, l =>
-                {
-                    l.Named("Hint").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-120f, 150f).Position(0f, -450f);
-                    var label = l.Object.GetComponent<Label>()!;
-                    label.WordWrap = true;
-                    label.Alignment = TextAnchor.MiddleCenter;
-                    window.selectedHint = label;
-                });
-                p.Child("Boosters", b =>
-                {
-                    b.Anchor(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)).Size(-60f, 480f).Position(0f, -130f);
-                    BoosterRows(b);
-                });
-                window.playButton = WindowTemplates.Button(p, "Play", "Play", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 120f));
-                UILocalizedLabel.AttachCaption(window.playButton, "free_play_play");
-                window.selectedClose = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Position(-40f, -40f));
+                f.Anchor(0.5f, 0.5f).Size(960f, 1240f);
+                f.Object.AddComponent<ShrinkToFit>();
+                Dialog(f, window);
             });
+        });
+    }
+
+    private static void Dialog(UIBuilder fit, UILevelListWindow window)
+    {
+        fit.Panel(p =>
+        {
+            p.Named("Dialog").Stretch();
+            window.pickerDialog = p.Object.Transform;
+            p.Label("Level 1", TextStyle.Heading, l =>
+            {
+                l.Named("Title").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-200f, 110f).Position(0f, -50f);
+                window.selectedTitle = l.Object.GetComponent<Label>();
+            });
+            p.Image("white", s =>
+            {
+                s.Named("Stars").Anchor(0.5f, 1f).Size(300f, 300f).Position(0f, -250f).Color(Color.White);
+                var image = s.Object.GetComponent<Image>()!;
+                image.PreserveAspect = true;
+                window.selectedStars = StarsOf(s.Object, image);
+            });
+            p.Label(string.Empty, TextStyle.Body, l =>
+            {
+                l.Named("Hint").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-120f, 150f).Position(0f, -450f);
+                var label = l.Object.GetComponent<Label>()!;
+                label.WordWrap = true;
+                label.Alignment = TextAnchor.MiddleCenter;
+                window.selectedHint = label;
+            });
+            p.Child("Boosters", b =>
+            {
+                b.Anchor(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)).Size(-60f, 480f).Position(0f, -130f);
+                BoosterRows(b);
+            });
+            window.playButton = WindowTemplates.Button(p, "Play", "Play", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 120f));
+            UILocalizedLabel.AttachCaption(window.playButton, "free_play_play");
+            window.selectedClose = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Position(-40f, -40f));
         });
     }
 
@@ -136,7 +146,8 @@ public static class LevelListWindow
     {
         area.Child(LevelPanel, c =>
         {
-            c.Object.AddComponent<CPanel>();
+            PanelClips(c.Object, null);
+            c.Object.AddComponent<LevelScreenLayout>();
             c.Panel(p =>
             {
                 p.Named("Header").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 250f).Position(0f, -30f);
@@ -241,7 +252,7 @@ public static class LevelListWindow
     {
         area.Child(Question.PanelName, c =>
         {
-            c.Object.AddComponent<CPanel>();
+            PanelClips(c.Object, "Dialog");
             c.Image("dim", d => d.Named("Dim").Stretch().Color(d.Theme.Dim));
             c.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
             var question = c.Object.AddComponent<Question>();
@@ -324,21 +335,43 @@ public static class LevelListWindow
 
     private static ScoreStarFromMemory StarsOf(SceneObject o, Image image)
     {
-        // Three empty stars behind the earned ones, so that a level without stars still shows what it offers.
-        var empty = new SceneObject("Empty", o.Transform, ui: true);
-        empty.RectTransform!.Stretch();
-        empty.Transform.SetSiblingIndex(0);
-        var back = empty.AddComponent<Image>();
-        back.Sprite = Match3Sprites.Load("map_stars_0", 1f);
-        back.PreserveAspect = true;
-        back.RaycastTarget = false;
-        var stars = o.AddComponent<ScoreStarFromMemory>();
-        stars.image = image;
+        // Three empty stars, with the earned ones drawn over them, so that a level without stars still shows what it offers.
+        image.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        image.RaycastTarget = false;
+        var earned = new SceneObject("Earned", o.Transform, ui: true);
+        earned.RectTransform!.Stretch();
+        var front = earned.AddComponent<Image>();
+        front.PreserveAspect = true;
+        front.RaycastTarget = false;
+        var stars = earned.AddComponent<ScoreStarFromMemory>();
+        stars.image = front;
         stars.oneStar = Match3Sprites.Load("map_stars_1", 1f);
         stars.twoStar = Match3Sprites.Load("map_stars_2", 1f);
         stars.threeStar = Match3Sprites.Load("map_stars_3", 1f);
         return stars;
     }
+
+    public const string ShowClip = "PanelShow";
+    public const string HideClip = "PanelHide";
+
+    // A page's panels fade in and out on the unscaled clock; a dialog inside also grows in from a little smaller.
+    private static void PanelClips(SceneObject o, string? dialog)
+    {
+        var panel = o.AddComponent<CPanel>();
+        (panel.show, panel.hide) = (ShowClip, HideClip);
+        var anim = o.AddComponent<Platform.Animation.ClipAnimation>();
+        anim.PlayAutomatically = false;
+        var show = new Platform.Animation.AnimationClip(ShowClip, 0.2f);
+        show.AddFloatTrack(string.Empty, SetAlpha, Platform.Animation.AnimationCurve.Linear(0f, 0f, 0.2f, 1f));
+        if (dialog != null)
+            show.AddFloatTrack(dialog, SetScale, Platform.Animation.AnimationCurve.EaseInOut(0f, 0.85f, 0.2f, 1f));
+        anim.AddClip(show, ShowClip);
+        var hide = new Platform.Animation.AnimationClip(HideClip, 0.15f);
+        hide.AddFloatTrack(string.Empty, SetAlpha, Platform.Animation.AnimationCurve.Linear(0f, 1f, 0.15f, 0f));
+        anim.AddClip(hide, HideClip);
+    }
+
+    private static void SetScale(SceneObject o, float scale) => o.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
     private static Platform.Animation.ClipAnimation HintClips(SceneObject o)
     {

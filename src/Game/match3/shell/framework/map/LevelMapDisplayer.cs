@@ -157,8 +157,12 @@ public sealed class LevelMapDisplayer : Component, IBeginDragHandler, IDragHandl
         var mapSize = LevelMapAssistant.main?.mapSize ?? 1200f;
         camSizeMax = mapSize * host.Screen.Height * 0.5f / (host.Screen.Width * 100f);
         camSizeMin = Math.Min(camSizeMax, 3.5f);
-        if (mapCamera != null)
-            mapCamera.OrthographicSize = camSizeMax;
+        if (mapCamera == null)
+            return;
+        mapCamera.OrthographicSize = camSizeMax;
+        // A new screen may show past an end of the map, or more of it: hold the view and fill it at once.
+        if (locationsList.Count > 0)
+            Scroll(HeldAtEnds(Vector2.Zero));
     }
 
     /// <summary>Every live location rebuilds its buttons.</summary>
@@ -180,7 +184,14 @@ public sealed class LevelMapDisplayer : Component, IBeginDragHandler, IDragHandl
             delta /= mapCamera.UnitsPerPixel;
         if (delta.LengthSquared() < 1e-10f)
             return;
-        var height = mapCamera.PixelSize.Y;
+        Scroll(HeldAtEnds(delta));
+    }
+
+    // The delta cut so that the bottom joint of the map never rises above the screen's bottom edge and the top joint
+    // never sinks below its top edge; meeting an end stops the inertia.
+    private Vector2 HeldAtEnds(Vector2 delta)
+    {
+        var height = mapCamera!.PixelSize.Y;
         if (locationsList.TryGetValue(0, out var first) && first.previousLocationConnector != null)
         {
             var y = ScreenY(first.previousLocationConnector);
@@ -200,7 +211,12 @@ public sealed class LevelMapDisplayer : Component, IBeginDragHandler, IDragHandl
                 inertion = Vector2.Zero;
             }
         }
-        var camera = mapCamera.Transform;
+        return delta;
+    }
+
+    private void Scroll(Vector2 delta)
+    {
+        var camera = mapCamera!.Transform;
         var position = camera.Position - new Vector3(delta * mapCamera.UnitsPerPixel, 0f);
         var mapSize = LevelMapAssistant.main?.mapSize ?? 1200f;
         var limit = camSizeMax <= 0f ? 0f : (camSizeMax - mapCamera.OrthographicSize) * mapSize / (camSizeMax * 200f);

@@ -131,15 +131,33 @@ public static class MapTemplates
         var avatars = o.AddComponent<LevelMapAvatars>();
         var faces = new SceneObject?[3];
         var me = Match3Sprites.LoadAddress("images/match3/avatar_me", 1f);
+        var circle = Match3Sprites.LoadAddress("images/ui/mask_circle", 1f);
         for (var i = 0; i < faces.Length; i++)
         {
+            // A white ring, and inside it the picture cut round by the circle's own shape.
             var face = holder.CreateChild("Avatar" + i, ui: true);
             face.RectTransform!.SizeDelta = new Vector2(60f, 60f);
             face.RectTransform.AnchoredPosition = new Vector2(i * 34f - 20f, 0f);
-            var image = face.AddComponent<Image>();
+            var ring = face.AddComponent<Image>();
+            ring.RaycastTarget = false;
+            ring.Sprite = circle;
+            ring.Color = Color.White;
+            var inner = face.CreateChild("Face", ui: true);
+            inner.RectTransform!.Stretch();
+            inner.RectTransform.SizeDelta = new Vector2(-8f, -8f);
+            var shape = inner.AddComponent<Image>();
+            shape.RaycastTarget = false;
+            shape.Sprite = circle;
+            var mask = inner.AddComponent<Mask>();
+            mask.UseGraphicShape = true;
+            mask.ShowMaskGraphic = false;
+            var picture = inner.CreateChild("Picture", ui: true);
+            picture.RectTransform!.Stretch();
+            var image = picture.AddComponent<Image>();
             image.RaycastTarget = false;
+            image.PreserveAspect = false;
             image.Sprite = me;
-            var view = face.AddComponent<UserAvatar>();
+            var view = picture.AddComponent<UserAvatar>();
             view.image = image;
             view.defaultPicture = me;
             face.SetActive(false);

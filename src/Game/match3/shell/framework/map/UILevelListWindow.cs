@@ -30,7 +30,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     public ScoreStarFromMemory? selectedStars;
     public UIButton? playButton;
     public UIButton? selectedClose;
-    public Label? livesTimer;
+    public LivesTimerText? livesTimer;
     public Label? levelTitle;
     public Label? movesText;
     public Label? scoreText;
@@ -55,6 +55,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     private int _frameBoardIn;
     private int _shownMoves = -1;
     private int _shownScore = -1;
+    private bool _returnWhenStill;
     private readonly Action _onWin;
     private readonly Action _onLose;
     private readonly Action<IMapButton> _onButton;
@@ -72,6 +73,12 @@ public sealed class UILevelListWindow : UIBaseWindow
     public Match3Component? Host => _host;
 
     public int SelectedLevel => _level;
+
+    /// <summary>
+    /// A panel of the window is playing its show or hide clip. Page changes asked meanwhile are dropped, so the
+    /// buttons that change the page do nothing until it ends.
+    /// </summary>
+    public static bool Animating => CPanel.uiAnimation > 0;
 
     /// <summary>The result shown last: true won, false lost, none while playing or on the map.</summary>
     public bool? Result => _won;
@@ -105,7 +112,7 @@ public sealed class UILevelListWindow : UIBaseWindow
         EnsureBoard();
         _host?.SceneObject.SetActive(true);
         map?.SceneObject.SetActive(true);
-        ShowPage(WindowName);
+        ShowPage(WindowName, immediate: true);
     }
 
     protected override void OnHide()
@@ -131,6 +138,11 @@ public sealed class UILevelListWindow : UIBaseWindow
 
     protected override void Update()
     {
+        if (_returnWhenStill && !Animating)
+        {
+            _returnWhenStill = false;
+            BackToMap();
+        }
         if (_frameBoardIn > 0 && --_frameBoardIn == 0 && boardArea != null && boardArea.IsActiveAndEnabled)
         {
             // The level screen is laid out by now: frame the board into its rectangle again.
@@ -139,12 +151,23 @@ public sealed class UILevelListWindow : UIBaseWindow
         }
         if (_playing)
             RefreshLevel();
+#if DEBUG
+        DeveloperKeys();
+#endif
         if (livesTimer == null || Platform.Time.UnscaledTime < _nextTimerUpdate)
             return;
         _nextTimerUpdate = Platform.Time.UnscaledTime + 0.5f;
         var lives = CurrentUser.main?.lifeSystem;
-        livesTimer.Text = lives == null || lives.IsFull() ? Helpers.GetLocalizedText("free_play_lives_full") : lives.GetTimer();
+        if (lives == null || lives.IsFull())
+            livesTimer.ShowMessage(Helpers.GetLocalizedText("free_play_lives_full"));
+        else if (lives.GetTimeLeft() is { } left)
+            livesTimer.ShowTime(left);
+        else
+            livesTimer.ShowMessage("...");
     }
+
+    /// <summary>Frames the board into the level screen again once its new layout has been measured.</summary>
+    public void FrameBoardSoon() => _frameBoardIn = 2;
 
     /// <summary>The story script played when free play is left: the hub.</summary>
     public string hubScript = "MainLoop";
@@ -152,7 +175,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     /// <summary>Leaves free play for the story's hub.</summary>
     public void Close()
     {
-        if (_playing)
+        if (_playing || Animating)
             return;
         Hide();
         Helpers.PlayScript(hubScript);
@@ -161,7 +184,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     /// <summary>Opens the picker of a level, as a tap on its map button does.</summary>
     public void Select(int level)
     {
-        if (level < 1 || LevelButton.IsLocked(level))
+        if (level < 1 || LevelButton.IsLocked(level) || Animating)
             return;
         LevelAssistant.SelectDesign(level);
         _level = LevelDesign.selected?.number ?? level;
@@ -175,14 +198,13 @@ public sealed class UILevelListWindow : UIBaseWindow
         boosterMenu?.TakePicked();
         RefreshPlayButton();
         ShowPage(SelectedPage);
-        PopIn(pickerDialog);
     }
 
     /// <summary>Starts the selected level with the picked booster; without a life nothing starts.</summary>
     public void Play()
     {
         var user = CurrentUser.main;
-        if (_playing || _level < 1 || user == null || !user.lifeSystem.HasLife())
+        if (_playing || _level < 1 || user == null || !user.lifeSystem.HasLife() || Animating)
             return;
         EnsureBoard();
         if (_host == null)
@@ -203,7 +225,8 @@ public sealed class UILevelListWindow : UIBaseWindow
         if (!_playing)
         {
             Logger.Error($"Level {_level} could not start in free play.");
-            BackToMap();
+            // The level screen is still coming in: the map comes back once it is there.
+            _returnWhenStill = true;
             return;
         }
         _frameBoardIn = 2;
@@ -225,7 +248,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     /// <summary>Back to the map from the picker or from a finished level.</summary>
     public void BackToMap()
     {
-        if (_playing)
+        if (_playing || Animating)
             return;
         StopLevel();
         result?.SetActive(false);
@@ -238,7 +261,7 @@ public sealed class UILevelListWindow : UIBaseWindow
     /// <summary>Gives up the running level: it counts as left while playing, which costs a life.</summary>
     public void Leave()
     {
-        if (!_playing)
+        if (!_playing || Animating)
             return;
         _playing = false;
         StopLevel();
@@ -371,6 +394,24 @@ public sealed class UILevelListWindow : UIBaseWindow
         }
     }
 
+#if DEBUG
+    // Developer builds only: W wins the running level with three stars and L loses it, to look at the result card.
+    private void DeveloperKeys()
+    {
+        if (!_playing || SessionInfo.current is not { rule: { } rule } session || SceneObject.Host?.Input is not { } input)
+            return;
+        if (input.GetKeyDown(Platform.Inputs.Key.W))
+        {
+            session.score = Math.Max(session.score, (session.DesignOrNull?.thirdStarScore ?? 0) + 1);
+            rule.Complete();
+        }
+        else if (input.GetKeyDown(Platform.Inputs.Key.L))
+        {
+            session.SetLose();
+        }
+    }
+#endif
+
     private void RefreshPlayButton()
     {
         var hasLife = CurrentUser.main?.lifeSystem.HasLife() == true;
@@ -392,11 +433,11 @@ public sealed class UILevelListWindow : UIBaseWindow
         _host?.Stop();
     }
 
-    private void ShowPage(string name)
+    private void ShowPage(string name, bool immediate = false)
     {
         if (pages == null)
             return;
-        pages.ShowPage(name, true);
+        pages.ShowPage(name, immediate);
     }
 
     private void EnsureBoard()
