@@ -37,7 +37,7 @@ public abstract class IEffect : ILiveContent
         isStarted = true;
         Launch();
         if (killAfterLifetime)
-            StartRoutine(KillTimer());
+            StartDetachedRoutine(KillTimer());
         var folder = FieldAssistant.main ? FieldAssistant.main!.sceneFolder : null;
         if (Transform.Parent == null && folder)
             Transform.SetParent(folder, true);

@@ -131,7 +131,7 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         }
         if (this is not IDestroyable destroyableContent)
             return 0;
-        StartRoutine(_Destroying());
+        StartDetachedRoutine(_Destroying());
         return destroyableContent.destroyReward;
     }
 

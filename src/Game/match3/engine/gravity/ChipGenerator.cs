@@ -124,7 +124,7 @@ public class ChipGenerator
             if (created is IChip chip && chip)
             {
                 chip.ChangeRenderersLayer("UI");
-                rule.StartRoutine(RevertLayers(chip));
+                rule.StartDetachedRoutine(RevertLayers(chip));
             }
         }
     }
