@@ -113,6 +113,17 @@ public abstract class Component : EngineObject
         host.Routines.Start(r);
     }
 
+    /// <summary>
+    /// A body of <typeparamref name="T"/> to set up and pass to <see cref="StartDetachedRoutine"/>: one whose routine
+    /// has ended when there is one, else a new one.
+    /// </summary>
+    public T SpareRoutine<T>()
+        where T : ReusableRoutine, new()
+    {
+        var host = SceneObject.Host ?? throw new InvalidOperationException($"'{Name}' is not in a running scene.");
+        return host.Routines.SpareBody<T>();
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine == null || routine.Owner != this)

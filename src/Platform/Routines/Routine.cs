@@ -19,6 +19,8 @@ public sealed class Routine
         Owner = owner;
         _body = body;
         Detached = detached;
+        if (detached)
+            Reusable = body as ReusableRoutine;
     }
 
     public Component? Owner { get; private set; }
@@ -28,6 +30,9 @@ public sealed class Routine
     /// another routine once it ends and no queue holds it any more.
     /// </summary>
     internal bool Detached { get; private set; }
+
+    /// <summary>The body of a detached routine when it goes back to the host with the routine.</summary>
+    internal ReusableRoutine? Reusable { get; private set; }
 
     public bool IsDone { get; private set; }
 
@@ -72,6 +77,7 @@ public sealed class Routine
     {
         Owner = owner;
         _body = body;
+        Reusable = body as ReusableRoutine;
         IsDone = false;
         Detached = true;
         Current = null;
@@ -86,6 +92,7 @@ public sealed class Routine
     {
         Owner = null;
         Current = null;
+        Reusable = null;
     }
 
     internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _inner ?? _body;

@@ -24,6 +24,7 @@ public sealed class RoutineScheduler
     // Enough for the chips and effects of a busy board; more are left to the collector.
     private const int MaxSpare = 512;
     private readonly Stack<Routine> _spare = new();
+    private readonly Dictionary<Type, Stack<ReusableRoutine>> _spareBodies = new();
 
     internal RoutineScheduler(GameHost host) => _host = host;
 
@@ -49,14 +50,37 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    /// <summary>A body of the type that ran before and has ended, or a new one.</summary>
+    internal T SpareBody<T>()
+        where T : ReusableRoutine, new()
+    {
+        if (_spareBodies.TryGetValue(typeof(T), out var spare) && spare.TryPop(out var body))
+            return (T)body;
+        return new T();
+    }
+
     // Only an ended record that no queue holds goes back: a stopped routine still queued is let go when its queue
-    // comes to it, so it is never queued twice.
+    // comes to it, so it is never queued twice (and its body never steps for two routines).
     private void Recycle(Routine r)
     {
-        if (!r.Detached || _spare.Count >= MaxSpare)
+        if (!r.Detached)
             return;
+        var body = r.Reusable;
         r.Release();
-        _spare.Push(r);
+        if (body != null)
+            KeepBody(body);
+        if (_spare.Count < MaxSpare)
+            _spare.Push(r);
+    }
+
+    private void KeepBody(ReusableRoutine body)
+    {
+        body.Clear();
+        var type = body.GetType();
+        if (!_spareBodies.TryGetValue(type, out var spare))
+            _spareBodies[type] = spare = new Stack<ReusableRoutine>();
+        if (spare.Count < MaxSpare)
+            spare.Push(body);
     }
 
     internal void RunFramePhase() => _frame.Run(this, ResumeWhenReady);
