@@ -25,7 +25,15 @@ public abstract partial class LevelRule
         var accepted = (int)ReactionType.Match;
         if (_eachMoveReaction == session.GetMovesCount())
             accepted |= (int)ReactionType.Move;
-        _reactors.RemoveAll(r => r.reaction != null && ((int)r.reaction.GetReactionType() & accepted) == 0);
+        // In place and in order, as RemoveAll would, without a closure for every pass.
+        var kept = 0;
+        for (var i = 0; i < _reactors.Count; i++)
+        {
+            var r = _reactors[i];
+            if (r.reaction == null || ((int)r.reaction.GetReactionType() & accepted) != 0)
+                _reactors[kept++] = r;
+        }
+        _reactors.RemoveRange(kept, _reactors.Count - kept);
         if (_reactors.Count == 0)
         {
             yield return PlayingMode.Shuffle;

@@ -71,7 +71,8 @@ public abstract partial class LevelRule
                 continue;
             mode = requested;
             Project.onPlayingModeChanged.Invoke(mode);
-            pipeline = new NestedRoutine(SessionPipeline(mode));
+            // Only this loop holds the pipeline, so it is run again rather than made anew at every change of mode.
+            pipeline.Restart(SessionPipeline(mode));
         }
 
         _chipGenerator?.Close();
