@@ -36,7 +36,7 @@ public abstract partial class LevelRule
         _reactors.RemoveRange(kept, _reactors.Count - kept);
         if (_reactors.Count == 0)
         {
-            yield return PlayingMode.Shuffle;
+            yield return PlayingModeBox.Of(PlayingMode.Shuffle);
             yield break;
         }
         var reactor = _reactors[0];
@@ -53,15 +53,15 @@ public abstract partial class LevelRule
         {
             case ReactionResult.Gravity:
                 _reactors.Remove(reactor);
-                yield return PlayingMode.Gravity;
+                yield return PlayingModeBox.Of(PlayingMode.Gravity);
                 break;
             case ReactionResult.GravityAndRepeate:
                 reactor.Reset();
-                yield return PlayingMode.Gravity;
+                yield return PlayingModeBox.Of(PlayingMode.Gravity);
                 break;
             default:
                 _reactors.Remove(reactor);
-                yield return PlayingMode.Reaction;
+                yield return PlayingModeBox.Of(PlayingMode.Reaction);
                 break;
         }
     }
@@ -150,11 +150,11 @@ public abstract partial class LevelRule
         }
         if (!bonus || bonus!.IsComplete() || _skipBonus || StayOnLevel)
         {
-            yield return PlayingMode.YouWin;
+            yield return PlayingModeBox.Of(PlayingMode.YouWin);
             yield break;
         }
         yield return StartRoutine(bonus.Logic());
-        yield return _skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity;
+        yield return PlayingModeBox.Of(_skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity);
     }
 
     public void OnBonusStart()
