@@ -15,7 +15,9 @@ public abstract class ReusableRoutine : IEnumerator
     public abstract bool MoveNext();
 
     /// <summary>Forgets what the last run held (its owner, its objects), so that a kept body holds nothing alive.</summary>
-    protected internal virtual void Clear() => Current = null;
+    protected virtual void Clear() => Current = null;
+
+    internal void Forget() => Clear();
 
     public void Reset() => throw new NotSupportedException("A reusable routine is set up again by whoever takes it.");
 }

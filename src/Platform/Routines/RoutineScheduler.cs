@@ -75,7 +75,7 @@ public sealed class RoutineScheduler
 
     private void KeepBody(ReusableRoutine body)
     {
-        body.Clear();
+        body.Forget();
         var type = body.GetType();
         if (!_spareBodies.TryGetValue(type, out var spare))
             _spareBodies[type] = spare = new Stack<ReusableRoutine>();

@@ -91,6 +91,47 @@ public sealed class DetachedRoutineTests
         Assert.Equal(0, rig.Host.Routines.Count);
     }
 
+    [Fact]
+    public void A_body_goes_back_when_its_routine_ends_and_is_handed_out_cleared()
+    {
+        using var rig = new HostRig();
+        var timeline = rig.Timeline;
+        var runner = new SceneObject("Runner").AddComponent<Runner>();
+        var first = runner.SpareRoutine<Ticks>().For("a", 1, timeline);
+        runner.StartDetachedRoutine(first);
+        Assert.NotSame(first, runner.SpareRoutine<Ticks>());
+        rig.Step(2);
+
+        var again = runner.SpareRoutine<Ticks>();
+
+        Assert.Same(first, again);
+        Assert.Null(again.Label);
+        runner.StartDetachedRoutine(again.For("b", 1, timeline));
+        rig.Step(2);
+        Assert.Equal(new[] { "a@0", "a@1", "b@2", "b@3" }, timeline.Entries);
+    }
+
+    [Fact]
+    public void A_body_whose_routine_was_stopped_waits_until_its_queue_has_let_the_routine_go()
+    {
+        using var rig = new HostRig();
+        var timeline = rig.Timeline;
+        var dying = new SceneObject("Dying");
+        var body = dying.AddComponent<Runner>().SpareRoutine<Ticks>().For("a", 10, timeline);
+        dying.GetComponent<Runner>()!.StartDetachedRoutine(body);
+        rig.Step();
+        var runner = new SceneObject("Runner").AddComponent<Runner>();
+
+        SceneObject.DestroyImmediate(dying);
+        var meanwhile = runner.SpareRoutine<Ticks>();
+        rig.Step();
+        var after = runner.SpareRoutine<Ticks>();
+
+        Assert.NotSame(body, meanwhile);
+        Assert.Same(body, after);
+        Assert.Equal(new[] { "a@0", "a@1" }, timeline.Entries);
+    }
+
     private static List<string> Play(string yield, bool detached)
     {
         using var rig = new HostRig();
@@ -158,5 +199,35 @@ public sealed class DetachedRoutineTests
 
     private sealed class Runner : Component
     {
+    }
+
+    /// <summary>Marks its label, then again after each of its frames.</summary>
+    private sealed class Ticks : ReusableRoutine
+    {
+        private Timeline? _timeline;
+        private int _left;
+
+        public string? Label { get; private set; }
+
+        public Ticks For(string label, int frames, Timeline timeline)
+        {
+            Label = label;
+            _left = frames;
+            _timeline = timeline;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            _timeline!.Mark(Label!);
+            return _left-- > 0;
+        }
+
+        protected override void Clear()
+        {
+            base.Clear();
+            Label = null;
+            _timeline = null;
+        }
     }
 }
