@@ -97,7 +97,7 @@ public abstract class Component : EngineObject
     /// <summary>
     /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that will neither wait on it nor stop it by
     /// hand (it still stops with the object). No handle is given, so the host uses the routine's record again once it
-    /// ends: the board starts one for every chip and effect.
+    /// ends: meant for objects made by the hundred that each run one.
     /// </summary>
     public void StartDetachedRoutine(IEnumerator routine)
     {

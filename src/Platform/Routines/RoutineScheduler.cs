@@ -21,7 +21,7 @@ public sealed class RoutineScheduler
     private readonly PhaseQueue<Routine> _end = new();
     private readonly PhaseQueue<Routine> _fixed = new();
 
-    // Enough for the chips and effects of a busy board; more are left to the collector.
+    // Enough for a scene of a few hundred objects that each run one; more are left to the collector.
     private const int MaxSpare = 512;
     private readonly Stack<Routine> _spare = new();
     private readonly Dictionary<Type, Stack<ReusableRoutine>> _spareBodies = new();
