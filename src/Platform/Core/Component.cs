@@ -94,6 +94,36 @@ public abstract class Component : EngineObject
         return r;
     }
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that will neither wait on it nor stop it by
+    /// hand (it still stops with the object). No handle is given, so the host uses the routine's record again once it
+    /// ends: meant for objects made by the hundred that each run one.
+    /// </summary>
+    public void StartDetachedRoutine(IEnumerator routine)
+    {
+        var host = SceneObject.Host ?? throw new InvalidOperationException($"'{Name}' is not in a running scene.");
+        if (IsDestroyed)
+        {
+            Logger.Warning($"{GetType().Name} on '{Name}' was destroyed; its routine does not start.");
+            return;
+        }
+        var r = host.Routines.Rent(this, routine);
+        Routines ??= new List<Routine>();
+        Routines.Add(r);
+        host.Routines.Start(r);
+    }
+
+    /// <summary>
+    /// A body of <typeparamref name="T"/> to set up and pass to <see cref="StartDetachedRoutine"/>: one whose routine
+    /// has ended when there is one, else a new one.
+    /// </summary>
+    public T SpareRoutine<T>()
+        where T : ReusableRoutine, new()
+    {
+        var host = SceneObject.Host ?? throw new InvalidOperationException($"'{Name}' is not in a running scene.");
+        return host.Routines.SpareBody<T>();
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine == null || routine.Owner != this)

@@ -150,7 +150,25 @@ internal static class FieldCopier
         var plain = Nullable.GetUnderlyingType(type) ?? type;
         if (plain != type)
             return plain.IsPrimitive || plain.IsEnum;
-        return type.IsValueType && !IsPlainData(type) && !typeof(ICopyOnInstantiate).IsAssignableFrom(type);
+        if (!type.IsValueType || typeof(ICopyOnInstantiate).IsAssignableFrom(type))
+            return false;
+        return !IsPlainData(type) || IsFlatData(type);
+    }
+
+    // A serialisable struct made only of authored fields that copy as they are (a range of two floats) comes out of
+    // a field-by-field copy the same as it went in, so it is assigned whole instead of boxed and copied.
+    private static bool IsFlatData(Type type)
+    {
+        var authored = PlanFor(type).Fields;
+        var all = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        if (all.Length != authored.Length)
+            return false;
+        foreach (var f in all)
+        {
+            if (Array.IndexOf(authored, f) < 0 || !CopiesAsIs(f.FieldType))
+                return false;
+        }
+        return true;
     }
 
     private static TypePlan PlanFor(Type type)

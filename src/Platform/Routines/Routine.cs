@@ -14,13 +14,25 @@ public sealed class Routine
     private IEnumerator? _inner;
     private List<IEnumerator>? _nested;
 
-    internal Routine(Component? owner, IEnumerator body)
+    internal Routine(Component? owner, IEnumerator body, bool detached = false)
     {
         Owner = owner;
         _body = body;
+        Detached = detached;
+        if (detached)
+            Reusable = body as ReusableRoutine;
     }
 
-    public Component? Owner { get; }
+    public Component? Owner { get; private set; }
+
+    /// <summary>
+    /// Nobody outside the scheduler holds this routine (it was started detached), so its record is used again for
+    /// another routine once it ends and no queue holds it any more.
+    /// </summary>
+    internal bool Detached { get; private set; }
+
+    /// <summary>The body of a detached routine when it goes back to the host with the routine.</summary>
+    internal ReusableRoutine? Reusable { get; private set; }
 
     public bool IsDone { get; private set; }
 
@@ -58,6 +70,29 @@ public sealed class Routine
     {
         get => _waitOn as Task;
         set => _waitOn = value;
+    }
+
+    /// <summary>Makes an ended, detached record ready to run <paramref name="body"/> as a new routine.</summary>
+    internal void Reuse(Component? owner, IEnumerator body)
+    {
+        Owner = owner;
+        _body = body;
+        Reusable = body as ReusableRoutine;
+        IsDone = false;
+        Detached = true;
+        Current = null;
+        Wait = WaitKind.None;
+        Until = 0;
+        ResumeFrame = 0;
+        ConditionWhile = false;
+    }
+
+    /// <summary>Lets go of what an ended record still points at while it waits to be used again.</summary>
+    internal void Release()
+    {
+        Owner = null;
+        Current = null;
+        Reusable = null;
     }
 
     internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested[^1] : _inner ?? _body;

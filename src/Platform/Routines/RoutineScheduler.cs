@@ -7,7 +7,8 @@ namespace Platform.Routines;
 /// Steps the host's routines. A routine's first step runs when it is started; afterwards it resumes in the
 /// host's continuation phase (next frame, timed and conditional waits), after a fixed step, or at the end of
 /// the frame, as its last yielded value asks. A routine that throws is logged and ends; disposing the host ends
-/// every routine still waiting.
+/// every routine still waiting. Records of detached routines (no handle was given out) are kept when they end
+/// and used again for later detached routines.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -19,6 +20,11 @@ public sealed class RoutineScheduler
     private readonly PhaseQueue<Routine> _frame = new();
     private readonly PhaseQueue<Routine> _end = new();
     private readonly PhaseQueue<Routine> _fixed = new();
+
+    // Enough for a scene of a few hundred objects that each run one; more are left to the collector.
+    private const int MaxSpare = 512;
+    private readonly Stack<Routine> _spare = new();
+    private readonly Dictionary<Type, Stack<ReusableRoutine>> _spareBodies = new();
 
     internal RoutineScheduler(GameHost host) => _host = host;
 
@@ -34,6 +40,48 @@ public sealed class RoutineScheduler
     }
 
     internal void Start(Routine r) => Step(r);
+
+    /// <summary>A record for a detached routine of <paramref name="owner"/>, used again when one is spare.</summary>
+    internal Routine Rent(Component? owner, IEnumerator body)
+    {
+        if (!_spare.TryPop(out var r))
+            return new Routine(owner, body, detached: true);
+        r.Reuse(owner, body);
+        return r;
+    }
+
+    /// <summary>A body of the type that ran before and has ended, or a new one.</summary>
+    internal T SpareBody<T>()
+        where T : ReusableRoutine, new()
+    {
+        if (_spareBodies.TryGetValue(typeof(T), out var spare) && spare.TryPop(out var body))
+            return (T)body;
+        return new T();
+    }
+
+    // Only an ended record that no queue holds goes back: a stopped routine still queued is let go when its queue
+    // comes to it, so it is never queued twice (and its body never steps for two routines).
+    private void Recycle(Routine r)
+    {
+        if (!r.Detached)
+            return;
+        var body = r.Reusable;
+        r.Release();
+        if (body != null)
+            KeepBody(body);
+        if (_spare.Count < MaxSpare)
+            _spare.Push(r);
+    }
+
+    private void KeepBody(ReusableRoutine body)
+    {
+        body.Forget();
+        var type = body.GetType();
+        if (!_spareBodies.TryGetValue(type, out var spare))
+            _spareBodies[type] = spare = new Stack<ReusableRoutine>();
+        if (spare.Count < MaxSpare)
+            spare.Push(body);
+    }
 
     internal void RunFramePhase() => _frame.Run(this, ResumeWhenReady);
 
@@ -52,7 +100,10 @@ public sealed class RoutineScheduler
     private void ResumeIfReady(Routine r)
     {
         if (r.IsDone)
+        {
+            Recycle(r);
             return;
+        }
         if (IsReady(r))
             Step(r);
         else
@@ -61,7 +112,9 @@ public sealed class RoutineScheduler
 
     private void ResumeIfAlive(Routine r)
     {
-        if (!r.IsDone)
+        if (r.IsDone)
+            Recycle(r);
+        else
             Step(r);
     }
 
@@ -118,7 +171,15 @@ public sealed class RoutineScheduler
         }
     }
 
+    // The routine is in no queue while it steps: it either waits in one afterwards or has ended.
     private void Step(Routine r)
+    {
+        Advance(r);
+        if (r.IsDone)
+            Recycle(r);
+    }
+
+    private void Advance(Routine r)
     {
         while (true)
         {

@@ -29,8 +29,12 @@ public class LineRenderer : Renderer2D
     [Platform.IO.SerializeField] private Vector3[] _positions = Array.Empty<Vector3>();
     [Platform.IO.SerializeField] private int _positionCount;
 
-    private Vector2[] _points = Array.Empty<Vector2>();
-    private float[] _distance = Array.Empty<float>();
+    // Scratch for drawing, filled anew every frame: a reused copy keeps what it grew to.
+    [KeptOnReuse] private Vector2[] _points = Array.Empty<Vector2>();
+    [KeptOnReuse] private float[] _distance = Array.Empty<float>();
+
+    // The storage the points grew into; a reused copy starts with the template's points and grows back into it.
+    [KeptOnReuse] private Vector3[] _storage = Array.Empty<Vector3>();
 
     public int PositionCount
     {
@@ -165,10 +169,21 @@ public class LineRenderer : Renderer2D
 
     private Vector3 WorldPoint(int i, Matrix4x4 m) => UseWorldSpace ? _positions[i] : Vector3.Transform(_positions[i], m);
 
+    /// <summary>Makes room for <paramref name="count"/> points at once, for a line that will grow to that many.</summary>
+    protected void ReservePositions(int count) => EnsureCapacity(Math.Clamp(count, 0, MaxPositions));
+
     private void EnsureCapacity(int count)
     {
-        if (_positions.Length < count)
-            Array.Resize(ref _positions, Math.Max(count, _positions.Length * 2));
+        if (_positions.Length >= count)
+            return;
+        if (_storage.Length >= count && !ReferenceEquals(_storage, _positions))
+        {
+            Array.Copy(_positions, _storage, _positionCount);
+            _positions = _storage;
+            return;
+        }
+        Array.Resize(ref _positions, Math.Max(count, _positions.Length * 2));
+        _storage = _positions;
     }
 
     private void CheckIndex(int index)

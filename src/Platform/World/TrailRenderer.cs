@@ -19,8 +19,9 @@ public class TrailRenderer : LineRenderer
     /// <summary>Most points the trail keeps.</summary>
     public int Capacity = 48;
 
-    private Vector3[] _path = Array.Empty<Vector3>();
-    private float[] _stamp = Array.Empty<float>();
+    // The ring outlives a copy's life: a reused copy starts with no points (count and head as new) in the same ring.
+    [KeptOnReuse] private Vector3[] _path = Array.Empty<Vector3>();
+    [KeptOnReuse] private float[] _stamp = Array.Empty<float>();
     private int _head;
     private int _count;
     private float _age;
@@ -77,6 +78,8 @@ public class TrailRenderer : LineRenderer
     private void EnsureCapacity()
     {
         var capacity = Math.Clamp(Capacity, 0, MaxPositions);
+        // The line shows at most the ring's points: room for all of them at once, not grown point by point.
+        ReservePositions(capacity);
         if (_path.Length == capacity)
             return;
         _path = new Vector3[capacity];

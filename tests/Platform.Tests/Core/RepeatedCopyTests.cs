@@ -74,6 +74,25 @@ public sealed class RepeatedCopyTests
         Assert.Same(spawned.Transform.Find("Core")!.SceneObject.GetComponent<HookProbe>(), spawned.Target);
     }
 
+    [Fact]
+    public void Plain_structs_keep_their_authored_fields_and_start_the_others_anew_on_every_copy()
+    {
+        using var rig = new HostRig();
+        var template = SceneObject.CreateTemplate("Rocket");
+        var rocket = template.AddComponent<Ranged>();
+        rocket.Speed = new FlatRange { Min = 1.5f, Max = 2.5f };
+        rocket.Stamp = new Stamped { Level = 3, Seen = 7 };
+
+        // Past the first few copies the type's copy is compiled; both ways must agree.
+        for (var i = 0; i < 20; i++)
+        {
+            var copy = SceneObject.Instantiate(template).GetComponent<Ranged>()!;
+
+            Assert.Equal((1.5f, 2.5f), (copy.Speed.Min, copy.Speed.Max));
+            Assert.Equal((3, 0), (copy.Stamp.Level, copy.Stamp.Seen));
+        }
+    }
+
     /// <summary>Points at a probe; when it has a template to spawn, spawns it as soon as its fields are copied.</summary>
     private sealed class Linker : Component
     {
@@ -99,6 +118,26 @@ public sealed class RepeatedCopyTests
     {
         public int Level;
         public List<string> Tags;
+    }
+
+    [Serializable]
+    private struct FlatRange
+    {
+        public float Min;
+        public float Max;
+    }
+
+    [Serializable]
+    private struct Stamped
+    {
+        public int Level;
+        [NonSerialized] public int Seen;
+    }
+
+    private sealed class Ranged : Component
+    {
+        public FlatRange Speed;
+        public Stamped Stamp;
     }
 
     private sealed class ManyKinds : Component

@@ -235,6 +235,37 @@ public sealed class ReusedCopyTests
         Assert.Same(copy, SceneObject.Instantiate(template));
     }
 
+    [Fact]
+    public void A_reused_trail_starts_with_no_path_and_shows_only_where_its_new_life_went()
+    {
+        using var rig = new HostRig();
+        var template = SceneObject.CreateTemplate("Comet");
+        template.ReuseCopies = true;
+        template.AddComponent<Platform.World.TrailRenderer>().Time = 10f;
+        var first = SceneObject.Instantiate(template);
+        var trail = first.GetComponent<Platform.World.TrailRenderer>()!;
+        for (var x = 0; x < 30; x++)
+        {
+            first.Transform.Position = new Vector3(x, 0, 0);
+            trail.Follow(0.01f);
+        }
+        Assert.Equal(30, trail.PositionCount);
+        SceneObject.Destroy(first);
+        WaitOut(rig);
+
+        var again = SceneObject.Instantiate(template);
+        var reused = again.GetComponent<Platform.World.TrailRenderer>()!;
+
+        Assert.Same(trail, reused);
+        Assert.Equal((0, 0), (reused.PointCount, reused.PositionCount));
+        for (var y = 1; y <= 3; y++)
+        {
+            again.Transform.Position = new Vector3(0, y, 0);
+            reused.Follow(0.01f);
+        }
+        Assert.Equal([new Vector3(0, 1, 0), new Vector3(0, 2, 0), new Vector3(0, 3, 0)], Enumerable.Range(0, reused.PositionCount).Select(reused.GetPosition));
+    }
+
     // Steps past the wait before a destroyed copy is handed out again.
     private static void WaitOut(HostRig rig) => rig.Step((int)Math.Ceiling(3.0 / rig.FrameSeconds) + 2);
 

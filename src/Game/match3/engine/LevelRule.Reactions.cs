@@ -25,10 +25,18 @@ public abstract partial class LevelRule
         var accepted = (int)ReactionType.Match;
         if (_eachMoveReaction == session.GetMovesCount())
             accepted |= (int)ReactionType.Move;
-        _reactors.RemoveAll(r => r.reaction != null && ((int)r.reaction.GetReactionType() & accepted) == 0);
+        // In place and in order, as RemoveAll would, without a closure for every pass.
+        var kept = 0;
+        for (var i = 0; i < _reactors.Count; i++)
+        {
+            var r = _reactors[i];
+            if (r.reaction == null || ((int)r.reaction.GetReactionType() & accepted) != 0)
+                _reactors[kept++] = r;
+        }
+        _reactors.RemoveRange(kept, _reactors.Count - kept);
         if (_reactors.Count == 0)
         {
-            yield return PlayingMode.Shuffle;
+            yield return PlayingModeBox.Of(PlayingMode.Shuffle);
             yield break;
         }
         var reactor = _reactors[0];
@@ -45,15 +53,15 @@ public abstract partial class LevelRule
         {
             case ReactionResult.Gravity:
                 _reactors.Remove(reactor);
-                yield return PlayingMode.Gravity;
+                yield return PlayingModeBox.Of(PlayingMode.Gravity);
                 break;
             case ReactionResult.GravityAndRepeate:
                 reactor.Reset();
-                yield return PlayingMode.Gravity;
+                yield return PlayingModeBox.Of(PlayingMode.Gravity);
                 break;
             default:
                 _reactors.Remove(reactor);
-                yield return PlayingMode.Reaction;
+                yield return PlayingModeBox.Of(PlayingMode.Reaction);
                 break;
         }
     }
@@ -142,11 +150,11 @@ public abstract partial class LevelRule
         }
         if (!bonus || bonus!.IsComplete() || _skipBonus || StayOnLevel)
         {
-            yield return PlayingMode.YouWin;
+            yield return PlayingModeBox.Of(PlayingMode.YouWin);
             yield break;
         }
         yield return StartRoutine(bonus.Logic());
-        yield return _skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity;
+        yield return PlayingModeBox.Of(_skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity);
     }
 
     public void OnBonusStart()

@@ -62,7 +62,8 @@ public abstract partial class LevelRule
         OnTargetsPopupClose();
         session.isPlaying = true;
 
-        var pipeline = new NestedRoutine(SessionPipeline(mode));
+        var steps = new ModeSteps(this);
+        var pipeline = new NestedRoutine(steps.For(mode));
         while (pipeline.MoveNext())
         {
             var value = pipeline.Current;
@@ -71,7 +72,8 @@ public abstract partial class LevelRule
                 continue;
             mode = requested;
             Project.onPlayingModeChanged.Invoke(mode);
-            pipeline = new NestedRoutine(SessionPipeline(mode));
+            // Only this loop holds the pipeline, so it is run again rather than made anew at every change of mode.
+            pipeline.Restart(steps.For(mode));
         }
 
         _chipGenerator?.Close();
@@ -87,6 +89,48 @@ public abstract partial class LevelRule
         yield return PreSessionModes(playingMode);
         yield return SessionModes(playingMode);
         yield return PostSessionModes(playingMode);
+    }
+
+    /// <summary>
+    /// The steps of <see cref="SessionPipeline"/> for one mode after another: the play loop runs them again at every
+    /// change of mode, and each step's routine is made when the step before it has ended, as the pipeline does.
+    /// </summary>
+    private sealed class ModeSteps(LevelRule rule) : IEnumerator
+    {
+        private PlayingMode _mode;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public ModeSteps For(PlayingMode mode)
+        {
+            _mode = mode;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    Current = rule.PreSessionModes(_mode);
+                    break;
+                case 1:
+                    Current = rule.SessionModes(_mode);
+                    break;
+                case 2:
+                    Current = rule.PostSessionModes(_mode);
+                    break;
+                default:
+                    return false;
+            }
+            _step++;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException("The steps are set up again with For.");
     }
 
     private IEnumerator PreSessionModes(PlayingMode playingMode)
@@ -113,7 +157,7 @@ public abstract partial class LevelRule
             case PlayingMode.TargetChecking:
                 if (session.IsFailedTarget())
                 {
-                    yield return PlayingMode.YouLose;
+                    yield return PlayingModeBox.Of(PlayingMode.YouLose);
                 }
                 else if (session.IsCompleteTarget())
                 {
@@ -122,18 +166,18 @@ public abstract partial class LevelRule
                 }
                 else if (session.DeepIndexUpdate(false))
                 {
-                    yield return PlayingMode.Matching;
+                    yield return PlayingModeBox.Of(PlayingMode.Matching);
                 }
                 else
                 {
-                    yield return PlayingMode.ResourceChecking;
+                    yield return PlayingModeBox.Of(PlayingMode.ResourceChecking);
                 }
                 break;
             case PlayingMode.Shuffle:
                 yield return ShuffleStep();
                 break;
             case PlayingMode.ResourceChecking:
-                yield return session.GetMovesCount() <= 0 ? PlayingMode.PreLose : PlayingMode.Wait;
+                yield return PlayingModeBox.Of(session.GetMovesCount() <= 0 ? PlayingMode.PreLose : PlayingMode.Wait);
                 break;
             case PlayingMode.Bonus:
                 yield return BonusStep();
@@ -164,7 +208,7 @@ public abstract partial class LevelRule
                     session.mBooster = null;
                     Project.onBoosterFinisned.Invoke();
                 }
-                yield return PlayingMode.Matching;
+                yield return PlayingModeBox.Of(PlayingMode.Matching);
                 break;
             case PlayingMode.PreLose:
                 _preLoseArgs.Clear();
@@ -175,17 +219,17 @@ public abstract partial class LevelRule
                     _preLoseArgs.lose = true;
                 }
                 Project.onPreLoseCheck.Invoke(_preLoseArgs);
-                yield return PlayingMode.PreLoseChecking;
+                yield return PlayingModeBox.Of(PlayingMode.PreLoseChecking);
                 break;
             case PlayingMode.PreLoseChecking:
                 if (_preLoseArgs.addSteps > 0)
                     session.AddMoves(_preLoseArgs.addSteps);
                 if (session.GetMovesCount() > 0)
-                    yield return PlayingMode.Wait;
+                    yield return PlayingModeBox.Of(PlayingMode.Wait);
                 else if (_preLoseArgs.lose)
-                    yield return PlayingMode.YouLose;
+                    yield return PlayingModeBox.Of(PlayingMode.YouLose);
                 else
-                    yield return PlayingMode.PreLoseChecking;
+                    yield return PlayingModeBox.Of(PlayingMode.PreLoseChecking);
                 break;
         }
     }
@@ -198,7 +242,7 @@ public abstract partial class LevelRule
             case PlayingMode.Wait:
                 while (GetMode() == PlayingMode.Wait && !session.mBooster)
                     yield return null;
-                yield return session.mBooster ? PlayingMode.Booster : GetMode();
+                yield return PlayingModeBox.Of(session.mBooster ? PlayingMode.Booster : GetMode());
                 break;
             case PlayingMode.Matching:
             {
@@ -220,7 +264,7 @@ public abstract partial class LevelRule
                     if (timer <= 0.1f)
                         yield return null;
                 }
-                yield return blocked || matchDate != startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction;
+                yield return PlayingModeBox.Of(blocked || matchDate != startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction);
                 break;
             }
             case PlayingMode.Gravity:
@@ -229,7 +273,7 @@ public abstract partial class LevelRule
                     yield return new WaitWithDelay(() => !IsFallingToGenerator() && !IsAnyChipFalling(), 0.1f);
                 else
                     yield return new WaitWithDelay(() => !IsFallingToGenerator() && !HasFall(), 0.01f);
-                yield return PlayingMode.Matching;
+                yield return PlayingModeBox.Of(PlayingMode.Matching);
                 break;
             case PlayingMode.TargetChecking:
                 if (!targetIsReached && session.IsCompleteTarget())
@@ -237,7 +281,7 @@ public abstract partial class LevelRule
                     targetIsReached = true;
                     yield return ShowTargetsPause;
                 }
-                yield return PlayingMode.Bonus;
+                yield return PlayingModeBox.Of(PlayingMode.Bonus);
                 break;
         }
     }
@@ -259,13 +303,13 @@ public abstract partial class LevelRule
     {
         if (IsThereAnyMoves())
         {
-            yield return PlayingMode.TargetChecking;
+            yield return PlayingModeBox.Of(PlayingMode.TargetChecking);
             yield break;
         }
         if (!_noMoves)
         {
             _noMoves = true;
-            yield return PlayingMode.Gravity;
+            yield return PlayingModeBox.Of(PlayingMode.Gravity);
             yield break;
         }
         _noMoves = false;
@@ -275,7 +319,7 @@ public abstract partial class LevelRule
                 continue;
             if ((!slot.chip && !slot.block) || (slot.chip && slot.chip!.falling))
             {
-                yield return PlayingMode.Gravity;
+                yield return PlayingModeBox.Of(PlayingMode.Gravity);
                 yield break;
             }
         }
@@ -283,9 +327,9 @@ public abstract partial class LevelRule
         {
             // Neither a shuffle nor new colours make a move: the board can never be played again.
             Logger.Error($"The board of level {SessionInfo.current?.level} has no move after shuffling and new colours; the level is lost.");
-            yield return PlayingMode.YouLose;
+            yield return PlayingModeBox.Of(PlayingMode.YouLose);
             yield break;
         }
-        yield return PlayingMode.Gravity;
+        yield return PlayingModeBox.Of(PlayingMode.Gravity);
     }
 }

@@ -46,7 +46,7 @@ public class CrossBomb : IChip, IColored, IBomb, INeedToBeSetup
     public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext context)
     {
         if (offset > 0)
-            coord += Utils.ToInt2(offsetSide) * offset;
+            coord = Utils.Offset(coord, offsetSide, offset);
         if (hitted.Contains(coord))
             return;
         hitted.Add(coord);

@@ -88,7 +88,7 @@ public class FireworkBomb : Bomb, IMixable, IDoubleClicked
             group.Add(centre);
         foreach (var side in FourSides)
         {
-            if (Slot.allActive.TryGetValue(position + Utils.ToInt2(side), out var s))
+            if (Slot.allActive.TryGetValue(Utils.Offset(position, side), out var s))
                 group.Add(s);
         }
         return group;

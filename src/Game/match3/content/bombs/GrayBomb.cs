@@ -42,7 +42,7 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
         var group = new List<Slot>(8);
         foreach (var side in Utils.allSides)
         {
-            if (Slot.allActive.TryGetValue(center + Utils.ToInt2(side), out var s))
+            if (Slot.allActive.TryGetValue(Utils.Offset(center, side), out var s))
                 group.Add(s);
         }
         return group;
@@ -63,7 +63,7 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     {
         var range = new List<int2>(9) { pos };
         foreach (var side in Utils.allSides)
-            range.Add(pos + Utils.ToInt2(side));
+            range.Add(Utils.Offset(pos, side));
         return range;
     }
 
@@ -84,7 +84,7 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     {
         foreach (var side in Utils.allSides)
         {
-            var cell = from + Utils.ToInt2(side);
+            var cell = Utils.Offset(from, side);
             if ((keep == null || keep(cell - center)) && Slot.allActive.TryGetValue(cell, out var s) && seen.Add(cell))
                 group.Add(s);
             if (depth > 1)

@@ -38,7 +38,7 @@ internal static class LineWalk
             var cells = new List<(int2, Side)>(open.Count);
             for (var i = 0; i < open.Count; i++)
             {
-                var cell = center + Utils.ToInt2(open[i]) * step;
+                var cell = Utils.Offset(center, open[i], step);
                 if (!field.IsItInclude(cell))
                 {
                     open.RemoveAt(i--);
@@ -54,7 +54,7 @@ internal static class LineWalk
 
     /// <summary>The cell <paramref name="i"/> steps beside a line cell, a quarter turn clockwise or counter-clockwise.</summary>
     public static int2 Beside(int2 cell, int i, Side side, bool clockwise) =>
-        cell + Utils.ToInt2(Utils.RotateSide(side, clockwise ? -2 : 2)) * i;
+        Utils.Offset(cell, Utils.RotateSide(side, clockwise ? -2 : 2), i);
 
     /// <summary>Every line and thickening cell, step by step, active or not, repeats kept.</summary>
     public static List<int2> Range(int2 center, List<Side> enabled, int offset, area field)

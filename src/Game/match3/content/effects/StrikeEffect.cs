@@ -33,7 +33,7 @@ public abstract class StrikeEffect : IEffect
 
     public override bool IsComplete() => isComplete;
 
-    public override void Launch() => StartRoutine(Logic());
+    public override void Launch() => StartDetachedRoutine(Logic());
 
     public IEnumerable<string> GetSoundNames()
     {

@@ -93,7 +93,7 @@ public class CrossExplosionMix : IChipMix
             for (var i = 0; i < open.Count; i++)
             {
                 var side = open[i];
-                var cell = position + Utils.ToInt2(side) * step;
+                var cell = Utils.Offset(position, side, step);
                 if (!field.IsItInclude(cell))
                 {
                     open.RemoveAt(i--);

@@ -80,7 +80,7 @@ public class FireworkBombExplosionMix : IChipMix
         var group = new List<Slot>(8);
         foreach (var side in Utils.allSides)
         {
-            if (Slot.allActive.TryGetValue(damagePosition + Utils.ToInt2(side), out var s))
+            if (Slot.allActive.TryGetValue(Utils.Offset(damagePosition, side), out var s))
                 group.Add(s);
         }
         var context = new HitContext(group.ToArray(), HitReason.BombExplosion);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Platform;
+using Platform.Routines;
 
 /// <summary>
 /// Brings a chip or block home to the centre of its slot: it accelerates towards the centre, lands there exactly,
@@ -12,47 +13,80 @@ internal static class ContentMotion
 
     public static bool AtZero(Vector3 v) => v.LengthSquared() < Zero;
 
-    public static IEnumerator Run(MovingContent content)
-    {
-        yield return null;
-        while (true)
-        {
-            var session = SessionInfo.current;
-            if (session == null || !session.isPlaying || content.destroying)
-            {
-                yield return null;
-                continue;
-            }
-            if (!content.slot)
-            {
-                if (!content.destroying)
-                    content.Kill();
-                yield break;
-            }
-            content.slot!.GravityReaction();
+    public static IEnumerator Run(MovingContent content) => new Motion().For(content);
 
-            while (true)
+    /// <summary>
+    /// The motion as a class, so that the host keeps it for the next chip: every chip runs one for its whole life.
+    /// Each label is a place the motion resumes at after a frame; the steps between them are those of one frame.
+    /// </summary>
+    internal sealed class Motion : ReusableRoutine
+    {
+        private MovingContent? _content;
+        private Resume _resume;
+
+        private enum Resume
+        {
+            Start,
+            Watch,
+            HoldStill,
+            Settle,
+            NextStep,
+        }
+
+        public Motion For(MovingContent content)
+        {
+            _content = content;
+            _resume = Resume.Start;
+            Current = null;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var content = _content;
+            if (content is null)
+                return false;
+            switch (_resume)
+            {
+                case Resume.Start:
+                    return Wait(Resume.Watch);
+                case Resume.HoldStill:
+                    goto holdStill;
+                case Resume.Settle:
+                    goto settle;
+                case Resume.NextStep:
+                    goto nextStep;
+            }
+
+            // Watch: the content's place is looked at afresh.
+            {
+                var session = SessionInfo.current;
+                if (session == null || !session.isPlaying || content.destroying)
+                    return Wait(Resume.Watch);
+                if (!content.slot)
+                {
+                    if (!content.destroying)
+                        content.Kill();
+                    return End();
+                }
+                content.slot!.GravityReaction();
+            }
+
+        move:
+            if (AtZero(content.Transform.LocalPosition) && AtZero(content.impuls))
+                return Wait(Resume.Watch);
+            content.falling = true;
+
+        holdStill:
+            if (!IsFallingMode() && AtZero(content.impuls) && AtZero(content.Transform.LocalPosition))
+            {
+                content.RestoreLayer();
+                return Wait(Resume.HoldStill);
+            }
+            if (content.destroying)
+                return Wait(Resume.Watch);
             {
                 var transform = content.Transform;
-                if (AtZero(transform.LocalPosition) && AtZero(content.impuls))
-                {
-                    yield return null;
-                    break;
-                }
-                content.falling = true;
-
-                while (!IsFallingMode() && AtZero(content.impuls) && AtZero(transform.LocalPosition))
-                {
-                    content.RestoreLayer();
-                    yield return null;
-                }
-
-                if (content.destroying)
-                {
-                    yield return null;
-                    break;
-                }
-
                 var dt = Time.DeltaTime;
                 var settings = Project.Settings;
                 if (AtZero(content.impuls))
@@ -64,37 +98,13 @@ internal static class ContentMotion
                     transform.LocalPosition = offset = offset with { Z = 0f };
 
                     var slot = content.slot;
-                    var arrived = false;
                     if (slot && dt > offset.LengthSquared() && !slot!.GravityReaction())
-                    {
-                        while (!AtZero(transform.LocalPosition))
-                        {
-                            transform.LocalPosition = MoveTowardsZero(transform.LocalPosition, content.velocity * Time.DeltaTime);
-                            yield return null;
-                        }
-                        arrived = true;
-                    }
-                    else
-                    {
-                        transform.LocalPosition = StepHome(transform.LocalPosition, content.velocity * dt);
-                        // A fast chip can step over the landing window and stop on the centre in one step; it has
-                        // arrived all the same and must not keep its speed for the next fall.
-                        arrived = AtZero(transform.LocalPosition) && AtZero(content.impuls)
-                            && !(content.slot && content.slot!.GravityReaction());
-                    }
-                    if (arrived)
-                    {
-                        content.velocity = 0f;
-                        content.falling = false;
-                        content.RestoreLayer();
-                        if (content.toLand)
-                        {
-                            content.OnLand();
-                            content.toLand = false;
-                        }
-                        yield return null;
-                        break;
-                    }
+                        goto settle;
+                    transform.LocalPosition = StepHome(transform.LocalPosition, content.velocity * dt);
+                    // A fast chip can step over the landing window and stop on the centre in one step; it has
+                    // arrived all the same and must not keep its speed for the next fall.
+                    if (AtZero(transform.LocalPosition) && AtZero(content.impuls) && !(content.slot && content.slot!.GravityReaction()))
+                        goto arrive;
                 }
                 else
                 {
@@ -114,11 +124,52 @@ internal static class ContentMotion
                         impuls = Vector3.Zero;
                     content.impuls = impuls;
                 }
-
-                if (!content.StepsWithinFrame || Time.TimeScale < 99f)
-                    yield return null;
-                content.falling = false;
             }
+            if (!content.StepsWithinFrame || Time.TimeScale < 99f)
+                return Wait(Resume.NextStep);
+
+        nextStep:
+            content.falling = false;
+            goto move;
+
+        settle:
+            {
+                var transform = content.Transform;
+                if (!AtZero(transform.LocalPosition))
+                {
+                    transform.LocalPosition = MoveTowardsZero(transform.LocalPosition, content.velocity * Time.DeltaTime);
+                    return Wait(Resume.Settle);
+                }
+            }
+
+        arrive:
+            content.velocity = 0f;
+            content.falling = false;
+            content.RestoreLayer();
+            if (content.toLand)
+            {
+                content.OnLand();
+                content.toLand = false;
+            }
+            return Wait(Resume.Watch);
+        }
+
+        protected override void Clear()
+        {
+            base.Clear();
+            _content = null;
+        }
+
+        private bool Wait(Resume next)
+        {
+            _resume = next;
+            return true;
+        }
+
+        private bool End()
+        {
+            _content = null;
+            return false;
         }
     }
 

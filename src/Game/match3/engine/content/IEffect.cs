@@ -1,5 +1,6 @@
 using System.Collections;
 using Kestrun.GameCore;
+using Platform.Routines;
 
 /// <summary>Base of the one-shot effects that contents emit; an effect plays once and goes when it is complete.</summary>
 public abstract class IEffect : ILiveContent
@@ -37,21 +38,47 @@ public abstract class IEffect : ILiveContent
         isStarted = true;
         Launch();
         if (killAfterLifetime)
-            StartRoutine(KillTimer());
+            StartDetachedRoutine(SpareRoutine<KillWhenComplete>().For(this));
         var folder = FieldAssistant.main ? FieldAssistant.main!.sceneFolder : null;
         if (Transform.Parent == null && folder)
             Transform.SetParent(folder, true);
     }
 
-    public IEnumerator KillTimer()
-    {
-        while (!IsComplete())
-            yield return null;
-        Kill();
-    }
+    public IEnumerator KillTimer() => new KillWhenComplete().For(this);
 
     public void Repaint(ItemColor color)
     {
         ISlotContent.PaintTree(this, color);
+    }
+
+    /// <summary>Kills the effect in the first frame it is complete; a class so the host keeps it for the next effect.</summary>
+    private sealed class KillWhenComplete : ReusableRoutine
+    {
+        private IEffect? _effect;
+
+        public KillWhenComplete For(IEffect effect)
+        {
+            _effect = effect;
+            Current = null;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var effect = _effect;
+            if (effect is null)
+                return false;
+            if (!effect.IsComplete())
+                return true;
+            _effect = null;
+            effect.Kill();
+            return false;
+        }
+
+        protected override void Clear()
+        {
+            base.Clear();
+            _effect = null;
+        }
     }
 }

@@ -131,7 +131,7 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         }
         if (this is not IDestroyable destroyableContent)
             return 0;
-        StartRoutine(_Destroying());
+        StartDetachedRoutine(SpareRoutine<DestroyingSequence>().For(this));
         return destroyableContent.destroyReward;
     }
 
@@ -202,31 +202,79 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
     }
 
     /// <summary>The destroying sequence: events, the effect, the content's own end, then it leaves the board.</summary>
-    public IEnumerator _Destroying()
+    public IEnumerator _Destroying() => new DestroyingSequence().For(this);
+
+    /// <summary>
+    /// The destroying sequence: it marks the content, waits a frame, shows the effect, pauses, plays the content's
+    /// own destroying and then removes it. A class rather than an iterator, so the host keeps it for the next chip.
+    /// </summary>
+    private sealed class DestroyingSequence : ReusableRoutine
     {
-        if (this is not IDestroyable destroyableContent || _destroying)
-            yield break;
-        if (slot && slot!.isPressed)
-            slot.OnUnpress();
-        _destroying = true;
-        Project.onChipCrush.Invoke();
-        OnStartDestroying();
-        yield return null;
+        private ISlotContent? _content;
+        private int _step;
 
-        Project.onSlotContentPrepareToDestroy.Invoke(this);
-        gravityLockers.Add(this);
-        PlayDestroyingEffect();
-        yield return DestroyingPause;
+        public DestroyingSequence For(ISlotContent content)
+        {
+            _content = content;
+            _step = 0;
+            Current = null;
+            return this;
+        }
 
-        yield return destroyableContent.Destroying();
+        public override bool MoveNext()
+        {
+            var content = _content;
+            if (content is null)
+                return false;
+            switch (_step)
+            {
+                case 0:
+                    if (content is not IDestroyable || content._destroying)
+                        return End();
+                    if (content.slot && content.slot!.isPressed)
+                        content.slot.OnUnpress();
+                    content._destroying = true;
+                    Project.onChipCrush.Invoke();
+                    content.OnStartDestroying();
+                    return Yield(1, null);
+                case 1:
+                    Project.onSlotContentPrepareToDestroy.Invoke(content);
+                    gravityLockers.Add(content);
+                    content.PlayDestroyingEffect();
+                    return Yield(2, DestroyingPause);
+                case 2:
+                    return Yield(3, ((IDestroyable)content).Destroying());
+                default:
+                    gravityLockers.Remove(content);
+                    content.OnEndDestroying();
+                    if (content.slot)
+                        content.slot!.DetachContent(content);
+                    Project.onSlotContentDestroyed.Invoke(content);
+                    Project.onSomeContentDestroyed.Invoke();
+                    content.Kill();
+                    return End();
+            }
+        }
 
-        gravityLockers.Remove(this);
-        OnEndDestroying();
-        if (slot)
-            slot!.DetachContent(this);
-        Project.onSlotContentDestroyed.Invoke(this);
-        Project.onSomeContentDestroyed.Invoke();
-        Kill();
+        protected override void Clear()
+        {
+            base.Clear();
+            _content = null;
+        }
+
+        private bool Yield(int next, object? value)
+        {
+            _step = next;
+            Current = value;
+            return true;
+        }
+
+        private bool End()
+        {
+            _content = null;
+            Current = null;
+            return false;
+        }
     }
 
     private List<string> BuildNames(bool withPressed)

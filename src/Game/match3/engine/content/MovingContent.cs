@@ -30,7 +30,7 @@ public abstract class MovingContent : ISlotContent
     public override void Initialize()
     {
         base.Initialize();
-        StartRoutine(ChipPhysics());
+        StartDetachedRoutine(SpareRoutine<ContentMotion.Motion>().For(this));
     }
 
     /// <summary>The motion that brings the content home to the centre of its slot; it runs for the content's whole life.</summary>

@@ -65,11 +65,44 @@ public class ChipGenerator
     }
 
     /// <summary>Returns a new chip to its own sorting layer once it has dropped onto the board.</summary>
-    public IEnumerator RevertLayers(IChip chip)
+    public IEnumerator RevertLayers(IChip chip) => new LayerRevert().For(chip);
+
+    /// <summary>Puts a new chip's renderers back on their own layer after a pause; the host keeps it for the next chip.</summary>
+    private sealed class LayerRevert : ReusableRoutine
     {
-        yield return RevertPause;
-        if (chip)
-            chip.RevertRenderersLayer();
+        private IChip? _chip;
+        private bool _paused;
+
+        public LayerRevert For(IChip chip)
+        {
+            _chip = chip;
+            _paused = false;
+            Current = null;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var chip = _chip;
+            if (chip is null)
+                return false;
+            if (!_paused)
+            {
+                _paused = true;
+                Current = RevertPause;
+                return true;
+            }
+            _chip = null;
+            if (chip)
+                chip.RevertRenderersLayer();
+            return false;
+        }
+
+        protected override void Clear()
+        {
+            base.Clear();
+            _chip = null;
+        }
     }
 
     private IEnumerator Generation()
@@ -124,7 +157,7 @@ public class ChipGenerator
             if (created is IChip chip && chip)
             {
                 chip.ChangeRenderersLayer("UI");
-                rule.StartRoutine(RevertLayers(chip));
+                rule.StartDetachedRoutine(rule.SpareRoutine<LayerRevert>().For(chip));
             }
         }
     }

@@ -56,11 +56,11 @@ public sealed partial class MatchClickRule : LevelRule
                 RefreshColoredGroups();
                 if (!_matching && ISlotContent.gravityLockers.Count == 0)
                 {
-                    yield return PlayingMode.Reaction;
+                    yield return PlayingModeBox.Of(PlayingMode.Reaction);
                     break;
                 }
                 yield return new WaitWithDelay(() => !_matching && ISlotContent.gravityLockers.Count == 0, 0.1f);
-                yield return PlayingMode.Gravity;
+                yield return PlayingModeBox.Of(PlayingMode.Gravity);
                 break;
             case PlayingMode.Gravity:
                 yield return null;

@@ -14,6 +14,14 @@ public sealed class NestedRoutine : IEnumerator
 
     public NestedRoutine(IEnumerator body) => _stack.Add(body);
 
+    /// <summary>Drops what is left of the routine and runs <paramref name="body"/> in its place.</summary>
+    public void Restart(IEnumerator body)
+    {
+        _stack.Clear();
+        _stack.Add(body);
+        Current = null;
+    }
+
     public object? Current { get; private set; }
 
     public bool MoveNext()

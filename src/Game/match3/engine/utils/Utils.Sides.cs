@@ -67,6 +67,9 @@ public static partial class Utils
 
     public static int2 ToInt2(Side side) => new(X(side), Y(side));
 
+    /// <summary>The cell <paramref name="steps"/> cells from <paramref name="from"/> towards <paramref name="side"/> (one new coordinate).</summary>
+    public static int2 Offset(int2 from, Side side, int steps = 1) => new(from.x + X(side) * steps, from.y + Y(side) * steps);
+
     public static Side ToSide(int2 coord) => _int2ToSide.TryGetValue(coord, out var side) ? side : Side.Null;
 
     public static Side Horizontal(Side side) => X(side) switch

@@ -56,7 +56,7 @@ public sealed class int2
 
     public static int2 operator -(int2 a, int2 b) => new(a.x - b.x, a.y - b.y);
 
-    public static int2 operator +(int2 a, Side side) => a + Utils.ToInt2(side);
+    public static int2 operator +(int2 a, Side side) => Utils.Offset(a, side);
 
     public static explicit operator Vector2(int2 a) => a.ToVector();
 
