@@ -139,13 +139,17 @@ public static class OfferBannerTemplates
                 g.Object.SetActive(false);
             });
         }
-        frame.Image("panel_dark", p =>
+        // The foam banner's girl stands where the photo line would go, and its last gift is no photo.
+        if (!foam)
         {
-            p.Named("PhotoAtEnd").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(560, 70).Position(0, -200);
-            p.Icon("gift", i => i.Anchor(0f, 0.5f).Size(52, 52).Position(40, 0));
-            EconomyTemplates.Text(p, "Caption", Helpers.GetLocalizedText("offer_photo_at_end"), TextStyle.Caption, l => l.Stretch(80, 4, 20, 4).Color(l.Theme.TextOnButton));
-            banner._photoIcon = p.Object;
-        });
+            frame.Image("panel_dark", p =>
+            {
+                p.Named("PhotoAtEnd").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(560, 70).Position(0, -200);
+                p.Icon("gift", i => i.Anchor(0f, 0.5f).Size(52, 52).Position(40, 0));
+                EconomyTemplates.Text(p, "Caption", Helpers.GetLocalizedText("offer_photo_at_end"), TextStyle.Caption, l => l.Stretch(80, 4, 20, 4).Color(l.Theme.TextOnButton));
+                banner._photoIcon = p.Object;
+            });
+        }
         var places = new SlotsBannerItemsContainer.SlotInfo[placeCount];
         frame.Child("Slots", s =>
         {
