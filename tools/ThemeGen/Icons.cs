@@ -27,6 +27,7 @@ static class Icons
         yield return new("icon_shop", Size, Size, Shop);
         yield return new("icon_moves", Size, Size, Moves);
         yield return new("icon_photo", Size, Size, Photo);
+        yield return new("icon_wear", Size, Size, Wear);
     }
 
     static void Body(SKCanvas c, SKPath shape, SKColor top, SKColor bottom, SKColor rim, float rimWidth = 5, bool shadow = true)
@@ -271,6 +272,45 @@ static class Icons
         using var heart = Heart(70, 58, 26, 24);
         Body(c, heart, RoseLight, Rose, RoseEdge, 3);
         Glint(c, 26, 24, 10, 4, -30, 0x90);
+    }
+
+    // A dress on a gold hanger: the card of an outfit that has no picture of its own.
+    static void Wear(SKCanvas c)
+    {
+        using var hook = new SKPath();
+        hook.MoveTo(48, 20);
+        hook.LineTo(48, 15);
+        hook.ArcTo(new SKRect(42, 5, 54, 17), 90, -250, false);
+        Stroke(c, hook, 3.5f, GoldEdge);
+        using var bar = new SKPath();
+        bar.MoveTo(22, 30);
+        bar.LineTo(48, 19);
+        bar.LineTo(74, 30);
+        Stroke(c, bar, 5.5f, GoldEdge);
+        Stroke(c, bar, 3, GoldMid);
+
+        using var dress = new SKPath();
+        dress.MoveTo(38, 24);
+        dress.CubicTo(42, 30, 54, 30, 58, 24);
+        dress.LineTo(64, 30);
+        dress.LineTo(60, 46);
+        dress.CubicTo(70, 60, 78, 74, 82, 86);
+        dress.CubicTo(60, 92, 36, 92, 14, 86);
+        dress.CubicTo(18, 74, 26, 60, 36, 46);
+        dress.LineTo(32, 30);
+        dress.Close();
+        Body(c, dress, RoseLight, Rose, RoseEdge, 4.5f);
+        using var waist = new SKPath();
+        waist.MoveTo(36, 47);
+        waist.CubicTo(44, 51, 52, 51, 60, 47);
+        Stroke(c, waist, 4, GoldMid);
+        using var hem = new SKPath();
+        hem.MoveTo(19, 80);
+        hem.CubicTo(38, 86, 58, 86, 77, 80);
+        Stroke(c, hem, 2.5f, SKColors.White.A(0x90));
+        using var bow = Heart(48, 42, 11, 10);
+        Fill(c, bow, GoldLight);
+        Glint(c, 34, 62, 12, 5, -60, 0xA0);
     }
 
     static void Clock(SKCanvas c)

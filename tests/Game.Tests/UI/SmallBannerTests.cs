@@ -77,6 +77,28 @@ public sealed class SmallBannerTests : IDisposable
     }
 
     [Theory]
+    // removed ids, one at a time -> ids shown after the last removal, in display order
+    [InlineData("b", "a,c,d")]
+    [InlineData("b,a", "c,d,e")]
+    [InlineData("e", "a,b,c")]
+    [InlineData("b,c,d,e", "a")]
+    public void A_place_freed_by_a_removal_goes_to_the_first_banner_that_found_no_room(string removed, string expected)
+    {
+        foreach (var id in new[] { "a", "b", "c", "d", "e" })
+            _service.Add(new TestBanner(this, id));
+        var panel = NewPanel(storyActivityCheck: false);
+        Do(panel.Show);
+        _engine.Step(3);
+
+        foreach (var id in removed.Split(','))
+            Do(() => _service.Remove(id));
+        _engine.Step(3);
+
+        Assert.Equal(expected, string.Join(",", panel.Views.Select(v => v.Banner!.GetId())));
+        Assert.Equal(expected, string.Join(",", panel.Banners.Select(b => b.GetId())));
+    }
+
+    [Theory]
     // focused activity, check on -> shown
     [InlineData(EActivityType.None, true, "all,any")]
     [InlineData(EActivityType.DatingM3Game, true, "all,m3,any")]

@@ -151,8 +151,8 @@ public class BuyItemPanel : UIBasePanel
         if (_singleRewardView == null)
             return;
         _singleRewardView.SceneObject.SetActive(true);
-        UIUtils.GetRewardViewInfo(reward, out var icon, out var title);
-        _singleRewardView.Setup(UIUtils.SpriteOf(icon), reward.GetAsInt());
+        UIUtils.GetRewardViewInfo(reward, out _, out var title);
+        _singleRewardView.Setup(UIUtils.GetRewardSprite(reward), reward.GetAsInt());
         if (reward.Provider is WearRewardProvider)
             return;
         ShowTitle(title);

@@ -18,6 +18,15 @@ public class FramePopIn : Component
 
     public float horizontalMargin = 40f;
 
+    /// <summary>
+    /// Room kept free at the top of the screen for bars drawn over the window (the hub's menus); the frame is fitted
+    /// and centred in the room below it. 0 for a frame that owns the whole screen.
+    /// </summary>
+    public float topInset;
+
+    /// <summary>The same on a screen wider than tall, where only the bars' first row crosses the middle.</summary>
+    public float topInsetWide;
+
     /// <summary>Adds the motion to a frame: 0.92 to 1 over 0.2 s.</summary>
     public static FramePopIn AddTo(SceneObject frame)
     {
@@ -41,14 +50,20 @@ public class FramePopIn : Component
         var size = rect.Rect.Size;
         if (size.X <= 0 || size.Y <= 0 || room.X <= 0 || room.Y <= 0)
             return 1f;
-        return Math.Clamp(Math.Min((room.X - horizontalMargin) / size.X, (room.Y - verticalMargin) / size.Y), 0.3f, 1f);
+        var height = room.Y - TopInset(room) - verticalMargin;
+        return Math.Clamp(Math.Min((room.X - horizontalMargin) / size.X, height / size.Y), 0.3f, 1f);
     }
+
+    /// <summary>The room kept free at the top for a parent of this size.</summary>
+    public float TopInset(Vector2 room) => room.X > room.Y ? topInsetWide : topInset;
 
     protected override void OnEnable()
     {
         if (tween == null)
             return;
         var fit = Fit();
+        if ((topInset > 0 || topInsetWide > 0) && SceneObject.RectTransform is { Parent: RectTransform parent } rect)
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -TopInset(parent.Rect.Size) / 2f);
         tween.StopAnimation();
         tween.SetScale(new Vector3(0.92f * fit, 0.92f * fit, 1f), new Vector3(fit, fit, 1f));
         tween.ResetValues();

@@ -70,11 +70,11 @@ public class UIImpulsePurchaseWindow : UIBaseWindow
 
     public void UpdateRewardView(ItemReward reward)
     {
-        UIUtils.GetRewardViewInfo(reward, out var iconRef, out var title);
+        UIUtils.GetRewardViewInfo(reward, out _, out var title);
         if (titleText != null)
             titleText.Text = title ?? string.Empty;
         if (icon != null)
-            icon.Sprite = UIUtils.SpriteOf(iconRef);
+            icon.Sprite = UIUtils.GetRewardSprite(reward);
         if (string.IsNullOrEmpty(reward.id))
         {
             amountText?.SceneObject.SetActive(false);

@@ -175,6 +175,7 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         }
         foreach (var manager in Managers)
             manager.OnSave(data);
+        data.waitingScripts.AddRange(_waitingScripts);
         return data;
     }
 
@@ -197,6 +198,12 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
         data.regularManager ??= new RegularOfferManagerData();
         foreach (var manager in Managers)
             manager.OnLoad(data);
+        _waitingScripts.Clear();
+        foreach (var name in data.waitingScripts ?? [])
+        {
+            if (!string.IsNullOrEmpty(name) && !_waitingScripts.Contains(name))
+                _waitingScripts.Enqueue(name);
+        }
     }
 
     public IReadOnlyList<BaseOffer> GetOffers() => _offerList;
@@ -425,14 +432,24 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
     /// <summary>
     /// The next offer script to play. Offers ask for their scripts at any moment (a tick, a purchase); the game plays
     /// them from the next "offers" line of a story script, so they never cut into a scene or replace the hub.
+    /// The queue is saved with the offers, so a script taken here is gone for good once the global state is saved.
     /// </summary>
-    public string? TakeWaitingScript() => _waitingScripts.Count > 0 ? _waitingScripts.Dequeue() : null;
+    public string? TakeWaitingScript()
+    {
+        if (_waitingScripts.Count == 0)
+            return null;
+        var name = _waitingScripts.Dequeue();
+        _commonService.NeedSaveGlobal();
+        return name;
+    }
 
     // A script already waiting is not queued again: one thank-you is enough for several purchases.
     private void EnqueueScript(string scriptName)
     {
-        if (!_waitingScripts.Contains(scriptName))
-            _waitingScripts.Enqueue(scriptName);
+        if (_waitingScripts.Contains(scriptName))
+            return;
+        _waitingScripts.Enqueue(scriptName);
+        _commonService.NeedSaveGlobal();
     }
 
     // The remote value under an offer's id, read from the app's remote configuration.

@@ -11,6 +11,9 @@ public class OffersServiceData
     public RegularOfferManagerData regularManager = new();
     public EventOfferManagerData eventManager = new();
 
+    /// <summary>Offer scripts asked for and not played yet, oldest first: each plays once, also after a quit.</summary>
+    public List<string> waitingScripts = new();
+
     /// <summary>A fresh record: version 0, nothing saved, the regular pause measured from the smallest date.</summary>
     public static OffersServiceData Create() => new();
 }

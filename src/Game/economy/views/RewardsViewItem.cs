@@ -19,8 +19,7 @@ public class RewardsViewItem : Component
     {
         if (reward == null || reward.IsEmpty)
             return;
-        UIUtils.GetRewardViewInfo(reward, out var iconRef, out _);
-        var sprite = UIUtils.SpriteOf(iconRef);
+        var sprite = UIUtils.GetRewardSprite(reward);
         if (icon != null)
             icon.Sprite = sprite;
         if (iconWithOutText != null)

@@ -9,7 +9,8 @@ namespace UI;
 /// <summary>
 /// A strip of up to <see cref="maxBannerCount"/> registered banners that pass the filter, taken in registry order
 /// and displayed by their view's sort value, highest first (equal values keep registry order). Follows additions
-/// and removals while shown; hiding destroys the views.
+/// and removals while shown: a place freed by a removal goes at once to the first registered banner it had to skip
+/// for want of room, so a running offer never waits for the next visit to show its icon. Hiding destroys the views.
 /// </summary>
 public class UISmallBannersPanel : UIBasePanel
 {
@@ -18,6 +19,7 @@ public class UISmallBannersPanel : UIBasePanel
     public SmallBannerViewFilter? bannerViewFilter;
 
     private SmallBannerService? _service;
+    private Action<BannerIcon>? _onRemoved;
     private readonly List<BannerIcon> _banners = new();
     private readonly List<UIBannerIcon> _bannersViews = new();
 
@@ -29,22 +31,23 @@ public class UISmallBannersPanel : UIBasePanel
     {
         base.OnShow();
         _service ??= Engine.GetService<SmallBannerService>();
+        _onRemoved ??= OnBannerRemoved;
         SetupBanners();
         if (_service != null)
         {
             _service.OnBannerAddEvent -= TryAddBanner;
-            _service.OnBannerRemoveEvent -= RemoveBanner;
+            _service.OnBannerRemoveEvent -= _onRemoved;
             _service.OnBannerAddEvent += TryAddBanner;
-            _service.OnBannerRemoveEvent += RemoveBanner;
+            _service.OnBannerRemoveEvent += _onRemoved;
         }
     }
 
     protected override void OnHide()
     {
-        if (_service != null)
+        if (_service != null && _onRemoved != null)
         {
             _service.OnBannerAddEvent -= TryAddBanner;
-            _service.OnBannerRemoveEvent -= RemoveBanner;
+            _service.OnBannerRemoveEvent -= _onRemoved;
         }
         ClearBanners();
         base.OnHide();
@@ -116,9 +119,25 @@ public class UISmallBannersPanel : UIBasePanel
             return;
         var view = banner.GetView();
         if (view != null)
-        {
             _bannersViews.Remove(view);
-            banner.DestroyView();
+        // A view still loading is cancelled too: it would arrive for a banner that is gone.
+        banner.DestroyView();
+    }
+
+    // The registry already dropped the banner, so the refill cannot take it back.
+    private void OnBannerRemoved(BannerIcon banner)
+    {
+        if (!_banners.Contains(banner))
+            return;
+        RemoveBanner(banner);
+        if (_service == null)
+            return;
+        foreach (var waiting in _service.GetBanners())
+        {
+            if (_banners.Count >= maxBannerCount)
+                return;
+            if (!_banners.Contains(waiting))
+                TryAddBanner(waiting);
         }
     }
 

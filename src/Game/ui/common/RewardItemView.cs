@@ -15,9 +15,9 @@ public class RewardItemView : Component
 
     public void Setup(ItemReward? reward)
     {
-        UIUtils.GetRewardViewInfo(reward, out var iconRef, out var title);
+        UIUtils.GetRewardViewInfo(reward, out _, out var title);
         if (icon != null)
-            icon.Sprite = UIUtils.SpriteOf(iconRef);
+            icon.Sprite = UIUtils.GetRewardSprite(reward);
         var amount = reward != null && RewardsUtils.IsAmount(reward) ? reward.GetAsLong() : 0;
         if (amountText != null)
         {

@@ -220,18 +220,35 @@ public static class UIUtils
         if (row?.provider == null)
             return;
         row.provider.GetViewInfo(row, reward, out icon, out title);
+        // A content row without a picture of its own (an outfit not drawn yet) shows its kind's icon, never a blank.
+        if (AddressableUtils.IsNull(icon))
+            icon = row.rewardIcon;
+    }
+
+    /// <summary>
+    /// The picture a reward card shows: the one <see cref="GetRewardViewInfo"/> names, else, when that picture cannot
+    /// be loaded, the icon of the reward's kind. Null only for an unknown reward type.
+    /// </summary>
+    public static Sprite? GetRewardSprite(ItemReward? reward)
+    {
+        GetRewardViewInfo(reward, out var icon, out _);
+        var sprite = SpriteOf(icon);
+        if (sprite != null || reward == null || !DbConfiguration.HasInstance)
+            return sprite;
+        var kind = RewardTypesDb.Instance?.GetItem(reward.id)?.rewardIcon;
+        return ReferenceEquals(kind, icon) ? null : SpriteOf(kind);
     }
 
     /// <summary>The cost text of a rewards-table row as the purchase service gives it; null for an unknown row or without the service.</summary>
     public static string? GetCostText(string? rewardId) => Helpers.PurchaseService?.GetRewardCost(rewardId);
 
-    /// <summary>The UI sprite of an icon address under the theme's sprite folder; null for none or another folder.</summary>
+    /// <summary>The sprite at an icon's address (a UI sprite or a picture elsewhere in the content), loaded once; null for none or a missing file.</summary>
     public static Sprite? SpriteOf(AssetReference? icon)
     {
         var address = icon?.address;
-        if (string.IsNullOrEmpty(address) || !address.StartsWith(Theme.SpriteFolder, StringComparison.Ordinal) || GameHost.Current is not { } host)
+        if (string.IsNullOrEmpty(address) || GameHost.Current is not { } host)
             return null;
-        return Theme.Of(host).Sprite(address[Theme.SpriteFolder.Length..]);
+        return Theme.Of(host).SpriteAt(address);
     }
 
     /// <summary>The icon of a currency: the reward icon of the reward type that adds it.</summary>

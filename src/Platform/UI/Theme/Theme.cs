@@ -22,6 +22,7 @@ public sealed class Theme : IHostSystem
     private readonly float[] _fontSizes = new float[6];
     private readonly Dictionary<string, string> _fonts = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> _spritesByAddress = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontAsset?> _fontAssets = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _reportedNames = new(StringComparer.OrdinalIgnoreCase);
     private GameHost? _host;
@@ -111,6 +112,24 @@ public sealed class Theme : IHostSystem
         sprite = LoadAsset<Sprite>(SpriteFolder + name, static db =>
             db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host.Renderer, p) : null, ".png", ".jpg"));
         _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>
+    /// A sprite by its full address, for pictures drawn outside the UI folder (an outfit's icon, a story portrait);
+    /// loaded once like the UI sprites. Null for an empty address or a missing picture (logged).
+    /// </summary>
+    public Sprite? SpriteAt(string? address)
+    {
+        if (string.IsNullOrEmpty(address))
+            return null;
+        if (address.StartsWith(SpriteFolder, StringComparison.Ordinal))
+            return Sprite(address[SpriteFolder.Length..]);
+        if (_spritesByAddress.TryGetValue(address, out var sprite))
+            return sprite;
+        sprite = LoadAsset<Sprite>(address, static db =>
+            db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host.Renderer, p) : null, ".png", ".jpg"));
+        _spritesByAddress[address] = sprite;
         return sprite;
     }
 

@@ -1,4 +1,8 @@
+using System.Drawing;
 using Game.Tests.Core;
+using Platform;
+using Platform.Rendering;
+using Platform.UI;
 using Platform.Logging;
 using Services.Offers;
 using UI;
@@ -215,6 +219,40 @@ public sealed class OfferBannerTests : IDisposable
         Assert.False(banner.IsAnimating);
         Assert.False(banner.lockPanel!.ActiveSelf);
         Assert.False(Rewards.IsShow);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(768, 1024)]
+    public void A_banner_s_title_ribbon_stays_clear_of_the_hub_s_top_menu_on_every_screen_shape(int width, int height)
+    {
+        var screen = (NullWindow)_b.W.P.World.Host.Window;
+        (screen.Width, screen.Height) = (width, height);
+        var menu = _b.W.P.Window<UITopMenu>(UITopMenu.WindowName);
+        _b.Show(menu);
+        _b.Show(_b.Large);
+        var banner = _b.Pop<UIOneOfferBanner>(_b.Offer("o_newbie"), _b.Large.bannerView)!;
+        _b.W.P.World.Step(30);
+
+        var ribbon = ScreenRect(Named(banner.SceneObject, "Ribbon"));
+        Assert.True(new RectangleF(0, 0, width, height).Contains(ScreenRect(Named(banner.SceneObject, "Frame"))));
+        foreach (var piece in new[] { "Bar", "Shop", "Settings", "Calendar", "LoveProgress" })
+        {
+            var rect = ScreenRect(Named(menu.SceneObject, piece));
+            Assert.False(ribbon.IntersectsWith(rect), $"the ribbon {ribbon} runs under the top menu's {piece} {rect}");
+        }
+    }
+
+    private static RectTransform Named(SceneObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(true).First(r => r.SceneObject.Name == name);
+
+    private static RectangleF ScreenRect(RectTransform rect)
+    {
+        var camera = rect.SceneObject.GetComponentInParent<Canvas>()?.EventCamera;
+        var corners = rect.GetWorldCorners().Select(c => UIGeometry.WorldToScreenPoint(camera, c)).ToList();
+        return RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using Game.Tests.Startup;
 using Fabulor.Scripting;
 using Services.Offers;
 using StoryBridge;
+using Fabulor.UI;
 using UI;
+using UI.Offers;
 
 namespace Game.Tests.Economy.Offers;
 
@@ -80,6 +82,32 @@ public sealed class OffersBootTests : IDisposable
         // Its group partner waits: an offer shown as a runtime offer is not started by its manager meanwhile.
         Assert.False(offers.GetById("offer_holiday")!.IsActive);
         Assert.Equal("offer_holiday", offers.GetRuntimeOfferId());
+    }
+
+    [Fact]
+    public void The_shopkeepers_line_shows_the_offer_that_sells_the_reward_over_the_hub()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        using var boot = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        var ui = Engine.GetService<UIManager>()!;
+        boot.Host.Do(() => player.PreloadAndPlayAsync("shop_visit"));
+        var shop = (UIBaseWindow)ui.GetUI(global::UI.Shop.UIShopWindow.WindowName)!;
+        boot.StepUntil(() => shop.IsShow, 120);
+        boot.Host.Do(shop.Hide);
+
+        var excluded = (UIExcludedOfferBannersWindow)ui.GetUI(UIExcludedOfferBannersWindow.WindowName)!;
+        boot.StepUntil(() =>
+        {
+            if (player.WaitingForInput && player.PlayedScript?.Name == "shop_visit")
+                player.Continue();
+            return excluded.bannerView!.CurrentBanner != null;
+        }, 600);
+
+        var shown = excluded.bannerView!.CurrentBanner!.Offer;
+        Assert.IsType<RuntimeOffer>(shown);
+        Assert.Equal("offer_weekend", shown!.Id);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Game.Tests.Core;
+using Fabulor;
 using Platform.IO;
 using Platform.Logging;
 using Services.Offers;
+using UI;
 using UI.Offers;
 
 namespace Game.Tests.Economy.Offers;
@@ -169,6 +171,47 @@ public sealed class OffersServiceTests : IDisposable
         Assert.Single(_w.Scripts, "s_begin");
         Assert.Single(_w.Scripts, "s_event");
         again.DestroyService();
+    }
+
+    [Fact]
+    public void Offer_scripts_still_waiting_at_a_quit_play_once_after_the_next_start()
+    {
+        _w.Hearts("mila", 3);
+        var first = QueueingService();
+        _w.P.World.Do(first.OnEnterToLobby);
+        Assert.Empty(_w.Scripts);
+
+        var second = QueueingService(SavedBy(first));
+        Assert.Equal("s_begin", second.TakeWaitingScript());
+        Assert.True(_w.P.Common.GlobalSaveRequested);
+
+        // Quit again after the first one played: only the other one is left to play.
+        var third = QueueingService(SavedBy(second));
+        Assert.Equal("s_event", third.TakeWaitingScript());
+        Assert.Null(third.TakeWaitingScript());
+        Assert.Null(QueueingService(SavedBy(third)).TakeWaitingScript());
+        foreach (var service in new[] { first, second, third })
+            service.DestroyService();
+    }
+
+    // A service that queues its scripts for the hub, as the game's does, loaded from a global map when one is given.
+    private OffersService QueueingService(GlobalStateMap? saved = null)
+    {
+        var service = new OffersService(_w.P.Common, new SmallBannerService(), () => _w.P.Purchases, _w.P.Remote, null);
+        _w.P.World.Do(() =>
+        {
+            service.InitializeServiceAsync();
+            if (saved != null)
+                service.LoadServiceStateAsync(saved);
+        });
+        return service;
+    }
+
+    private static GlobalStateMap SavedBy(OffersService service)
+    {
+        var map = new GlobalStateMap();
+        service.SaveServiceState(map);
+        return map;
     }
 
     [Fact]

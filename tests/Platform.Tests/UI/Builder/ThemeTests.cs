@@ -147,6 +147,25 @@ public sealed class ThemeTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_by_its_full_address_loads_from_any_folder_once_and_a_ui_address_is_the_ui_sprite()
+    {
+        using var log = new LogCapture();
+        File.Copy(Path.Combine(new AssetDatabase().RootPath, "images", "ui", "badge.png"), _folder.Write("content/images/wears/dress.png", ""), true);
+        File.Copy(Path.Combine(new AssetDatabase().RootPath, "images", "ui", "badge.png"), _folder.Write("content/images/ui/badge.png", ""), true);
+        var theme = ThemeFrom("{}");
+
+        var dress = theme.SpriteAt("images/wears/dress");
+
+        Assert.Equal("dress", dress!.Name);
+        Assert.Same(dress, theme.SpriteAt("images/wears/dress"));
+        Assert.Same(theme.Sprite("badge"), theme.SpriteAt("images/ui/badge"));
+        Assert.Null(theme.SpriteAt(""));
+        Assert.Null(theme.SpriteAt("images/wears/not_drawn"));
+        Assert.Null(theme.SpriteAt("images/wears/not_drawn"));
+        Assert.Single(log.Matching(LogType.Warning, "'images/wears/not_drawn'"));
+    }
+
+    [Fact]
     public void A_missing_sprite_is_null_and_logged_once()
     {
         using var log = new LogCapture();

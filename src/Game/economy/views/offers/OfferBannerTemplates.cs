@@ -28,6 +28,8 @@ public static class OfferBannerTemplates
     public const float SlotWidth = 260f;
     public const float SlotHeight = 680f;
     public const float FoamSlotHeight = 480f;
+    public const float TopMenuHeight = 290f;
+    public const float CurrencyBarHeight = 160f;
 
     private static readonly string[] CenterImageGirls = ["mila", "sofia", "nora"];
 
@@ -55,6 +57,13 @@ public static class OfferBannerTemplates
         root.Stretch();
         var made = root.Object.AddComponent<T>();
         var frame = EconomyTemplates.Frame(root, " ", Width, Height, out var title, out var close);
+        // Banners open over the hub, whose top menu stays drawn above them: its currency bar ends 150 below the top of
+        // the screen and its second row 280. On a wide screen that row sits at the sides, clear of the centred card.
+        var fit = frame.Object.GetComponent<FramePopIn>()!;
+        fit.topInset = TopMenuHeight;
+        fit.topInsetWide = CurrencyBarHeight;
+        // Below the bars only the ribbon and a thin edge need room.
+        fit.verticalMargin = EconomyTemplates.RibbonHeight + 20f;
         frame.Image(backdrop, b => b.Named("Backdrop").Stretch(14, 14, 14, 14));
         // The backdrop goes behind the ribbon and the cross.
         frame.Object.Transform.Find("Backdrop")!.SetSiblingIndex(0);
@@ -130,13 +139,17 @@ public static class OfferBannerTemplates
                 g.Object.SetActive(false);
             });
         }
-        frame.Image("panel_dark", p =>
+        // The foam banner's girl stands where the photo line would go, and its last gift is no photo.
+        if (!foam)
         {
-            p.Named("PhotoAtEnd").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(560, 70).Position(0, -200);
-            p.Icon("gift", i => i.Anchor(0f, 0.5f).Size(52, 52).Position(40, 0));
-            EconomyTemplates.Text(p, "Caption", Helpers.GetLocalizedText("offer_photo_at_end"), TextStyle.Caption, l => l.Stretch(80, 4, 20, 4).Color(l.Theme.TextOnButton));
-            banner._photoIcon = p.Object;
-        });
+            frame.Image("panel_dark", p =>
+            {
+                p.Named("PhotoAtEnd").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(560, 70).Position(0, -200);
+                p.Icon("gift", i => i.Anchor(0f, 0.5f).Size(52, 52).Position(40, 0));
+                EconomyTemplates.Text(p, "Caption", Helpers.GetLocalizedText("offer_photo_at_end"), TextStyle.Caption, l => l.Stretch(80, 4, 20, 4).Color(l.Theme.TextOnButton));
+                banner._photoIcon = p.Object;
+            });
+        }
         var places = new SlotsBannerItemsContainer.SlotInfo[placeCount];
         frame.Child("Slots", s =>
         {
