@@ -64,6 +64,7 @@ public sealed class PhoneBootTests : IDisposable
             var messenger = ChatPage.chatMessengerPanel!;
             game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
             Assert.Equal(new[] { "chat_mila_intro_0", "chat_mila_intro_1" }.Select(k => Helpers.GetLocalizedText(k)), Bubbles().Select(b => b.Text));
+            Assert.All(Bubbles(), b => Assert.NotNull(b.Icon));
 
             var flames = Helpers.CurrencyService!.Get("currency_flame").value;
             var paid = messenger.ResponseButtons.First(b => b.Costs.Count > 0);
@@ -78,6 +79,8 @@ public sealed class PhoneBootTests : IDisposable
                 return 0;
             });
             Assert.Equal(1, played.Count(p => p == "mila_photo_02"));
+            // Her lines carry her avatar, the player's none.
+            Assert.All(Bubbles(), b => Assert.Equal(!b.IsPlayer, b.Icon != null));
         }
 
         using var again = GameBoot.Start(_data.Path);

@@ -523,6 +523,28 @@ public static class ProfileMenuTemplates
             group.ChildForceExpandWidth = false;
             group.ChildForceExpandHeight = true;
             made.layoutGroup = group;
+            // The speaker's avatar in a circle, at the top of her bubble; the layout turns it to the player's side.
+            row.Child("PortraitSlot", slot =>
+            {
+                slot.Anchor(0.5f, 0.5f).Size(76, 140);
+                made.iconFrame = slot.Object;
+                slot.Image("mask_circle", g =>
+                {
+                    g.Named("Portrait").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(76, 76).Position(0, -4);
+                    var mask = g.Object.AddComponent<Mask>();
+                    mask.UseGraphicShape = true;
+                    mask.ShowMaskGraphic = false;
+                    g.Image("mask_circle", b => b.Named("Back").Stretch().Color(g.Theme.Accent));
+                    g.Child("Icon", i =>
+                    {
+                        i.Stretch();
+                        var image = i.Object.AddComponent<Image>();
+                        image.PreserveAspect = true;
+                        made.icon = image;
+                    });
+                });
+                slot.Object.SetActive(false);
+            });
             row.Child("Content", c =>
             {
                 c.Anchor(0.5f, 0.5f).Size(470, 140);
