@@ -47,6 +47,63 @@ public sealed class PhoneBootTests : IDisposable
 
     private static List<ChatMessageItem.InitData> Bubbles() => [.. ChatPage.chatMessengerPanel!.chatMessagesTileView!.Data];
 
+    // The photo scripts come as gosubs of the phone's waiting loop: the loop goes on, and the phone stays open.
+    [Fact]
+    public void A_photo_shown_in_the_phone_plays_its_scripts_as_gosubs_and_the_phone_keeps_waiting()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        OpenPhone(game);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        var mila = () => Engine.GetService<Fabulor.Actors.CharacterManager>()!.GetActor("mila");
+        var photo = global::UI.ShowPhoto.UIShowPhotoWindow.GetPhotoWindow()!;
+
+        game.Run(() =>
+        {
+            photo.Show();
+            photo.ShowMessage(DB.MessagesDb.Instance!.GetItem("mila_msg_02"), false);
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => mila() is { Visible: true } && player.GosubStack.Count == 0, 300);
+
+        Assert.Equal("profile/Phone", player.PlayedScript!.Name);
+        Assert.Equal("mila_msg_02", Helpers.GetCustomVar(global::UI.ShowPhoto.UIShowPhotoWindow.OpenedMessageVar, string.Empty));
+        Assert.Empty(global::UI.ShowPhoto.PhoneStoryScripts.WaitingScripts);
+
+        game.Run(() =>
+        {
+            photo.Hide();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => mila() is not { Visible: true }, 300);
+        for (var i = 0; i < 30; i++)
+            game.Step();
+
+        Assert.True(player.Playing);
+        Assert.Equal("profile/Phone", player.PlayedScript!.Name);
+        Assert.True(Menu.IsShow);
+        Assert.Empty(player.GosubStack);
+    }
+
+    // Away from the phone, a busy story is not cut into: the request is dropped and the playing script goes on.
+    [Fact]
+    public void A_photo_script_asked_for_while_the_story_plays_outside_the_phone_is_dropped()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        game.StepUntil(() => player.Playing, 300);
+        var playing = player.PlayedScript!.Name;
+
+        game.Run(() =>
+        {
+            global::UI.ShowPhoto.PhoneStoryScripts.Request(global::UI.ShowPhoto.UIShowPhotoWindow.ShowScript);
+            return Task.FromResult(0);
+        });
+        game.Step();
+
+        Assert.Empty(global::UI.ShowPhoto.PhoneStoryScripts.WaitingScripts);
+        Assert.Equal(playing, player.PlayedScript!.Name);
+    }
+
     [Fact]
     public void A_chat_is_played_by_its_buttons_to_a_paid_picture_and_shows_again_at_once_after_a_restart()
     {
