@@ -1,9 +1,10 @@
 using DB;
+using Platform.Async;
 using Platform.UI;
 
 namespace UI.ProfileMenu.Gifts;
 
-/// <summary>A gift tile: its icon, its description and its price; a tap confirms the gift.</summary>
+/// <summary>A gift tile: its icon, its description and its price; a tap buys the gift, and the tile cannot be tapped again until that buy ends.</summary>
 public class GiftsTileViewItem : CustomListViewItem<GiftsViewData>
 {
     public UIGiftsPanel? giftsPanel;
@@ -26,8 +27,31 @@ public class GiftsTileViewItem : CustomListViewItem<GiftsViewData>
 
     public void OnClick()
     {
-        if (data != null)
-            giftsPanel?.OnGiftBuy(UIUtils.SpriteOf(data.RewardsItem?.icon));
+        if (data == null || giftsPanel == null || _buying)
+            return;
+        BuyAsync(giftsPanel, data).Forget();
+    }
+
+    private bool _buying;
+
+    public bool IsBuying => _buying;
+
+    // Not interactable while it buys, so one tap pays at most once.
+    private async Task BuyAsync(UIGiftsPanel panel, GiftsViewData gift)
+    {
+        _buying = true;
+        if (button != null)
+            button.Interactable = false;
+        try
+        {
+            await panel.BuyGift(gift);
+        }
+        finally
+        {
+            _buying = false;
+            if (button != null && !IsDestroyed)
+                button.Interactable = true;
+        }
     }
 
     protected override void Awake() => button?.onDoAction.AddListener(OnClick);
