@@ -115,7 +115,7 @@ public sealed class ProfileMenuBootTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_gift_is_paid_through_the_buy_question_and_only_a_paid_one_is_confirmed(bool pay)
+    public void A_gift_is_paid_through_the_buy_question_and_only_a_paid_one_is_confirmed_and_kept(bool pay)
     {
         using var game = GameBoot.Start(_data.Path);
         Open(game, "{\"panel\":\"GirlList\"}");
@@ -138,7 +138,12 @@ public sealed class ProfileMenuBootTests : IDisposable
         Assert.Equal(pay, page.giftBuyPanel!.IsShow);
         if (pay)
             Assert.Equal(Helpers.GetLocalizedText(global::UI.ProfileMenu.Gifts.GiftBuyPanel.DoneKey, StoryBridge.FabuGirlBridge.GetLocalizedGirlName("mila")), page.giftBuyPanel.text!.Text);
-        Assert.True(tile.button.Interactable);
+        // A given gift is hers: the tile says so instead of its price and cannot be bought again.
+        Assert.Equal(pay, Helpers.IsUnlocked(tile.data.giftId!));
+        Assert.Equal((pay, !pay, !pay), (tile.givenMark!.ActiveSelf, tile.currencyView!.SceneObject.ActiveSelf, tile.button.Interactable));
+        Do(game, tile.OnClick);
+        game.Step();
+        Assert.Equal(!pay, dialog.IsShow);
     }
 
     [Fact]

@@ -357,6 +357,9 @@ public static class ProfileMenuTemplates
             });
             made.descriptionText = Text(t, "Text", string.Empty, TextStyle.Body, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(460, 180).Position(210, 0), left: true);
             made.currencyView = EconomyTemplates.Price(t, "Price", null, c => c.Anchor(1, 0.5f).Pivot(1, 0.5f).Size(220, 90).Position(-30, 0));
+            var given = Text(t, "Given", Helpers.GetLocalizedText(GiftsTileViewItem.GivenKey), TextStyle.Body, l => l.Anchor(1, 0.5f).Pivot(1, 0.5f).Size(220, 90).Position(-30, 0));
+            made.givenMark = given.SceneObject;
+            made.givenMark.SetActive(false);
         });
         return made!;
     }

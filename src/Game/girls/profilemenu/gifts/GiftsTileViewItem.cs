@@ -1,10 +1,14 @@
 using DB;
+using Platform;
 using Platform.Async;
 using Platform.UI;
 
 namespace UI.ProfileMenu.Gifts;
 
-/// <summary>A gift tile: its icon, its description and its price; a tap buys the gift, and the tile cannot be tapped again until that buy ends.</summary>
+/// <summary>
+/// A gift tile: its icon, its description and its price; a tap buys the gift, and the tile cannot be tapped again until
+/// that buy ends. A gift she has already been given shows "given" instead of its price and cannot be bought again.
+/// </summary>
 public class GiftsTileViewItem : CustomListViewItem<GiftsViewData>
 {
     public UIGiftsPanel? giftsPanel;
@@ -12,6 +16,11 @@ public class GiftsTileViewItem : CustomListViewItem<GiftsViewData>
     public Image? iconImage;
     public CurrencyView? currencyView;
     public UIButton? button;
+
+    /// <summary>Shown instead of the price once the gift was given.</summary>
+    public SceneObject? givenMark;
+
+    public const string GivenKey = "gift_given";
 
     public override void OnDataChanged()
     {
@@ -23,11 +32,23 @@ public class GiftsTileViewItem : CustomListViewItem<GiftsViewData>
         if (descriptionText != null)
             descriptionText.Text = Common.Helpers.GetLocalizedText(GiftsDb.Instance?.GetItem(data.giftId)?.description ?? string.Empty);
         currencyView?.SetByRewardCost(data.RewardsItem);
+        UpdateGiven();
+    }
+
+    public bool IsGiven => !string.IsNullOrEmpty(data?.giftId) && Common.Helpers.IsUnlocked(data.giftId);
+
+    private void UpdateGiven()
+    {
+        var given = IsGiven;
+        currencyView?.SceneObject.SetActive(!given);
+        givenMark?.SetActive(given);
+        if (button != null && !_buying)
+            button.Interactable = !given;
     }
 
     public void OnClick()
     {
-        if (data == null || giftsPanel == null || _buying)
+        if (data == null || giftsPanel == null || _buying || IsGiven)
             return;
         BuyAsync(giftsPanel, data).Forget();
     }
@@ -49,8 +70,8 @@ public class GiftsTileViewItem : CustomListViewItem<GiftsViewData>
         finally
         {
             _buying = false;
-            if (button != null && !IsDestroyed)
-                button.Interactable = true;
+            if (!IsDestroyed)
+                UpdateGiven();
         }
     }
 
