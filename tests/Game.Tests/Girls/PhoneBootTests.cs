@@ -84,7 +84,7 @@ public sealed class PhoneBootTests : IDisposable
         Assert.Empty(player.GosubStack);
     }
 
-    // Away from the phone, a busy story is not cut into: the request is dropped and the playing script goes on.
+    // Away from the phone the story is not cut into: the request is dropped and the playing script goes on.
     [Fact]
     public void A_photo_script_asked_for_while_the_story_plays_outside_the_phone_is_dropped()
     {

@@ -7,9 +7,9 @@ namespace UI.ShowPhoto;
 
 /// <summary>
 /// Story scripts asked for by the phone's windows (a photo shown or hidden). They never replace the script that is
-/// playing: with nothing playing a script starts at once; while the phone's own waiting loop plays, it waits here and
-/// the loop runs it as a gosub, so the phone goes on waiting afterwards. Anywhere else (a scene, the hub's choices)
-/// the story is not in a place to react and the request is dropped. Main thread only.
+/// playing: while the phone is open its waiting loop plays, the request waits here and the loop runs it as a gosub,
+/// so the phone goes on waiting afterwards. Anywhere else (a scene, the hub's choices, an idle story) there is nothing
+/// to return to and the request is dropped. Main thread only.
 /// </summary>
 public static class PhoneStoryScripts
 {
@@ -20,19 +20,14 @@ public static class PhoneStoryScripts
 
     public static IReadOnlyList<string> WaitingScripts => Waiting;
 
-    /// <summary>Starts or queues <paramref name="scriptName"/> as above.</summary>
+    /// <summary>Queues <paramref name="scriptName"/> for the phone's loop, or drops it, as above.</summary>
     public static void Request(string? scriptName)
     {
         if (string.IsNullOrEmpty(scriptName))
             return;
-        if (Helpers.ScriptPlayer is not { Playing: true })
+        if (Helpers.ScriptPlayer is not { Playing: true } || WindowUtils.GetWindow<UIBaseWindow>(ProfileMenuWindowName) is not { IsShow: true })
         {
-            Helpers.PlayScript(scriptName);
-            return;
-        }
-        if (WindowUtils.GetWindow<UIBaseWindow>(ProfileMenuWindowName) is not { IsShow: true })
-        {
-            Logger.Log($"Script '{scriptName}' is not played: the story is busy outside the phone.");
+            Logger.Log($"Script '{scriptName}' is not played: the phone is not waiting for it.");
             return;
         }
         if (!Waiting.Contains(scriptName))
