@@ -17,7 +17,8 @@ public static class EconomyDbTypes
             .Add<CurrencyAddRewardProvider>().Add<CharacterUnlockRewardProvider>().Add<CharacterUnblockRewardProvider>()
             .Add<GalleryPhotoAccessRewardProvider>().Add<GalleryPhotoUnlockRewardProvider>()
             .Add<WearAccessRewardProvider>().Add<WearUnlockRewardProvider>()
-            .Add<NumberAddRewardProvider>().Add<PremiumPassUnlockRewardProvider>().Add<SubRewardsGroupsByRandomRewardProvider>();
+            .Add<NumberAddRewardProvider>().Add<PremiumPassUnlockRewardProvider>().Add<SubRewardsGroupsByRandomRewardProvider>()
+            .Add<GiftRewardProvider>();
 
         // Settings of the economy's services, held by the common settings.
         return registry.Add<CurrencyServiceSettings>();

@@ -15,12 +15,11 @@ public class GirlsUIService : IEngineService
     public Task InitializeServiceAsync()
     {
         Register(_uiManager);
+        Engine.GetService<Fabulor.Scripting.ScriptPlayer>()?.Expressions.RegisterFunctions(typeof(PhoneScriptFunctions));
         return Task.CompletedTask;
     }
 
-    public void ResetService()
-    {
-    }
+    public void ResetService() => PhoneStoryScripts.Clear();
 
     public void DestroyService()
     {

@@ -3,6 +3,7 @@ using Game.Tests.Core.Db;
 using Game.Tests.Startup;
 using Platform;
 using Platform.Logging;
+using Platform.Rendering;
 using Platform.UI;
 using UI.ProfileMenu.Chats;
 
@@ -43,6 +44,26 @@ public sealed class ChatMessageItemTests : IDisposable
         Assert.Equal((isPlayer, !isPlayer), (item.pcBackground!.ActiveSelf, item.npcBackground!.ActiveSelf));
         Assert.True(item.textLabel!.SceneObject.ActiveSelf);
         Assert.Equal((false, true), (item.imageLayoutElement!.Enabled, item.elementSizeLayoutElement!.Enabled));
+    }
+
+    // Bubbles are pooled: the girl's bubble reused for a player's line must not keep her face.
+    [Fact]
+    public void A_bubble_shows_its_speakers_portrait_and_a_reused_one_without_a_portrait_shows_none()
+    {
+        var item = NewItem();
+        Sprite? face = null;
+        _engine.Host.Do(() =>
+        {
+            face = Sprite.FromTexture(new Texture2D(8, 8, "face"));
+            item.SetData(new ChatMessageItem.InitData { Text = "hi", Icon = face });
+        });
+        Assert.True(item.iconFrame!.ActiveSelf);
+        Assert.Same(face, item.icon!.Sprite);
+
+        _engine.Host.Do(() => item.SetData(new ChatMessageItem.InitData { Text = "hello", IsPlayer = true }));
+
+        Assert.False(item.iconFrame.ActiveSelf);
+        Assert.Null(item.icon.Sprite);
     }
 
     [Fact]
@@ -101,6 +122,8 @@ public sealed class ChatMessageItemTests : IDisposable
             item.pcBackground = Child("pc");
             item.npcBackground = Child("npc");
             item.backgroundsParent = Child("backgrounds");
+            item.iconFrame = Child("portrait");
+            item.icon = item.iconFrame.AddComponent<Image>();
             made = item;
         });
         return made!;

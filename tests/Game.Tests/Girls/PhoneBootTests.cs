@@ -47,6 +47,63 @@ public sealed class PhoneBootTests : IDisposable
 
     private static List<ChatMessageItem.InitData> Bubbles() => [.. ChatPage.chatMessengerPanel!.chatMessagesTileView!.Data];
 
+    // The photo scripts come as gosubs of the phone's waiting loop: the loop goes on, and the phone stays open.
+    [Fact]
+    public void A_photo_shown_in_the_phone_plays_its_scripts_as_gosubs_and_the_phone_keeps_waiting()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        OpenPhone(game);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        var mila = () => Engine.GetService<Fabulor.Actors.CharacterManager>()!.GetActor("mila");
+        var photo = global::UI.ShowPhoto.UIShowPhotoWindow.GetPhotoWindow()!;
+
+        game.Run(() =>
+        {
+            photo.Show();
+            photo.ShowMessage(DB.MessagesDb.Instance!.GetItem("mila_msg_02"), false);
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => mila() is { Visible: true } && player.GosubStack.Count == 0, 300);
+
+        Assert.Equal("profile/Phone", player.PlayedScript!.Name);
+        Assert.Equal("mila_msg_02", Helpers.GetCustomVar(global::UI.ShowPhoto.UIShowPhotoWindow.OpenedMessageVar, string.Empty));
+        Assert.Empty(global::UI.ShowPhoto.PhoneStoryScripts.WaitingScripts);
+
+        game.Run(() =>
+        {
+            photo.Hide();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => mila() is not { Visible: true }, 300);
+        for (var i = 0; i < 30; i++)
+            game.Step();
+
+        Assert.True(player.Playing);
+        Assert.Equal("profile/Phone", player.PlayedScript!.Name);
+        Assert.True(Menu.IsShow);
+        Assert.Empty(player.GosubStack);
+    }
+
+    // Away from the phone the story is not cut into: the request is dropped and the playing script goes on.
+    [Fact]
+    public void A_photo_script_asked_for_while_the_story_plays_outside_the_phone_is_dropped()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        game.StepUntil(() => player.Playing, 300);
+        var playing = player.PlayedScript!.Name;
+
+        game.Run(() =>
+        {
+            global::UI.ShowPhoto.PhoneStoryScripts.Request(global::UI.ShowPhoto.UIShowPhotoWindow.ShowScript);
+            return Task.FromResult(0);
+        });
+        game.Step();
+
+        Assert.Empty(global::UI.ShowPhoto.PhoneStoryScripts.WaitingScripts);
+        Assert.Equal(playing, player.PlayedScript!.Name);
+    }
+
     [Fact]
     public void A_chat_is_played_by_its_buttons_to_a_paid_picture_and_shows_again_at_once_after_a_restart()
     {
@@ -64,6 +121,7 @@ public sealed class PhoneBootTests : IDisposable
             var messenger = ChatPage.chatMessengerPanel!;
             game.StepUntil(() => messenger.ResponseButtons.Count(b => b.SceneObject.ActiveSelf) == 2, 1200);
             Assert.Equal(new[] { "chat_mila_intro_0", "chat_mila_intro_1" }.Select(k => Helpers.GetLocalizedText(k)), Bubbles().Select(b => b.Text));
+            Assert.All(Bubbles(), b => Assert.NotNull(b.Icon));
 
             var flames = Helpers.CurrencyService!.Get("currency_flame").value;
             var paid = messenger.ResponseButtons.First(b => b.Costs.Count > 0);
@@ -78,6 +136,8 @@ public sealed class PhoneBootTests : IDisposable
                 return 0;
             });
             Assert.Equal(1, played.Count(p => p == "mila_photo_02"));
+            // Her lines carry her avatar, the player's none.
+            Assert.All(Bubbles(), b => Assert.Equal(!b.IsPlayer, b.Icon != null));
         }
 
         using var again = GameBoot.Start(_data.Path);

@@ -129,6 +129,41 @@ public sealed class ProfileMenuBootTests : IDisposable
         Assert.Equal([false, false, false, false, true], Menu.pageButtons.Select(b => b!.IsOn));
     }
 
+    // A gift is paid for through the buy question; only a paid gift is confirmed, and a declined one costs nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gift_is_paid_through_the_buy_question_and_only_a_paid_one_is_confirmed_and_kept(bool pay)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Open(game, "{\"panel\":\"GirlList\"}");
+        Do(game, () => Menu.ShowGiftsPanel("mila", null));
+        var page = (global::UI.ProfileMenu.Gifts.UIGiftsPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Gifts)!;
+        var tile = page.giftsTileView!.Rows.Single();
+        var price = tile.data!.RewardsItem!.cost;
+        var coins = Helpers.CurrencyService!.Get(price.id).value;
+
+        Do(game, tile.OnClick);
+        var dialog = (UIBuyItemWindow)Helpers.UiManager!.GetUI(UIBuyItemWindow.WindowName)!;
+        game.StepUntil(() => dialog.IsShow, 300);
+        Assert.True(tile.IsBuying);
+        Assert.False(tile.button!.Interactable);
+        Do(game, tile.OnClick);
+        Do(game, () => (pay ? dialog.ActualPanel!.buyButton : dialog.closeButton)!.onDoAction.Invoke());
+        game.StepUntil(() => !dialog.IsShow && !tile.IsBuying, 300);
+
+        Assert.Equal(pay ? coins - price.value : coins, Helpers.CurrencyService!.Get(price.id).value);
+        Assert.Equal(pay, page.giftBuyPanel!.IsShow);
+        if (pay)
+            Assert.Equal(Helpers.GetLocalizedText(global::UI.ProfileMenu.Gifts.GiftBuyPanel.DoneKey, StoryBridge.FabuGirlBridge.GetLocalizedGirlName("mila")), page.giftBuyPanel.text!.Text);
+        // A given gift is hers: the tile says so instead of its price and cannot be bought again.
+        Assert.Equal(pay, Helpers.IsUnlocked(tile.data.giftId!));
+        Assert.Equal((pay, !pay, !pay), (tile.givenMark!.ActiveSelf, tile.currencyView!.SceneObject.ActiveSelf, tile.button.Interactable));
+        Do(game, tile.OnClick);
+        game.Step();
+        Assert.Equal(!pay, dialog.IsShow);
+    }
+
     [Fact]
     public void Messages_show_newest_first_without_unknown_ids_and_clear_their_badge()
     {

@@ -1,4 +1,6 @@
 using Fabulor;
+using Platform.Assets;
+using Platform.Conversations;
 using Game.Tests.Core;
 using Platform.Logging;
 using Services;
@@ -87,7 +89,7 @@ public sealed class ProfileServiceTests
 
         var bag = new Common.StringParams();
         chats.Save(bag);
-        Assert.Equal("{\"conversations\":[{\"convId\":1,\"entryIds\":[3,7]},{\"convId\":2,\"entryIds\":[0]}]}", bag.GetValue("conversations"));
+        Assert.Equal("{\"conversations\":[{\"convId\":1,\"entryIds\":[3,7]},{\"convId\":2,\"entryIds\":[0]}],\"layout\":2}", bag.GetValue("conversations"));
 
         chats.Reset();
         world.Conversation(1).GetEntry(1)!.isViewed = true;
@@ -99,6 +101,36 @@ public sealed class ProfileServiceTests
         Assert.False(chats.IsConversationDone("nope"));
         Assert.False(chats.IsConversationDone("mila_chat_lost"));
         Assert.Equal(["Chat not found - nope", "Conversation not found - Nowhere"], log.Of(LogType.Error));
+    }
+
+    // Records as older games wrote them: the chats' first layout (no "layout" mark, its own line numbers), one saved
+    // after the switch to today's numbering but before the mark, and a marked one. Each must seen-mark today's lines.
+    [Theory]
+    [InlineData("{\"conversations\":[{\"convId\":1,\"entryIds\":[0,1,3,4]}]}", "Mila_Intro", new[] { 0, 1, 2, 5, 7 })]
+    [InlineData("{\"conversations\":[{\"convId\":1,\"entryIds\":[0,1]}]}", "Mila_Intro", new[] { 0, 1, 7 })]
+    [InlineData("{\"conversations\":[{\"convId\":3,\"entryIds\":[0,1]}]}", "Sofia_Intro", new[] { 0, 5, 7 })]
+    [InlineData("{\"conversations\":[{\"convId\":4,\"entryIds\":[0,1]}]}", "Nora_Intro", new[] { 0, 1, 7 })]
+    [InlineData("{\"conversations\":[{\"convId\":1,\"entryIds\":[0,7,1,3]}]}", "Mila_Intro", new[] { 0, 1, 3, 7 })]
+    [InlineData("{\"conversations\":[{\"convId\":1,\"entryIds\":[0,1,3]}],\"layout\":2}", "Mila_Intro", new[] { 0, 1, 3 })]
+    public void Chat_progress_of_an_older_save_marks_the_same_lines_in_todays_chats(string record, string title, int[] seen)
+    {
+        using var world = new ProfileWorld();
+        var root = ContentRoot.Find();
+        world.Dialogue.SetDatabase(ConversationDatabase.Parse(File.ReadAllText(Path.Combine(root, "dialogue", "Chats.json")), "dialogue/Chats.json"));
+        var bag = new Common.StringParams();
+        bag.Set("conversations", record);
+
+        world.Service.ProfileChats.Load(bag);
+
+        var database = world.Dialogue.Database;
+        Assert.Equal(seen, database.GetConversation(title)!.dialogueEntries.Where(e => e.isViewed).Select(e => e.id).Order());
+        Assert.Equal(seen.Length, database.conversations.Sum(c => c.dialogueEntries.Count(e => e.isViewed)));
+
+        // Saved again, the progress carries today's mark and reads back the same.
+        world.Service.ProfileChats.Save(bag);
+        database.ResetViewed();
+        world.Service.ProfileChats.Load(bag);
+        Assert.Equal(seen, database.GetConversation(title)!.dialogueEntries.Where(e => e.isViewed).Select(e => e.id).Order());
     }
 
     // Which upgrades ran is seen from their effects: the gallery rebuilt from unlocks (no version), the outfits

@@ -17,6 +17,9 @@ public class ChatMessageItem : CustomListViewItem<ChatMessageItem.InitData>
     public Label? textLabel;
     public UITextLocalizeProvider? textLocalization;
     public Image? icon;
+
+    /// <summary>The round frame of <see cref="icon"/>; hidden for a speaker without a portrait.</summary>
+    public SceneObject? iconFrame;
     public UIChatPicture? picture;
     public HorizontalLayoutGroup? layoutGroup;
     public LayoutElement? imageLayoutElement;
@@ -41,8 +44,10 @@ public class ChatMessageItem : CustomListViewItem<ChatMessageItem.InitData>
         var item = data;
         if (item == null)
             return;
-        if (item.Icon != null && icon != null)
+        // A pooled bubble may have shown another speaker: without a portrait of its own it shows none.
+        if (icon != null)
             icon.Sprite = item.Icon;
+        iconFrame?.SetActive(item.Icon != null);
         UpdateView(item.IsPlayer);
         backgroundsParent?.SetActive(true);
         picture?.SetActivity(false);

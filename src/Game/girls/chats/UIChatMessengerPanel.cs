@@ -1,4 +1,7 @@
 using Common;
+using DB;
+using Fabulor;
+using Fabulor.Actors;
 using Platform;
 using Platform.Async;
 using Platform.Conversations;
@@ -42,6 +45,7 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
     private bool _isInPreDelay;
     private int _preDelays;
     private ConversationRecord? _conversation;
+    private Platform.Rendering.Sprite? _girlPortrait;
 
     public UIChatMessengerPanel()
     {
@@ -69,7 +73,26 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
 
     public bool IsInPreDelay => _isInPreDelay;
 
-    public void SetData(ConversationRecord? conversation) => _conversation = conversation;
+    public void SetData(ConversationRecord? conversation)
+    {
+        _conversation = conversation;
+        _girlPortrait = GirlPortrait(conversation);
+    }
+
+    /// <summary>The avatar of the girl the chat is with (the chats table names her), made once per chat; none without one.</summary>
+    private static Platform.Rendering.Sprite? GirlPortrait(ConversationRecord? conversation)
+    {
+        if (conversation == null || ChatsDb.Instance is not { } chats)
+            return null;
+        foreach (var chat in chats.GetAllItems())
+        {
+            if (!string.Equals(chat.chatId, conversation.title, StringComparison.Ordinal) || string.IsNullOrEmpty(chat.fromId))
+                continue;
+            var texture = Engine.GetService<CharacterManager>()?.GetAvatarTexture(chat.fromId);
+            return texture == null ? null : Platform.Rendering.Sprite.FromTexture(texture);
+        }
+        return null;
+    }
 
     public float OverrideGetDefaultSubtitleDuration(string text) => npcPreDelaySettings.additionalSeconds;
 
@@ -242,7 +265,8 @@ public class UIChatMessengerPanel : UIBasePanel, IDialogueView
         if (entry.conversationID != DialogueRuntime.LastConversationIDOrNone)
             return;
         var isPlayer = subtitle.Speaker.IsPlayer;
-        var icon = subtitle.Speaker.Portrait as Platform.Rendering.Sprite;
+        // The girl's lines carry her avatar; the player's have no portrait.
+        var icon = subtitle.Speaker.Portrait as Platform.Rendering.Sprite ?? (isPlayer ? null : _girlPortrait);
         if (!string.IsNullOrEmpty(subtitle.Text))
             chatMessagesTileView?.Add(new ChatMessageItem.InitData { Text = Helpers.GetLocalizedText(subtitle.Text), IsPlayer = isPlayer, Icon = icon });
         if (!string.IsNullOrEmpty(entry.pictureID))

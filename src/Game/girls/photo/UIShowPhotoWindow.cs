@@ -38,6 +38,9 @@ public class UIShowPhotoWindow : UIBaseWindow, IPhotoWindow
     public float buyShadowAnimDuration = 1f;
     public string? onPhotoShowScript;
     public string? onPhotoHideScript;
+
+    public const string ShowScript = "profile/PhotoShown";
+    public const string HideScript = "profile/PhotoHidden";
     public Label? messageText;
     public SceneObject? messagePanel;
     public UIButton? buyButton;
@@ -315,12 +318,14 @@ public class UIShowPhotoWindow : UIBaseWindow, IPhotoWindow
         if (_ignoreCallback || _msgDbItem == null || string.IsNullOrEmpty(script))
             return;
         Helpers.SetCustomVar(OpenedMessageVar, _msgDbItem.Id ?? string.Empty);
-        Helpers.PlayScript(script);
+        PhoneStoryScripts.Request(script);
     }
 
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIShowPhotoWindow>(WindowName, theme, (area, window) =>
         {
+            window.onPhotoShowScript = ShowScript;
+            window.onPhotoHideScript = HideScript;
             var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("photo_window_title"), 860, 1320, out _, out var close);
             window.closeButton = close;
             frame.Image("frame", f =>

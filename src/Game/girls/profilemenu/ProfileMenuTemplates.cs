@@ -361,6 +361,9 @@ public static class ProfileMenuTemplates
             });
             made.descriptionText = Text(t, "Text", string.Empty, TextStyle.Body, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(460, 180).Position(210, 0), left: true);
             made.currencyView = EconomyTemplates.Price(t, "Price", null, c => c.Anchor(1, 0.5f).Pivot(1, 0.5f).Size(220, 90).Position(-30, 0));
+            var given = Text(t, "Given", Helpers.GetLocalizedText(GiftsTileViewItem.GivenKey), TextStyle.Body, l => l.Anchor(1, 0.5f).Pivot(1, 0.5f).Size(220, 90).Position(-30, 0));
+            made.givenMark = given.SceneObject;
+            made.givenMark.SetActive(false);
         });
         return made!;
     }
@@ -527,6 +530,28 @@ public static class ProfileMenuTemplates
             group.ChildForceExpandWidth = false;
             group.ChildForceExpandHeight = true;
             made.layoutGroup = group;
+            // The speaker's avatar in a circle, at the top of her bubble; the layout turns it to the player's side.
+            row.Child("PortraitSlot", slot =>
+            {
+                slot.Anchor(0.5f, 0.5f).Size(76, 140);
+                made.iconFrame = slot.Object;
+                slot.Image("mask_circle", g =>
+                {
+                    g.Named("Portrait").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(76, 76).Position(0, -4);
+                    var mask = g.Object.AddComponent<Mask>();
+                    mask.UseGraphicShape = true;
+                    mask.ShowMaskGraphic = false;
+                    g.Image("mask_circle", b => b.Named("Back").Stretch().Color(g.Theme.Accent));
+                    g.Child("Icon", i =>
+                    {
+                        i.Stretch();
+                        var image = i.Object.AddComponent<Image>();
+                        image.PreserveAspect = true;
+                        made.icon = image;
+                    });
+                });
+                slot.Object.SetActive(false);
+            });
             row.Child("Content", c =>
             {
                 c.Anchor(0.5f, 0.5f).Size(470, 140);

@@ -9,12 +9,27 @@ namespace Services;
 
 /// <summary>
 /// The seen chat messages. The flags live on the entries of the conversation database; saving walks the conversations
-/// in order and writes {"conversations": [{"convId": n, "entryIds": [n, ..]}]}, leaving out conversations without a
-/// seen entry.
+/// in order and writes {"conversations": [{"convId": n, "entryIds": [n, ..]}], "layout": 2}, leaving out conversations
+/// without a seen entry. A record without "layout" may come from the chats' first layout, which numbered the lines
+/// differently: its ids are translated on load, so an old game's chats go on where they were.
 /// </summary>
 public sealed class ProfileChats : IProfileChats
 {
     public const string ComponentId = "chats";
+
+    /// <summary>The line numbering saves are written in.</summary>
+    public const int CurrentLayout = 2;
+
+    // The first layout: per conversation (by its old id), the title and, per old line id, the lines of today's
+    // conversation that stand for it. Its chats were short (a choice between two free answers, then the picture);
+    // an old answer becomes today's free answer, and an old picture line today's line with that picture.
+    private static readonly Dictionary<int, (string Title, int[][] Lines)> FirstLayout = new()
+    {
+        [1] = ("Mila_Intro", [[0, 7], [1], [2], [2], [5]]),
+        [2] = ("Mila_Coffee", [[0, 7], [5]]),
+        [3] = ("Sofia_Intro", [[0, 7], [5]]),
+        [4] = ("Nora_Intro", [[0, 7], [1]]),
+    };
 
     private readonly CommonService? _commonService;
 
@@ -89,6 +104,7 @@ public sealed class ProfileChats : IProfileChats
             }
         }
         info.conversations = list.ToArray();
+        info.layout = CurrentLayout;
         bag.Set("conversations", JsonUtility.ToJson(info));
     }
 
@@ -106,6 +122,8 @@ public sealed class ProfileChats : IProfileChats
         {
             if (record == null)
                 continue;
+            if (info.layout < CurrentLayout && TryLoadFirstLayout(database, record))
+                continue;
             var conversation = database.GetConversation(record.convId);
             if (conversation == null)
                 continue;
@@ -116,6 +134,32 @@ public sealed class ProfileChats : IProfileChats
                     entry.isViewed = true;
             }
         }
+    }
+
+    // Records saved between the switch to today's numbering and the "layout" mark carry no mark either; they are
+    // told apart by their ids: every one of today's records past the start holds line 7, which the first layout
+    // never had, so a record is taken as old only when each of its ids exists in the first layout.
+    private static bool TryLoadFirstLayout(ConversationDatabase database, ConversationInfo record)
+    {
+        if (!FirstLayout.TryGetValue(record.convId, out var old) || record.entryIds is not { Count: > 0 } ids)
+            return false;
+        foreach (var id in ids)
+        {
+            if (id < 0 || id >= old.Lines.Length)
+                return false;
+        }
+        var conversation = database.GetConversation(old.Title);
+        if (conversation == null)
+            return true;
+        foreach (var id in ids)
+        {
+            foreach (var line in old.Lines[id])
+            {
+                if (conversation.GetEntry(line) is { } entry)
+                    entry.isViewed = true;
+            }
+        }
+        return true;
     }
 
     [Serializable]
@@ -129,5 +173,8 @@ public sealed class ProfileChats : IProfileChats
     public sealed class ConversationsInfo
     {
         public ConversationInfo[] conversations = [];
+
+        /// <summary>The numbering of the lines; 0 for a record older than the mark.</summary>
+        public int layout;
     }
 }

@@ -35,6 +35,18 @@ public class UILockedGirlWindow : UIBaseWindow
     public static UILockedGirlWindow? ShowGirlLockedWindow(string girlId, string previousGirlId) =>
         WindowUtils.ShowGirlLockedWindow(girlId, previousGirlId);
 
+    /// <summary>
+    /// The girl whose dates open <paramref name="girlId"/>: the one before her in the girls' sort order. The first girl
+    /// (or an id not in the table) answers with the first girl, so her window still has a row to read its count from.
+    /// </summary>
+    public static string PreviousGirlOf(string? girlId)
+    {
+        var ids = GirlsDb.Instance is { } table ? DBUtils.GetSortedIds(table.GetAllItems()) : [];
+        var index = Array.IndexOf(ids, girlId);
+        var previous = index > 0 ? ids[index - 1] : ids.Length > 0 ? ids[0] : null;
+        return previous ?? string.Empty;
+    }
+
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UILockedGirlWindow>(WindowName, theme, (area, window) =>
         {

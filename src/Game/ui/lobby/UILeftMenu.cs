@@ -86,20 +86,8 @@ public class UILeftMenu : UIBaseWindow
             _girlAboutWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
     }
 
-    /// <summary>The girl before <paramref name="girlId"/> in the girls table, the one whose dates open her; empty for the first.</summary>
-    public static string PreviousGirlId(string girlId)
-    {
-        var girls = DB.DbConfiguration.HasInstance ? DB.GirlsDb.Instance : null;
-        if (girls == null)
-            return string.Empty;
-        var rows = girls.GetAllItems();
-        for (var i = 1; i < rows.Count; i++)
-        {
-            if (string.Equals(rows[i].Id, girlId, StringComparison.Ordinal))
-                return rows[i - 1].Id ?? string.Empty;
-        }
-        return string.Empty;
-    }
+    /// <summary>The girl whose dates open <paramref name="girlId"/>; the same one the phone's girl list names.</summary>
+    public static string PreviousGirlId(string girlId) => UILockedGirlWindow.PreviousGirlOf(girlId);
 
     /// <summary>The profile menu on its gallery page; without that window registered the press is logged and does nothing.</summary>
     public void OnGalleryClick()

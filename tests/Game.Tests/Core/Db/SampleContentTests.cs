@@ -172,6 +172,7 @@ public sealed class SampleContentTests : IDisposable
                     CharacterRewardProvider => Girls.GetItem(value),
                     GalleryPhotoRewardProvider => _db.GetAsset<GalleryDb>()!.GetItem(value),
                     WearRewardProvider => _db.GetAsset<WearsDb>()!.GetItem(value),
+                    GiftRewardProvider => _db.GetAsset<GiftsDb>()!.GetItem(value),
                     CurrencyAddRewardProvider => long.TryParse(value, out var amount) && amount > 0 ? amount : null,
                     NumberAddRewardProvider => reward.GetObject(),
                     PremiumPassUnlockRewardProvider => value.Length > 0 ? value : null,

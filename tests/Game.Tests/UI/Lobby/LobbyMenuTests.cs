@@ -102,7 +102,12 @@ public sealed class LobbyMenuTests : IDisposable
         foreach (var name in new[] { UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
             Assert.Equal(name == expected, WindowUtils.GetWindow<UIBaseWindow>(name)!.IsShow);
         if (WindowUtils.GetWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName) is { IsShow: true } locked)
+        {
+            // Mila is the first girl: her lock still names a girl to count dates with, so the window is never empty.
             Assert.Equal(UILeftMenu.PreviousGirlId(girl), locked.PreviousGirlId);
+            Assert.Equal(girl, locked.PreviousGirlId);
+            Assert.Equal(Helpers.GetLocalizedText(girl + UILockedGirlWindow.TitleSuffix, DB.GirlsDb.Instance!.GetItem(girl)!.maxDatesCount), locked.titleText!.Text);
+        }
     }
 
     [Fact]

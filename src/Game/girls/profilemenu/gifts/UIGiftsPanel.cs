@@ -1,12 +1,18 @@
 using Common;
 using DB;
+using Platform.Async;
+using Services.Purchase;
 using Platform.Logging;
 using Platform.Rendering;
 using StoryBridge;
 
 namespace UI.ProfileMenu.Gifts;
 
-/// <summary>A girl's gifts page: her gifts with their prices; a tap shows the confirmation. It forgets the girl when hidden.</summary>
+/// <summary>
+/// A girl's gifts page: her gifts with their prices. A tap buys the gift's rewards row through the buy flow (with its
+/// question, since a gift costs currency); only a gift that was paid for shows the confirmation. It forgets the girl
+/// when hidden.
+/// </summary>
 public class UIGiftsPanel : UIBasePanel
 {
     /// <summary>The rewards row that prices a gift is named by this prefix and the gift's id (ids are unique across tables).</summary>
@@ -26,6 +32,21 @@ public class UIGiftsPanel : UIBasePanel
     public void SetGirlId(string? girlId) => _girlId = girlId;
 
     public void SetBackAction(Action? onBack) => OnBackEvent = onBack;
+
+    /// <summary>Buys the gift of <paramref name="gift"/>; true when it was paid for and confirmed.</summary>
+    public async Task<bool> BuyGift(GiftsViewData? gift)
+    {
+        var girlId = _girlId;
+        var rowId = gift?.RewardsItem?.Id;
+        if (string.IsNullOrEmpty(girlId) || string.IsNullOrEmpty(rowId))
+            return false;
+        var result = await BuyItemTool.ShowBuyItem(new RewardBuyArgs(rowId), Shop.EShopType.Default, true);
+        // The page may have closed or turned to another girl while the question was open.
+        if (result.type != EBuyResult.Success || !IsShow || _girlId != girlId)
+            return result.type == EBuyResult.Success;
+        OnGiftBuy(UIUtils.SpriteOf(gift!.RewardsItem!.icon));
+        return true;
+    }
 
     public void OnGiftBuy(Sprite? icon)
     {

@@ -41,10 +41,7 @@ public class UIGirlListPanel : UIBasePanel
 
     public void OnLockedGirlClicked(string girlId)
     {
-        var ids = SortedIds();
-        var index = Array.IndexOf(ids, girlId);
-        var previous = index > 0 ? ids[index - 1] : ids.Length > 0 ? ids[0] : null;
-        WindowUtils.ShowGirlLockedWindow(girlId, previous ?? string.Empty);
+        WindowUtils.ShowGirlLockedWindow(girlId, UILockedGirlWindow.PreviousGirlOf(girlId));
     }
 
     protected override void OnShow()
