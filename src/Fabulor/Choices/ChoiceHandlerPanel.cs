@@ -18,6 +18,8 @@ public class ChoiceHandlerPanel : ModalUI
 {
     public const string DefaultUIName = "ChoiceButtons";
 
+    private const float ListWidth = 712f;
+
     /// <summary>Where the buttons go (a layout group lines them up).</summary>
     public Transform? Content;
 
@@ -98,8 +100,9 @@ public class ChoiceHandlerPanel : ModalUI
         var builder = UIBuilder.Template(name, theme);
         builder.Child("Choices", c =>
         {
-            // Eight choices fit between the top menu and the printer.
-            c.Anchor(0.5f, 0.56f).Size(820, 1100);
+            // Eight choices fit between the top menu and the printer at full size; the list leaves the screen's sides to
+            // the menus a scene keeps there.
+            c.Anchor(0.5f, 0.56f).Size(ListWidth, 1100);
             list = c.Object;
             var group = c.Object.AddComponent<VerticalLayoutGroup>();
             group.Spacing = theme.Gap * 2f;
@@ -110,7 +113,7 @@ public class ChoiceHandlerPanel : ModalUI
             group.ChildForceExpandWidth = true;
             c.Button(string.Empty, ButtonStyle.Primary, build: b =>
             {
-                b.Named("ButtonPrototype").Size(820, 112);
+                b.Named("ButtonPrototype").Size(ListWidth, 112);
                 prototype = b.Object.AddComponent<ChoiceButton>();
                 prototype.Button = b.Object.GetComponent<Button>();
                 prototype.Label = b.Object.GetComponentInChildren<Label>(includeInactive: true);

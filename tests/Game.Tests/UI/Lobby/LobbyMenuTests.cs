@@ -89,8 +89,11 @@ public sealed class LobbyMenuTests : IDisposable
         using var boot = GameBoot.Start(_data.Path);
         const string girl = "mila";
         Helpers.SetCustomVar("current_girl", girl);
+        // A new game opens on her: a locked Mila is only a what-if here.
         if (unlocked)
             Helpers.Unlock(girl);
+        else
+            Helpers.UnlockService!.LockItem(girl);
         if (outOfTown)
             Helpers.ProfileService!.Profile!.Girls.GirlBlockSet(girl, Services.EGirlBlockType.OutOfTown);
 

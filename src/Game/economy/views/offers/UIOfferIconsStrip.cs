@@ -32,7 +32,7 @@ public class UIOfferIconsStrip : UIBaseWindow
         {
             area.Child("Strip", s =>
             {
-                s.Anchor(new Vector2(1, 1), new Vector2(1, 1)).Pivot(1, 1).Size(176, 720).Position(-2, -330);
+                s.Anchor(new Vector2(1, 1), new Vector2(1, 1)).Pivot(1, 1).Size(176, 720).Position(-2, -352);
                 var panel = s.Object.AddComponent<UISmallBannersPanel>();
                 panel.maxBannerCount = 4;
                 panel.bannerViewFilter = s.Object.AddComponent<SmallBannerViewFilter>();
