@@ -11,41 +11,11 @@ namespace UI.Offers;
 /// offers, on top of the other windows. Only requests that arrive while it is shown are shown; it has no activity
 /// filter and sends no analytics. It draws nothing and takes no press without a banner. Main thread only.
 /// </summary>
-public class UIExcludedOfferBannersWindow : UIBaseWindow
+public class UIExcludedOfferBannersWindow : OfferBannerWindow
 {
     public const string WindowName = "ExcludedOfferBanners";
 
-    public UIOfferBannerView? bannerView;
-
     private IOffer? _offerToShow;
-    private OffersService? _service;
-    private readonly Action<IOffer> _onShowPopup;
-
-    public UIExcludedOfferBannersWindow() => _onShowPopup = OnShowPopupHandler;
-
-    public override UIButton? PrimaryButton => bannerView?.CurrentBanner?.closeButton;
-
-    /// <summary>Listens to <paramref name="service"/> from now on instead of the engine's offers.</summary>
-    public void Bind(OffersService? service)
-    {
-        if (_service != null)
-            _service.OnOfferShowPopupEvent -= _onShowPopup;
-        _service = service;
-        if (_service != null)
-            _service.OnOfferShowPopupEvent += _onShowPopup;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Bind(Engine.GetService<OffersService>());
-    }
-
-    protected override void OnDestroy()
-    {
-        Bind(null);
-        base.OnDestroy();
-    }
 
     protected override void OnShow()
     {
@@ -59,9 +29,9 @@ public class UIExcludedOfferBannersWindow : UIBaseWindow
         base.OnHide();
     }
 
-    private void OnShowPopupHandler(IOffer offer)
+    protected override void OnShowPopupHandler(IOffer offer)
     {
-        if (_service == null || !_service.IsExcluded(offer))
+        if (Service == null || !Service.IsExcluded(offer))
             return;
         _offerToShow = offer;
         if (!IsShow || bannerView == null)

@@ -14,54 +14,21 @@ namespace UI;
 /// window opens; an offer that stopped meanwhile shows nothing. It draws nothing and takes no press without a banner.
 /// Main thread only.
 /// </summary>
-public class UIOfferBannersWindow : UIBaseWindow
+public class UIOfferBannersWindow : OfferBannerWindow
 {
     public const string WindowName = "OfferLargeBanners";
 
-    public UIOfferBannerView? bannerView;
-
     private IOffer? _offerToShow;
-    private OffersService? _service;
-    private readonly Action<IOffer> _onShowPopup;
     private readonly Action _onBannerHide;
 
-    public UIOfferBannersWindow()
-    {
-        _onShowPopup = OnShowPopupHandler;
-        _onBannerHide = () => CommonUtils.SafeCall(OnHideBannerEvent);
-    }
+    public UIOfferBannersWindow() => _onBannerHide = () => CommonUtils.SafeCall(OnHideBannerEvent);
 
     public event Action? OnHideBannerEvent;
 
     /// <summary>The request waiting for the window to open, if any.</summary>
     public IOffer? OfferToShow => _offerToShow;
 
-    /// <summary>A patient player closes the banner rather than buying.</summary>
-    public override UIButton? PrimaryButton => bannerView?.CurrentBanner?.closeButton;
-
     public static UIOfferBannersWindow? ShowOfferBannerWindow() => WindowUtils.ShowWindow<UIOfferBannersWindow>(WindowName);
-
-    /// <summary>Listens to <paramref name="service"/> from now on instead of the engine's offers.</summary>
-    public void Bind(OffersService? service)
-    {
-        if (_service != null)
-            _service.OnOfferShowPopupEvent -= _onShowPopup;
-        _service = service;
-        if (_service != null)
-            _service.OnOfferShowPopupEvent += _onShowPopup;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Bind(Engine.GetService<OffersService>());
-    }
-
-    protected override void OnDestroy()
-    {
-        Bind(null);
-        base.OnDestroy();
-    }
 
     protected override void OnShow()
     {
@@ -81,9 +48,9 @@ public class UIOfferBannersWindow : UIBaseWindow
         base.OnHide();
     }
 
-    private void OnShowPopupHandler(IOffer offer)
+    protected override void OnShowPopupHandler(IOffer offer)
     {
-        if (_service == null || _service.IsExcluded(offer))
+        if (Service == null || Service.IsExcluded(offer))
             return;
         if (!OffersUtils.CheckByStoryActivityFilters(offer.Settings.bannerShowFilter))
             return;
