@@ -181,28 +181,36 @@ public static class EconomyTemplates
         {
             place(c);
             made = c.Object.AddComponent<CurrencyView>();
-            c.HorizontalList(row =>
-            {
-                row.Object.GetComponent<HorizontalLayoutGroup>()!.Spacing = 8;
-                row.Icon("coin", i =>
-                {
-                    i.Named("Icon").Size(64, 64);
-                    made.iconImage = i.Object.GetComponent<Image>()!;
-                });
-                row.Label("0", TextStyle.Button, l =>
-                {
-                    l.Named("Amount");
-                    var label = l.Object.GetComponent<Label>()!;
-                    label.Alignment = TextAnchor.MiddleLeft;
-                    label.WordWrap = false;
-                    if (color is { } tint)
-                        label.Color = tint;
-                    l.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-                    made.valueText = label;
-                });
-            });
+            (made.iconImage, made.valueText) = IconAmountRow(c, 8, 64, color);
         });
         return made!;
+    }
+
+    /// <summary>A row of a currency icon ("Icon") beside its amount ("Amount"), the amount as wide as its text.</summary>
+    public static (Image Icon, Label Amount) IconAmountRow(UIBuilder parent, float spacing, float iconSize, Color? color = null)
+    {
+        Image? icon = null;
+        Label? amount = null;
+        parent.HorizontalList(row =>
+        {
+            row.Object.GetComponent<HorizontalLayoutGroup>()!.Spacing = spacing;
+            row.Icon("coin", i =>
+            {
+                i.Named("Icon").Size(iconSize, iconSize);
+                icon = i.Object.GetComponent<Image>()!;
+            });
+            row.Label("0", TextStyle.Button, l =>
+            {
+                l.Named("Amount");
+                amount = l.Object.GetComponent<Label>()!;
+                amount.Alignment = TextAnchor.MiddleLeft;
+                amount.WordWrap = false;
+                if (color is { } tint)
+                    amount.Color = tint;
+                l.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+            });
+        });
+        return (icon!, amount!);
     }
 
     /// <summary>A primary button whose face shows a price (icon and number).</summary>

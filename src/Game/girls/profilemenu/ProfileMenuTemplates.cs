@@ -633,24 +633,7 @@ public static class ProfileMenuTemplates
         {
             c.Stretch();
             made = c.Object.AddComponent<ChatCostView>();
-            c.HorizontalList(row =>
-            {
-                row.Object.GetComponent<HorizontalLayoutGroup>()!.Spacing = 6;
-                row.Icon("coin", i =>
-                {
-                    i.Named("Icon").Size(56, 56);
-                    made.iconImage = i.Object.GetComponent<Image>()!;
-                });
-                row.Label("0", TextStyle.Button, l =>
-                {
-                    l.Named("Amount");
-                    var label = l.Object.GetComponent<Label>()!;
-                    label.Alignment = TextAnchor.MiddleLeft;
-                    label.WordWrap = false;
-                    l.Object.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-                    made.valueText = label;
-                });
-            });
+            (made.iconImage, made.valueText) = EconomyTemplates.IconAmountRow(c, 6, 56);
             c.Object.SetActive(false);
         });
         return made!;
