@@ -9,6 +9,7 @@ using Platform.Logging;
 using Services;
 using Services.Currencies;
 using UI;
+using static Game.Tests.Startup.StoryChoices;
 
 namespace Game.Tests.Story;
 
@@ -20,34 +21,10 @@ public sealed class TownDayTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    // Continues printed lines until the story offers choices.
-    private static UIChoiceHandler WaitForChoices(GameBoot game)
-    {
-        var player = Engine.GetService<ScriptPlayer>()!;
-        var choices = Engine.GetService<ChoiceHandlerManager>()!;
-        UIChoiceHandler? handler = null;
-        for (var i = 0; i < 2000 && (handler = choices.GetHandler(choices.DefaultHandlerId)) is not { IsWaiting: true }; i++)
-        {
-            if (player.WaitingForInput)
-                player.Continue();
-            game.Step();
-        }
-        Assert.True(handler is { IsWaiting: true }, "The story offered no choice.");
-        return handler!;
-    }
-
     // Picks the offered choice that starts with the text and plays on until the next choices are offered.
     private static void Choose(GameBoot game, string text)
     {
-        var handler = WaitForChoices(game);
-        var choice = handler.Choices.FirstOrDefault(c => c.Text.StartsWith(text, StringComparison.Ordinal));
-        Assert.True(choice != null, $"No choice '{text}' among: {string.Join(" | ", handler.Choices.Select(c => c.Text))}");
-        game.Run(() =>
-        {
-            handler.HandleChoice(choice!);
-            return Task.FromResult(0);
-        });
-        game.StepUntil(() => !handler.IsWaiting, 60);
+        StoryChoices.Choose(game, text);
         WaitForChoices(game);
     }
 

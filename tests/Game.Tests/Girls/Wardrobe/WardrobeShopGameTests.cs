@@ -9,6 +9,7 @@ using Platform.Logging;
 using Services.Currencies;
 using UI;
 using UI.GirlWearsShop;
+using static Game.Tests.Startup.StoryChoices;
 
 namespace Game.Tests.Girls.Wardrobe;
 
@@ -21,34 +22,6 @@ public sealed class WardrobeShopGameTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     private string QuickSlot => Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
-
-    private static UIChoiceHandler WaitForChoices(GameBoot game)
-    {
-        var player = Engine.GetService<ScriptPlayer>()!;
-        var choices = Engine.GetService<ChoiceHandlerManager>()!;
-        UIChoiceHandler? handler = null;
-        for (var i = 0; i < 2000 && (handler = choices.GetHandler(choices.DefaultHandlerId)) is not { IsWaiting: true }; i++)
-        {
-            if (player.WaitingForInput)
-                player.Continue();
-            game.Step();
-        }
-        Assert.True(handler is { IsWaiting: true }, "The story offered no choice.");
-        return handler!;
-    }
-
-    private static void Choose(GameBoot game, string text)
-    {
-        var handler = WaitForChoices(game);
-        var choice = handler.Choices.FirstOrDefault(c => c.Text.StartsWith(text, StringComparison.Ordinal));
-        Assert.True(choice != null, $"No choice '{text}' among: {string.Join(" | ", handler.Choices.Select(c => c.Text))}");
-        game.Run(() =>
-        {
-            handler.HandleChoice(choice!);
-            return Task.FromResult(0);
-        });
-        game.StepUntil(() => !handler.IsWaiting, 60);
-    }
 
     // Continues printed lines until the condition holds.
     private static void PlayUntil(GameBoot game, Func<bool> condition, int frames = 900)
