@@ -32,6 +32,7 @@ public sealed class PhotoWindowTests : IDisposable
         Assert.Equal(shown, window.photoView!.ImageId);
         Assert.False(window.buyButton!.SceneObject.ActiveSelf);
         Assert.False(window.blurView!.SceneObject.ActiveSelf && lockIgnore);
+        Assert.False(window.offerPanel!.ActiveSelf);
     }
 
     [Fact]

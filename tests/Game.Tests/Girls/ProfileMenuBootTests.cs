@@ -258,4 +258,30 @@ public sealed class ProfileMenuBootTests : IDisposable
         Close(game);
         Assert.False(photo.IsShow);
     }
+
+    // The phone is taller than a landscape screen: it shrinks so its title and close button stay on the screen.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_phone_fits_the_screen_with_its_close_button_on_it(int width, int height)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        ((Platform.Rendering.NullWindow)game.Host.Window).Width = width;
+        ((Platform.Rendering.NullWindow)game.Host.Window).Height = height;
+        game.Step();
+        Open(game, "{\"panel\":\"Gallery\"}");
+        for (var i = 0; i < 30; i++)
+            game.Step();
+
+        var screen = new System.Drawing.RectangleF(0f, 0f, width, height);
+        var close = ScreenRect(Menu.closeButton!.SceneObject.EnsureRectTransform());
+        Assert.True(screen.Contains(close), $"the close button {close} leaves the {width}x{height} screen");
+    }
+
+    private static System.Drawing.RectangleF ScreenRect(Platform.UI.RectTransform rect)
+    {
+        var camera = rect.SceneObject.GetComponentInParent<Platform.UI.Canvas>()?.EventCamera;
+        var corners = rect.GetWorldCorners().Select(c => Platform.UI.UIGeometry.WorldToScreenPoint(camera, c)).ToList();
+        return System.Drawing.RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
 }

@@ -57,16 +57,39 @@ public class FramePopIn : Component
     /// <summary>The room kept free at the top for a parent of this size.</summary>
     public float TopInset(Vector2 room) => room.X > room.Y ? topInsetWide : topInset;
 
+    private float _fit = 1f;
+
     protected override void OnEnable()
     {
         if (tween == null)
             return;
-        var fit = Fit();
-        if ((topInset > 0 || topInsetWide > 0) && SceneObject.RectTransform is { Parent: RectTransform parent } rect)
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -TopInset(parent.Rect.Size) / 2f);
+        _fit = Fit();
+        Place();
         tween.StopAnimation();
-        tween.SetScale(new Vector3(0.92f * fit, 0.92f * fit, 1f), new Vector3(fit, fit, 1f));
+        tween.SetScale(new Vector3(0.92f * _fit, 0.92f * _fit, 1f), new Vector3(_fit, _fit, 1f));
         tween.ResetValues();
         tween.StartAnimation();
+    }
+
+    // A window opened on its first frame is enabled before its parent has a size, and a window can be resized while
+    // open: the frame is fitted again whenever the room changes, or it would stay too big for a landscape screen.
+    protected override void LateUpdate()
+    {
+        if (tween == null)
+            return;
+        var fit = Fit();
+        if (MathF.Abs(fit - _fit) < 0.001f)
+            return;
+        _fit = fit;
+        Place();
+        tween.StopAnimation();
+        tween.SetScale(new Vector3(0.92f * fit, 0.92f * fit, 1f), new Vector3(fit, fit, 1f));
+        tween.EndState();
+    }
+
+    private void Place()
+    {
+        if ((topInset > 0 || topInsetWide > 0) && SceneObject.RectTransform is { Parent: RectTransform parent } rect)
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -TopInset(parent.Rect.Size) / 2f);
     }
 }

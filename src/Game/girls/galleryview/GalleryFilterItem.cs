@@ -126,6 +126,10 @@ public class GalleryFilterItem : CustomListViewItem<GalleryFilterItemData>
         }
     }
 
+    /// <summary>
+    /// The sum over every girl. A locked girl has no count of her own, yet the all-girls view still shows the pictures
+    /// the player holds of her, so those count here too: the strip never reads "0/0" over a shown picture.
+    /// </summary>
     public static void GetAllGirlsPictureCount(out int total, out int accessed)
     {
         total = 0;
@@ -135,9 +139,32 @@ public class GalleryFilterItem : CustomListViewItem<GalleryFilterItemData>
             return;
         foreach (var girl in girls.GetAllItems())
         {
-            GetGirlPictureCount(girl.Id, out var t, out var a);
+            int t, a;
+            if (!string.IsNullOrEmpty(girl.Id) && Helpers.IsLocked(girl.Id))
+                GetHeldPictureCount(girl, out t, out a);
+            else
+                GetGirlPictureCount(girl.Id, out t, out a);
             total += t;
             accessed += a;
+        }
+    }
+
+    // The pictures of hers the player holds, as the all-girls view lists them (each needs its message row).
+    private static void GetHeldPictureCount(GirlDbItem girl, out int total, out int accessed)
+    {
+        total = 0;
+        accessed = 0;
+        var profile = Helpers.Profile;
+        var gallery = profile?.ProfileGallery;
+        if (gallery == null)
+            return;
+        foreach (var id in girl.gallery)
+        {
+            if (!gallery.Contains(id) || gallery.GetMsgByContentId(id) == null)
+                continue;
+            total++;
+            if (UIGalleryView.IsOpenable(profile!.GetContentStatus(id)))
+                accessed++;
         }
     }
 

@@ -75,11 +75,12 @@ public static class GalleryTemplates
             });
             f.Child("Girl", g =>
             {
-                g.Anchor(0.5f, 0.62f).Size(110, 110);
+                // Above the name and count, with the lock on its top corner, so neither covers the text.
+                g.Anchor(0.5f, 0.7f).Size(100, 100);
                 made.girlIconView = g.Object;
                 g.Image("white", b =>
                 {
-                    b.Named("Border").Anchor(0.5f, 0.5f).Size(118, 118);
+                    b.Named("Border").Anchor(0.5f, 0.5f).Size(108, 108);
                     made.girlBorderImage = b.Object.GetComponent<Image>();
                 });
                 g.Image("white", i =>
@@ -90,13 +91,13 @@ public static class GalleryTemplates
                 });
                 g.Icon("lock", l =>
                 {
-                    l.Named("Locked").Anchor(1f, 0f).Size(52, 52).Position(-8, 8);
+                    l.Named("Locked").Anchor(1f, 1f).Size(48, 48).Position(-4, -4);
                     made.girlLockedIcon = l.Object;
                 });
             });
             f.Icon("heart", h =>
             {
-                h.Named("AllGirls").Anchor(0.5f, 0.62f).Size(100, 100);
+                h.Named("AllGirls").Anchor(0.5f, 0.7f).Size(96, 96);
                 made.allGirlsIcon = h.Object;
             });
             made.titleText = EconomyTemplates.Text(f, "Title", string.Empty, TextStyle.Caption,

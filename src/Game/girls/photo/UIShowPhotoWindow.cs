@@ -197,6 +197,9 @@ public class UIShowPhotoWindow : UIBaseWindow, IPhotoWindow
         photoView?.Clear();
         blurView?.Clear();
         ResetEffectProcess();
+        // Only a buyable picture shows its price or offer line; the template starts with both shown.
+        costPanel?.SetActive(false);
+        offerPanel?.SetActive(false);
         var id = _msgDbItem?.content;
         if (_lockIgnore)
         {

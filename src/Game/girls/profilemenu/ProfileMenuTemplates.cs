@@ -180,14 +180,16 @@ public static class ProfileMenuTemplates
                 pc.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(300, 60).Position(300, 0);
                 var panel = pc.Object.AddComponent<PicturesViewPanel>();
                 panel.IsShow = true;
-                pc.Icon("star", i => i.Named("Icon").Anchor(0, 0.5f).Pivot(0, 0.5f).Size(52, 52));
+                // It counts her pictures, so it wears the gallery's photo mark.
+                pc.Icon("photo", i => i.Named("Icon").Anchor(0, 0.5f).Pivot(0, 0.5f).Size(52, 52));
                 var count = Text(pc, "Count", "0/0", TextStyle.Body, l => l.Stretch(64, 0, 0, 0), left: true);
                 var ints = pc.Object.AddComponent<IntResourceView>();
                 ints.text = count;
                 panel.intResourceView = ints;
                 made.picturesViewPanel = panel;
             });
-            made.lockDescriptionText = Text(t, "LockText", string.Empty, TextStyle.Small, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(620, 110).Position(300, -20), left: true);
+            // Left of the Visit button, wrapping onto a second line rather than running under it.
+            made.lockDescriptionText = Text(t, "LockText", string.Empty, TextStyle.Small, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(360, 150).Position(300, 0), left: true);
             made.hasPremiumContent = t.Image("icon_star", i => i.Named("Premium").Anchor(1, 1).Pivot(1, 1).Size(64, 64).Position(-24, -24)).Object.Transform.Find("Premium")!.SceneObject;
             made.noPremiumContent = t.Child("NoPremium", n => n.Anchor(1, 1).Size(1, 1)).Object.Transform.Find("NoPremium")!.SceneObject;
             t.Image("panel", s =>

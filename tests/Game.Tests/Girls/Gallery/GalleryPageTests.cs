@@ -139,4 +139,16 @@ public sealed class GalleryPageTests : IDisposable
         GalleryFilterItem.GetGirlPictureCount("mila", out milaTotal, out milaOpen);
         Assert.Equal((3, 2), (milaTotal, milaOpen));
     }
+
+    [Fact]
+    public void The_all_girls_count_holds_a_shown_picture_of_a_girl_not_met_yet()
+    {
+        Arrange("mila_photo_01", 'u');
+        var page = ShowPage(null);
+        var tiles = page.galleryView!.galleryImageTileView!.Items.Select(t => t.GetContentId()).ToList();
+
+        Assert.True(Helpers.IsLocked("mila"));
+        Assert.Equal(["mila_photo_01"], tiles);
+        Assert.Equal("1/1", page.filterTileView!.Items.First().pictureCountText!.Text);
+    }
 }
