@@ -30,6 +30,7 @@ public class ChoiceHandlerPanel : ModalUI
     private bool _taken;
     private float _fullHeight = -1f;
     private float _fullSpacing = -1f;
+    private float _fittedHeight = -1f;
 
     public ChoiceHandlerPanel()
     {
@@ -80,8 +81,10 @@ public class ChoiceHandlerPanel : ModalUI
             _fullSpacing = group?.Spacing ?? 0f;
         }
         var count = ActiveButtonCount;
+        var room = area.Rect.Height;
+        _fittedHeight = room;
         var needed = count * _fullHeight + (count - 1) * _fullSpacing;
-        var scale = needed > area.SizeDelta.Y && needed > 0f ? area.SizeDelta.Y / needed : 1f;
+        var scale = needed > room && needed > 0f ? room / needed : 1f;
         if (group != null)
             group.Spacing = _fullSpacing * scale;
         for (var i = 0; i < count; i++)
@@ -102,7 +105,9 @@ public class ChoiceHandlerPanel : ModalUI
         {
             // Eight choices fit between the top menu and the printer at full size; the list leaves the screen's sides to
             // the menus a scene keeps there.
-            c.Anchor(0.5f, 0.56f).Size(ListWidth, 1100);
+            // The list spans the same share of any screen's height, so a wide, low screen squeezes the buttons rather than
+            // pushing them under the top menu.
+            c.Anchor(new Vector2(0.5f, 0.274f), new Vector2(0.5f, 0.846f)).Size(ListWidth, 0);
             list = c.Object;
             var group = c.Object.AddComponent<VerticalLayoutGroup>();
             group.Spacing = theme.Gap * 2f;
@@ -151,6 +156,14 @@ public class ChoiceHandlerPanel : ModalUI
         rect.Stretch();
         rect.OffsetMin = new Vector2(32, 14);
         rect.OffsetMax = new Vector2(-32, -6);
+    }
+
+    // A turned or resized screen changes the room the list has.
+    protected override void Update()
+    {
+        base.Update();
+        if (ActiveButtonCount > 0 && Content?.SceneObject.RectTransform is { } area && area.Rect.Height != _fittedHeight)
+            FitButtons();
     }
 
     private ChoiceButton? ButtonAt(int index)
