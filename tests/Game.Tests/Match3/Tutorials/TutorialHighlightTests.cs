@@ -55,6 +55,22 @@ public class TutorialHighlightTests
     }
 
     [Fact]
+    public void The_tutorial_draws_just_above_the_window_that_shows_the_board()
+    {
+        using var world = World("<ActionSay key=\"t\" />");
+        var screen = UIBuilder.Window("LevelScreen").Child("Board").Build();
+        var canvas = screen.GetComponent<Canvas>() ?? screen.AddComponent<Canvas>();
+        (canvas.SortingLayerName, canvas.SortingOrder) = ("UI", 20);
+        screen.Transform.Find("Board")!.SceneObject.AddComponent<FieldArea>();
+        world.Start();
+        Assert.True(world.RunUntil(() => Dialogue.current?.canvas is { } c && c.SceneObject.ActiveSelf));
+        world.Step(2);
+
+        var tutorial = Dialogue.current!.canvas!;
+        Assert.Equal(("UI", 21), (tutorial.SortingLayerName, tutorial.SortingOrder));
+    }
+
+    [Fact]
     public void A_goals_phrase_lifts_the_goal_counters_above_the_dim_with_an_arrow_and_puts_them_back()
     {
         using var world = World(
