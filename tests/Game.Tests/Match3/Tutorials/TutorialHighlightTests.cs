@@ -101,6 +101,26 @@ public class TutorialHighlightTests
         Assert.False(bubble && bubble._dim!.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_lifted_element_goes_home_when_the_screen_turns_and_lifts_again_once_the_layout_placed_it()
+    {
+        using var world = World("<ActionSay key=\"t\" highLight=\"1\" />");
+        var screen = UIBuilder.Window("LevelScreen").Child("Header", h => h.Child("Targets")).Build();
+        var goals = screen.Transform.Find("Header/Targets")!.SceneObject.RectTransform!;
+        goals.SceneObject.Tag = SpeechBubble.TargetsTag;
+        world.Start();
+        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.Host == world.Host && b.SceneObject.ActiveSelf && !b.clicked));
+        var bubble = ActionSay.bubble!;
+        Assert.Same(bubble._liftParent, goals.Parent);
+
+        var window = (Platform.Rendering.NullWindow)world.Host.Window;
+        (window.Width, window.Height) = (window.Height, window.Width);
+        world.Step();
+        Assert.Same(screen.Transform.Find("Header"), goals.Parent);
+        world.Step(SpeechBubble.TurnSettleFrames);
+        Assert.Same(bubble._liftParent, goals.Parent);
+    }
+
     [Theory]
     [InlineData("button_rake", true)]
     [InlineData("../ui/dim", false)]
