@@ -161,6 +161,33 @@ public sealed class DateBoardTouchTests : IDisposable
     private static bool Overlap(System.Drawing.RectangleF a, System.Drawing.RectangleF b) =>
         a.Left < b.Right - 0.5f && b.Left < a.Right - 0.5f && a.Top < b.Bottom - 0.5f && b.Top < a.Bottom - 0.5f;
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(2400, 1080)]
+    public void The_level_start_menu_keeps_its_start_button_and_close_cross_on_every_screen_shape(int width, int height)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        ((NullWindow)game.Host.Window).Width = width;
+        ((NullWindow)game.Host.Window).Height = height;
+        game.Step();
+        game.Run(() =>
+        {
+            Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, "sofia");
+            Helpers.PlayScript("dates/Date");
+            return Task.FromResult(0);
+        });
+        var menu = Helpers.UiManager!.GetUI<UILevelStartMenu>()!;
+        game.StepUntil(() => menu.IsShow, 240);
+        for (var i = 0; i < 30; i++)
+            game.Step();
+
+        var screen = new System.Drawing.RectangleF(0f, 0f, width, height);
+        var close = menu.SceneObject.GetComponentsInChildren<UIButton>(true).First(b => b.SceneObject.Name == "Close");
+        foreach (var (name, button) in new[] { ("start", (RectTransform)menu.playButton!.Transform), ("close", (RectTransform)close.Transform) })
+            Assert.True(screen.Contains(ScreenRect(button)), $"the {name} button {ScreenRect(button)} leaves the {width}x{height} screen");
+    }
+
     private static UIMatch3Menu StartDate(GameBoot game, string girl)
     {
         game.Run(() =>

@@ -245,6 +245,20 @@ public sealed class OfferBannerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_banner_open_while_the_screen_turns_fits_the_new_shape()
+    {
+        var screen = (NullWindow)_b.W.P.World.Host.Window;
+        (screen.Width, screen.Height) = (540, 960);
+        _b.Show(_b.Large);
+        var banner = _b.Pop<UIOneOfferBanner>(_b.Offer("o_newbie"), _b.Large.bannerView)!;
+        _b.W.P.World.Step(30);
+        (screen.Width, screen.Height) = (960, 540);
+        _b.W.P.World.Step(30);
+
+        Assert.True(new RectangleF(0, 0, 960, 540).Contains(ScreenRect(Named(banner.SceneObject, "Frame"))), "the banner ran off the turned screen");
+    }
+
     private static RectTransform Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>(true).First(r => r.SceneObject.Name == name);
 

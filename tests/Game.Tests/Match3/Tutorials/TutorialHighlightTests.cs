@@ -55,6 +55,22 @@ public class TutorialHighlightTests
     }
 
     [Fact]
+    public void The_tutorial_draws_just_above_the_window_that_shows_the_board()
+    {
+        using var world = World("<ActionSay key=\"t\" />");
+        var screen = UIBuilder.Window("LevelScreen").Child("Board").Build();
+        var canvas = screen.GetComponent<Canvas>() ?? screen.AddComponent<Canvas>();
+        (canvas.SortingLayerName, canvas.SortingOrder) = ("UI", 20);
+        screen.Transform.Find("Board")!.SceneObject.AddComponent<FieldArea>();
+        world.Start();
+        Assert.True(world.RunUntil(() => Dialogue.current?.canvas is { } c && c.SceneObject.ActiveSelf));
+        world.Step(2);
+
+        var tutorial = Dialogue.current!.canvas!;
+        Assert.Equal(("UI", 21), (tutorial.SortingLayerName, tutorial.SortingOrder));
+    }
+
+    [Fact]
     public void A_goals_phrase_lifts_the_goal_counters_above_the_dim_with_an_arrow_and_puts_them_back()
     {
         using var world = World(
@@ -83,6 +99,26 @@ public class TutorialHighlightTests
         Assert.Same(screen.Transform.Find("Header"), goals.Parent);
         Assert.Equal(before, goals.GetWorldCorners());
         Assert.False(bubble && bubble._dim!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_lifted_element_goes_home_when_the_screen_turns_and_lifts_again_once_the_layout_placed_it()
+    {
+        using var world = World("<ActionSay key=\"t\" highLight=\"1\" />");
+        var screen = UIBuilder.Window("LevelScreen").Child("Header", h => h.Child("Targets")).Build();
+        var goals = screen.Transform.Find("Header/Targets")!.SceneObject.RectTransform!;
+        goals.SceneObject.Tag = SpeechBubble.TargetsTag;
+        world.Start();
+        Assert.True(world.RunUntil(() => ActionSay.bubble is { } b && b && b.SceneObject.Host == world.Host && b.SceneObject.ActiveSelf && !b.clicked));
+        var bubble = ActionSay.bubble!;
+        Assert.Same(bubble._liftParent, goals.Parent);
+
+        var window = (Platform.Rendering.NullWindow)world.Host.Window;
+        (window.Width, window.Height) = (window.Height, window.Width);
+        world.Step();
+        Assert.Same(screen.Transform.Find("Header"), goals.Parent);
+        world.Step(SpeechBubble.TurnSettleFrames);
+        Assert.Same(bubble._liftParent, goals.Parent);
     }
 
     [Theory]

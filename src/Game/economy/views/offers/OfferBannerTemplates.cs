@@ -64,6 +64,7 @@ public static class OfferBannerTemplates
         fit.topInsetWide = CurrencyBarHeight;
         // Below the bars only the ribbon and a thin edge need room.
         fit.verticalMargin = EconomyTemplates.RibbonHeight + 20f;
+        frame.Object.AddComponent<RefitOnTurn>();
         frame.Image(backdrop, b => b.Named("Backdrop").Stretch(14, 14, 14, 14));
         // The backdrop goes behind the ribbon and the cross.
         frame.Object.Transform.Find("Backdrop")!.SetSiblingIndex(0);

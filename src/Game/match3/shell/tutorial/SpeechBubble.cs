@@ -187,6 +187,7 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         DownSlotsLayer();
         if (GetHighLightObject(highLight) is not { RectTransform: { } element } || _liftParent == null)
             return;
+        (_highLight, _liftScreen, _turnFrames) = (highLight, ScreenSize(), 0);
         ShowDim();
         if (highLight is ActionSay.HighLightType.Targets or ActionSay.HighLightType.Moves && _circlePrefab != null)
         {
@@ -287,6 +288,36 @@ public sealed class SpeechBubble : ILiveContent, ITutorialBubble
         _walls.ChangeSorting();
         return null;
     }
+
+    // The highlight in use and the screen it was lifted on: a lifted element keeps the place it had on that screen,
+    // so when the screen turns it goes home, the level's layout places it for the new shape, and it lifts again.
+    [NonSerialized]
+    private ActionSay.HighLightType _highLight;
+
+    [NonSerialized]
+    private Vector2 _liftScreen;
+
+    [NonSerialized]
+    private int _turnFrames;
+
+    /// <summary>Frames a turned screen waits, with the element at home, before lifting it again.</summary>
+    public const int TurnSettleFrames = 2;
+
+    protected override void LateUpdate()
+    {
+        if (_turnFrames > 0)
+        {
+            if (--_turnFrames == 0)
+                MakeHighLight(_highLight);
+            return;
+        }
+        if (!_saved.IsLifted || ScreenSize() == _liftScreen)
+            return;
+        _saved.Restore();
+        _turnFrames = TurnSettleFrames;
+    }
+
+    private Vector2 ScreenSize() => SceneObject.Host is { } host ? new Vector2(host.Screen.Width, host.Screen.Height) : Vector2.Zero;
 
     /// <summary>Puts the lifted element back where it was and takes the dim and the plate away.</summary>
     public void DownSlotsLayer()

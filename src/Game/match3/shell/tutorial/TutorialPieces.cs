@@ -22,6 +22,7 @@ internal static class TutorialPieces
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = 500;
         root.AddComponent<CanvasGroup>();
+        root.AddComponent<SortAboveLevelScreen>();
         owner.SceneObject.AddComponent<DestroyWith>().other = root;
         return canvas;
     }

@@ -22,6 +22,8 @@ public static class DateWindows
         WindowTemplates.Window<UILevelStartMenu>(UILevelStartMenu.WindowName, theme, (area, window) =>
         {
             var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out _, out var close, height: 1500);
+            // Taller than a landscape screen: it shrinks so that the start button and the close cross stay on it.
+            dialog.Object.AddComponent<ShrinkToFit>();
             window.girlNameText = title;
             close.onDoAction.AddListener(() =>
             {

@@ -198,7 +198,8 @@ public static class LevelListWindow
             c.Child("BoosterHint", h =>
             {
                 h.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 560f).Position(0f, 0f);
-                h.Image("dim", d => d.Named("Dim").Stretch().Color(theme.Dim));
+                // Nearly opaque: the booster captions under it would otherwise show through the hint and its button.
+                h.Image("dim", d => d.Named("Dim").Stretch().Color(theme.Dim.WithAlpha(0.94f)));
                 h.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
                 h.Label(string.Empty, TextStyle.Body, l =>
                 {
