@@ -144,6 +144,8 @@ public sealed class GalleryPageTests : IDisposable
     public void The_all_girls_count_holds_a_shown_picture_of_a_girl_not_met_yet()
     {
         Arrange("mila_photo_01", 'u');
+        // A new game now opens on Mila; an older save can still hold her picture before she is met.
+        Helpers.UnlockService!.LockItem("mila");
         var page = ShowPage(null);
         var tiles = page.galleryView!.galleryImageTileView!.Items.Select(t => t.GetContentId()).ToList();
 
