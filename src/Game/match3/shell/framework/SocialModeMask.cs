@@ -41,32 +41,7 @@ public sealed class SocialModeMask : Component
         SceneObject.Destroy(this);
     }
 
-    public void AllTargets(bool v)
-    {
-        if (negative)
-            v = !v;
-        if (allChild)
-        {
-            var children = Transform.Children;
-            for (var i = 0; i < children.Count; i++)
-                Action(children[i].SceneObject, v);
-        }
-        foreach (var target in targets)
-            Action(target, v);
-    }
+    public void AllTargets(bool v) => action.ApplyAll(Transform, allChild, targets, negative ? !v : v);
 
-    public void Action(SceneObject? go, bool v)
-    {
-        if (go == null)
-            return;
-        if (action == ComparisonAction.LockButton)
-        {
-            if (go.GetComponent<Button>() is { } button)
-                button.interactable = v;
-        }
-        else
-        {
-            go.SetActive(v);
-        }
-    }
+    public void Action(SceneObject? go, bool v) => action.Apply(go, v);
 }

@@ -41,30 +41,9 @@ public sealed class ItemMask : Component
         _ => 0,
     };
 
-    public void AllTargets(bool v)
-    {
-        if (allChild)
-        {
-            var children = Transform.Children;
-            for (var i = 0; i < children.Count; i++)
-                Action(children[i].SceneObject, v);
-        }
-        foreach (var target in targets)
-            Action(target, v);
-    }
+    public void AllTargets(bool v) => action.ApplyAll(Transform, allChild, targets, v);
 
-    public void Action(SceneObject? go, bool v)
-    {
-        if (go == null || go.IsDestroyed)
-            return;
-        if (action == ComparisonAction.LockButton)
-        {
-            if (go.GetComponent<Button>() is { } button)
-                button.interactable = v;
-            return;
-        }
-        go.SetActive(v);
-    }
+    public void Action(SceneObject? go, bool v) => action.Apply(go, v);
 
     /// <summary>One compared value.</summary>
     [Serializable]
