@@ -1,4 +1,3 @@
-using System.Security;
 using Kestrun.GameCore;
 
 namespace Game.Tests.Match3.Tutorials;
@@ -6,17 +5,9 @@ namespace Game.Tests.Match3.Tutorials;
 [Collection(Match3Collection.Name)]
 public class DialogueRunTests
 {
-    // Swapping (2,0) with (3,0) makes a red line; (0,2) with (1,2) makes nothing.
-    private static readonly string[] Board =
-    [
-        "POPO",
-        "OPOP",
-        "RROR",
-    ];
+    private static readonly string[] Board = TutorialFixture.Board;
 
-    private static string Extension(string steps) =>
-        "<exten type=\"Dialogue\"><level name=\"actions\" value=\"0\" coord=\"(0, 0)\" color=\"100\">"
-        + SecurityElement.Escape("<actions>" + steps + "</actions>") + "</level></exten>";
+    private static string Extension(string steps) => TutorialFixture.Extension(steps);
 
     private static BoardWorld Started(string steps)
     {

@@ -1,4 +1,3 @@
-using System.Security;
 using Kestrun.GameCore;
 using Platform;
 using Platform.UI;
@@ -8,16 +7,9 @@ namespace Game.Tests.Match3.Tutorials;
 [Collection(Match3Collection.Name)]
 public class TutorialHighlightTests
 {
-    private static readonly string[] Board =
-    [
-        "POPO",
-        "OPOP",
-        "RROR",
-    ];
+    private static readonly string[] Board = TutorialFixture.Board;
 
-    private static string Extension(string steps) =>
-        "<exten type=\"Dialogue\"><level name=\"actions\" value=\"0\" coord=\"(0, 0)\" color=\"100\">"
-        + SecurityElement.Escape("<actions>" + steps + "</actions>") + "</level></exten>";
+    private static string Extension(string steps) => TutorialFixture.Extension(steps);
 
     private static BoardWorld World(string steps) =>
         new(1, TestLevels.Level(Board, generators: false, moves: 10, extensions: Extension(steps)));
