@@ -131,6 +131,21 @@ public class InLevelBoosterTests
         Assert.True(world.RunUntil(() => world.Picture().SequenceEqual(["RRRR", "RRRR"]), 120), "the paint left the board as it was");
     }
 
+    [Fact]
+    public void A_booster_handed_in_during_a_tutorial_starts_once_the_tutorial_is_over()
+    {
+        using var world = Play(["RRGB", "YRGK"], TapRuleTemplates.ClickRuleName);
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.Wait));
+        world.Session.Tutorial = true;
+        world.Session.mBooster = Content.GetPrefab<IBooster>("ExtraMovesBooster");
+        world.Step(30);
+        Assert.Equal(10, world.Session.GetMovesCount());
+        Assert.Equal(PlayingMode.Wait, world.Mode);
+
+        world.Session.Tutorial = false;
+        Assert.True(world.RunUntil(() => world.Session.GetMovesCount() == 15));
+    }
+
     [Theory]
     [InlineData("SwapRule", false)]
     [InlineData("ClickRule", true)]

@@ -240,9 +240,11 @@ public abstract partial class LevelRule
         switch (playingMode)
         {
             case PlayingMode.Wait:
-                while (GetMode() == PlayingMode.Wait && !session.mBooster)
+                // A booster handed in before the level starts waits for a running tutorial to finish, so both never
+                // ask for the same cells.
+                while (GetMode() == PlayingMode.Wait && !(session.mBooster && !session.Tutorial))
                     yield return null;
-                yield return PlayingModeBox.Of(session.mBooster ? PlayingMode.Booster : GetMode());
+                yield return PlayingModeBox.Of(session.mBooster && !session.Tutorial ? PlayingMode.Booster : GetMode());
                 break;
             case PlayingMode.Matching:
             {
