@@ -210,6 +210,20 @@ public static class ProfileMenuTemplates
         return made!;
     }
 
+    // The bar across a page's top that leads back: an arrow and the page's title.
+    private static UIButton BackBar(UIBuilder page, string titleName, string title, out Label titleLabel)
+    {
+        Label? made = null;
+        var button = WindowTemplates.Button(page, "Back", string.Empty, ButtonStyle.Secondary, b =>
+        {
+            b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 110).Position(0, 0);
+            b.Icon("back", i => i.Named("Icon").Anchor(0, 0.5f).Pivot(0, 0.5f).Size(64, 64).Position(24, 0));
+            made = Text(b, titleName, title, TextStyle.Heading, l => l.Stretch(110, 8, 110, 8));
+        });
+        titleLabel = made!;
+        return button;
+    }
+
     private static UIGirlInfoPanel GirlInfoPage(UIBuilder pages, UIProfileMenu menu)
     {
         UIGirlInfoPanel? made = null;
@@ -218,12 +232,7 @@ public static class ProfileMenuTemplates
             p.Stretch();
             made = p.Object.AddComponent<UIGirlInfoPanel>();
             made.profileMenu = menu;
-            made.backButton = WindowTemplates.Button(p, "Back", string.Empty, ButtonStyle.Secondary, b =>
-            {
-                b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 110).Position(0, 0);
-                b.Icon("back", i => i.Named("Icon").Anchor(0, 0.5f).Pivot(0, 0.5f).Size(64, 64).Position(24, 0));
-                made.backButtonTitle = Text(b, "Name", string.Empty, TextStyle.Heading, l => l.Stretch(110, 8, 110, 8));
-            });
+            made.backButton = BackBar(p, "Name", string.Empty, out made.backButtonTitle);
             var portrait = p.Object.AddComponent<GirlPortraitView>();
             made.portrait = portrait;
             p.Child("Avatar", a =>
@@ -311,12 +320,7 @@ public static class ProfileMenuTemplates
             p.Stretch();
             made = p.Object.AddComponent<UIGiftsPanel>();
             made.profileMenu = menu;
-            made.backButton = WindowTemplates.Button(p, "Back", string.Empty, ButtonStyle.Secondary, b =>
-            {
-                b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 110).Position(0, 0);
-                b.Icon("back", i => i.Named("Icon").Anchor(0, 0.5f).Pivot(0, 0.5f).Size(64, 64).Position(24, 0));
-                Text(b, "Title", Helpers.GetLocalizedText("profile_gifts_title"), TextStyle.Heading, l => l.Stretch(110, 8, 110, 8));
-            });
+            made.backButton = BackBar(p, "Title", Helpers.GetLocalizedText("profile_gifts_title"), out _);
             var view = p.Object.AddComponent<GiftsTileView>();
             made.giftsTileView = view;
             p.Child("List", l =>
