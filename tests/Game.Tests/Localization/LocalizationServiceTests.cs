@@ -69,6 +69,24 @@ public sealed class LocalizationServiceTests : IDisposable
         Assert.Equal("start_play", service.GetLocalized("start_play"));
     }
 
+    [Fact]
+    public void The_story_tables_of_the_locale_join_the_main_table_and_a_key_in_two_tables_is_logged()
+    {
+        _content.Write("Localizations/en/Mila.txt", "mila_hello;Hi, you.\ntip;Mila's tip\n");
+        _content.Write("Localizations/ru/Mila.txt", "mila_hello;Привет.\n");
+        using var capture = new LogCapture();
+        var service = NewService();
+
+        service.LoadData("en");
+        Assert.Equal("Hi, you.", service.GetLocalized("mila_hello"));
+        Assert.Equal("Mila's tip", service.GetLocalized("tip"));
+        Assert.Contains(capture.Of(LogType.Warning), w => w.Contains("[tip]", StringComparison.Ordinal));
+
+        service.LoadData("ru");
+        Assert.Equal("Привет.", service.GetLocalized("mila_hello"));
+        Assert.Equal("tip", service.GetLocalized("tip"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]

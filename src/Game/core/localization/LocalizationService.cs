@@ -7,8 +7,9 @@ namespace Services;
 
 /// <summary>
 /// The game's own text table for the story engine's selected locale, read from the text asset
-/// "Localizations/{locale}/Localization" (the locale "en" when none is selected) and reloaded, within the
-/// locale-changed notification, whenever the locale changes, so a lookup never mixes two languages.
+/// "Localizations/{locale}/Localization" (the locale "en" when none is selected), followed by the story's tables
+/// (<see cref="StoryTables"/>, each optional) in the same folder, and reloaded, within the locale-changed
+/// notification, whenever the locale changes, so a lookup never mixes two languages.
 /// <para>Format: one entry per line (LF, CR or CR LF); fields split at semicolons outside double quotes; the first
 /// field is the key, the second the text, more are ignored. Each field loses every double quote at its start and at
 /// its end, then every backslash (write \" for a quote inside a text). Doubled quotes inside a field stay as they
@@ -28,6 +29,12 @@ public class LocalizationService : IEngineService
     private const string PathPrefix = "Localizations/";
 
     private const string PathSuffix = "/Localization";
+
+    /// <summary>
+    /// The story's text tables read after the main one, in this order: the season's shared lines and one table per
+    /// girl's route, so the writers of each route keep their lines apart. A key given in two tables is logged.
+    /// </summary>
+    public static readonly IReadOnlyList<string> StoryTables = ["Season", "Mila", "Sofia", "Nora"];
 
     // A semicolon followed by an even number of double quotes up to the end of the line: one outside quotes.
     private static readonly Regex SPLIT_RE = new(";(?=(?:[^\"]*\"[^\"]*\")*(?![^\"]*\"))", RegexOptions.Compiled | RegexOptions.CultureInvariant);
@@ -115,7 +122,19 @@ public class LocalizationService : IEngineService
             Logger.Warning($"Localization: locale '{tag}' is not a plain tag; no texts are loaded.");
             return;
         }
-        foreach (var row in ReadCSV(PathPrefix + tag + PathSuffix, _assets))
+        AddRows(data, ReadCSV(PathPrefix + tag + PathSuffix, _assets));
+        foreach (var table in StoryTables)
+        {
+            var address = PathPrefix + tag + "/" + table;
+            if ((_assets ?? AssetDatabase.Current).Exists(address))
+                AddRows(data, ReadCSV(address, _assets));
+        }
+        Logger.Log("Locale loaded - " + tag);
+    }
+
+    private static void AddRows(Dictionary<string, string> data, List<Dictionary<string, string>> rows)
+    {
+        foreach (var row in rows)
         {
             var key = row[KeyColumn];
             var text = row[SourceColumn];
@@ -123,7 +142,6 @@ public class LocalizationService : IEngineService
                 Logger.Warning(string.Format("ReadCSV, key duplicated [{0}], value changed from: ({1}), to: ({2})", key, old, text));
             data[key] = text;
         }
-        Logger.Log("Locale loaded - " + tag);
     }
 
     /// <summary>The rows of the table asset at <paramref name="file"/>, each with the entries "Key" and "Source".</summary>

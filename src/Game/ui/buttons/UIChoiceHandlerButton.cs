@@ -1,4 +1,5 @@
 using Fabulor.Choices;
+using Fabulor.Scripting;
 using Platform.Tweens;
 using Platform.UI;
 
@@ -21,6 +22,14 @@ public class UIChoiceHandlerButton : ChoiceButton, IPointerDownHandler
     public UIChoiceHandlerButton() => _delayEnded = OnDelayEnded;
 
     public bool IsDelaying => _sequence != null;
+
+    /// <summary>A choice's text is a key of the game's text table when the table has it, as printed lines are.</summary>
+    public override void Setup(ChoiceState choice)
+    {
+        base.Setup(choice);
+        if (Label != null)
+            Label.Text = Common.Helpers.GetLocalizedText(choice.Text);
+    }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
