@@ -12,8 +12,10 @@ namespace Fabulor;
 /// readable, and each write keeps the slot's previous content as "&lt;file&gt;.prev". A slot that cannot be read
 /// (not JSON, not UTF-8, not the expected shape, or a link) is logged and moved aside to "&lt;file&gt;.corrupt"
 /// (never overwritten first); its previous generation is then loaded and put back in place, and only when that fails
-/// too is a <see cref="SaveSlotException"/> thrown. Slots that are links are never read or written through.
-/// Slot ids must be plain names. Main thread only.</para>
+/// too is a <see cref="SaveSlotException"/> thrown. A slot that reads but holds records its services cannot read is
+/// copied aside (<see cref="KeepUnreadableCopy"/>) and its next save leaves "&lt;file&gt;.prev" as it is, so the
+/// generation those records may be taken from is never replaced by the broken file. Slots that are links are never
+/// read or written through. Slot ids must be plain names. Main thread only.</para>
 /// </summary>
 public class SaveSlotManager<TMap> where TMap : StateMap, new()
 {
@@ -28,6 +30,9 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
 
     private readonly string[] _knownSlotIds;
+
+    // Slots whose next save must not rotate the current file into the previous generation.
+    private readonly HashSet<string> _previousKept = new(StringComparer.Ordinal);
 
     /// <param name="folderPath">Folder of the slot files (created on the first write).</param>
     /// <param name="knownSlotIds">The slots <see cref="AnySaveExists"/> looks for.</param>
@@ -75,6 +80,7 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
     public void DeleteSaveSlot(string slotId)
     {
         var path = GetSlotFilePath(slotId);
+        _previousKept.Remove(slotId);
         if (!Directory.Exists(FolderPath))
             return;
         File.Delete(path);
@@ -83,7 +89,10 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         File.Delete(path + PreviousExtension + AtomicFile.TempExtension);
     }
 
-    /// <summary>Writes the map into the slot, replacing it as a whole.</summary>
+    /// <summary>
+    /// Writes the map into the slot, replacing it as a whole; the content it replaces becomes the previous generation,
+    /// unless the slot's records were found unreadable since it was last written.
+    /// </summary>
     public void Save(string slotId, TMap map)
     {
         ArgumentNullException.ThrowIfNull(map);
@@ -94,7 +103,13 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         try
         {
             Directory.CreateDirectory(FolderPath);
-            AtomicFile.WriteAllBytes(path, bytes, path + PreviousExtension);
+            var keepPrevious = _previousKept.Contains(slotId);
+            AtomicFile.WriteAllBytes(path, bytes, keepPrevious ? null : path + PreviousExtension);
+            if (keepPrevious)
+            {
+                _previousKept.Remove(slotId);
+                Logger.Log($"Save slot '{slotId}' written; its previous generation '{path + PreviousExtension}' was kept as it was.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -124,6 +139,59 @@ public class SaveSlotManager<TMap> where TMap : StateMap, new()
         if (failure.MovedToPath == null)
             throw failure;
         return LoadPrevious(slotId, path) ?? throw failure;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the slot file as it is now as "&lt;file&gt;.corrupt" (the next free name, or the copy already
+    /// kept with the same bytes) and makes the next save leave the previous generation as it is. Answers the copy's
+    /// path; null when the slot has no file or no copy could be made (logged).
+    /// </summary>
+    public string? KeepUnreadableCopy(string slotId)
+    {
+        var path = GetSlotFilePath(slotId);
+        _previousKept.Add(slotId);
+        try
+        {
+            if (!File.Exists(path) || IsLink(path))
+                return null;
+            var bytes = File.ReadAllBytes(path);
+            var copy = path + CorruptExtension;
+            for (var n = 2; File.Exists(copy); n++)
+            {
+                // The same broken file met again (the game stopped before its next save) is kept once.
+                if (!IsLink(copy) && File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes))
+                    return copy;
+                copy = path + CorruptExtension + n;
+            }
+            AtomicFile.WriteAllBytes(copy, bytes);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Error($"Save slot '{slotId}' ('{path}'): a copy of it could not be kept aside: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The slot's previous generation read into a new map; null when there is none or it cannot be read (logged).</summary>
+    public TMap? LoadPreviousGeneration(string slotId)
+    {
+        var previous = GetSlotFilePath(slotId) + PreviousExtension;
+        if (!File.Exists(previous))
+            return null;
+        try
+        {
+            return Read(slotId, previous);
+        }
+        catch (InvalidDataException e)
+        {
+            Logger.Error($"Save slot '{slotId}': its previous generation '{previous}' is unreadable: {e.Message}");
+        }
+        catch (SaveSlotException e)
+        {
+            Logger.Error(e.Message);
+        }
+        return null;
     }
 
     // The previous generation is put back as the slot, so that the save is found again on the next start.

@@ -6,7 +6,8 @@ namespace Fabulor;
 /// <summary>
 /// The engine's state manager. Saving a map asks every stateful service of that map kind among
 /// <see cref="Engine.Services"/>, in service order, to write into a new map, then writes the slot file; loading reads
-/// the slot file, then every such service loads from it in order. Slot files live in the configured folder of the
+/// the slot file, then every such service loads from it in order; a record one of them cannot read is taken from the
+/// slot's previous generation and the rest of the slot loads as it is. Slot files live in the configured folder of the
 /// persistent data folder. At initialisation the global and settings slots are loaded when they exist, so global
 /// values and settings are in place before a game starts (every stateful service of those maps loads, whether or not
 /// it has initialised yet). The Finished events are raised in a finally: also when the operation fails, the
@@ -194,28 +195,96 @@ public class StateManager : IStateManager
         }
     }
 
-    protected static async Task LoadServicesAsync<TMap>(TMap map, string? slotId = null) where TMap : StateMap
+    /// <summary>
+    /// Every stateful service of the map kind loads from the map in service order. A record a service finds
+    /// unreadable (<see cref="StateMap.TakeUnreadable"/>) is logged with the slot and the record, the slot file is
+    /// copied aside and the record is taken from the slot's previous generation, from which the service loads again;
+    /// without a readable one there it starts afresh. The other services load as they are.
+    /// </summary>
+    private static async Task LoadServicesAsync<TMap>(TMap map, SaveSlotManager<TMap> slots, string slotId) where TMap : StateMap, new()
     {
         // A copy: a service's load may start or stop others.
         var services = Engine.FindAllServices<IStatefulService<TMap>>();
+        RecordRecovery<TMap>? recovery = null;
         foreach (var service in services)
         {
-            try
+            await LoadServiceAsync(service, map, slotId);
+            HashSet<string>? tried = null;
+            while (map.HasUnreadable)
             {
-                await service.LoadServiceStateAsync(map);
-            }
-            catch (OperationCanceledException)
-            {
-                throw;
-            }
-            catch (Exception e)
-            {
-                // One broken record must not keep the other services from loading: this one starts empty.
-                Logger.Error($"{service.GetType().Name} could not load its state from slot '{slotId ?? typeof(TMap).Name}': {e.Message}");
-                Logger.Exception(e);
-                ResetQuietly(service);
+                recovery ??= new RecordRecovery<TMap>(slots, slotId);
+                tried ??= new HashSet<string>(StringComparer.Ordinal);
+                var again = false;
+                foreach (var (key, reason) in map.TakeUnreadable())
+                    again |= recovery.TakeFromPrevious(map, key, reason, firstTry: tried.Add(key), service);
+                if (!again)
+                    break;
+                await LoadServiceAsync(service, map, slotId);
             }
         }
+    }
+
+    private static async Task LoadServiceAsync<TMap>(IStatefulService<TMap> service, TMap map, string slotId) where TMap : StateMap
+    {
+        try
+        {
+            await service.LoadServiceStateAsync(map);
+        }
+        catch (OperationCanceledException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            // One broken record must not keep the other services from loading: this one starts empty. An unreadable
+            // record is reported with its slot by the recovery that follows.
+            if (!(e is JsonUtilityException && map.HasUnreadable))
+            {
+                Logger.Error($"{service.GetType().Name} could not load its state from slot '{slotId}': {e.Message}");
+                Logger.Exception(e);
+            }
+            ResetQuietly(service);
+        }
+    }
+
+    /// <summary>One load's dealings with the slot's files once a record is found unreadable: one copy aside, one read of the previous generation.</summary>
+    private sealed class RecordRecovery<TMap>(SaveSlotManager<TMap> slots, string slotId) where TMap : StateMap, new()
+    {
+        private string? _copy;
+        private TMap? _previous;
+        private bool _started;
+
+        /// <summary>Logs the unreadable record and puts the previous generation's in its place; true when the service should load again.</summary>
+        public bool TakeFromPrevious(TMap map, string key, string reason, bool firstTry, IEngineService service)
+        {
+            if (!_started)
+            {
+                _started = true;
+                _copy = slots.KeepUnreadableCopy(slotId);
+                _previous = slots.LoadPreviousGeneration(slotId);
+            }
+            var where = $"Save slot '{slotId}' ('{slots.GetSlotFilePath(slotId)}'), record '{key}'";
+            var afresh = $"{service.GetType().Name} starts afresh.";
+            if (!firstTry)
+            {
+                Logger.Error($"{where}: the previous generation's copy cannot be read either: {Sentence(reason)} {afresh}");
+                return false;
+            }
+            var kept = _copy != null ? $" The slot as it was is kept as '{_copy}'." : string.Empty;
+            string? previous = null;
+            _previous?.Records.TryGetValue(key, out previous);
+            if (previous == null || (map.Records.TryGetValue(key, out var current) && current == previous))
+            {
+                var none = previous == null ? "The previous generation has no readable copy of it" : "The previous generation holds the same";
+                Logger.Error($"{where} cannot be read: {Sentence(reason)} {none}; {afresh}{kept}");
+                return false;
+            }
+            map.SetRecord(key, previous);
+            Logger.Error($"{where} cannot be read: {Sentence(reason)} It is taken from the previous generation.{kept}");
+            return true;
+        }
+
+        private static string Sentence(string text) => text.EndsWith('.') ? text : text + ".";
     }
 
     private Task<TMap> SaveMap<TMap>(SaveSlotManager<TMap> slots, string slotId, TMap map) where TMap : StateMap, new()
@@ -237,7 +306,7 @@ public class StateManager : IStateManager
     {
         var map = missingIsEmpty && !slots.SaveSlotExists(slotId) ? new TMap() : slots.Load(slotId);
         Keep(map);
-        await LoadServicesAsync(map, slotId);
+        await LoadServicesAsync(map, slots, slotId);
         return map;
     }
 

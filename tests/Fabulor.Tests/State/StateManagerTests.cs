@@ -206,6 +206,88 @@ public sealed class StateManagerTests : IDisposable
         Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
     }
 
+    // The previous generation of the broken record: readable, missing, with that record broken another way, or not
+    // a slot at all.
+    [Theory]
+    [InlineData("readable", "older", "It is taken from the previous generation")]
+    [InlineData("missing", "", "has no readable copy of it")]
+    [InlineData("record broken", "", "cannot be read either")]
+    [InlineData("not json", "", "has no readable copy of it")]
+    public void One_unreadable_record_is_taken_from_the_previous_generation_the_rest_loads_and_the_next_save_keeps_that_generation(
+        string previousState, string expected, string logged)
+    {
+        var manager = _rig.NewStateManager();
+        var a = new RecordingService("A", _log) { Game = "older" };
+        var b = new RecordingService("B", _log) { Game = "b-older" };
+        _rig.Start(manager, a, b);
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        (a.Game, b.Game) = ("newer", "b-newer");
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        var path = manager.GameSlotManager.GetSlotFilePath("GameSave1");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"newer\"", "5"));
+        switch (previousState)
+        {
+            case "missing":
+                File.Delete(path + ".prev");
+                break;
+            case "record broken":
+                File.WriteAllText(path + ".prev", File.ReadAllText(path + ".prev").Replace("\"older\"", "[]"));
+                break;
+            case "not json":
+                File.WriteAllText(path + ".prev", "{ broken");
+                break;
+        }
+        var broken = File.ReadAllBytes(path);
+        var previous = File.Exists(path + ".prev") ? File.ReadAllBytes(path + ".prev") : null;
+        (a.Game, b.Game) = ("x", "x");
+        using var log = new LogCapture();
+
+        _rig.Run(() => manager.LoadGameAsync("GameSave1"));
+
+        Assert.Equal((expected, "b-newer"), (a.Game, b.Game));
+        Assert.Equal(broken, File.ReadAllBytes(path + ".corrupt"));
+        Assert.Contains(log.Of(LogType.Error), m => m.StartsWith($"Save slot 'GameSave1' ('{path}'), record 'Fabulor.Tests.State.TextRecord#A'", StringComparison.Ordinal)
+            && m.Contains(logged, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Of(LogType.Error), m => m.Contains("could not load its state", StringComparison.Ordinal));
+
+        // The first save replaces the broken file and leaves the previous generation; the next ones rotate again.
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        Assert.Equal(previous, File.Exists(path + ".prev") ? File.ReadAllBytes(path + ".prev") : null);
+        var repaired = File.ReadAllBytes(path);
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        Assert.Equal(repaired, File.ReadAllBytes(path + ".prev"));
+        Assert.Equal(broken, File.ReadAllBytes(path + ".corrupt"));
+        Assert.False(File.Exists(path + ".corrupt2"));
+        (a.Game, b.Game) = ("x", "x");
+        _rig.Run(() => manager.LoadGameAsync("GameSave1"));
+        Assert.Equal((expected, "b-newer"), (a.Game, b.Game));
+    }
+
+    [Fact]
+    public void The_same_broken_slot_met_again_before_a_save_is_copied_aside_once()
+    {
+        var manager = _rig.NewStateManager();
+        var a = new RecordingService("A", _log) { Game = "older" };
+        _rig.Start(manager, a);
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        a.Game = "newer";
+        _rig.Run(() => manager.SaveGameAsync("GameSave1"));
+        var path = manager.GameSlotManager.GetSlotFilePath("GameSave1");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"newer\"", "5"));
+        var previous = File.ReadAllBytes(path + ".prev");
+
+        _rig.Run(() => manager.LoadGameAsync("GameSave1"));
+        // The game stopped before saving: the next run meets the same file.
+        var next = _rig.NewStateManager();
+        _rig.Start(next, a);
+        _rig.Run(() => next.LoadGameAsync("GameSave1"));
+        _rig.Run(() => next.SaveGameAsync("GameSave1"));
+
+        Assert.Equal("older", a.Game);
+        Assert.False(File.Exists(path + ".corrupt2"));
+        Assert.Equal(previous, File.ReadAllBytes(path + ".prev"));
+    }
+
     [Fact]
     public void A_slot_that_is_a_link_is_neither_written_nor_read_through()
     {

@@ -186,13 +186,16 @@ public sealed class ProfileServiceTests
         Assert.Contains(log.Of(LogType.Error), m => m.Contains("'coins'") && m.Contains("lots"));
     }
 
+    // A newer game's record is refused and kept as it is; any other that cannot be used is marked unreadable, for the
+    // state manager to take it from the slot's previous generation.
     [Theory]
     [InlineData("{\"_version\":\"1.1\",\"messages\":[\"mila_msg_01\"]}", "newer game", true)]
     [InlineData("{\"_version\":\"1.06\"}", "newer game", true)]
     [InlineData("{\"_version\":\"1.0a\",\"messages\":[\"mila_msg_01\"]}", "is not a version", false)]
     [InlineData("{\"_version\":\"1.05\",\"messages\":[\"mila_msg_01\"", "cannot be read", false)]
-    [InlineData("{\"_version\":\"1.05\",\"_wearsViewModel\":{\"_wearInfos\":[{\"id\":\"mila_casual\",\"sort\":0},{\"id\":\"mila_casual\",\"sort\":1}]}}", "listed twice", false)]
-    public void A_record_that_cannot_be_used_is_reported_with_its_slot_and_the_profile_starts_fresh(string json, string reason, bool keptInSlot)
+    [InlineData("{\"_version\":\"1.05\",\"messages\":\"mila_msg_01\"}", "cannot be read", false)]
+    [InlineData("{\"_version\":\"1.05\",\"_galleryViewModel\":[\"mila_photo_01\"]}", "cannot be read", false)]
+    public void A_record_that_cannot_be_used_starts_the_profile_fresh_and_is_kept_when_refused_or_marked_unreadable(string json, string reason, bool refused)
     {
         using var log = new LogCapture();
         using var world = new ProfileWorld();
@@ -204,18 +207,30 @@ public sealed class ProfileServiceTests
 
         Assert.Empty(world.Profile.GetMessageIds());
         Assert.False(world.Profile.IsLoaded);
-        Assert.Contains(log.Of(LogType.Error), m => m.StartsWith("Slot 'GameQuickSave1', profile record") && m.Contains(reason));
+        var unreadable = map.TakeUnreadable();
+        if (refused)
+        {
+            Assert.Empty(unreadable);
+            Assert.Contains(log.Of(LogType.Error), m => m.StartsWith("Slot 'GameQuickSave1', profile record") && m.Contains(reason));
+        }
+        else
+        {
+            var (key, why) = Assert.Single(unreadable);
+            Assert.Equal(StateMap.KeyOf(typeof(ProfileService.ProfileServiceData), null), key);
+            Assert.Contains(reason, why);
+        }
         var resaved = world.Save().Records.Values.Single();
-        Assert.Equal(keptInSlot, resaved == stored);
+        Assert.Equal(refused, resaved == stored);
     }
 
     [Fact]
-    public void Unknown_ids_and_broken_girl_entries_are_dropped_with_an_error_and_the_rest_loads()
+    public void Bad_entries_are_dropped_with_one_warning_and_unknown_ids_stay_in_the_save_out_of_play_with_one_warning()
     {
         using var log = new LogCapture();
         using var world = new ProfileWorld();
-        var json = "{\"_version\":\"1.05\",\"messages\":[\"mila_msg_01\",\"retired_msg\"],\"_galleryViewModel\":{\"_pictureIds\":[\"gone_photo\",\"mila_photo_01\"]},"
-            + "\"_wearsViewModel\":{\"_wearInfos\":[{\"id\":\"gone_wear\",\"sort\":0},{\"id\":\"mila_beach\",\"sort\":1}]}}";
+        var json = "{\"_version\":\"1.05\",\"messages\":[\"mila_msg_01\",5,\"retired_msg\"],\"_galleryViewModel\":{\"_pictureIds\":[\"gone_photo\",{\"id\":1},\"mila_photo_01\"]},"
+            + "\"_wearsViewModel\":{\"_wearInfos\":[{\"id\":\"gone_wear\",\"sort\":0},{\"id\":\"mila_beach\",\"sort\":\"x\"},{\"id\":\"mila_casual\",\"sort\":2},"
+            + "{\"id\":\"mila_casual\",\"sort\":3},\"mila_evening\",{\"id\":\"mila_evening\",\"sort\":1}]}}";
         var ext = new Common.StringParams();
         var girls = new Common.StringParams();
         var list = new Common.ParamArray();
@@ -225,16 +240,55 @@ public sealed class ProfileServiceTests
         girls.Set("girls", list);
         ext.Set("girls", girls);
         ext.Set("premiumPass", "{not a bag");
+        var map = ProfileWorld.MapWith(json, ext.ToJson());
 
-        world.Load(ProfileWorld.MapWith(json, ext.ToJson()));
+        world.Load(map);
 
+        Assert.Empty(map.TakeUnreadable());
+        Assert.True(world.Profile.IsLoaded);
         Assert.Equal(["mila_msg_01"], world.Profile.GetMessageIds());
-        Assert.Equal("mila_photo_01", world.Profile.ProfileGallery.GetPictureIdAt(0));
-        Assert.Null(world.Profile.ProfileGallery.GetPictureIdAt(1));
-        Assert.Equal(0, world.Profile.ProfileWears.GetSortNum("mila_beach"));
+        Assert.False(world.Profile.IsSentMessage("retired_msg"));
+        Assert.Equal((1, "mila_photo_01"), (world.Profile.ProfileGallery.GetCount(), world.Profile.ProfileGallery.GetPictureIdAt(0)));
+        Assert.False(world.Profile.ProfileGallery.Contains("gone_photo"));
+        var wears = world.Profile.ProfileWears;
+        Assert.Equal((0, 1, -1, -1), (wears.GetSortNum("mila_evening"), wears.GetSortNum("mila_casual"), wears.GetSortNum("mila_beach"), wears.GetSortNum("gone_wear")));
         Assert.Equal(4, world.Girls.GetGirl("nora")!.Level);
-        Assert.Equal(5, log.Of(LogType.Error).Count(m => m.StartsWith("Slot 'GameQuickSave1', profile record")));
+        var warnings = log.Matching(LogType.Warning, "Slot 'GameQuickSave1', profile record");
+        Assert.Equal(2, warnings.Count);
+        Assert.StartsWith("Slot 'GameQuickSave1', profile record: dropped 5 entries (messages[1]: not an id (Number); _pictureIds[1]: not an id (Object); _wearInfos[1]: ", warnings[0]);
+        Assert.Contains("_wearInfos[3]: the outfit 'mila_casual' is listed twice; _wearInfos[4]: not an outfit entry (String))", warnings[0]);
+        Assert.Equal("Slot 'GameQuickSave1', profile record: 1 message not in the messages table ('retired_msg'); 1 picture not in the gallery table ('gone_photo'); "
+            + "1 outfit not in the wears table ('gone_wear'). They are kept in the save and left out of play until the tables have them.", warnings[1]);
+        Assert.Equal(2, log.Of(LogType.Error).Count(m => m.StartsWith("Slot 'GameQuickSave1', profile record")));
         Assert.Contains("Loading: girl id not found retired_girl", log.Of(LogType.Warning));
+
+        // Saved again, the unknown ids keep their places; only the unreadable entries are gone.
+        var saved = world.Save().GetState<ProfileService.ProfileServiceData>()!.profileJson;
+        Assert.Contains("\"messages\":[\"mila_msg_01\",\"retired_msg\"]", saved);
+        Assert.Contains("\"_pictureIds\":[\"gone_photo\",\"mila_photo_01\"]", saved);
+        Assert.Contains("\"_wearInfos\":[{\"id\":\"gone_wear\",\"sort\":0},{\"id\":\"mila_evening\",\"sort\":1},{\"id\":\"mila_casual\",\"sort\":2}]", saved);
+    }
+
+    [Fact]
+    public void A_picture_whose_gallery_row_is_refused_stays_in_the_save_and_comes_back_when_the_row_is_fixed()
+    {
+        var saved = ProfileWorld.MapWith("{\"_version\":\"1.05\",\"_galleryViewModel\":{\"_pictureIds\":[\"mila_photo_02\",\"mila_photo_01\"]}}");
+        GameStateMap resaved;
+        using (var log = new LogCapture())
+        using (var broken = new ProfileWorld([], null, galleryRows: ["""{"_id":"mila_photo_01"}""", """{"_id":"mila_photo_02","isPremium":"yes"}"""]))
+        {
+            Assert.Contains(log.Of(LogType.Error), m => m.Contains("(id 'mila_photo_02')") && m.Contains("the row is skipped"));
+            broken.Load(saved);
+            Assert.Equal((1, "mila_photo_01"), (broken.Profile.ProfileGallery.GetCount(), broken.Profile.ProfileGallery.GetPictureIdAt(0)));
+            Assert.Single(log.Matching(LogType.Warning, "'mila_photo_02'"));
+            resaved = broken.Save();
+        }
+
+        using var fixedWorld = new ProfileWorld();
+        fixedWorld.Load(resaved);
+
+        var gallery = fixedWorld.Profile.ProfileGallery;
+        Assert.Equal(["mila_photo_02", "mila_photo_01"], Enumerable.Range(0, gallery.GetCount()).Select(gallery.GetPictureIdAt));
     }
 
     [Fact]

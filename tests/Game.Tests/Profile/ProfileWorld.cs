@@ -32,7 +32,8 @@ internal sealed class ProfileWorld : IDisposable
     }
 
     /// <param name="oldCoins">The coins variable as an old save left it, set before the currencies start mirroring it.</param>
-    public ProfileWorld(int[] draws, string? oldCoins)
+    /// <param name="galleryRows">The gallery table's rows instead of the usual three.</param>
+    public ProfileWorld(int[] draws, string? oldCoins, string[]? galleryRows = null)
     {
         _clockScope = TimeUtils.UseSource(new ManualTimeSource(Today.AddHours(15)));
         Random = new ScriptedRandomSource(draws);
@@ -45,7 +46,7 @@ internal sealed class ProfileWorld : IDisposable
             .Rows("MessagesDb",
                 """{"_id":"mila_msg_01","fromId":"mila","message":{"value":"Hi","isValue":true},"contentType":0}""",
                 """{"_id":"mila_msg_02","fromId":"mila","message":{"value":"Look","isValue":true},"contentType":1,"content":"mila_photo_02"}""")
-            .Rows("GalleryDb", """{"_id":"mila_photo_01"}""", """{"_id":"mila_photo_02"}""", """{"_id":"mila_photo_sold"}""")
+            .Rows("GalleryDb", galleryRows ?? ["""{"_id":"mila_photo_01"}""", """{"_id":"mila_photo_02"}""", """{"_id":"mila_photo_sold"}"""])
             .Rows("WearsDb",
                 """{"_id":"mila_casual","actorId":"mila","wearName":"Casual"}""",
                 """{"_id":"mila_evening","actorId":"mila","wearName":"Evening2"}""",

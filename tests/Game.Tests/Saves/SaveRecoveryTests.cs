@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Common;
 using Fabulor;
 using Fabulor.Scripting;
@@ -214,6 +215,102 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(Quick1));
         Directory.Delete(Quick1 + ".tmp");
         boot.StepUntil(() => File.ReadAllText(Quick1).Contains("mila_hearts\",\"Value\":\"9", StringComparison.Ordinal), (int)(Services.CommonService.SaveRetryDelay * 60) + 30);
+    }
+
+    private const string VariablesKey = "Fabulor.CustomVariablesState";
+    private const string ProfileKey = "Services.ProfileService+ProfileServiceData";
+    private const string PurchasesKey = "Services.Purchase.PurchaseService+GameState";
+
+    // The previous generation and the current file differ in each of three records (hearts, a second picture, the
+    // paying mark); one record of the current file is broken. That one must come from the previous generation, the
+    // others from the current file.
+    [Theory]
+    [InlineData(VariablesKey, "Variables", "\"oops\"")]
+    [InlineData(ProfileKey, "profileJson", "\"{\\\"_version\\\":\\\"1.05\\\",\\\"_galleryViewModel\\\":5}\"")]
+    [InlineData(PurchasesKey, "doesUserPaid", "\"yes\"")]
+    public void One_unreadable_record_is_taken_from_the_previous_generation_and_the_next_save_keeps_that_generation(string key, string field, string broken)
+    {
+        SaveTwice();
+        var saved = File.ReadAllText(Quick1);
+        var previous = Generation(saved, hearts: "3", pictures: ["mila_photo_01", "mila_photo_02"], paid: true);
+        File.WriteAllText(Quick1 + ".prev", previous);
+        var current = JsonNode.Parse(Generation(saved, hearts: "4", pictures: ["mila_photo_01"], paid: false))!;
+        current["Records"]![key]![field] = JsonNode.Parse(broken);
+        File.WriteAllText(Quick1, current.ToJsonString());
+        var brokenBytes = File.ReadAllBytes(Quick1);
+
+        using (var boot = GameBoot.Start(_data.Path))
+        {
+            Assert.Equal("MainLoop", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+            Assert.Equal(key == VariablesKey ? "3" : "4", Helpers.GetCustomVar("mila_hearts", null));
+            Assert.Equal(key == ProfileKey, Helpers.Profile!.ProfileGallery.Contains("mila_photo_02"));
+            Assert.Equal(key == PurchasesKey, Engine.GetService<Services.Purchase.PurchaseService>()!.DoesUserPaid);
+            Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
+            Assert.Equal(brokenBytes, File.ReadAllBytes(Quick1 + ".corrupt"));
+            Assert.Contains(File.ReadAllText(ErrorsLog).Split('\n'), line => line.Contains($"Save slot 'GameQuickSave1' ('{Quick1}'), record '{key}' cannot be read", StringComparison.Ordinal)
+                && line.Contains("It is taken from the previous generation", StringComparison.Ordinal));
+
+            Helpers.CommonService!.NeedSaveGame();
+            boot.StepUntil(() => !File.ReadAllBytes(Quick1).AsSpan().SequenceEqual(brokenBytes), 10);
+            Assert.Equal(previous, File.ReadAllText(Quick1 + ".prev"));
+        }
+
+        // What was saved holds the record taken from the previous generation: the next start reads the slot whole.
+        using (GameBoot.Start(_data.Path))
+        {
+            Assert.Equal(key == VariablesKey ? "3" : "4", Helpers.GetCustomVar("mila_hearts", null));
+            Assert.Equal(key == ProfileKey, Helpers.Profile!.ProfileGallery.Contains("mila_photo_02"));
+            Assert.Equal(key == PurchasesKey, Engine.GetService<Services.Purchase.PurchaseService>()!.DoesUserPaid);
+        }
+        Assert.DoesNotContain("cannot be read", File.ReadAllText(ErrorsLog));
+        Assert.False(File.Exists(Quick1 + ".corrupt2"));
+    }
+
+    [Fact]
+    public void Many_unknown_ids_give_one_warning_and_stay_in_the_save_after_the_next_save()
+    {
+        SaveTwice();
+        var unknown = Enumerable.Range(0, 100_000).Select(i => $"retired_photo_{i}").ToArray();
+        var pictures = unknown.Take(50_000).Append("mila_photo_01").Concat(unknown.Skip(50_000)).ToArray();
+        File.WriteAllText(Quick1, Generation(File.ReadAllText(Quick1), hearts: "4", pictures: pictures, paid: false));
+
+        using (var boot = GameBoot.Start(_data.Path))
+        {
+            Assert.Equal((1, "mila_photo_01"), (Helpers.Profile!.ProfileGallery.GetCount(), Helpers.Profile.ProfileGallery.GetPictureIdAt(0)));
+            var log = File.ReadAllText(ErrorsLog);
+            Assert.Single(log.Split('\n'), line => line.Contains("retired_photo_", StringComparison.Ordinal));
+            Assert.Contains("100000 pictures not in the gallery table ('retired_photo_0', 'retired_photo_1', 'retired_photo_2', ...)", log);
+            Assert.True(new FileInfo(ErrorsLog).Length < LogFile.MaxFileLength);
+
+            var before = File.ReadAllBytes(Quick1);
+            Helpers.CommonService!.NeedSaveGame();
+            boot.StepUntil(() => !File.ReadAllBytes(Quick1).AsSpan().SequenceEqual(before), 10);
+        }
+
+        Assert.Equal(pictures, SavedPictures(File.ReadAllText(Quick1)));
+    }
+
+    // The slot text with the hearts, the owned pictures and the paying mark set.
+    private static string Generation(string slot, string hearts, string[] pictures, bool paid)
+    {
+        var root = JsonNode.Parse(slot)!;
+        var records = root["Records"]!;
+        foreach (var variable in records[VariablesKey]!["Variables"]!.AsArray())
+        {
+            if ((string?)variable!["Name"] == "mila_hearts")
+                variable["Value"] = hearts;
+        }
+        var profile = JsonNode.Parse((string)records[ProfileKey]!["profileJson"]!)!;
+        profile["_galleryViewModel"]!["_pictureIds"] = new JsonArray(pictures.Select(p => (JsonNode)p).ToArray());
+        records[ProfileKey]!["profileJson"] = profile.ToJsonString();
+        records[PurchasesKey]!["doesUserPaid"] = paid;
+        return root.ToJsonString();
+    }
+
+    private static string[] SavedPictures(string slot)
+    {
+        var profile = JsonNode.Parse((string)JsonNode.Parse(slot)!["Records"]![ProfileKey]!["profileJson"]!)!;
+        return profile["_galleryViewModel"]!["_pictureIds"]!.AsArray().Select(p => (string)p!).ToArray();
     }
 
     // A first boot that saves twice, with a global value no start script sets: the previous generation exists.

@@ -1,15 +1,23 @@
 using DB;
-using Platform.Logging;
 
 namespace Services;
 
-/// <summary>Content ids the player owns, each once, in arrival order; an id's arrival number is its place in that order.</summary>
+/// <summary>
+/// Content ids the player owns, each once, in arrival order; an id's arrival number is its place in that order.
+/// Ids a table did not have when the profile was read are set aside: left out of play (counts, places, lookups) but
+/// kept in their places in <see cref="ToArray"/>, so the next save still holds them and a fixed table brings them back.
+/// </summary>
 internal sealed class OwnedIds
 {
     private readonly List<string> _ordered = new();
     private readonly Dictionary<string, int> _placeById = new(StringComparer.Ordinal);
+    private readonly List<string> _all = new();
+    private readonly HashSet<string> _setAside = new(StringComparer.Ordinal);
 
     public int Count => _ordered.Count;
+
+    /// <summary>The ids in play, in arrival order.</summary>
+    public IReadOnlyList<string> InPlay => _ordered;
 
     /// <summary>The id at that arrival index; null past the end.</summary>
     public string? At(int index) => index >= 0 && index < _ordered.Count ? _ordered[index] : null;
@@ -19,13 +27,19 @@ internal sealed class OwnedIds
     /// <summary>The id's arrival number; -1 when it is not owned.</summary>
     public int PlaceOf(string? id) => !string.IsNullOrEmpty(id) && _placeById.TryGetValue(id, out var place) ? place : -1;
 
-    /// <summary>False for an empty id or one already owned.</summary>
+    /// <summary>False for an empty id or one already owned. An id set aside comes back into play in its place.</summary>
     public bool Add(string? id)
     {
         if (string.IsNullOrEmpty(id) || _placeById.ContainsKey(id))
             return false;
+        if (_setAside.Remove(id))
+        {
+            Reindex();
+            return true;
+        }
         _placeById.Add(id, _ordered.Count);
         _ordered.Add(id);
+        _all.Add(id);
         return true;
     }
 
@@ -33,44 +47,62 @@ internal sealed class OwnedIds
     {
         _ordered.Clear();
         _placeById.Clear();
+        _all.Clear();
+        _setAside.Clear();
     }
 
-    public string[] ToArray() => _ordered.ToArray();
+    /// <summary>Every id as it is saved: those in play and those set aside, in arrival order.</summary>
+    public string[] ToArray() => _all.ToArray();
 
-    /// <summary>Owns every row of <paramref name="table"/> that is unlocked or has access, in table order.</summary>
+    /// <summary>Owns every row of <paramref name="table"/> that is unlocked or has access, in table order; ids set aside stay, after them.</summary>
     public void RefillByUnlocks<T>(Profile profile, BaseDb<T>? table) where T : class, IBaseDbItem, new()
     {
+        var setAside = _all.Where(_setAside.Contains).ToList();
         Clear();
-        if (table == null)
-            return;
-        foreach (var row in table.GetAllItems())
+        if (table != null)
         {
-            var status = profile.GetContentStatus(row.Id);
-            if (status is EContentStatus.Unlocked or EContentStatus.LockedAccess)
-                Add(row.Id);
+            foreach (var row in table.GetAllItems())
+            {
+                var status = profile.GetContentStatus(row.Id);
+                if (status is EContentStatus.Unlocked or EContentStatus.LockedAccess)
+                    Add(row.Id);
+            }
+        }
+        foreach (var id in setAside)
+        {
+            if (!_placeById.ContainsKey(id) && _setAside.Add(id))
+                _all.Add(id);
         }
     }
 
-    /// <summary>
-    /// Drops the ids <paramref name="table"/> does not have, each with an error naming <paramref name="source"/>, the
-    /// <paramref name="kind"/> of content and the table; the others keep their order.
-    /// </summary>
-    public void DropUnknown<T>(BaseDb<T>? table, string source, string kind, string tableName) where T : class, IBaseDbItem, new()
+    /// <summary>Sets aside the ids in play that <paramref name="table"/> does not have (none without a table); answers them in order.</summary>
+    public IReadOnlyList<string> SetAsideUnknown<T>(BaseDb<T>? table) where T : class, IBaseDbItem, new()
     {
         if (table == null)
-            return;
-        var kept = new List<string>(_ordered.Count);
+            return [];
+        List<string>? unknown = null;
         foreach (var id in _ordered)
         {
-            if (table.Contains(id))
-                kept.Add(id);
-            else
-                Logger.Error($"{source}: the profile's {kind} '{id}' is not in the {tableName} table and is dropped.");
+            if (!table.Contains(id))
+                (unknown ??= new List<string>()).Add(id);
         }
-        if (kept.Count == _ordered.Count)
-            return;
-        Clear();
-        foreach (var id in kept)
-            Add(id);
+        if (unknown == null)
+            return [];
+        _setAside.UnionWith(unknown);
+        Reindex();
+        return unknown;
+    }
+
+    private void Reindex()
+    {
+        _ordered.Clear();
+        _placeById.Clear();
+        foreach (var id in _all)
+        {
+            if (_setAside.Contains(id))
+                continue;
+            _placeById.Add(id, _ordered.Count);
+            _ordered.Add(id);
+        }
     }
 }

@@ -32,7 +32,7 @@ public sealed class Profile
     [SerializeField] private GameDateTime? actualDateTime = null;
     [SerializeField] private List<GirlDataOld>? girlsData;
 
-    [NonSerialized] private HashSet<string> _messageIds = new(StringComparer.Ordinal);
+    [NonSerialized] private OwnedIds _messages = new();
     [NonSerialized] private CommonService? _commonService;
     [NonSerialized] private ProfileGirls _girls = new(null);
     [NonSerialized] private ProfilePremiumPass _premiumPass = new(null);
@@ -71,7 +71,7 @@ public sealed class Profile
         _girls = new ProfileGirls(commonService);
         _girls.Initialize();
         messages.Clear();
-        _messageIds.Clear();
+        _messages.Clear();
         _changeCounters = new ProfileChangeCounters();
         _changeCounters.Initialize(counters, events);
         _galleryViewModel.Initialize(events, _changeCounters);
@@ -124,9 +124,9 @@ public sealed class Profile
         }
     }
 
-    public IReadOnlyList<string> GetMessageIds() => messages;
+    public IReadOnlyList<string> GetMessageIds() => _messages.InPlay;
 
-    public bool IsSentMessage(string? msgId) => msgId != null && _messageIds.Contains(msgId);
+    public bool IsSentMessage(string? msgId) => _messages.Contains(msgId);
 
     public void AddMessage(string? msgId)
     {
@@ -135,7 +135,7 @@ public sealed class Profile
             Logger.Error("Message id == null");
             return;
         }
-        if (_messageIds.Contains(msgId))
+        if (_messages.Contains(msgId))
             return;
         var row = MessagesDb.Instance?.GetItem(msgId);
         if (row == null)
@@ -154,8 +154,7 @@ public sealed class Profile
                 Logger.Exception(e);
             }
         }
-        messages.Add(msgId);
-        _messageIds.Add(msgId);
+        _messages.Add(msgId);
         _changeCounters.AddMessage();
         _commonService?.NeedSaveGame();
         Logger.Log("Message added - " + msgId);
@@ -176,6 +175,8 @@ public sealed class Profile
     public void Save(out string profileJson, out string profileExtJson)
     {
         _version = Version;
+        messages.Clear();
+        messages.AddRange(_messages.ToArray());
         profileJson = JsonUtility.ToJson(this);
         var ext = new StringParams();
         var girls = new StringParams();
@@ -188,22 +189,24 @@ public sealed class Profile
     }
 
     /// <summary>
-    /// Reads a saved profile into this one. A record that cannot be used (broken JSON, a version that is not a
-    /// number, a version newer than this game's, an outfit listed twice) throws <see cref="ProfileRecordException"/>
-    /// and the caller starts afresh. Ids the tables no longer have are dropped with an error naming
-    /// <paramref name="source"/>; a broken girl entry is skipped the same way.
+    /// Reads a saved profile into this one. A record that cannot be used (broken JSON, a list that is not a list, a
+    /// version that is not a number, a version newer than this game's) throws <see cref="ProfileRecordException"/>
+    /// and the caller starts afresh. A message, picture or outfit entry that cannot be read is dropped and the rest
+    /// kept; ids the tables do not have are kept for the save but left out of play; each kind of trouble is one
+    /// warning naming <paramref name="source"/>. A broken girl entry is skipped with an error.
     /// </summary>
     public void Load(string? profileJson, string? profileExtJson, string source)
     {
         if (!string.IsNullOrEmpty(profileJson))
         {
+            var dropped = new List<string>();
             try
             {
-                JsonUtility.FromJsonOverwrite(profileJson, this);
+                JsonUtility.FromJsonOverwrite(ProfileEntries.DropUnreadable(profileJson, dropped), this);
             }
             catch (Exception e) when (e is JsonUtilityException or FormatException)
             {
-                throw new ProfileRecordException($"{source}: the profile cannot be read: {e.Message}", refused: false, e);
+                throw new ProfileRecordException($"the profile cannot be read: {e.Message}", refused: false, e);
             }
             messages ??= new List<string>();
             _galleryViewModel ??= new ProfileGallery();
@@ -213,11 +216,16 @@ public sealed class Profile
             if (_version.Length > 0)
             {
                 if (!VersionUtils.TryParseVersion(_version, out var version))
-                    throw new ProfileRecordException($"{source}: the profile version '{_version}' is not a version.", refused: false);
+                    throw new ProfileRecordException($"the profile version '{_version}' is not a version.", refused: false);
                 if (version > CurrentVersion)
-                    throw new ProfileRecordException($"{source}: the profile was saved by a newer game (version {_version}, this game reads up to {Version}); it is kept as it is.", refused: true);
+                    throw new ProfileRecordException($"the profile was saved by a newer game (version {_version}, this game reads up to {Version}); it is kept as it is.", refused: true);
             }
-            DropUnknownIds(source);
+            if (dropped.Count > 0)
+                Logger.Warning($"{source}: dropped {ProfileEntries.Summary(dropped)} that cannot be read; the rest of the profile is kept.");
+            _messages.Clear();
+            foreach (var id in messages)
+                _messages.Add(id);
+            SetAsideUnknownIds(source);
         }
         StringParams? ext;
         try
@@ -310,27 +318,25 @@ public sealed class Profile
         girlsData = null;
     }
 
-    private void DropUnknownIds(string source)
+    // One warning for the whole record: a save may hold very many ids of a table that lost its rows.
+    private void SetAsideUnknownIds(string source)
     {
-        var table = MessagesDb.Instance;
-        var kept = new List<string>(messages.Count);
-        _messageIds.Clear();
-        foreach (var id in messages)
-        {
-            if (string.IsNullOrEmpty(id) || _messageIds.Contains(id))
-                continue;
-            if (table != null && !table.Contains(id))
-            {
-                Logger.Error($"{source}: the profile's message '{id}' is not in the messages table and is dropped.");
-                continue;
-            }
-            kept.Add(id);
-            _messageIds.Add(id);
-        }
-        messages.Clear();
-        messages.AddRange(kept);
-        _galleryViewModel.DropUnknown(GalleryDb.Instance, source);
-        _wearsViewModel.DropUnknown(WearsDb.Instance, source);
+        var kinds = new List<string>(3);
+        Describe(kinds, _messages.SetAsideUnknown(MessagesDb.Instance), "message", "messages");
+        Describe(kinds, _galleryViewModel.SetAsideUnknown(GalleryDb.Instance), "picture", "gallery");
+        Describe(kinds, _wearsViewModel.SetAsideUnknown(WearsDb.Instance), "outfit", "wears");
+        if (kinds.Count > 0)
+            Logger.Warning($"{source}: {string.Join("; ", kinds)}. They are kept in the save and left out of play until the tables have them.");
+    }
+
+    private static void Describe(List<string> kinds, IReadOnlyList<string> ids, string kind, string table)
+    {
+        if (ids.Count == 0)
+            return;
+        const int shown = 3;
+        var names = string.Join(", ", ids.Take(shown).Select(id => $"'{id}'"));
+        var more = ids.Count > shown ? ", ..." : string.Empty;
+        kinds.Add($"{ids.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)} {kind}{(ids.Count == 1 ? "" : "s")} not in the {table} table ({names}{more})");
     }
 
     private static void LoadPart(StringParams ext, string key, string source, Action<StringParams> load)

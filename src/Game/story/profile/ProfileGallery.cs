@@ -5,7 +5,10 @@ using Platform.Logging;
 
 namespace Services;
 
-/// <summary>The pictures the player owns in arrival order, and the message that carries each picture. Saved as {"_pictureIds": [..]}.</summary>
+/// <summary>
+/// The pictures the player owns in arrival order, and the message that carries each picture. Saved as
+/// {"_pictureIds": [..]}, with the pictures set aside at load (the gallery table did not have them) still in it.
+/// </summary>
 [Serializable]
 public sealed class ProfileGallery : ISerializationCallbackReceiver
 {
@@ -59,8 +62,8 @@ public sealed class ProfileGallery : ISerializationCallbackReceiver
     /// <summary>Rebuilds the owned list from the gallery table: every picture unlocked or with access, in table order.</summary>
     public void RefillByUnlocks(Profile profile) => _owned.RefillByUnlocks(profile, GalleryDb.Instance);
 
-    /// <summary>Drops owned ids the gallery table no longer has, with an error naming <paramref name="source"/>.</summary>
-    public void DropUnknown(GalleryDb? table, string source) => _owned.DropUnknown(table, source, "picture", "gallery");
+    /// <summary>Sets aside owned ids the gallery table does not have: kept in the save, left out of play; answers them.</summary>
+    public IReadOnlyList<string> SetAsideUnknown(GalleryDb? table) => _owned.SetAsideUnknown(table);
 
     public void Clear()
     {

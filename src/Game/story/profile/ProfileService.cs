@@ -9,9 +9,10 @@ namespace Services;
 /// <summary>
 /// Builds the player's <see cref="Profile"/> and keeps it in the game state of a save slot. A new game and every
 /// load start from a fresh profile and fresh chat seen flags, so nothing of an earlier game in the same run is
-/// carried over; a slot without a profile record loads as a fresh profile. A record that cannot be used is logged
-/// with its slot and the profile starts afresh; one saved by a newer game is also written back unchanged, so the
-/// slot keeps it. Main thread only.
+/// carried over; a slot without a profile record loads as a fresh profile. A record that cannot be used is marked
+/// unreadable in the map, for the state manager to take it from the slot's previous generation, and the profile
+/// starts afresh; one saved by a newer game is logged with its slot and written back unchanged, so the slot keeps
+/// it. Main thread only.
 /// </summary>
 [InitializeAtRuntime]
 public class ProfileService : IStatefulService<GameStateMap>, IAppService
@@ -119,9 +120,9 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
         {
             data = stateMap.GetState<ProfileServiceData>();
         }
-        catch (JsonUtilityException e)
+        catch (JsonUtilityException)
         {
-            Logger.Error($"{source}: cannot be read; the profile starts afresh: {e.Message}");
+            // Marked in the map by the read; the state manager reports it with the slot.
             return Task.CompletedTask;
         }
         if (data == null)
@@ -136,10 +137,16 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
         }
         catch (ProfileRecordException e)
         {
-            Logger.Error(e.Message);
             Rebuild();
             if (e.Refused)
+            {
+                Logger.Error($"{source}: {e.Message}");
                 _refusedRecord = data;
+            }
+            else
+            {
+                stateMap.MarkUnreadable<ProfileServiceData>(e.Message);
+            }
             return Task.CompletedTask;
         }
         _needSaveVersionFixes = Profile.DoVersionFixes();

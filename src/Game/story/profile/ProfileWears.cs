@@ -6,8 +6,8 @@ using Platform.Logging;
 namespace Services;
 
 /// <summary>
-/// The outfits the player owns with their arrival numbers. Saved as {"_wearInfos": [{"id": .., "sort": n}]}; a
-/// repeated id in a saved list is an error of that record (<see cref="FormatException"/>), for the loader to report.
+/// The outfits the player owns with their arrival numbers. Saved as {"_wearInfos": [{"id": .., "sort": n}]}, with
+/// the outfits set aside at load (the wears table did not have them) still in it; an id listed twice is owned once.
 /// </summary>
 [Serializable]
 public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
@@ -71,8 +71,8 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
     /// <summary>Rebuilds the owned list from the wears table: every outfit unlocked or with access, in table order.</summary>
     public void RefillByUnlocks(Profile profile) => _owned.RefillByUnlocks(profile, WearsDb.Instance);
 
-    /// <summary>Drops owned ids the wears table no longer has (an error naming <paramref name="source"/>); the others keep their order.</summary>
-    public void DropUnknown(WearsDb? table, string source) => _owned.DropUnknown(table, source, "outfit", "wears");
+    /// <summary>Sets aside owned ids the wears table does not have: kept in the save, left out of play; answers them.</summary>
+    public IReadOnlyList<string> SetAsideUnknown(WearsDb? table) => _owned.SetAsideUnknown(table);
 
     public void Clear()
     {
@@ -110,9 +110,10 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
 
     void ISerializationCallbackReceiver.OnBeforeSerialize()
     {
-        var infos = new Info[_owned.Count];
+        var ids = _owned.ToArray();
+        var infos = new Info[ids.Length];
         for (var i = 0; i < infos.Length; i++)
-            infos[i] = new Info { id = _owned.At(i)!, sort = i };
+            infos[i] = new Info { id = ids[i], sort = i };
         _wearInfos = infos;
     }
 
@@ -131,10 +132,7 @@ public sealed class ProfileWears : IProfileWears, ISerializationCallbackReceiver
         }
         infos.Sort(static (a, b) => a.sort.CompareTo(b.sort));
         foreach (var info in infos)
-        {
-            if (!AddWear(info.id))
-                throw new FormatException($"the outfit '{info.id}' is listed twice");
-        }
+            AddWear(info.id);
     }
 
     [Serializable]
