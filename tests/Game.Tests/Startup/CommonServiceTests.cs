@@ -229,6 +229,22 @@ public sealed class CommonServiceTests : IDisposable
     }
 
     [Fact]
+    public void Saving_now_writes_before_returning_and_during_a_load_waits_for_the_save_loop()
+    {
+        _service.SetGameInitialized();
+        _service.SaveGameNow();
+        Assert.Equal(1, _state.QuickSaves);
+
+        _state.BeginLoad("GameQuickSave1");
+        _service.SaveGameNow();
+        Step(0.02, 2);
+        Assert.Equal(1, _state.QuickSaves);
+        _state.EndLoad("GameQuickSave1");
+        Step(0.02, 1);
+        Assert.Equal(2, _state.QuickSaves);
+    }
+
+    [Fact]
     public void A_quick_save_that_fails_is_requested_again_and_retried_after_the_delay()
     {
         _service.SetGameInitialized();

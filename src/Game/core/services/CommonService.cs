@@ -13,7 +13,8 @@ namespace Services;
 /// of real time (<see cref="OnTickEvent"/>, which every timer of the game follows) and, at every fixed step, the saves
 /// that other parts requested through <see cref="NeedSaveGame"/> and <see cref="NeedSaveGlobal"/>. Both do nothing
 /// until the game is initialised and while the state manager saves or loads a game. Services never save themselves;
-/// quitting writes whatever is still requested (<see cref="OnApplicationQuit"/>). Main thread only.
+/// progress that must not wait for the next fixed step (a purchase) asks for <see cref="SaveGameNow"/>, and quitting
+/// writes whatever is still requested (<see cref="OnApplicationQuit"/>). Main thread only.
 /// </summary>
 [InitializeAtRuntime]
 public class CommonService : IStatefulService<GameStateMap>, IAppService
@@ -147,6 +148,18 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         if (!_needSaveGame)
             Logger.Log("NeedSaveGame call");
         _needSaveGame = true;
+    }
+
+    /// <summary>
+    /// Requests a game save and writes it before returning, for progress a player must not lose to a crash a frame
+    /// later. Before the game is initialised, while a game loads and within the retry delay of a failed save it stays
+    /// requested for the save loop, as any request.
+    /// </summary>
+    public void SaveGameNow()
+    {
+        NeedSaveGame();
+        if (!_loadInProgress)
+            SaveIfNeed();
     }
 
     public void NeedSaveGlobal()
