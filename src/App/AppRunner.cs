@@ -11,7 +11,8 @@ namespace GameApp;
 /// <summary>
 /// The game's entry: parses the command line, sets up the data folder, opens the window (or the headless stand-ins),
 /// boots the game through its start-up component (which keeps the log, "errors.log" in the data folder) and runs
-/// frames until the window closes or the frame count is reached.
+/// frames until the window closes or the frame count is reached. Every way out of the frame loop, an error that
+/// escapes it included, quits the host before the engine goes, so the game writes the saves it still owes.
 /// Exit codes: 0 done, 1 failed (logged; a game that cannot start shows why in the window until it is closed),
 /// 2 bad command line (usage on the error writer).
 /// </summary>

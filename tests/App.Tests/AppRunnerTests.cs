@@ -46,6 +46,27 @@ public sealed class AppRunnerTests : IDisposable
         Assert.Equal(userId, new Preferences(_dataDir).GetString("UserId"));
     }
 
+    [Fact]
+    public void A_headless_run_ended_by_frames_while_a_save_is_asked_for_writes_it_on_the_way_out()
+    {
+        // A first run shows in which frame the new game asks for its first save; the next run ends in that frame.
+        var probe = Path.Combine(_dataDir, "probe");
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "10", "--data-dir", probe], new StringWriter()));
+        var asked = Array.Find(File.ReadAllLines(Path.Combine(probe, AppRunner.LogFileName)), l => l.EndsWith("NeedSaveGame call", StringComparison.Ordinal));
+        Assert.NotNull(asked);
+        var frame = Math.Max(1, int.Parse(asked[..asked.IndexOf('/', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture));
+        var data = Path.Combine(_dataDir, "cut");
+
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data], new StringWriter()));
+
+        Assert.Contains("[Log] Quitting: the requested saves are written.", File.ReadAllText(Path.Combine(data, AppRunner.LogFileName)));
+        Assert.True(File.Exists(Path.Combine(data, "Saves", "GameQuickSave1.json")));
+        Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "10", "--data-dir", data], new StringWriter()));
+        var next = File.ReadAllText(Path.Combine(data, AppRunner.LogFileName));
+        Assert.Contains("[Log] Game initialized", next);
+        Assert.DoesNotContain("Access granted", next);
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown argument '--bogus'")]
     [InlineData("--frames", "--frames needs a value")]

@@ -3,6 +3,7 @@ using Fabulor;
 using Game.Tests.Core;
 using Platform;
 using Platform.Logging;
+using Platform.Rendering;
 using Services;
 
 namespace Game.Tests.Startup;
@@ -161,6 +162,86 @@ public sealed class CommonServiceTests : IDisposable
         _state.EndLoad("GameQuickSave1");
         Step(0.02, 1);
         Assert.Equal(1, _state.QuickSaves);
+    }
+
+    [Theory]
+    // The window closing quits inside a frame; the frame cap and a fatal error quit the host between frames.
+    [InlineData(true, false, true, 1, 0)]
+    [InlineData(false, true, true, 0, 1)]
+    [InlineData(true, true, true, 1, 0)]
+    [InlineData(true, true, false, 1, 0)]
+    [InlineData(false, false, true, 0, 0)]
+    public void Quitting_writes_the_requested_saves_at_once(bool game, bool global, bool windowClosed, int quickSaves, int globalSaves)
+    {
+        _service.SetGameInitialized();
+        if (game)
+            _service.NeedSaveGame();
+        if (global)
+            _service.NeedSaveGlobal();
+
+        if (windowClosed)
+        {
+            ((NullWindow)_host.Window).CloseRequested = true;
+            _clock.Advance(0.001);
+            _host.Step();
+        }
+        else
+        {
+            _host.Quit();
+        }
+
+        Assert.False(_host.IsPlaying);
+        Assert.Equal((quickSaves, globalSaves), (_state.QuickSaves, _state.GlobalSaves));
+        Assert.False(_service.GameSaveRequested || _service.GlobalSaveRequested);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_before_the_game_stands_or_while_a_game_loads_writes_nothing(bool loading)
+    {
+        if (loading)
+        {
+            _service.SetGameInitialized();
+            _state.BeginLoad("GameQuickSave1");
+        }
+        _service.NeedSaveGame();
+
+        _host.Quit();
+
+        Assert.Equal(0, _state.QuickSaves);
+        Assert.Equal(loading, _log.Has(LogType.Warning, "The game quits while a game loads: the requested saves are not written, the last save stays."));
+    }
+
+    [Fact]
+    public void Quitting_tries_a_failed_save_again_without_waiting_for_the_delay()
+    {
+        _service.SetGameInitialized();
+        _state.QuickSaveFailure = new IOException("disk full");
+        _service.NeedSaveGame();
+        Step(0.02, 1);
+        _state.QuickSaveFailure = null;
+
+        _host.Quit();
+
+        Assert.Equal(2, _state.QuickSaves);
+        Assert.False(_service.GameSaveRequested);
+    }
+
+    [Fact]
+    public void Saving_now_writes_before_returning_and_during_a_load_waits_for_the_save_loop()
+    {
+        _service.SetGameInitialized();
+        _service.SaveGameNow();
+        Assert.Equal(1, _state.QuickSaves);
+
+        _state.BeginLoad("GameQuickSave1");
+        _service.SaveGameNow();
+        Step(0.02, 2);
+        Assert.Equal(1, _state.QuickSaves);
+        _state.EndLoad("GameQuickSave1");
+        Step(0.02, 1);
+        Assert.Equal(2, _state.QuickSaves);
     }
 
     [Fact]

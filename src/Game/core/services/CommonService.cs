@@ -12,8 +12,9 @@ namespace Services;
 /// The game's own loop beside the frame loop. A persistent object "common" runs two routines: a tick once per second
 /// of real time (<see cref="OnTickEvent"/>, which every timer of the game follows) and, at every fixed step, the saves
 /// that other parts requested through <see cref="NeedSaveGame"/> and <see cref="NeedSaveGlobal"/>. Both do nothing
-/// until the game is initialised and while the state manager saves or loads a game. Services never save themselves.
-/// Main thread only.
+/// until the game is initialised and while the state manager saves or loads a game. Services never save themselves;
+/// progress that must not wait for the next fixed step (a purchase) asks for <see cref="SaveGameNow"/>, and quitting
+/// writes whatever is still requested (<see cref="OnApplicationQuit"/>). Main thread only.
 /// </summary>
 [InitializeAtRuntime]
 public class CommonService : IStatefulService<GameStateMap>, IAppService
@@ -68,6 +69,7 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         _commonGo = new SceneObject(CommonObjectName);
         SceneObject.DontDestroyOnLoad(_commonGo);
         _component = _commonGo.AddComponent<CommonServiceComponent>();
+        _component.Service = this;
         _component.StartRoutine(TickLoop());
         _component.StartRoutine(SaveLoop());
         _stateManager.OnGameSaveStarted += HandleSaveStarted;
@@ -87,6 +89,8 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
 
     public virtual void DestroyService()
     {
+        if (_component != null)
+            _component.Service = null;
         if (_commonGo != null && !_commonGo.IsDestroyed)
             SceneObject.Destroy(_commonGo);
         _commonGo = null;
@@ -144,6 +148,18 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
         if (!_needSaveGame)
             Logger.Log("NeedSaveGame call");
         _needSaveGame = true;
+    }
+
+    /// <summary>
+    /// Requests a game save and writes it before returning, for progress a player must not lose to a crash a frame
+    /// later. Before the game is initialised, while a game loads and within the retry delay of a failed save it stays
+    /// requested for the save loop, as any request.
+    /// </summary>
+    public void SaveGameNow()
+    {
+        NeedSaveGame();
+        if (!_loadInProgress)
+            SaveIfNeed();
     }
 
     public void NeedSaveGlobal()
@@ -216,6 +232,26 @@ public class CommonService : IStatefulService<GameStateMap>, IAppService
             Logger.Warning("Focus lost while a game loads: the requested saves run after the load.");
             return;
         }
+        _retrySaveAt = double.NegativeInfinity;
+        SaveIfNeed();
+    }
+
+    /// <summary>
+    /// The app quits (its window closed, its frame count reached or a fatal error ended the frame loop): no fixed step
+    /// comes any more, so what is requested is written now, a failed save tried once more. The game's handlers run
+    /// guarded, so the state between them is whole; only a game being loaded is half made, and then nothing is
+    /// written and the last save on disk stays.
+    /// </summary>
+    public void OnApplicationQuit()
+    {
+        if (!IsGameInitialized || (!_needSaveGame && !_needSaveGlobal))
+            return;
+        if (_loadInProgress)
+        {
+            Logger.Warning("The game quits while a game loads: the requested saves are not written, the last save stays.");
+            return;
+        }
+        Logger.Log("Quitting: the requested saves are written.");
         _retrySaveAt = double.NegativeInfinity;
         SaveIfNeed();
     }

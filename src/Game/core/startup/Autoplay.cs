@@ -22,12 +22,13 @@ public sealed class Autoplay : Component
 
     private float _wait;
     private SessionInfo? _ended;
+    private bool _winUntold;
     private readonly Action _onWin;
     private readonly Action _onLose;
 
     public Autoplay()
     {
-        _onWin = () => Logger.Log(Prefix + "date won");
+        _onWin = () => _winUntold = true;
         _onLose = () => Logger.Log(Prefix + "date lost");
     }
 
@@ -54,6 +55,7 @@ public sealed class Autoplay : Component
     protected override void Update()
     {
         NoteBoardEnd();
+        NoteDateWon();
         _wait -= Platform.Time.DeltaTime;
         if (_wait > 0f)
             return;
@@ -96,6 +98,23 @@ public sealed class Autoplay : Component
             }
         }
         Logger.Log(text.ToString());
+    }
+
+    // A won date is told once its result window shows: the win script saves the win before it opens that window, so
+    // a run stopped at any moment after the line keeps the win.
+    private void NoteDateWon()
+    {
+        if (!_winUntold || Engine.GetService<UIManager>() is not { } manager)
+            return;
+        var uis = manager.ManagedUIs;
+        for (var i = 0; i < uis.Count; i++)
+        {
+            if (uis[i] is not UI.Match3.UIMatch3ResultWindow { IsShow: true, IsWin: true })
+                continue;
+            _winUntold = false;
+            Logger.Log(Prefix + "date won");
+            return;
+        }
     }
 
     /// <summary>The board waits for the player's move, and no date ending or window stands in the way.</summary>

@@ -15,7 +15,8 @@ namespace Services.Purchase;
 /// queues the result windows one at a time. A row priced in <see cref="Currency.MoneyId"/> is paid through the
 /// store (<see cref="IPaymentStore"/>); its rewards, <see cref="DoesUserPaid"/> and <see cref="LastPaidDateTime"/>
 /// change only after a confirmed payment. One purchase runs at a time: a buy asked for while one runs is refused
-/// (logged) as <see cref="EBuyResult.Error"/>. <see cref="OnBuyEvent"/> follows a successful buy one frame later.
+/// (logged) as <see cref="EBuyResult.Error"/>. A successful buy is saved at once, before its result windows are
+/// queued; <see cref="OnBuyEvent"/> follows it one frame later.
 /// At start-up the remote price changes ("rewards_settings") are applied before the impulse packs are read.
 /// Main thread only.
 /// </summary>
@@ -241,6 +242,8 @@ public class PurchaseService : IStatefulService<GameStateMap>, IAppService
         Logger.Log(string.Format("Buy - {0}, result - {1}", item?.Id ?? rewardId, result.type));
         if (result.type == EBuyResult.Success)
         {
+            // What was paid and granted is on disk before anything shows it.
+            _commonService.SaveGameNow();
             NotifyNextFrame(result).Forget();
             if (settings.isShowRewards)
             {

@@ -84,6 +84,8 @@ public sealed class OutOfMovesPanel : UIBasePanel
                 SoundHelpers.BuyErrorPlay();
             return;
         }
+        // The coins paid are saved with the moves they bought, not a frame later.
+        Helpers.CommonService?.SaveGameNow();
         SoundHelpers.BuyByCoinsPlay();
         IsSuccess = true;
         Hide();
