@@ -66,7 +66,7 @@ public static class ShareFilesTool
     public static void ShareFiles(IReadOnlyList<string> filePaths, string attached)
     {
         var folder = Path.Combine(DataFolders.Current.PersistentDataPath, SharedFolderName,
-            DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+            TimeUtils.Now.ToUniversalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
         string? first = null;
         foreach (var path in filePaths)
