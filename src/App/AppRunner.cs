@@ -14,7 +14,7 @@ namespace GameApp;
 /// frames until the window closes or the frame count is reached. Every way out of the frame loop, an error that
 /// escapes it included, quits the host before the engine goes, so the game writes the saves it still owes.
 /// Exit codes: 0 done, 1 failed (logged; a game that cannot start shows why in the window until it is closed),
-/// 2 bad command line (usage on the error writer).
+/// 2 bad command line (usage on the error writer), a level for <c>--level</c> that is missing or cannot be read among them.
 /// </summary>
 public static class AppRunner
 {
@@ -178,7 +178,10 @@ public static class AppRunner
                 Logger.Log($"{Title}: level {level} on a plain board, data in '{DataFolders.Current.PersistentDataPath}'.");
                 Common.Helpers.TextsWithoutEngine = true;
                 var board = Match3BoardScene.Create(withScreen: true);
-                if (Match3Controller.LevelsLoader?.IsLevelExists(level) != true)
+                var loader = Match3Controller.LevelsLoader;
+                if (loader?.GetReadProblem(level) is { } unreadable)
+                    return BadCommandLine(error, $"--level {level}: the level cannot be read: {unreadable}");
+                if (loader?.IsLevelExists(level) != true)
                     return BadCommandLine(error, $"--level {level}: there is no level {level} in content/levels.");
                 if (options.Booster is { } booster)
                 {

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using System.Text.Json.Nodes;
 using Platform.Assets;
 using Platform.IO;
@@ -99,6 +101,49 @@ public sealed class AppRunnerTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains($"there is no level {level}", error.ToString());
+        Assert.Contains("usage: Game.App", error.ToString());
+    }
+
+    public static TheoryData<string, byte[], string> BrokenLevels()
+    {
+        var sample = File.ReadAllText(Path.Combine(ContentRoot.Find(), "levels", "level01.xml"));
+        var deep = string.Concat(Enumerable.Repeat("<slot>\n", 100_000));
+        return new()
+        {
+            { "truncated", Encoding.UTF8.GetBytes(sample[..sample.IndexOf("<goals>", StringComparison.Ordinal)] + "<goa"), "levels/broken, line 3, position *: invalid XML: Unexpected end of file" },
+            { "empty", [], "levels/broken is empty." },
+            { "not a level", Encoding.UTF8.GetBytes("<map size=\"(5, 5)\" />"), "levels/broken, <map> at line 1, position 2 has no attribute \"type\"" },
+            { "not UTF-8", Encoding.Latin1.GetBytes(sample.Replace("path=\"\"", "path=\"caf\u00e9\"")), "levels/broken cannot be read: '*broken.xml' is not valid UTF-8 at byte offset *." },
+            { "too deep", Encoding.UTF8.GetBytes(sample.Replace("<parameters />", deep)), "levels/broken, line 65, position 2: invalid XML: The elements nest deeper than 64 levels" },
+            { "beyond the limits", Encoding.UTF8.GetBytes(sample.Replace("moves=\"20\"", "moves=\"5000\"")), "levels/broken, <level> at line 1, position 2: \"moves\" 5000 is outside 0 to 999" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void Level_host_refuses_a_level_that_cannot_be_read_as_a_bad_command_line_naming_the_file(string broken, byte[] bytes, string problem)
+    {
+        var content = Path.Combine(_dataDir, "content");
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.WriteAllText(Path.Combine(content, "levels", "levels.txt"), "levels/broken\n");
+        File.WriteAllBytes(Path.Combine(content, "levels", "broken.xml"), bytes);
+        var resources = UMatch3Resources.Instance;
+        var shipped = resources.levelsList;
+        resources.levelsList = Match3LevelsList.FromContent(new AssetDatabase(content));
+        var error = new StringWriter();
+        int code;
+        try
+        {
+            code = AppRunner.Run(["--headless", "--frames", "5", "--level", "1", "--data-dir", Path.Combine(_dataDir, "data")], error);
+        }
+        finally
+        {
+            resources.levelsList = shipped;
+        }
+
+        Assert.True(code == 2, $"a {broken} level exits {code}");
+        // A star stands for any text.
+        Assert.Matches(Regex.Escape("--level 1: the level cannot be read: " + problem).Replace("\\*", ".*", StringComparison.Ordinal), error.ToString());
         Assert.Contains("usage: Game.App", error.ToString());
     }
 

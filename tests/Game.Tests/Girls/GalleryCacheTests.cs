@@ -155,6 +155,38 @@ public sealed class GalleryCacheTests : IDisposable
         Assert.True(texture!.IsDisposed);
     }
 
+    // A link as the cache folder or as one of its files may point anywhere: the images are made in memory, nothing
+    // there is read, written or deleted, and the link is reported once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_symbolic_link_in_the_cache_is_never_followed(bool folderIsLink)
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_data.Path, "elsewhere")).FullName;
+        var target = Path.Combine(elsewhere, "photo_a_mini.png");
+        File.WriteAllBytes(target, PngCodec.Encode(Kept));
+        var link = folderIsLink ? GalleryCache.GetSaveDirectory() : GalleryCache.GetMiniFilePath("photo_a");
+        if (folderIsLink)
+        {
+            Directory.Delete(link, recursive: true);
+            Directory.CreateSymbolicLink(link, elsewhere);
+        }
+        else
+        {
+            File.CreateSymbolicLink(link, target);
+        }
+        using var log = new LogCapture(anyThread: true);
+
+        Assert.NotNull(await GalleryCache.LoadMini("photo_a", CancellationToken.None));
+        Assert.NotNull(await GalleryCache.LoadBlured("photo_a", CancellationToken.None));
+        GalleryCache.Clear();
+
+        Assert.Contains("photo_a", _generator.Rendered);
+        Assert.Equal(["photo_a_mini.png"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+        Assert.Equal(Kept.Pixels, PngCodec.Decode(File.ReadAllBytes(target)).Pixels);
+        Assert.Single(log.Matching(Platform.Logging.LogType.Warning, $"'{link}' is a symbolic link"));
+    }
+
     private static readonly PixelImage Kept = Solid(3, 5, new Color32(1, 2, 3, 255));
 
     private void PrepareMiniFile(string id, string state)

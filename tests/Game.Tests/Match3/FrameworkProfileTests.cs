@@ -66,6 +66,23 @@ public class FrameworkProfileTests
         Assert.Contains(log.Of(LogType.Error), m => m.Contains("\"currentUser\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_stored_profile_nested_beyond_the_xml_limit_is_refused_with_its_line_and_kept_aside()
+    {
+        using var world = new FrameworkWorld();
+        var store = world.Prefs.Preferences;
+        var stored = "<user><inventory>" + string.Concat(Enumerable.Repeat("<item>\n", 100_000)) + "</inventory><sessions/></user>";
+        store.SetString(UserUtils.userSaveKey, stored);
+        using var log = new LogCapture();
+
+        var user = UserUtils.ReadProfileFromDevice();
+
+        Assert.Empty(user.inventory);
+        Assert.Equal(stored, store.GetString(UserUtils.unreadableKey));
+        Assert.Contains(log.Of(LogType.Error), m => m.Contains($"preference \"currentUser\", line {Platform.IO.XmlUtils.MaxDepth - 1}, position 2", StringComparison.Ordinal)
+            && m.Contains("deeper than", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(new int[0], 1)]
     [InlineData(new[] { 0, 0 }, 1)]

@@ -64,7 +64,7 @@ internal sealed class FrameworkWorld : IDisposable
     private static void Reset()
     {
         TrueTime.Reset();
-        TrueTime.deviceNow = static () => DateTimeOffset.Now;
+        TrueTime.deviceNow = TrueTime.DeviceClock;
         TrueTime.request = static servers => Task.FromException<DateTime>(new InvalidOperationException("no network in tests"));
         CurrentUser.main = null;
         Reference.Reset();

@@ -10,15 +10,34 @@ namespace Game.Tests.Startup;
 /// The real game booted headless, as the app does it, on a host whose data folders and preferences are in the given
 /// folder. <see cref="Dispose"/> drops all process state of the run (engine, host) so that a new boot starts as a
 /// new process would. Tests using it belong to the global-state collection.
+/// <para>A test that gives the game no clock of its own (<see cref="TimeUtils.UseSource"/>) gets the frames' clock:
+/// "now" starts at <see cref="FirstNow"/> and moves only with <see cref="Clock"/>, so no countdown, offer or timer
+/// depends on the machine's speed. A later boot on the same data folder goes on from where the last one stopped.</para>
 /// </summary>
 internal sealed class GameBoot : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
+    /// <summary>"Now" at the first frame of the first boot on a data folder, for a test with no clock of its own.</summary>
+    public static readonly DateTime FirstNow = new(2027, 3, 9, 9, 0, 0, DateTimeKind.Local);
+
+    private static readonly Dictionary<string, DateTime> StoppedAt = new(StringComparer.Ordinal);
+
+    private readonly string _dataPath;
+    private readonly FrameTimeSource? _frameTime;
+    private readonly IDisposable? _frameTimeScope;
+
     private GameBoot(string dataPath)
     {
         Engine.Destroy();
         Clock = new ManualClock();
+        _dataPath = Path.GetFullPath(dataPath);
+        if (ReferenceEquals(TimeUtils.CurrentSource, SystemTimeSource.Instance))
+        {
+            lock (StoppedAt)
+                _frameTime = new FrameTimeSource(StoppedAt.GetValueOrDefault(_dataPath, FirstNow), Clock);
+            _frameTimeScope = TimeUtils.UseSource(_frameTime);
+        }
         Host = new GameHost(new GameHostOptions
         {
             Clock = Clock,
@@ -101,5 +120,15 @@ internal sealed class GameBoot : IDisposable
     {
         Engine.Destroy();
         Host.Dispose();
+        if (_frameTime == null)
+            return;
+        lock (StoppedAt)
+            StoppedAt[_dataPath] = _frameTime.Now;
+        _frameTimeScope!.Dispose();
+    }
+
+    private sealed class FrameTimeSource(DateTime start, ManualClock clock) : ITimeSource
+    {
+        public DateTime Now => start + TimeSpan.FromSeconds(clock.Seconds);
     }
 }

@@ -55,4 +55,35 @@ public sealed class CountdownTextTests : IDisposable
         _world.Do(() => view.SetHoursMinutesSeconds(TimeSpan.FromSeconds(3725), true));
         Assert.Same(first, view.parts[0]!.Text);
     }
+
+    [Fact]
+    public void A_new_countdown_ticking_through_a_minute_makes_no_garbage()
+    {
+        // Another countdown has shown every digit, so the labels measure them without learning anything.
+        var shown = Make();
+        _world.Do(() =>
+        {
+            for (var second = 3600; second < 3660; second++)
+            {
+                shown.SetHoursMinutesSeconds(TimeSpan.FromSeconds(second), true);
+                shown.SetWithDays(TimeSpan.FromSeconds(second));
+            }
+        });
+        var view = Make();
+        _world.Do(() => view.SetHoursMinutesSeconds(TimeSpan.FromHours(2), true));
+
+        var allocated = _world.Do(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var second = 7259; second >= 7200; second--)
+            {
+                view.SetHoursMinutesSeconds(TimeSpan.FromSeconds(second), true);
+                view.SetWithDays(TimeSpan.FromSeconds(second));
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal("2H:0M:0S", view.Text);
+        Assert.Equal(0, allocated);
+    }
 }

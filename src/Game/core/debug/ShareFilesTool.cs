@@ -66,7 +66,7 @@ public static class ShareFilesTool
     public static void ShareFiles(IReadOnlyList<string> filePaths, string attached)
     {
         var folder = Path.Combine(DataFolders.Current.PersistentDataPath, SharedFolderName,
-            DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+            TimeUtils.Now.ToUniversalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
         string? first = null;
         foreach (var path in filePaths)
@@ -81,14 +81,18 @@ public static class ShareFilesTool
             window.SetupArgs(new StringParams().Set(UI.UIInfoWindow.TitleArg, Subject).Set(UI.UIInfoWindow.TextArg, folder + "\n" + attached)));
     }
 
-    /// <summary>Asks the renderer for the screen as "shared_img.jpg" in the cache folder; a renderer that cannot capture adds nothing.</summary>
+    /// <summary>
+    /// Asks the renderer for the screen as "shared_img.jpg" in the cache folder; a renderer that cannot capture, or a
+    /// cache folder or file that is a symbolic link, adds nothing.
+    /// </summary>
     public static async Task MakeScreenshot(List<string> filePaths)
     {
         var host = GameHost.Current;
         if (host == null)
             return;
-        var path = Path.Combine(DataFolders.Current.TemporaryCachePath, ScreenshotName);
-        if (!host.Renderer.SaveScreenshot(path))
+        var folder = DataFolders.Current.TemporaryCachePath;
+        var path = Path.Combine(folder, ScreenshotName);
+        if (FileLinks.Refuses("Shared files", folder, path) || !host.Renderer.SaveScreenshot(path))
             return;
         await Frames.NextFrame(Engine.ShutdownToken);
         if (File.Exists(path))

@@ -30,6 +30,9 @@ public static class TimeUtils
 
     public static DateTime Now => Clock.Current.Now;
 
+    /// <summary>The clock <see cref="Now"/> reads in the calling flow.</summary>
+    internal static ITimeSource CurrentSource => Clock.Current;
+
     public static DateTime Today => Now.Date;
 
     public static string Serialize(DateTime date) => date.ToString("o", CultureInfo.InvariantCulture);

@@ -11,7 +11,8 @@ namespace Common;
 /// "GalleryCache" in the data folder. In memory one texture per picture and kind is shared by every view that holds
 /// it: a caller that got a texture from a load unloads it exactly once and never destroys it. Main thread only.
 /// Loads of one picture and kind run one after the other; loads of other pictures never wait for them. A picture id
-/// that is not a plain file name is refused.
+/// that is not a plain file name is refused. A cache folder or file that is a symbolic link is never followed: the
+/// images are then made in memory and nothing is read, written or deleted there.
 /// </summary>
 public static class GalleryCache
 {
@@ -44,6 +45,8 @@ public static class GalleryCache
             item.Blured?.Dispose();
         }
         Items.Clear();
+        if (Linked(null))
+            return;
         DataFiles.DeleteFolder(FolderName);
         DataFiles.CreateFolder(FolderName);
     }
@@ -200,6 +203,8 @@ public static class GalleryCache
     private static async Task ForgetIfChanged(string imageId, GalleryDbItem row, CancellationToken token)
     {
         var stampFile = StampFile(imageId);
+        if (Linked(stampFile) || Linked(MiniFile(imageId)) || Linked(BluredFile(imageId)))
+            return;
         if (!DataFiles.FileExists(MiniFile(imageId)) && !DataFiles.FileExists(BluredFile(imageId)))
             return;
         var stamp = DataFiles.FileExists(stampFile) ? System.Text.Encoding.UTF8.GetString(await DataFiles.ReadAllBytesAsync(stampFile, token)) : null;
@@ -213,7 +218,7 @@ public static class GalleryCache
     // A file that does not decode is deleted, so the image is made again instead of failing on every run.
     private static async Task<PixelImage?> ReadImage(string file, CancellationToken token)
     {
-        if (!DataFiles.FileExists(file))
+        if (Linked(file) || !DataFiles.FileExists(file))
             return null;
         var bytes = await DataFiles.ReadAllBytesAsync(file, token);
         token.ThrowIfCancellationRequested();
@@ -231,9 +236,15 @@ public static class GalleryCache
 
     private static async Task Save(string file, byte[] bytes, CancellationToken token)
     {
+        if (Linked(file))
+            return;
         DataFiles.CreateFolder(FolderName);
         await DataFiles.WriteAllBytesAsync(file, bytes, token);
     }
+
+    // The cache folder, or it and a file of it, given relative to the data folder.
+    private static bool Linked(string? file) =>
+        FileLinks.Refuses("Gallery cache", GetSaveDirectory(), file == null ? null : DataFiles.GetFullPath(file));
 
     /// <summary>The textures held for one picture and how many holders each has.</summary>
     public sealed class Item

@@ -23,17 +23,43 @@ public sealed class LevelsLoader
         var data = _levelsList.GetLevelData(levelNumber);
         if (data == null)
         {
-            Logger.Error("Level not found: " + levelNumber);
+            if (_levelsList.GetUnreadableReason(levelNumber) is { } reason)
+                Logger.Error($"Level {levelNumber} cannot be read: {reason}");
+            else
+                Logger.Error("Level not found: " + levelNumber);
             return null;
         }
         try
         {
-            return ReadLevel(data, _levelsList.GetLevelName(levelNumber) ?? "level " + levelNumber);
+            return Read(levelNumber, data);
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or XmlException or OverflowException)
+        catch (Exception e) when (IsReadError(e))
         {
             Logger.Error($"Level {levelNumber} cannot be read: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Why the level the list names cannot be played (its file is empty or not UTF-8, its text is not a level, or it
+    /// breaks the limits of <see cref="LevelChecks"/>), naming the file and the place; null for a level that reads and
+    /// for a level the list does not have. Nothing is logged.
+    /// </summary>
+    public string? GetReadProblem(int levelNumber)
+    {
+        if (_levelsList.GetUnreadableReason(levelNumber) is { } reason)
+            return reason;
+        var data = _levelsList.GetLevelData(levelNumber);
+        if (data == null)
+            return null;
+        try
+        {
+            Read(levelNumber, data);
+            return null;
+        }
+        catch (Exception e) when (IsReadError(e))
+        {
+            return e.Message;
         }
     }
 
@@ -66,4 +92,8 @@ public sealed class LevelsLoader
         LevelChecks.Validate(design, root, source);
         return design;
     }
+
+    private LevelDesign? Read(int levelNumber, string data) => ReadLevel(data, _levelsList.GetLevelName(levelNumber) ?? "level " + levelNumber);
+
+    private static bool IsReadError(Exception e) => e is FormatException or InvalidDataException or XmlException or OverflowException;
 }

@@ -7,8 +7,9 @@ namespace UI;
 
 /// <summary>
 /// A countdown drawn as up to three labels side by side ("1D:", "23H:", "59M"), so that a timer ticking every second
-/// makes no garbage: each part's text comes from a cache of this view, built once per number and unit. The formats
-/// are those of <c>TimeUtils.GetFormattedDateWithDays</c> and <c>TimeUtils.GetFormattedDate</c> without titles.
+/// makes no garbage: the texts of the parts below 60 are made once for all views, larger ones once per view, number
+/// and unit. The formats are those of <c>TimeUtils.GetFormattedDateWithDays</c> and <c>TimeUtils.GetFormattedDate</c>
+/// without titles.
 /// Main thread only.
 /// </summary>
 public class CountdownText : Component
@@ -22,6 +23,11 @@ public class CountdownText : Component
     private const int MinutesColon = 4;
     private const int Minutes = 5;
     private const int Seconds = 6;
+
+    // Every number a minute or second part can show, with every unit: a tick never makes one.
+    private const int Sixty = 60;
+
+    private static readonly string[][] BelowSixty = MakeBelowSixty();
 
     public Label?[] parts = [];
 
@@ -76,12 +82,26 @@ public class CountdownText : Component
 
     private string Part(int number, int suffix)
     {
+        if ((uint)number < Sixty)
+            return BelowSixty[suffix][number];
         var key = ((long)number << 3) | (uint)suffix;
         if (_cache.TryGetValue(key, out var text))
             return text;
         text = number.ToString(CultureInfo.InvariantCulture) + Suffixes[suffix];
         _cache[key] = text;
         return text;
+    }
+
+    private static string[][] MakeBelowSixty()
+    {
+        var texts = new string[Suffixes.Length][];
+        for (var suffix = 0; suffix < Suffixes.Length; suffix++)
+        {
+            texts[suffix] = new string[Sixty];
+            for (var number = 0; number < Sixty; number++)
+                texts[suffix][number] = number.ToString(CultureInfo.InvariantCulture) + Suffixes[suffix];
+        }
+        return texts;
     }
 
     private void Show(string first, string? second, string? third)

@@ -29,7 +29,7 @@ public sealed class EmailSender : Component
     public void SendEmail()
     {
         var address = DbConfiguration.HasInstance ? DbConfiguration.GetItem<CommonDb>()?.supportEmail : null;
-        var link = BuildLink(address, App.Instance?.UserId ?? string.Empty, UIGameSettings.GetVersion(), DateTime.UtcNow);
+        var link = BuildLink(address, App.Instance?.UserId ?? string.Empty, UIGameSettings.GetVersion(), TimeUtils.Now.ToUniversalTime());
         SceneObject.Host?.Shell.OpenLink(link);
     }
 

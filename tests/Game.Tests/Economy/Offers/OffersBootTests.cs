@@ -150,4 +150,38 @@ public sealed class OffersBootTests : IDisposable
         });
         Assert.Null(offers.TakeWaitingScript());
     }
+
+    [Fact]
+    public void A_saved_offer_script_that_cannot_be_loaded_is_logged_and_skipped_and_the_hub_goes_on()
+    {
+        var clock = new ManualTimeSource(Noon);
+        using var scope = TimeUtils.UseSource(clock);
+        using (var first = GameBoot.Start(_data.Path))
+        {
+            var offers = Assert.IsType<OffersService>(Helpers.OffersService);
+            // Asked for by offers of other content (a script since removed), then a thank-you: both wait in the save.
+            first.Host.Do(() =>
+            {
+                offers.PlayScript("offers/Removed");
+                offers.PlayScript("offers/BuySuccess");
+            });
+            first.StepUntil(() => !Helpers.CommonService!.GlobalSaveRequested, 30);
+        }
+
+        using var log = new LogCapture();
+        using var second = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        var visited = new List<string>();
+        second.StepUntil(() =>
+        {
+            var name = player.PlayedScript?.Name ?? string.Empty;
+            if (name.Length > 0 && (visited.Count == 0 || visited[^1] != name))
+                visited.Add(name);
+            return visited.Contains("offers/BuySuccess") && name == CustomScriptPlayer.MainLoopName && player.WaitingForInput;
+        }, 300);
+
+        Assert.Contains(log.Of(Platform.Logging.LogType.Error), m =>
+            m.StartsWith("Script 'MainLoop' line ", StringComparison.Ordinal) && m.Contains("offer script 'offers/Removed'", StringComparison.Ordinal)
+            && m.Contains("it is skipped", StringComparison.Ordinal));
+    }
 }

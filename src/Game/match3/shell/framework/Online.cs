@@ -301,13 +301,15 @@ public sealed class Online : SoloBehaviourAssistant<Online>
             : null;
     }
 
-    // The picture is kept under a hash of the id, so no id can name a path.
+    // The picture is kept under a hash of the id, so no id can name a path; a folder or file that is a link gets none.
     private static Sprite? MakeSprite(string id, byte[] bytes)
     {
         var folder = Path.Combine(DataFolders.Current.PersistentDataPath, AvatarFolder);
-        Directory.CreateDirectory(folder);
         var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
         var path = Path.Combine(folder, name + (bytes[0] == 0x89 ? ".png" : ".jpg"));
+        if (FileLinks.Refuses("Player pictures", folder, path))
+            return null;
+        Directory.CreateDirectory(folder);
         AtomicFile.WriteAllBytes(path, bytes);
         var texture = GameHost.Current?.Renderer.LoadTexture(path);
         return texture == null ? null : Sprite.FromTexture(texture);

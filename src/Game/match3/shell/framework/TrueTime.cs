@@ -23,8 +23,11 @@ public sealed class TrueTime : SoloBehaviourAssistant<TrueTime>
     public static TimeSpan timeZone;
     public static Event<DateTime> onGetTime = new();
 
+    /// <summary>The device's clock as the game reads it (<see cref="Common.TimeUtils.Now"/>), with its zone.</summary>
+    internal static readonly Func<DateTimeOffset> DeviceClock = static () => new DateTimeOffset(Common.TimeUtils.Now);
+
     /// <summary>The device's clock; tests put their own here.</summary>
-    internal static Func<DateTimeOffset> deviceNow = static () => DateTimeOffset.Now;
+    internal static Func<DateTimeOffset> deviceNow = DeviceClock;
 
     /// <summary>The time request; tests answer it themselves.</summary>
     internal static Func<IReadOnlyList<string>, Task<DateTime>> request =

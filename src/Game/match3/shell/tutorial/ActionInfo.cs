@@ -1,4 +1,5 @@
 using Kestrun.GameCore;
+using Platform.IO;
 using System.Collections;
 using System.Reflection;
 using System.Text.RegularExpressions;
@@ -116,7 +117,7 @@ public abstract partial class ActionInfo
         XDocument document;
         try
         {
-            document = XDocument.Parse(text, LoadOptions.SetLineInfo);
+            document = XmlUtils.Load(text);
         }
         catch (XmlException e)
         {
