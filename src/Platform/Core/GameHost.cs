@@ -32,6 +32,8 @@ public sealed class GameHost : IDisposable
     private readonly List<EngineObject> _destroyNow = new();
     // With the id the target had when asked: a copy destroyed meanwhile and dealt out again is not destroyed by it.
     private readonly List<(EngineObject Target, int Id, double At)> _destroyLater = new();
+    // Destroyed copies kept for reuse, oldest first, until their runtime state is put back.
+    internal readonly Queue<(SceneObject Copy, int Id, double Time, int Frame)> KeptCopies = new();
     private readonly Color _clearColor;
     private Preferences? _preferences;
     private bool _focused = true;
@@ -250,6 +252,7 @@ public sealed class GameHost : IDisposable
         // No frame will run again: what waits on one ends now instead of hanging on.
         Routines.StopAll();
         Awaiters.CancelAll();
+        SceneObject.PutBackKept(this, all: true);
         for (var i = 0; i < _systems.Count; i++)
         {
             if (_systems[i] is not IHostShutdown s)
@@ -380,6 +383,7 @@ public sealed class GameHost : IDisposable
         for (var i = 0; i < _destroyNow.Count; i++)
             SceneObject.DestroyImmediate(_destroyNow[i]);
         _destroyNow.Clear();
+        SceneObject.PutBackKept(this);
         if (_destroyLater.Count == 0)
             return;
         for (var i = _destroyLater.Count - 1; i >= 0; i--)

@@ -22,7 +22,8 @@ public sealed partial class SceneObject
     /// added or removed, another kind of transform) or whose components keep runtime state that cannot be put back
     /// is destroyed for good instead. Copies are handed out oldest first, and only after three seconds of game time
     /// dead, so a reference kept a little past destruction sees the object dead; templates whose copies are
-    /// referenced longer after their end should not reuse them.
+    /// referenced longer after their end should not reuse them. After that wait a kept copy's runtime state is put
+    /// back even while no one asks for a copy, so it holds nothing of its last life.
     /// </summary>
     public bool ReuseCopies
     {
@@ -73,8 +74,46 @@ public sealed partial class SceneObject
         if (!SameShape(template, o))
             return;
         template._kept ??= new Queue<(SceneObject, double, int)>();
-        if (template._kept.Count < MaxKeptCopies)
-            template._kept.Enqueue((o, o.Host.Time.Time, o.Host.Time.FrameCount));
+        if (template._kept.Count >= MaxKeptCopies)
+            return;
+        var clock = o.Host.Time;
+        template._kept.Enqueue((o, clock.Time, clock.FrameCount));
+        o.Host.KeptCopies.Enqueue((o, o.InstanceId, clock.Time, clock.FrameCount));
+    }
+
+    /// <summary>
+    /// Puts back the runtime state of the copies kept as long as a copy waits before it is dealt out again, so that a
+    /// kept copy no longer holds what its last life pointed at: a finished board is not kept alive by the effects
+    /// that flew over it while they wait to be sent again. The host calls it at the end of each frame, and with
+    /// every copy when it closes.
+    /// </summary>
+    internal static void PutBackKept(GameHost host, bool all = false)
+    {
+        var waiting = host.KeptCopies;
+        var clock = host.Time;
+        while (waiting.Count > 0)
+        {
+            var (copy, id, time, frame) = waiting.Peek();
+            if (!all && (clock.Time < time + ReuseAfterSeconds || clock.FrameCount < frame + ReuseAfterFrames))
+                return;
+            waiting.Dequeue();
+            // One dealt out again meanwhile has a new id: its state is its new life's.
+            if (copy.InstanceId == id && copy.IsDestroyed)
+                PutBack(copy);
+        }
+    }
+
+    // Reuse puts the state back once more: whatever a late reference wrote meanwhile does not reach the new life.
+    private static void PutBack(SceneObject copy)
+    {
+        for (var i = 1; i < copy._components.Count; i++)
+        {
+            var c = copy._components[i];
+            ReusePlan.For(c.GetType())!.Reset(c);
+        }
+        var t = copy.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            PutBack(t.GetChild(i).SceneObject);
     }
 
     // Hands out a kept copy as CopyInto makes a new one.

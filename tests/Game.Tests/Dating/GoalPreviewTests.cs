@@ -46,6 +46,8 @@ public class GoalPreviewTests
         Assert.NotEmpty(previewed);
         Assert.True(Shown(running).SequenceEqual(previewed), goals);
         Assert.Equal(previewed, Shown(preview));
+        // The goal templates lent to the preview keep none of its counters, which go with its window.
+        Assert.All(Content.GetPrefabList<ILevelGoal>(), template => Assert.Empty(template.counters));
     }
 
     [Fact]

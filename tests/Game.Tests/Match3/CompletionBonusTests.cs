@@ -100,4 +100,28 @@ public class CompletionBonusTests
         Assert.True(world.RunUntil(() => world.Mode == PlayingMode.NA, 6000));
         Assert.True(world.Session.BombsGenerated >= 3, $"{world.Session.BombsGenerated} bombs counted");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bombs_bonus_counts_its_own_bombs_once_even_after_a_level_left_during_its_bonus(bool leftBefore)
+    {
+        using var world = new BoardWorld(3, [TestLevels.Level(Board, moves: 4, star1: 1, bonus: BonusTemplates.BombsName, goals: "<goal type=\"StarsGoal\" />")], []);
+        var template = Content.GetPrefab<BombsBonus>(BonusTemplates.BombsName)!;
+        template.bombTypes = [Content.GetPrefab<IChip>(BombTemplates.GrayBombName)!];
+        if (leftBefore)
+        {
+            world.Start();
+            world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
+            Assert.True(world.RunUntil(() => world.Mode == PlayingMode.Bonus && world.Rule.bonus, 2000), "the bonus never started");
+            SessionAssistant.main!.Quit();
+        }
+
+        world.Start();
+        world.Rule.SwapByPlayer(world.SlotAt(2, 0), world.SlotAt(3, 0));
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.NA, 6000));
+
+        // One bomb for each of the 3 moves left at the win.
+        Assert.Equal(3, world.Session.BombsGenerated);
+    }
 }

@@ -266,6 +266,52 @@ public sealed class ReusedCopyTests
         Assert.Equal([new Vector3(0, 1, 0), new Vector3(0, 2, 0), new Vector3(0, 3, 0)], Enumerable.Range(0, reused.PositionCount).Select(reused.GetPosition));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kept_copy_lets_go_of_what_its_last_life_held_once_its_wait_is_over_or_its_host_closes(bool closes)
+    {
+        var template = Template();
+        var rig = new HostRig();
+        var copy = SceneObject.Instantiate(template);
+        var state = copy.GetComponent<Stateful>()!;
+        var held = Hold(state);
+        SceneObject.Destroy(copy);
+        rig.Step();
+        // A reference finishing with the dead copy still finds what it held.
+        Assert.NotNull(state.Held);
+
+        if (closes)
+            rig.Dispose();
+        else
+            WaitOut(rig);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(held.IsAlive);
+        Assert.Null(state.Held);
+        Assert.Empty(state.Runtime);
+        Assert.Equal([1], state.Numbers);
+        if (closes)
+            return;
+        Assert.Equal(1, template.KeptCopies);
+        var again = SceneObject.Instantiate(template);
+        Assert.Same(copy, again);
+        Assert.Equal((1, 0, "hidden"), (state.Awakes, state.Hits, state.Secret));
+        Assert.Same(again.Transform.Find("Eye")!.SceneObject.GetComponent<HookProbe>(), state.Eye);
+        rig.Dispose();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Hold(Stateful state)
+    {
+        var board = new List<int[]> { new int[64] };
+        state.Held = board;
+        state.Hits = 3;
+        state.Runtime.Add(7);
+        return new WeakReference(board);
+    }
+
     // Steps past the wait before a destroyed copy is handed out again.
     private static void WaitOut(HostRig rig) => rig.Step((int)Math.Ceiling(3.0 / rig.FrameSeconds) + 2);
 
@@ -291,6 +337,7 @@ public sealed class ReusedCopyTests
         [NonSerialized] public int Hits;
         [NonSerialized] public int Awakes;
         [NonSerialized] public List<int> Runtime = new();
+        [NonSerialized] public object? Held;
         private readonly HashSet<string> _seen = new();
 
         public HashSet<string> Seen => _seen;

@@ -7,8 +7,7 @@ public abstract partial class LevelRule
 {
     private const int ShuffleAttempts = 100;
 
-    [NonSerialized]
-    private bool _bonusListening;
+    private FieldAssistant? _bonusField;
 
     /// <summary>The player skipped the end-of-level bonus.</summary>
     public void SkipBonus()
@@ -160,10 +159,18 @@ public abstract partial class LevelRule
     public void OnBonusStart()
     {
         var field = FieldAssistant.main;
-        if (!field || _bonusListening)
+        if (!field || _bonusField != null)
             return;
         field!.OnContentGenerate += OnBonusGenerated;
-        _bonusListening = true;
+        _bonusField = field;
+    }
+
+    // The field outlives its levels: a rule left before its win must not stay among its listeners.
+    private void StopBonusListening()
+    {
+        if (_bonusField is { } field)
+            field.OnContentGenerate -= OnBonusGenerated;
+        _bonusField = null;
     }
 
     public void OnBonusGenerated(ISlotContent content)
@@ -175,10 +182,7 @@ public abstract partial class LevelRule
     /// <summary>After a win: the board goes away unless the level stays open.</summary>
     public void GameWin()
     {
-        var field = FieldAssistant.main;
-        if (field && _bonusListening)
-            field!.OnContentGenerate -= OnBonusGenerated;
-        _bonusListening = false;
+        StopBonusListening();
         if (StayOnLevel)
             return;
         var session = SessionInfo.current;

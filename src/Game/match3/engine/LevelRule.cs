@@ -103,6 +103,8 @@ public abstract partial class LevelRule : ILiveContent
             canvas.WorldCamera = camera;
     }
 
+    protected override void OnDestroy() => StopBonusListening();
+
     protected override void Update()
     {
         // The mode would be boxed every frame for a panel that is usually not there.

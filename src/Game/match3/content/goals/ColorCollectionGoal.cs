@@ -101,7 +101,8 @@ public class ColorCollectionGoal : ILevelGoal, Adaptivity.IColorTargetGoal
             var item = GoalCounters.Make(counter, this);
             if (item == null)
                 continue;
-            _counterColors[item] = parameter.ItemColor;
+            if (!SceneObject.IsTemplate)
+                _counterColors[item] = parameter.ItemColor;
             if (item is TargetCounterColor painted)
                 painted.color = parameter.ItemColor;
             if (type == PreviewType.Complete)

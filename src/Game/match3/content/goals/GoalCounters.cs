@@ -5,13 +5,17 @@ using Kestrun.GameCore;
 /// <summary>What the goals share: their counter items, the integer attributes of their saved element, and the fly-in effect.</summary>
 internal static class GoalCounters
 {
-    /// <summary>The registered counter item named like the template, bound to the goal; none without a template.</summary>
+    /// <summary>
+    /// The registered counter item named like the template, bound to the goal; none without a template. A goal
+    /// template (a preview of a level not being played) keeps no counter: it never updates one, and the preview's
+    /// counters go with its window.
+    /// </summary>
     public static TargetCounter? Make(TargetCounter? template, ILevelGoal goal)
     {
         if (template == null)
             return null;
         var item = Content.GetItem(template.SceneObject.Name)?.GetComponent<TargetCounter>();
-        if (item != null && !goal.counters.Contains(item))
+        if (item != null && !goal.SceneObject.IsTemplate && !goal.counters.Contains(item))
             goal.SubsribeToUpdate(item);
         return item;
     }

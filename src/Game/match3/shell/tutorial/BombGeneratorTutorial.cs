@@ -104,5 +104,14 @@ public sealed class BombGeneratorTutorial : Component, ITutorialOverlay
         _canvas = null;
     }
 
+    // The window outlives its levels: a level that is over is not kept while the window is away.
+    protected override void OnDisable()
+    {
+        if (_session is { isPlaying: true })
+            return;
+        Clear();
+        _session = null;
+    }
+
     protected override void OnDestroy() => Clear();
 }

@@ -31,6 +31,8 @@ public sealed class ArrowsGameBooster : GameBooster
         Listen(_onFirst, false);
         Listen(_onSecond, false);
         UnHighlightSlot();
+        // Put back before the second cell: the button outlives the board and keeps none of its cells.
+        _firstSlot = null;
     }
 
     protected override void ShowBoosterHelper(bool hide)

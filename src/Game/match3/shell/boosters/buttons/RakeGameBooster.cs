@@ -44,7 +44,10 @@ public sealed class RakeGameBooster : GameBooster
         if (_rakeAnimation != null)
             StartRoutine(StartAnimation());
         else
+        {
+            _curSlot = null;
             MakeDamage(slot!);
+        }
     }
 
     public void MakeAnimation(Slot slot) => _curSlot = slot;
@@ -82,7 +85,9 @@ public sealed class RakeGameBooster : GameBooster
     public IEnumerator StartAnimation()
     {
         yield return null;
+        // The button outlives the board: it keeps no cell of it once the sweep has it.
         var slot = _curSlot;
+        _curSlot = null;
         if (!slot || _rakeAnimation == null)
             yield break;
         int left = slot!.x, right = slot.x, bottom = slot.y, top = slot.y;
@@ -145,7 +150,10 @@ public sealed class RakeGameBooster : GameBooster
         yield return new WaitForSeconds(columnTime / 2f);
         vertical.GetComponent<StateMachineAnimation>()?.SetTrigger("Fade");
         yield return new WaitForSeconds(0.3f);
-        _outlineRenderer?.SceneObject.SetActive(false);
+        // The outline lies on this board; the next sweep, maybe on another board, makes its own.
+        if (_outlineRenderer != null)
+            SceneObject.Destroy(_outlineRenderer.SceneObject);
+        _outlineRenderer = null;
         SceneObject.Destroy(horizontal);
         SceneObject.Destroy(vertical);
         Fall();
