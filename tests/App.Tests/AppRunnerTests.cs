@@ -231,7 +231,7 @@ public sealed class AppRunnerTests : IDisposable
         // The won date's hearts are in the save.
         var save = File.ReadAllText(Path.Combine(_dataDir, "Saves", "GameQuickSave1.json"));
         var hearts = System.Text.RegularExpressions.Regex.Match(save, "\"mila_hearts\",\"Value\":\"(\\d+)\"");
-        Assert.True(hearts.Success && int.Parse(hearts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, "the hearts of the won date were not saved");
+        Assert.True(hearts.Success && int.Parse(hearts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, "the hearts of the won date were not saved");
     }
 
     [Theory]

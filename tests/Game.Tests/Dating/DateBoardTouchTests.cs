@@ -32,6 +32,8 @@ public sealed class DateBoardTouchTests : IDisposable
         ((NullWindow)game.Host.Window).Width = width;
         ((NullWindow)game.Host.Window).Height = height;
         game.Step();
+        // Her second date: its level has no tutorial holding the board to a few cells, so every cell takes a touch.
+        Helpers.SetCustomVar("sofia_date_counter", "1");
         var window = StartDate(game, "sofia");
         try
         {
@@ -178,7 +180,14 @@ public sealed class DateBoardTouchTests : IDisposable
             return Task.FromResult(0);
         });
         var menu = Helpers.UiManager!.GetUI<UILevelStartMenu>()!;
-        game.StepUntil(() => menu.IsShow, 240);
+        // The scene that sets the evening up comes first: its lines are read on.
+        var player = Helpers.ScriptPlayer!;
+        game.StepUntil(() =>
+        {
+            if (player.WaitingForInput)
+                player.Continue();
+            return menu.IsShow;
+        }, 600);
         for (var i = 0; i < 30; i++)
             game.Step();
 

@@ -43,6 +43,9 @@ public sealed class DateLeaveTests : IDisposable
         var cleanUps = 0;
         void Count() => cleanUps++;
         runner.OnCleanUpEvent += Count;
+        var played = new List<string>();
+        void Played(Fabulor.Commands.Command c) => played.Add(c.PlaybackSpot.ScriptName);
+        Helpers.ScriptPlayer!.OnCommandExecutionStart += Played;
         try
         {
             game.Run(() =>
@@ -59,11 +62,13 @@ public sealed class DateLeaveTests : IDisposable
             Assert.Null(window.Runner);
             Assert.False(window.match3Component!.IsRun);
             Assert.False(window.pausePanel!.IsShow);
-            Assert.Equal("dates/DateLose", Helpers.ScriptPlayer!.PlayedScript?.Name);
+            // The lose script plays (it goes on into her route's scene of a lost date).
+            Assert.Equal("dates/DateLose", played.FirstOrDefault());
         }
         finally
         {
             runner.OnCleanUpEvent -= Count;
+            Helpers.ScriptPlayer!.OnCommandExecutionStart -= Played;
         }
     }
 

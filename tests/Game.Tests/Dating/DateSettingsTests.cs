@@ -31,16 +31,19 @@ public class DateSettingsTests
     };
 
     [Theory]
-    [InlineData("0:1 1:2 2:3", 1, 2)]
-    // Above the last row uses the last; below 0 uses the first.
-    [InlineData("0:1 1:2 2:3", 9, 3)]
-    [InlineData("0:1 1:2 2:3", -4, 1)]
+    [InlineData("0:1 1:2 2:3", 1, 2, null)]
+    // Past the last row her route is over: a replay of the date the story names, else of her last; below 0 the first.
+    [InlineData("0:1 1:2 2:3", 9, 3, null)]
+    [InlineData("0:1 1:2 2:3", 3, 2, "1")]
+    [InlineData("0:1 1:2 2:3", 3, 3, "7")]
+    [InlineData("0:1 1:2 2:3", 1, 2, "0")]
+    [InlineData("0:1 1:2 2:3", -4, 1, null)]
     // The earlier of two rows of one date wins.
-    [InlineData("0:1 1:4 1:5", 1, 4)]
+    [InlineData("0:1 1:4 1:5", 1, 4, null)]
     // A gap, no rows, or an unknown girl give the built-in level 1 with 10 moves and 100 points.
-    [InlineData("0:1 2:3", 1, null)]
-    [InlineData("", 0, null)]
-    public void A_girls_date_counter_picks_the_level_of_her_next_date(string rows, int dateCounter, int? level)
+    [InlineData("0:1 2:3", 1, null, null)]
+    [InlineData("", 0, null, null)]
+    public void A_girls_date_counter_picks_the_level_of_her_next_date(string rows, int dateCounter, int? level, string? replay)
     {
         using var files = new DbFiles();
         files.Rows("GirlsDb", """{"_id":"mila"}""").Load();
@@ -48,6 +51,8 @@ public class DateSettingsTests
         using var engine = new LightEngine(variables);
         variables.SetVariableValue("mila_date_counter", dateCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
         variables.SetVariableValue("current_girl", "mila");
+        if (replay != null)
+            variables.SetVariableValue("mila_date_replay", replay);
         using var log = new LogCapture();
 
         var session = new M3GameSession(new M3Activity("m3_mila", Settings(rows)));

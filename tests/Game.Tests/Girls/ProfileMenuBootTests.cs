@@ -201,16 +201,23 @@ public sealed class ProfileMenuBootTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_chat_list_has_a_row_per_chat_and_a_locked_girls_chat_keeps_its_locked_view()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_chat_list_has_a_row_per_chat_and_a_locked_girls_chat_keeps_its_locked_view(bool storyOpenedTheSecond)
     {
         using var game = GameBoot.Start(_data.Path);
         Do(game, () => Helpers.Unlock("mila"));
+        // Her second chat is the story's to open: it keeps the locked view until her route unlocks it.
+        if (storyOpenedTheSecond)
+            Do(game, () => Helpers.Unlock("mila_chat_coffee"));
         Open(game, "{\"panel\":\"Chat\"}");
         var chat = (UIChatPanel)Menu.GetPanelByType(UIProfileMenu.EPanelType.Chat)!;
         var rows = chat.chatsPreview!.itemsTileView!.Rows;
         Assert.Equal(["Mila_Intro", "Mila_Coffee"], rows.Take(2).Select(r => r.Data!.chatData!.chatId));
-        Assert.All(rows.Take(2), r => Assert.True(r.panels[0].SceneObject.ActiveSelf && !r.defaultPanel!.SceneObject.ActiveSelf));
+        Assert.True(rows[0].panels[0].SceneObject.ActiveSelf && !rows[0].defaultPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(storyOpenedTheSecond, rows[1].panels[0].SceneObject.ActiveSelf && !rows[1].defaultPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(!storyOpenedTheSecond, rows[1].IsLocked);
         var sofia = rows.First(r => r.Data!.girlData!.Id == "sofia");
         Assert.True(sofia.IsLocked);
         Assert.True(sofia.defaultPanel!.SceneObject.ActiveSelf);

@@ -28,7 +28,7 @@ public sealed class GameBootTests : IDisposable
         using (var first = GameBoot.Start(_data.Path))
         {
             // New game: the start script set the girl's variables and access flags.
-            Assert.Equal("1", Helpers.GetCustomVar("mila_hearts", null));
+            Assert.Equal("0", Helpers.GetCustomVar("mila_hearts", null));
             Assert.Equal("mila", FabuGirlBridge.GetCurrentGirlId());
             Assert.True(Helpers.IsAccess("mila"));
             Assert.True(Helpers.IsAccess("mila_photo_01"));

@@ -136,7 +136,7 @@ public sealed class StartupSequenceTests : IDisposable
         // The new game keeps the global state: the access the start script grants is there already.
         Assert.True(Helpers.IsAccess("mila"));
         Assert.DoesNotContain("mila - Access granted", log.Of(LogType.Log));
-        Assert.Equal("demo/Story", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.Equal("season/Prologue", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public sealed class StartupSequenceTests : IDisposable
 
         Assert.Null(boot.Title);
         // A new game's start script hands over to the story at once.
-        Assert.Equal(saved ? "MainLoop" : "demo/Story", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.Equal(saved ? "MainLoop" : "season/Prologue", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
     }
 
     [Fact]

@@ -23,12 +23,12 @@ internal static class StoryChoices
         return handler!;
     }
 
-    // Picks the offered choice that starts with the text.
+    // Picks the offered choice whose text, as the player reads it, starts with the text.
     public static void Choose(GameBoot game, string text)
     {
         var handler = WaitForChoices(game);
-        var choice = handler.Choices.FirstOrDefault(c => c.Text.StartsWith(text, StringComparison.Ordinal));
-        Assert.True(choice != null, $"No choice '{text}' among: {string.Join(" | ", handler.Choices.Select(c => c.Text))}");
+        var choice = handler.Choices.FirstOrDefault(c => Common.Helpers.GetLocalizedText(c.Text).StartsWith(text, StringComparison.Ordinal));
+        Assert.True(choice != null, $"No choice '{text}' among: {string.Join(" | ", handler.Choices.Select(c => Common.Helpers.GetLocalizedText(c.Text)))}");
         game.Run(() =>
         {
             handler.HandleChoice(choice!);

@@ -4,6 +4,9 @@ using Fabulor.Scripting;
 using Fabulor.UI;
 using Platform;
 using Platform.Logging;
+using Services.Activities.M3;
+using Services.MiniGames;
+using StoryBridge;
 using UI;
 
 namespace Common;
@@ -11,11 +14,16 @@ namespace Common;
 /// <summary>
 /// Plays the game as a patient player would, for runs without anyone at the keys: on a board it swaps the best move
 /// the hint finds, taps the best group of a tap board or drags the longest chain of a chain board, otherwise it presses the primary button of a window that waits, picks the first choice offered or
-/// advances the printed line. Every decision is logged as a line starting "Autoplay:".
+/// advances the printed line. Every decision is logged as a line starting "Autoplay:", and so is each date's start
+/// ("date N with mila on level L", N her date's number from 1) and the end of the season's story ("story ended",
+/// when the story sends the event <see cref="StoryEndedEvent"/>).
 /// </summary>
 public sealed class Autoplay : Component
 {
     public const string Prefix = "Autoplay: ";
+
+    /// <summary>The event the season's last scene sends.</summary>
+    public const string StoryEndedEvent = "season_ended";
 
     /// <summary>Game seconds between two decisions, so animations and fades can finish.</summary>
     public float decisionSeconds = 0.25f;
@@ -23,13 +31,16 @@ public sealed class Autoplay : Component
     private float _wait;
     private SessionInfo? _ended;
     private bool _winUntold;
+    private IMiniGameSession? _date;
     private readonly Action _onWin;
     private readonly Action _onLose;
+    private readonly Action<FabuEventArgs> _onStoryEnded;
 
     public Autoplay()
     {
         _onWin = () => _winUntold = true;
         _onLose = () => Logger.Log(Prefix + "date lost");
+        _onStoryEnded = _ => Logger.Log(Prefix + "story ended");
     }
 
     public static Autoplay Start(GameHost host)
@@ -44,16 +55,19 @@ public sealed class Autoplay : Component
     {
         DatingMatch3.Instance.OnWinEvent += _onWin;
         DatingMatch3.Instance.OnLoseEvent += _onLose;
+        GlobalEventManager.Subscribe(StoryEndedEvent, _onStoryEnded);
     }
 
     protected override void OnDisable()
     {
         DatingMatch3.Instance.OnWinEvent -= _onWin;
         DatingMatch3.Instance.OnLoseEvent -= _onLose;
+        GlobalEventManager.Unsubscribe(StoryEndedEvent, _onStoryEnded);
     }
 
     protected override void Update()
     {
+        NoteDateStart();
         NoteBoardEnd();
         NoteDateWon();
         _wait -= Platform.Time.DeltaTime;
@@ -65,6 +79,22 @@ public sealed class Autoplay : Component
 
     /// <summary>Takes one decision; false when nothing waits for the player.</summary>
     public bool Decide() => FollowTutorial() || SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+
+    // A run's log tells which girl and level each date was, so a headless run shows the season's whole road.
+    private void NoteDateStart()
+    {
+        var session = MiniGameSessionManager.Current;
+        if (ReferenceEquals(session, _date))
+            return;
+        _date = session;
+        if (session is not M3GameSession { } date || date.GetArgs() is not { } args)
+            return;
+        var girl = FabuGirlBridge.GetCurrentGirlId();
+        var settings = DateActivities.FindActivity(girl)?.GlobalSettings;
+        var number = settings?.GetSettingsByGirlId(girl)?.dateNumber + 1;
+        var replay = settings?.IsRouteOver(girl) == true ? " (a replay)" : string.Empty;
+        Logger.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Prefix}date {number} with {girl} on level {args.levelId}{replay}"));
+    }
 
     // A board played without a date says nothing else at its end, so a run's log would not tell a won board from a
     // stalled one.
@@ -357,7 +387,8 @@ public sealed class Autoplay : Component
             if (!handler.IsWaiting || handler.Choices.Count == 0)
                 continue;
             var choice = handler.Choices[0];
-            Logger.Log($"{Prefix}picked \"{choice.Text}\"");
+            // The text the player reads: a choice written as a key shows its table's text.
+            Logger.Log($"{Prefix}picked \"{Helpers.GetLocalizedText(choice.Text)}\"");
             handler.HandleChoice(choice);
             return true;
         }

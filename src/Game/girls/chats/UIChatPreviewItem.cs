@@ -8,8 +8,9 @@ using Platform.UI;
 namespace UI.ProfileMenu.Chats;
 
 /// <summary>
-/// One row of the chat list: a girl and one of her chats (or none). A chat of a locked girl, a chat the table lacks
-/// and one whose conversation is missing keep the default locked view, which cannot be opened.
+/// One row of the chat list: a girl and one of her chats (or none). A chat of a locked girl, a chat the story has not
+/// opened yet, a chat the table lacks and one whose conversation is missing keep the default locked view, which cannot
+/// be opened.
 /// </summary>
 public class UIChatPreviewItem : CustomListViewItem<UIChatPreviewItem.InitData>
 {
@@ -38,7 +39,7 @@ public class UIChatPreviewItem : CustomListViewItem<UIChatPreviewItem.InitData>
         if (data?.chatData is { } chat)
         {
             _conversation = DialogueRuntime.Instance?.masterDatabase?.GetConversation(chat.chatId);
-            _isLocked = Helpers.IsLocked(chat.fromId ?? string.Empty);
+            _isLocked = Helpers.IsLocked(chat.fromId ?? string.Empty) || (chat.byStory && Helpers.IsLocked(chat.Id ?? string.Empty));
         }
         UpdateView();
     }

@@ -8,18 +8,11 @@ public static class DateActivities
 
     public static M3Activity? FindActivity(string girlId)
     {
-        var girl = GirlsDb.Instance?.GetItem(girlId);
-        if (girl == null)
+        if (DatingM3GameSettings.OfGirl(girlId, out var id) is not { } settings || id == null)
             return null;
-        foreach (var id in girl.activities)
-        {
-            if (string.IsNullOrEmpty(id) || ActivityDb.Instance?.GetItem(id)?.settings is not DatingM3GameSettings settings)
-                continue;
-            // One activity object per row for the program's run, as the activity service would keep it.
-            if (!Made.TryGetValue(id, out var activity) || !ReferenceEquals(activity.GlobalSettings, settings))
-                Made[id] = activity = new M3Activity(id, settings);
-            return activity;
-        }
-        return null;
+        // One activity object per row for the program's run, as the activity service would keep it.
+        if (!Made.TryGetValue(id, out var activity) || !ReferenceEquals(activity.GlobalSettings, settings))
+            Made[id] = activity = new M3Activity(id, settings);
+        return activity;
     }
 }

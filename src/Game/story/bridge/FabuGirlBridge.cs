@@ -19,6 +19,7 @@ public static class FabuGirlBridge
     public const string CVGirlWearBackgroundr = "girl_wear_bg";
     public const string CVDateCounder = "_date_counter";
     public const string CVDateMax = "_date_max";
+    public const string CVDateReplay = "_date_replay";
     public const string CVTalkLumora = "_talk_lumora";
     public const string CVLocation = "match_location";
     public const string CVSlotsGirlId = "slots_girl";
@@ -73,6 +74,10 @@ public static class FabuGirlBridge
     public static int GetGirlDateCount(string girlId) => Helpers.GetCustomVarInt(girlId + CVDateCounder);
 
     public static int GetGirlDateMax(string girlId) => Helpers.GetCustomVarInt(girlId + CVDateMax);
+
+    /// <summary>The date a replay after her route plays ("&lt;girl&gt;_date_replay"); null when the story named none.</summary>
+    public static int? GetGirlDateReplay(string girlId) =>
+        int.TryParse(Helpers.GetCustomVar(girlId + CVDateReplay, string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     public static int GetGirlTalkLumora(string girlId) => Helpers.GetCustomVarInt(girlId + CVTalkLumora);
 

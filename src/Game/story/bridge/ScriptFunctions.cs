@@ -10,5 +10,6 @@ public static class ScriptFunctions
         ArgumentNullException.ThrowIfNull(evaluator);
         evaluator.RegisterFunctions(typeof(CommonScriptFunctions));
         evaluator.RegisterFunctions(typeof(ActivitiesScriptFunctions));
+        evaluator.RegisterFunctions(typeof(SeasonScriptFunctions));
     }
 }

@@ -200,11 +200,17 @@ public sealed class GirlActorsTests : IDisposable
         lips._lipsGroup = new SceneObject("Rest", lips.Transform);
         lips._SpeakLipsGroup = new SceneObject("Speak", lips.Transform);
         var seen = new List<(string Author, bool Speaking)>();
-        printers.OnPrintTextStarted += args => seen.Add((args.AuthorId ?? string.Empty, lips._SpeakLipsGroup.ActiveSelf));
+        const string text = "A long enough line to be printed over several frames.";
+        // Only the lines printed here count: the new game's story prints its own.
+        printers.OnPrintTextStarted += args =>
+        {
+            if (args.Text == text)
+                seen.Add((args.AuthorId ?? string.Empty, lips._SpeakLipsGroup.ActiveSelf));
+        };
 
         foreach (var author in new[] { "mila", "nora" })
         {
-            var line = new Fabulor.Scripting.PrintedLine(author, null, "A long enough line to be printed over several frames.", PlaybackSpot.Invalid);
+            var line = new Fabulor.Scripting.PrintedLine(author, null, text, PlaybackSpot.Invalid);
             _boot.Run(async () =>
             {
                 await printers.PrintAsync(line, default);

@@ -16,7 +16,27 @@ public class DatingM3GameSettings : ActivitySettings
 
     public override EActivityType Type => EActivityType.DatingM3Game;
 
-    /// <summary>The level of the girl's next date (her date counter clamped into the rows); null, logged, when none fits.</summary>
+    /// <summary>The date settings of a girl: those of the first of her activities that are date settings; null when none is.</summary>
+    public static DatingM3GameSettings? OfGirl(string girlId, out string? activityId)
+    {
+        activityId = null;
+        if (GirlsDb.Instance?.GetItem(girlId) is not { } girl)
+            return null;
+        foreach (var id in girl.activities)
+        {
+            if (string.IsNullOrEmpty(id) || ActivityDb.Instance?.GetItem(id)?.settings is not DatingM3GameSettings settings)
+                continue;
+            activityId = id;
+            return settings;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The row of the date the girl plays now (null, logged, when none fits): while her route runs, her next date (her
+    /// date counter); once it is over (the counter past the last row), a replay of the date the story named in
+    /// "&lt;girl&gt;_date_replay", or of her last date when it names none. A counter past the end never picks a next date.
+    /// </summary>
     public DefaultM3ItemSettings? GetSettingsByGirlId(string girlId)
     {
         if (GirlsDb.Instance?.Contains(girlId) != true)
@@ -24,7 +44,13 @@ public class DatingM3GameSettings : ActivitySettings
             Logger.Warning(string.Format("Girl info not found: {0}", girlId));
             return null;
         }
-        var dateNumber = Math.Clamp(FabuGirlBridge.GetGirlDateCount(girlId), 0, GetMaxDateNumber());
+        var dateNumber = Math.Max(0, FabuGirlBridge.GetGirlDateCount(girlId));
+        var last = GetMaxDateNumber();
+        if (dateNumber > last)
+        {
+            var replay = FabuGirlBridge.GetGirlDateReplay(girlId);
+            dateNumber = replay is >= 0 && replay <= last ? replay.Value : last;
+        }
         foreach (var item in items)
         {
             if (item != null && item.dateNumber == dateNumber)
@@ -33,6 +59,9 @@ public class DatingM3GameSettings : ActivitySettings
         Logger.Warning(string.Format("Match3 info not found: girl {0}, date number {1}", girlId, dateNumber));
         return null;
     }
+
+    /// <summary>Whether the girl's route is over: her date counter is past the last row, so a date with her is a replay.</summary>
+    public bool IsRouteOver(string girlId) => items.Length > 0 && FabuGirlBridge.GetGirlDateCount(girlId) > GetMaxDateNumber();
 
     /// <summary>The largest date number of the rows; 0 without rows.</summary>
     public int GetMaxDateNumber()

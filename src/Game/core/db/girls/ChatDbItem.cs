@@ -9,4 +9,7 @@ public class ChatDbItem : BaseDbItem
 
     /// <summary>The girl the chat is with.</summary>
     public string? fromId;
+
+    /// <summary>The story opens the chat as her route goes on (by unlocking the chat's id); until then it stays locked.</summary>
+    public bool byStory;
 }

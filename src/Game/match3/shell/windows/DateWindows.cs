@@ -32,7 +32,17 @@ public static class DateWindows
             });
             dialog.Label(string.Empty, TextStyle.Body, l =>
             {
-                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 100).Position(0, 470);
+                // What the evening is, under her name.
+                l.Named("Evening").Anchor(0.5f, 0.5f).Size(760, 70).Position(0, 540).Color(Color.FromHex("#B23A5E"));
+                var evening = l.Object.GetComponent<Label>()!;
+                evening.BestFit = true;
+                evening.MinFontSize = theme.CaptionSize;
+                evening.Alignment = TextAnchor.MiddleCenter;
+                window.eveningText = evening;
+            });
+            dialog.Label(string.Empty, TextStyle.Body, l =>
+            {
+                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 90).Position(0, 455);
                 var rules = l.Object.GetComponent<Label>()!;
                 rules.WordWrap = true;
                 rules.Alignment = TextAnchor.MiddleCenter;

@@ -15,6 +15,9 @@ public sealed class UILevelStartMenu : UIBaseWindow
     public const string RightForMatch3Variable = "right_for_match3";
 
     public Label? girlNameText;
+
+    /// <summary>What the evening is: the date's title, or which of her dates it is.</summary>
+    public Label? eveningText;
     public UIActorView? actorView;
     public SceneObject? dateDescriptionPanel;
     public SceneObject? difficultyPanel;
@@ -47,6 +50,8 @@ public sealed class UILevelStartMenu : UIBaseWindow
         var girl = FabuGirlBridge.GetCurrentGirlId();
         if (girlNameText != null)
             girlNameText.Text = Helpers.GetLocalizedText(girl);
+        if (eveningText != null)
+            eveningText.Text = SeasonTexts.DateTitle(girl);
         actorView?.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LookForView(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
         dateDescriptionPanel?.SetActive(FabuGirlBridge.GetHearts(girl) <= 0);
         if (DateActivities.FindActivity(girl) is { } activity)
