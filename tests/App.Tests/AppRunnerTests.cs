@@ -205,11 +205,13 @@ public sealed class AppRunnerTests : IDisposable
     [Fact]
     public void Autoplay_walks_the_main_road_from_the_hub_through_a_won_date_and_on_with_the_story()
     {
-        // The first run plays the opening story to its end; the continued game opens on the hub.
+        // The first run plays the opening and her first date; the continued game opens on the hub and goes on. Each
+        // run keeps the log of the one before as the backup.
         Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "4000", "--autoplay", "--data-dir", _dataDir], new StringWriter()));
         Assert.Equal(0, AppRunner.Run(["--headless", "--frames", "2500", "--autoplay", "--data-dir", _dataDir], new StringWriter()));
 
-        var log = File.ReadAllLines(Path.Combine(_dataDir, AppRunner.LogFileName));
+        var logPath = Path.Combine(_dataDir, AppRunner.LogFileName);
+        var log = File.ReadAllLines(logPath + ".bak").Concat(File.ReadAllLines(logPath)).ToArray();
         var steps = new[]
         {
             "Autoplay: picked \"Ask someone out\"",
