@@ -20,7 +20,7 @@ public sealed class DateLeaveTests : IDisposable
     }
 
     // Opens the date window for a girl as the date script does and waits until her board waits for a move.
-    private static UIMatch3Menu StartDate(GameBoot game, string girl)
+    internal static UIMatch3Menu StartDate(GameBoot game, string girl)
     {
         game.Run(() =>
         {

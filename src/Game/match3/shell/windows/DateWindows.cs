@@ -244,29 +244,39 @@ public static class DateWindows
                 var offer = c.Object.AddComponent<OutOfMovesPanel>();
                 c.Panel(p =>
                 {
-                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 820f);
+                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 1180f);
                     p.Label("Out of moves", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
                     p.Label(string.Empty, TextStyle.Body, l =>
                     {
-                        l.Named("Description").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 140f).Position(0f, -220f);
-                        offer.descriptionText = l.Object.GetComponent<Label>();
+                        l.Named("Description").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 120f).Position(0f, -200f);
+                        var text = l.Object.GetComponent<Label>()!;
+                        text.WordWrap = true;
+                        text.Alignment = TextAnchor.MiddleCenter;
+                        offer.descriptionText = text;
                     });
-                    p.Label("+5", TextStyle.Title, l =>
+                    // Her round portrait: she is the one asking the player to stay.
+                    p.Image("mask_circle", g =>
                     {
-                        l.Named("Attempts").Anchor(0.5f, 0.5f).Size(300f, 110f).Position(0f, 40f);
-                        offer.attemptCountText = l.Object.GetComponent<Label>();
-                    });
-                    offer.playOnButton = WindowTemplates.Button(p, "PlayOn", string.Empty, ButtonStyle.Gold, b =>
-                    {
-                        b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 300f);
-                        b.Icon("coin", i => i.Anchor(0.2f, 0.5f).Size(80f, 80f));
-                        b.Label("0", TextStyle.Button, l =>
+                        g.Named("Portrait").Anchor(0.5f, 1f).Size(300f, 300f).Position(0f, -430f);
+                        var mask = g.Object.AddComponent<Mask>();
+                        mask.UseGraphicShape = true;
+                        mask.ShowMaskGraphic = false;
+                        g.Image("mask_circle", b => b.Named("Back").Stretch().Color(Color.FromHex("#F6D3DCFF")));
+                        g.Child("Girl", v =>
                         {
-                            l.Named("Price").Anchor(0.6f, 0.5f).Size(300f, 100f);
-                            offer.priceText = l.Object.GetComponent<Label>();
+                            v.Anchor(0.5f, 0.5f).Size(500f, 1000f).Position(0f, -300f);
+                            offer.actorView = v.Object.AddComponent<StoryBridge.UIActorView>();
                         });
                     });
-                    offer.adsButton = WindowTemplates.Button(p, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 160f));
+                    p.Icon("moves", i => i.Named("MovesIcon").Anchor(0.5f, 0.5f).Size(100f, 100f).Position(-80f, -110f));
+                    p.Label("+5", TextStyle.Title, l =>
+                    {
+                        l.Named("Attempts").Anchor(0.5f, 0.5f).Size(200f, 110f).Position(70f, -110f);
+                        offer.attemptCountText = l.Object.GetComponent<Label>();
+                    });
+                    offer.playOnButton = EconomyTemplates.PriceButton(p, "PlayOn", ButtonStyle.Gold, out var price, b => b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 300f));
+                    offer.playOnCosts.Add(price);
+                    offer.adsButton = WindowTemplates.Button(p, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 150f));
                     offer.watchAdsButton = offer.adsButton.SceneObject;
                     offer.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Size(100f, 100f).Position(-70f, -70f));
                 });
