@@ -35,26 +35,53 @@ public sealed class DateLeaveTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_a_date_from_the_pause_panel_cleans_the_runner_up_once_and_plays_the_lose_script()
+    public void Leaving_a_date_from_the_pause_panel_asks_first_then_loses_it_cleans_the_runner_up_once_and_plays_the_lose_script()
     {
         using var game = GameBoot.Start(_data.Path);
         var window = StartDate(game, "mila");
         var runner = window.Runner!;
         var cleanUps = 0;
+        var loses = 0;
         void Count() => cleanUps++;
+        void Lose() => loses++;
         runner.OnCleanUpEvent += Count;
+        runner.OnLoseEvent += Lose;
         try
         {
+            var panel = window.pausePanel!;
             game.Run(() =>
             {
                 window.OnPauseClick();
-                window.pausePanel!.OnExitMatch3Click();
+                panel.OnExitMatch3Click();
                 return Task.FromResult(0);
             });
-            game.StepUntil(() => !window.IsShow, 120);
+            for (var i = 0; i < 30; i++)
+                game.Step();
+            // Asked, not left: staying goes back to the pause card.
+            Assert.True(panel.IsShow && panel.IsAsking);
+            Assert.True(window.IsShow);
+            Assert.Equal((0, 0), (runner.State, loses));
+            game.Run(() =>
+            {
+                panel.OnExitCancelClick();
+                return Task.FromResult(0);
+            });
+            Assert.False(panel.IsAsking);
+            Assert.True(panel.menuPanel!.ActiveSelf);
+
+            game.Run(() =>
+            {
+                panel.OnExitMatch3Click();
+                panel.OnExitConfirmClick();
+                return Task.FromResult(0);
+            });
+            game.StepUntil(() => !window.IsShow, 300);
             for (var i = 0; i < 60; i++)
                 game.Step();
 
+            // The board was lost as on running out of moves, with no offer in between.
+            Assert.Equal(1, loses);
+            Assert.False(window.Offer!.IsShow);
             Assert.Equal(1, cleanUps);
             Assert.Null(window.Runner);
             Assert.False(window.match3Component!.IsRun);
@@ -64,6 +91,7 @@ public sealed class DateLeaveTests : IDisposable
         finally
         {
             runner.OnCleanUpEvent -= Count;
+            runner.OnLoseEvent -= Lose;
         }
     }
 

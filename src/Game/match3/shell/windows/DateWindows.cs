@@ -234,7 +234,26 @@ public static class DateWindows
                     var panel = c.Object.AddComponent<PausePanel>();
                     panel.resumeButton = WindowTemplates.Button(p, "Resume", "Back to her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0.5f).Size(520f, 130f).Position(0f, 10f));
                     panel.exitButton = WindowTemplates.Button(p, "Exit", "Leave the date", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 120f).Position(0f, 120f));
+                    panel.menuPanel = p.Object;
                     window.pausePanel = panel;
+                });
+                c.Panel(p =>
+                {
+                    // Leaving loses the date: the player is asked first.
+                    p.Named("Confirm").Anchor(0.5f, 0.5f).Size(820f, 640f);
+                    p.Label("Leave the date?", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    p.Label("She will take it as the evening ending here: the date counts as lost.", TextStyle.Body, l =>
+                    {
+                        l.Named("Text").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-100f, 140f).Position(0f, -220f);
+                        var text = l.Object.GetComponent<Label>()!;
+                        text.WordWrap = true;
+                        text.Alignment = TextAnchor.MiddleCenter;
+                    });
+                    var panel = window.pausePanel!;
+                    panel.cancelExitButton = WindowTemplates.Button(p, "Stay", "Stay with her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 130f).Position(0f, 230f));
+                    panel.confirmExitButton = WindowTemplates.Button(p, "Leave", "Leave", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 110f).Position(0f, 90f));
+                    panel.confirmPanel = p.Object;
+                    p.Object.SetActive(false);
                 });
             });
             area.Child("OutOfMoves", c =>
