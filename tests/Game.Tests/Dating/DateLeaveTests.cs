@@ -95,6 +95,78 @@ public sealed class DateLeaveTests : IDisposable
         }
     }
 
+    public enum DateEnd
+    {
+        LeftFromPause,
+        GameClosed,
+        Won,
+        Lost,
+    }
+
+    // The framework profile as the game last wrote it: lives, and the date level's won, lost and escaped counts.
+    private static (int Lives, int Won, int Lost, int Escaped) StoredProfile(string dataPath, int level)
+    {
+        var text = new Platform.IO.Preferences(dataPath).GetString(UserUtils.userSaveKey);
+        var user = System.Xml.Linq.XElement.Parse(text);
+        var lives = user.Element("inventory")!.Elements("item").Single(i => (string?)i.Attribute("item") == "1");
+        var session = user.Element("sessions")!.Elements("session").SingleOrDefault(s => (int)s.Attribute("level")! == level);
+        int Count(string name) => session == null ? 0 : (int)session.Attribute(name)!;
+        return ((int)lives.Attribute("count")!, Count("successed"), Count("failed"), Count("escaped"));
+    }
+
+    [Theory]
+    [InlineData(DateEnd.LeftFromPause, 0, 1)]
+    [InlineData(DateEnd.GameClosed, 0, 0)]
+    [InlineData(DateEnd.Won, 1, 0)]
+    [InlineData(DateEnd.Lost, 0, 1)]
+    public void A_date_spends_no_life_and_records_its_win_or_loss_but_never_an_escape(DateEnd end, int won, int lost)
+    {
+        var game = GameBoot.Start(_data.Path);
+        int level;
+        try
+        {
+            var window = StartDate(game, "mila");
+            var runner = window.Runner!;
+            level = SessionInfo.current!.level;
+            Assert.Equal(5, CurrentUser.main![ItemID.life]);
+            game.Run(() =>
+            {
+                switch (end)
+                {
+                    case DateEnd.LeftFromPause:
+                        window.OnPauseClick();
+                        window.pausePanel!.OnExitMatch3Click();
+                        window.pausePanel.OnExitConfirmClick();
+                        break;
+                    case DateEnd.Won:
+                        runner.SetWin();
+                        break;
+                    case DateEnd.Lost:
+                        runner.SetLose();
+                        break;
+                }
+                return Task.FromResult(0);
+            });
+            if (end == DateEnd.Lost)
+            {
+                // Out of moves, the offer declined.
+                game.StepUntil(() => window.Offer is { IsShow: true }, 300);
+                game.Run(() =>
+                {
+                    window.Offer!.OnCloseClick();
+                    return Task.FromResult(0);
+                });
+            }
+            if (end != DateEnd.GameClosed)
+                game.StepUntil(() => !window.IsShow, 300);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+        Assert.Equal((5, won, lost, 0), StoredProfile(_data.Path, level));
+    }
+
     // Moves the date started with beyond those of its row in the girl's date table.
     private static int ExtraMoves(UIMatch3Menu window, string girl)
     {
