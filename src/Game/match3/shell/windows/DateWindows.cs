@@ -21,7 +21,8 @@ public static class DateWindows
     public static SceneObject BuildLevelStartMenu(Theme theme) =>
         WindowTemplates.Window<UILevelStartMenu>(UILevelStartMenu.WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out _, out var close, height: 1500);
+            // The title is her name, set when the menu shows.
+            var dialog = WindowTemplates.Dialog(area, string.Empty, string.Empty, out var title, out _, out var close, height: 1500);
             // Taller than a landscape screen: it shrinks so that the start button and the close cross stay on it.
             dialog.Object.AddComponent<ShrinkToFit>();
             window.girlNameText = title;
@@ -121,14 +122,22 @@ public static class DateWindows
                         window.girlView = v.Object.AddComponent<StoryBridge.UIActorView>();
                     });
                 });
-                p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f));
+                p.Label("Moves", TextStyle.Caption, l =>
+                {
+                    l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f);
+                    UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_moves");
+                });
                 p.Label("0", TextStyle.Title, l =>
                 {
                     l.Named("Moves").Anchor(0.28f, 0f).Size(220f, 90f).Position(0f, 100f);
                     l.Object.Tag = BombsBonus.MovesTag;
                     window.stepNumberText = l.Object.GetComponent<Label>();
                 });
-                p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f));
+                p.Label("Her heart", TextStyle.Caption, l =>
+                {
+                    l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f);
+                    UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_heart");
+                });
                 p.Label("0/0", TextStyle.Body, l =>
                 {
                     l.Named("Points").Anchor(0.64f, 0f).Size(420f, 60f).Position(0f, 118f);
@@ -230,10 +239,12 @@ public static class DateWindows
                 c.Panel(p =>
                 {
                     p.Named("Card").Anchor(0.5f, 0.5f).Size(820f, 600f);
-                    p.Label("Pause", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    Heading(p, "Pause", "date_pause_title");
                     var panel = c.Object.AddComponent<PausePanel>();
                     panel.resumeButton = WindowTemplates.Button(p, "Resume", "Back to her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0.5f).Size(520f, 130f).Position(0f, 10f));
                     panel.exitButton = WindowTemplates.Button(p, "Exit", "Leave the date", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 120f).Position(0f, 120f));
+                    UILocalizedLabel.AttachCaption(panel.resumeButton, "date_pause_resume");
+                    UILocalizedLabel.AttachCaption(panel.exitButton, "date_pause_leave");
                     panel.menuPanel = p.Object;
                     window.pausePanel = panel;
                 });
@@ -241,17 +252,20 @@ public static class DateWindows
                 {
                     // Leaving loses the date: the player is asked first.
                     p.Named("Confirm").Anchor(0.5f, 0.5f).Size(820f, 640f);
-                    p.Label("Leave the date?", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    Heading(p, "Leave the date?", "date_leave_title");
                     p.Label("She will take it as the evening ending here: the date counts as lost.", TextStyle.Body, l =>
                     {
                         l.Named("Text").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-100f, 140f).Position(0f, -220f);
                         var text = l.Object.GetComponent<Label>()!;
                         text.WordWrap = true;
                         text.Alignment = TextAnchor.MiddleCenter;
+                        UILocalizedLabel.Attach(text, "date_leave_text");
                     });
                     var panel = window.pausePanel!;
                     panel.cancelExitButton = WindowTemplates.Button(p, "Stay", "Stay with her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 130f).Position(0f, 230f));
                     panel.confirmExitButton = WindowTemplates.Button(p, "Leave", "Leave", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 110f).Position(0f, 90f));
+                    UILocalizedLabel.AttachCaption(panel.cancelExitButton, "date_leave_stay");
+                    UILocalizedLabel.AttachCaption(panel.confirmExitButton, "date_leave_confirm");
                     panel.confirmPanel = p.Object;
                     p.Object.SetActive(false);
                 });
@@ -264,7 +278,7 @@ public static class DateWindows
                 c.Panel(p =>
                 {
                     p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 1180f);
-                    p.Label("Out of moves", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    Heading(p, "Out of moves", "date_out_of_moves_title");
                     p.Label(string.Empty, TextStyle.Body, l =>
                     {
                         l.Named("Description").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 120f).Position(0f, -200f);
@@ -296,6 +310,7 @@ public static class DateWindows
                     offer.playOnButton = EconomyTemplates.PriceButton(p, "PlayOn", ButtonStyle.Gold, out var price, b => b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 300f));
                     offer.playOnCosts.Add(price);
                     offer.adsButton = WindowTemplates.Button(p, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 150f));
+                    UILocalizedLabel.AttachCaption(offer.adsButton, "date_out_of_moves_watch_ad");
                     offer.watchAdsButton = offer.adsButton.SceneObject;
                     offer.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Size(100f, 100f).Position(-70f, -70f));
                 });
@@ -306,7 +321,9 @@ public static class DateWindows
     public static SceneObject BuildResultWindow(Theme theme) =>
         WindowTemplates.Window<UIMatch3ResultWindow>(UIMatch3ResultWindow.WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "What a lovely date!", "She will remember this evening.", out _, out _, out var close, height: 900);
+            var dialog = WindowTemplates.Dialog(area, "What a lovely date!", "She will remember this evening.", out var title, out var text, out var close, height: 900);
+            UILocalizedLabel.Attach(title, "date_result_title");
+            UILocalizedLabel.Attach(text, "date_result_text");
             close.onDoAction.AddListener(window.Hide);
             dialog.Child("WinPanel", c =>
             {
@@ -320,6 +337,7 @@ public static class DateWindows
                 window.winPanel = panel;
             });
             window.continueButton = WindowTemplates.Button(dialog, "Continue", "Continue", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 130f));
+            UILocalizedLabel.AttachCaption(window.continueButton, "date_result_continue");
         });
 
     // Portrait is how the window is built. On a landscape screen the boosters stand in columns beside the board:
@@ -365,6 +383,8 @@ public static class DateWindows
                     // Beside the board the column is narrow: the hint takes two lines there.
                     label.WordWrap = true;
                     label.Alignment = TextAnchor.MiddleCenter;
+                    // It follows the language when the player changes it mid-date.
+                    UILocalizedLabel.Attach(label, "m3_hint_" + hint.ToLowerInvariant());
                 }
                 layout.Add(text, RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 630f), new Vector2(560f, 150f)));
             }
@@ -384,6 +404,14 @@ public static class DateWindows
             layout.Add((RectTransform)buttons[i].Transform, RectPlace.At(centre, centre, new Vector2(x, y), new Vector2(130f, 130f)));
         }
     }
+
+    // A card's heading across its top, in the selected language.
+    private static void Heading(UIBuilder card, string text, string key) =>
+        card.Label(text, TextStyle.Heading, l =>
+        {
+            l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f);
+            UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, key);
+        });
 
     // Goal counters side by side, centred, at their own size.
     private static void GoalsRow(SceneObject panel)

@@ -19,7 +19,7 @@ public sealed class OutOfMovesPanel : UIBasePanel
     public Label? descriptionText;
 
     /// <summary>The offer text; {0} is the girl's name.</summary>
-    public LocalizedInfo descriptionLoc = new("{0} hopes you stay a little longer", isValue: true);
+    public LocalizedInfo descriptionLoc = new("date_out_of_moves_text");
 
     public string? onShowScript;
 
