@@ -31,7 +31,39 @@ internal static class Sounds
         yield return ("m3_lock_click", LockClick());
         yield return ("m3_shell_hit", ShellHit());
         yield return ("m3_water_drop", WaterDrop());
+        yield return ("YouWin", YouWin());
+        yield return ("YouLose", YouLose());
+        yield return ("RewardedAd", RewardedAd());
     }
+
+    // A bright rising arpeggio that settles on a held chord: the level is won.
+    private static Synth YouWin() =>
+        new Synth(1.4)
+            .Tone(0, C5, 0.3, 0.45, decay: 5)
+            .Tone(0.12, E5, 0.3, 0.45, decay: 5)
+            .Tone(0.24, G5, 0.3, 0.45, decay: 5)
+            .Tone(0.36, C6, 1.0, 0.5, decay: 2.5)
+            .Tone(0.36, E6, 1.0, 0.3, decay: 2.5)
+            .Tone(0.36, G5, 1.0, 0.3, decay: 2.5)
+            .Glide(0.5, G6, C6 * 2, 0.6, 0.08, decay: 4)
+            .Normalize(0.8);
+
+    // Three soft notes falling, the last one sliding down: the level is lost.
+    private static Synth YouLose() =>
+        new Synth(1.2)
+            .Tone(0, G5 / 2, 0.35, 0.5, decay: 4, overtones: 0.2)
+            .Tone(0.25, E5 / 2, 0.35, 0.5, decay: 4, overtones: 0.2)
+            .Glide(0.5, C5 / 2, C5 / 2 * 0.84, 0.65, 0.5, decay: 2.5)
+            .Normalize(0.7);
+
+    // Two sparkling pings over a soft shimmer: the advert's reward is in.
+    private static Synth RewardedAd() =>
+        new Synth(0.9)
+            .Tone(0, E6, 0.35, 0.5, decay: 6, overtones: 0.5)
+            .Tone(0.1, G6, 0.5, 0.55, decay: 5, overtones: 0.5)
+            .Glide(0.15, C6 * 2, G6 * 2, 0.5, 0.1, decay: 5)
+            .Noise(0.1, 0.4, 0.08, 0.05, seed: 24)
+            .Normalize(0.75);
 
     // A round thump under a burst of crackle: an area bomb goes off.
     private static Synth BombBlast() =>

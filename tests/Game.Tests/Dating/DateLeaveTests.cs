@@ -20,7 +20,7 @@ public sealed class DateLeaveTests : IDisposable
     }
 
     // Opens the date window for a girl as the date script does and waits until her board waits for a move.
-    private static UIMatch3Menu StartDate(GameBoot game, string girl)
+    internal static UIMatch3Menu StartDate(GameBoot game, string girl)
     {
         game.Run(() =>
         {
@@ -35,29 +35,56 @@ public sealed class DateLeaveTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_a_date_from_the_pause_panel_cleans_the_runner_up_once_and_plays_the_lose_script()
+    public void Leaving_a_date_from_the_pause_panel_asks_first_then_loses_it_cleans_the_runner_up_once_and_plays_the_lose_script()
     {
         using var game = GameBoot.Start(_data.Path);
         var window = StartDate(game, "mila");
         var runner = window.Runner!;
         var cleanUps = 0;
+        var loses = 0;
         void Count() => cleanUps++;
+        void Lose() => loses++;
         runner.OnCleanUpEvent += Count;
         var played = new List<string>();
         void Played(Fabulor.Commands.Command c) => played.Add(c.PlaybackSpot.ScriptName);
         Helpers.ScriptPlayer!.OnCommandExecutionStart += Played;
+        runner.OnLoseEvent += Lose;
         try
         {
+            var panel = window.pausePanel!;
             game.Run(() =>
             {
                 window.OnPauseClick();
-                window.pausePanel!.OnExitMatch3Click();
+                panel.OnExitMatch3Click();
                 return Task.FromResult(0);
             });
-            game.StepUntil(() => !window.IsShow, 120);
+            for (var i = 0; i < 30; i++)
+                game.Step();
+            // Asked, not left: staying goes back to the pause card.
+            Assert.True(panel.IsShow && panel.IsAsking);
+            Assert.True(window.IsShow);
+            Assert.Equal((0, 0), (runner.State, loses));
+            game.Run(() =>
+            {
+                panel.OnExitCancelClick();
+                return Task.FromResult(0);
+            });
+            Assert.False(panel.IsAsking);
+            Assert.True(panel.menuPanel!.ActiveSelf);
+
+            game.Run(() =>
+            {
+                panel.OnExitMatch3Click();
+                panel.OnExitConfirmClick();
+                return Task.FromResult(0);
+            });
+            game.StepUntil(() => !window.IsShow, 300);
             for (var i = 0; i < 60; i++)
                 game.Step();
 
+            // The board was lost as on running out of moves, with no offer in between.
+            Assert.Equal(1, loses);
+            Assert.False(window.Offer!.IsShow);
             Assert.Equal(1, cleanUps);
             Assert.Null(window.Runner);
             Assert.False(window.match3Component!.IsRun);
@@ -69,7 +96,80 @@ public sealed class DateLeaveTests : IDisposable
         {
             runner.OnCleanUpEvent -= Count;
             Helpers.ScriptPlayer!.OnCommandExecutionStart -= Played;
+            runner.OnLoseEvent -= Lose;
         }
+    }
+
+    public enum DateEnd
+    {
+        LeftFromPause,
+        GameClosed,
+        Won,
+        Lost,
+    }
+
+    // The framework profile as the game last wrote it: lives, and the date level's won, lost and escaped counts.
+    private static (int Lives, int Won, int Lost, int Escaped) StoredProfile(string dataPath, int level)
+    {
+        var text = new Platform.IO.Preferences(dataPath).GetString(UserUtils.userSaveKey);
+        var user = System.Xml.Linq.XElement.Parse(text);
+        var lives = user.Element("inventory")!.Elements("item").Single(i => (string?)i.Attribute("item") == "1");
+        var session = user.Element("sessions")!.Elements("session").SingleOrDefault(s => (int)s.Attribute("level")! == level);
+        int Count(string name) => session == null ? 0 : (int)session.Attribute(name)!;
+        return ((int)lives.Attribute("count")!, Count("successed"), Count("failed"), Count("escaped"));
+    }
+
+    [Theory]
+    [InlineData(DateEnd.LeftFromPause, 0, 1)]
+    [InlineData(DateEnd.GameClosed, 0, 0)]
+    [InlineData(DateEnd.Won, 1, 0)]
+    [InlineData(DateEnd.Lost, 0, 1)]
+    public void A_date_spends_no_life_and_records_its_win_or_loss_but_never_an_escape(DateEnd end, int won, int lost)
+    {
+        var game = GameBoot.Start(_data.Path);
+        int level;
+        try
+        {
+            var window = StartDate(game, "mila");
+            var runner = window.Runner!;
+            level = SessionInfo.current!.level;
+            Assert.Equal(5, CurrentUser.main![ItemID.life]);
+            game.Run(() =>
+            {
+                switch (end)
+                {
+                    case DateEnd.LeftFromPause:
+                        window.OnPauseClick();
+                        window.pausePanel!.OnExitMatch3Click();
+                        window.pausePanel.OnExitConfirmClick();
+                        break;
+                    case DateEnd.Won:
+                        runner.SetWin();
+                        break;
+                    case DateEnd.Lost:
+                        runner.SetLose();
+                        break;
+                }
+                return Task.FromResult(0);
+            });
+            if (end == DateEnd.Lost)
+            {
+                // Out of moves, the offer declined.
+                game.StepUntil(() => window.Offer is { IsShow: true }, 300);
+                game.Run(() =>
+                {
+                    window.Offer!.OnCloseClick();
+                    return Task.FromResult(0);
+                });
+            }
+            if (end != DateEnd.GameClosed)
+                game.StepUntil(() => !window.IsShow, 300);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+        Assert.Equal((5, won, lost, 0), StoredProfile(_data.Path, level));
     }
 
     // Moves the date started with beyond those of its row in the girl's date table.

@@ -206,7 +206,7 @@ public sealed class FreePlayTests : IDisposable
         game.StepUntil(() => !window.IsShow && Helpers.ScriptPlayer!.PlayedScript?.Name == CustomScriptPlayer.MainLoopName, 120);
     }
 
-    private static UILevelListWindow OpenFreePlay(GameBoot game)
+    internal static UILevelListWindow OpenFreePlay(GameBoot game)
     {
         game.Run(async () =>
         {

@@ -163,18 +163,32 @@ public class FrameworkClockTests
             DailySpinTask.GetNextFreeSpin(DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture)));
     }
 
-    [Fact]
-    public void A_daily_spin_granted_just_before_eight_is_next_due_the_following_day()
+    [Theory]
+    // Due an hour ago, opened just before eight: not again at eight.
+    [InlineData("2024-03-01T07:00:00", "2024-03-01T07:59:59", "2024-03-02T08:00:00")]
+    // Due at eight yesterday, opened just before eight today: half a day counts from the grant, not from yesterday.
+    [InlineData("2024-02-29T08:00:00", "2024-03-01T07:59:59", "2024-03-02T08:00:00")]
+    [InlineData("2024-02-29T08:00:00", "2024-03-01T08:00:00", "2024-03-02T08:00:00")]
+    [InlineData("2024-03-01T08:00:00", "2024-03-01T09:30:00", "2024-03-02T08:00:00")]
+    // Opened late in the evening: the next morning is less than half a day away.
+    [InlineData("2024-03-01T08:00:00", "2024-03-01T21:00:00", "2024-03-03T08:00:00")]
+    public void A_daily_spin_is_granted_once_and_next_due_half_a_day_after_the_grant_at_the_earliest(string due, string opened, string next)
     {
+        static DateTime At(string text) => DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
         using var world = new FrameworkWorld();
         world.Add<ProfileAssistant>();
         var user = CurrentUser.main!;
-        user.dailySpin.nextFreeSpin = new DateTime(2024, 3, 1, 7, 0, 0);
+        var before = user[ItemID.spin];
+        user.dailySpin.nextFreeSpin = At(due);
         user.dailySpin.zone = TimeSpan.Zero;
-        world.KnowTime(new DateTime(2024, 3, 1, 7, 59, 59, DateTimeKind.Utc));
+        world.KnowTime(DateTime.SpecifyKind(At(opened), DateTimeKind.Utc));
         world.Pass(TimeSpan.Zero);
-        Assert.Equal(1, user[ItemID.spin]);
-        Assert.Equal(new DateTime(2024, 3, 2, 8, 0, 0), user.dailySpin.nextFreeSpin);
+        Assert.Equal(before + 1, user[ItemID.spin]);
+        Assert.Equal(At(next), user.dailySpin.nextFreeSpin);
+
+        world.Pass(TimeSpan.FromSeconds(1));
+        world.Pass(TimeSpan.FromHours(1));
+        Assert.Equal(before + 1, user[ItemID.spin]);
     }
 
     [Fact]

@@ -159,6 +159,20 @@ public abstract class BaseDb<T> : DbAsset, IDbSource<T>, IDbSource, ISortedSourc
     /// <summary>Whether the row may keep an id that a row of another table already has.</summary>
     internal virtual bool AllowsSharedId(T row, DbConfiguration configuration) => false;
 
+    /// <summary>
+    /// Leaves out a loaded row that a check of the database refuses, with an error naming the table, the file and the
+    /// row; false when the table has no such row.
+    /// </summary>
+    public bool RefuseRow(string? id, string reason)
+    {
+        var index = string.IsNullOrEmpty(id) ? -1 : _items.FindIndex(r => r.Id == id);
+        if (index < 0)
+            return false;
+        Logger.Error(GetType().Name + Where(index) + ": \"" + id + "\" " + reason + "; the row is left out.");
+        ((IDbLoadTable)this).DropRowsAt(new HashSet<int> { index });
+        return true;
+    }
+
     /// <summary>" (db/GirlsDb.json, row 3)" for a row read from a file, else empty.</summary>
     internal string Where(int index)
     {

@@ -124,8 +124,8 @@ public class DbConfiguration : Configuration, ISerializationCallbackReceiver
     public void SetDirty() => CommonUtils.SafeCall(OnDirtyEvent);
 
     /// <summary>
-    /// Reads the manifest and every asset it lists from <paramref name="assets"/>, checks the ids across the tables and
-    /// enables the database. <paramref name="registry"/> names the classes files may use.
+    /// Reads the manifest and every asset it lists from <paramref name="assets"/>, checks the ids across the tables,
+    /// enables the database and lets the assets that check one another (<see cref="IDbLoadCheck"/>) do so. <paramref name="registry"/> names the classes files may use.
     /// </summary>
     public void LoadItems(AssetDatabase assets, DbTypeRegistry registry)
     {
@@ -142,6 +142,16 @@ public class DbConfiguration : Configuration, ISerializationCallbackReceiver
         FillItemsByType();
         CheckGlobalIds();
         OnEnable();
+        CheckLoaded();
+    }
+
+    private void CheckLoaded()
+    {
+        foreach (var item in items)
+        {
+            if (item is IDbLoadCheck check)
+                check.CheckLoaded(this);
+        }
     }
 
     private IEnumerable<string> ReadManifest(AssetDatabase assets)

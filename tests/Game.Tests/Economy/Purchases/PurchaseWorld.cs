@@ -67,7 +67,8 @@ internal sealed class PurchaseWorld : IDisposable
                 CurrencyRow("reward_coin", "currency_coin"),
                 CurrencyRow("reward_flame", "currency_flame"),
                 CurrencyRow("reward_energy", "currency_energy"),
-                Row("reward_gallery_unlock", "GalleryPhotoUnlockRewardProvider"))
+                Row("reward_gallery_unlock", "GalleryPhotoUnlockRewardProvider"),
+                Row("reward_number_int", "NumberAddRewardProvider", ", \"tag\": \"number\", \"numberType\": 0"))
             .Rows("GalleryDb", """{"_id":"photo_p","actorId":"mila"}""", """{"_id":"photo_q","actorId":"mila"}""")
             .Rows("SharedCostsDb", """{"_id":"coin_30","cost":{"id":"currency_coin","value":30}}""", """{"_id":"coin_1","cost":{"id":"currency_coin","value":1}}""")
             .Table("RewardsDb", rewards ?? Rewards)

@@ -10,7 +10,7 @@ namespace DB;
 /// values. Services do not keep their settings; they ask here when they need them.
 /// </summary>
 [Serializable]
-public class CommonDb : DbAsset, ISerializationCallbackReceiver
+public class CommonDb : DbAsset, ISerializationCallbackReceiver, IDbLoadCheck
 {
     /// <summary>The settings of the services, each stored with its class.</summary>
     [DbPolymorphic] public object?[] settingsItems = [];
@@ -54,6 +54,16 @@ public class CommonDb : DbAsset, ISerializationCallbackReceiver
 
     /// <summary>The colour given to an image drawn without colour.</summary>
     public Color blackWhiteMask = Color.White;
+
+    /// <summary>Settings that check the tables they name do so here.</summary>
+    public void CheckLoaded(DbConfiguration database)
+    {
+        foreach (var settings in settingsItems)
+        {
+            if (settings is IDbLoadCheck check)
+                check.CheckLoaded(database);
+        }
+    }
 
     /// <summary>The settings of exact type <typeparamref name="T"/>, or null (a derived type is not found under its base).</summary>
     public T? GetSettings<T>()

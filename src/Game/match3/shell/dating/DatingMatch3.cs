@@ -108,6 +108,9 @@ public sealed partial class DatingMatch3
 
         if (_match3 == null)
             return;
+        // Dates use no free-play lives: a date left or closed mid-board spends none and counts as no escape; its
+        // win or loss is recorded when it is decided.
+        _match3.LeavesAsFinished = true;
         _match3.Run(args.levelId);
         SessionInfo.current?.SetAllMovesCount(args.moveCount);
     }
@@ -115,16 +118,13 @@ public sealed partial class DatingMatch3
     public void CleanUp()
     {
         OnCleanUpEvent?.Invoke();
-        // A date already decided leaves the board as a finished level, not as one the player ran away from.
-        var decided = State != 0;
         _preLoseArgs = null;
         State = 0;
         RemoveListeners();
         if (_match3 != null)
         {
-            if (decided && SessionInfo.current is { isPlaying: true } session)
-                session.isPlaying = false;
             _match3.Stop();
+            _match3.LeavesAsFinished = false;
         }
         _activityId = null;
         _tempHitFlags.Clear();
@@ -169,6 +169,7 @@ public sealed partial class DatingMatch3
             return;
         State = 1;
         _match3?.AllowPlayerControl(false);
+        RecordResult(won: true);
         GoalsEvents.CallOnM3Win(_totalCounters, _activityId);
         _totalCounters.Clear();
         OnWinEvent?.Invoke();
@@ -197,8 +198,19 @@ public sealed partial class DatingMatch3
         State = 2;
         _preLoseArgs = null;
         _match3?.AllowPlayerControl(false);
+        RecordResult(won: false);
         _totalCounters.Clear();
         OnLoseEvent?.Invoke();
+    }
+
+    // The framework profile keeps the date's result with its level; the best score is free play's own, so a won
+    // date opens no level of the map.
+    private static void RecordResult(bool won)
+    {
+        if (CurrentUser.main is not { } user || SessionInfo.current is not { } session)
+            return;
+        user.UpdateLevelStatistic(session.level, won ? static s => s.successedCount++ : static s => s.failedCount++);
+        user.Save();
     }
 
     private void OnPreLoseCheck(LevelRule.PreLoseArgs args)

@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Common;
 using Kestrun.GameCore;
+using Platform.Async;
 using Platform.Logging;
+using Services;
+using Services.Currencies;
 
 /// <summary>
 /// The match-3 framework's profile of the player: level results, framework items and the state of its three timed
@@ -19,6 +23,9 @@ public sealed partial class CurrentUser : User
 
     /// <summary>The device's identifier, hashed, so the stored profile never holds the raw one.</summary>
     public string hardwareID = UserUtils.DeviceHash();
+
+    /// <summary>The game's coins, which the framework's coins are.</summary>
+    public const string WalletCoinId = "currency_coin";
 
     public Dictionary<ItemID, int> inventory = [];
     public int sessionCount;
@@ -46,12 +53,25 @@ public sealed partial class CurrentUser : User
         }
     }
 
-    /// <summary>The count of an item; an item not seen yet starts at its configured starting count.</summary>
+    /// <summary>
+    /// The count of an item; an item not seen yet starts at its configured starting count. Coins are the game's
+    /// wallet once a game is loaded (one purse for the story and free play); before that, and where no game runs,
+    /// the profile keeps them itself.
+    /// </summary>
     public int this[ItemID item]
     {
-        get => Entry(item);
+        get => item == ItemID.coin && Wallet() is { } wallet ? (int)Math.Clamp(wallet.Get(WalletCoinId).value, 0, int.MaxValue) : Entry(item);
         set
         {
+            if (item == ItemID.coin && Wallet() is { } purse)
+            {
+                var change = value - (long)this[item];
+                if (change > 0)
+                    purse.Inc(new Currency(WalletCoinId, change));
+                else if (change < 0)
+                    purse.Dec(new Currency(WalletCoinId, -change));
+                return;
+            }
             Entry(item);
             inventory[item] = value;
         }
@@ -113,6 +133,8 @@ public sealed partial class CurrentUser : User
         var items = new XElement("inventory");
         foreach (var (item, count) in inventory)
             items.Add(new XElement("item", new XAttribute("item", Ticks((int)item)), new XAttribute("count", Ticks(count))));
+        if (_coinsGoingToWallet > 0 && !inventory.ContainsKey(ItemID.coin))
+            items.Add(new XElement("item", new XAttribute("item", Ticks((int)ItemID.coin)), new XAttribute("count", Ticks(_coinsGoingToWallet))));
         root.Add(items);
         var levels = new XElement("sessions");
         foreach (var (number, s) in sessions)
@@ -223,6 +245,39 @@ public sealed partial class CurrentUser : User
             Logger.Error($"Framework profile copy cannot be read: {e.Message}");
             return null;
         }
+    }
+
+    // An older profile kept coins of its own: they go into the wallet once a game is loaded. The stored profile
+    // keeps them until the game's save holds them, so a crash in between loses no coin.
+    private int _coinsGoingToWallet;
+
+    private ICurrencyService? Wallet()
+    {
+        if (Helpers.CommonService is not { IsGameInitialized: true } common || Helpers.CurrencyService is not { } wallet)
+            return null;
+        if (inventory.Remove(ItemID.coin, out var coins) && coins > 0)
+        {
+            wallet.Inc(new Currency(WalletCoinId, coins));
+            _coinsGoingToWallet += coins;
+            Logger.Log($"The framework profile's {coins} coins went into the wallet.");
+            SaveWhenTheWalletIsSaved(common).Forget();
+        }
+        return wallet;
+    }
+
+    private async Task SaveWhenTheWalletIsSaved(CommonService common)
+    {
+        try
+        {
+            await common.SaveGameImmediate();
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e);
+            return;
+        }
+        _coinsGoingToWallet = 0;
+        Save();
     }
 
     private int Entry(ItemID item)

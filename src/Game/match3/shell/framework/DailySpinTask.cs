@@ -55,19 +55,21 @@ public sealed class DailySpinTask : ScheduledTask
     public void Update()
     {
         var local = TrueTime.NowLocal;
-        if (nextFreeSpin is { } granted && granted <= local)
+        if (nextFreeSpin is { } due && due <= local)
         {
             user[spinID]++;
             zone = TrueTime.Zone;
+            // Half a day from the grant itself: a spin long overdue, opened just before eight, must not come again
+            // at eight.
             var next = GetNextFreeSpin(local);
-            if (next - granted < TimeSpan.FromHours(12))
+            if (next - local < TimeSpan.FromHours(12))
                 next = next.AddDays(1);
             nextFreeSpin = next;
             user.Save();
             ItemCounter.refresh();
         }
-        if (nextFreeSpin is { } due)
-            SetNextCall(DateTime.SpecifyKind(due - (zone ?? TrueTime.Zone), DateTimeKind.Utc), _update);
+        if (nextFreeSpin is { } upcoming)
+            SetNextCall(DateTime.SpecifyKind(upcoming - (zone ?? TrueTime.Zone), DateTimeKind.Utc), _update);
         UpdateNotification();
     }
 

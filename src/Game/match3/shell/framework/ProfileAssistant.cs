@@ -29,6 +29,8 @@ public sealed class ProfileAssistant : SoloBehaviourAssistant<ProfileAssistant>
             firstStartInventory.AddRange(settings.firstStartInventory);
         CurrentUser.LifeSystemTask.defaultCooldown = TimeSpan.FromMinutes(settings.lifeCooldownMinutes);
         CurrentUser.main = UserUtils.ReadProfileFromDevice();
+        // Counters shown before the board's scene existed had no profile to read.
+        ItemCounter.RefreshAll();
         UIAssistant.onShowPage.AddListener(TryToSaveProfile);
 #if DEBUG
         DebugPanel.AddDelegate("Clear Data", ClearData);

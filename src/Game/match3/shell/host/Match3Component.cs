@@ -22,6 +22,12 @@ public sealed class Match3Component : Component
 
     public bool IsRun => _isRun;
 
+    /// <summary>
+    /// A board stopped here mid-level leaves as a finished one: no life is spent and no escape counted. Dates set
+    /// it, since they use no free-play lives; free play leaves it off and keeps its rules.
+    /// </summary>
+    public bool LeavesAsFinished { get; set; }
+
     /// <summary>Raised when the board of a level run here is built, so the window can fit it.</summary>
     public event Action? LevelCreated;
 
@@ -69,6 +75,8 @@ public sealed class Match3Component : Component
         if (!_isRun)
             return;
         _isRun = false;
+        if (LeavesAsFinished && SessionInfo.current is { isPlaying: true } session)
+            session.isPlaying = false;
         _match3Controller.Destroy();
         if (_onLevelCreated != null)
             Project.onLevelCreate.RemoveListener(_onLevelCreated);

@@ -21,7 +21,8 @@ public static class DateWindows
     public static SceneObject BuildLevelStartMenu(Theme theme) =>
         WindowTemplates.Window<UILevelStartMenu>(UILevelStartMenu.WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "Date", string.Empty, out var title, out _, out var close, height: 1500);
+            // The title is her name, set when the menu shows.
+            var dialog = WindowTemplates.Dialog(area, string.Empty, string.Empty, out var title, out _, out var close, height: 1500);
             // Taller than a landscape screen: it shrinks so that the start button and the close cross stay on it.
             dialog.Object.AddComponent<ShrinkToFit>();
             window.girlNameText = title;
@@ -131,14 +132,22 @@ public static class DateWindows
                         window.girlView = v.Object.AddComponent<StoryBridge.UIActorView>();
                     });
                 });
-                p.Label("Moves", TextStyle.Caption, l => l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f));
+                p.Label("Moves", TextStyle.Caption, l =>
+                {
+                    l.Named("MovesCaption").Anchor(0.28f, 0f).Size(220f, 44f).Position(0f, 170f);
+                    UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_moves");
+                });
                 p.Label("0", TextStyle.Title, l =>
                 {
                     l.Named("Moves").Anchor(0.28f, 0f).Size(220f, 90f).Position(0f, 100f);
                     l.Object.Tag = BombsBonus.MovesTag;
                     window.stepNumberText = l.Object.GetComponent<Label>();
                 });
-                p.Label("Her heart", TextStyle.Caption, l => l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f));
+                p.Label("Her heart", TextStyle.Caption, l =>
+                {
+                    l.Named("PointsCaption").Anchor(0.64f, 0f).Size(420f, 44f).Position(0f, 170f);
+                    UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_heart");
+                });
                 p.Label("0/0", TextStyle.Body, l =>
                 {
                     l.Named("Points").Anchor(0.64f, 0f).Size(420f, 60f).Position(0f, 118f);
@@ -240,11 +249,35 @@ public static class DateWindows
                 c.Panel(p =>
                 {
                     p.Named("Card").Anchor(0.5f, 0.5f).Size(820f, 600f);
-                    p.Label("Pause", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    Heading(p, "Pause", "date_pause_title");
                     var panel = c.Object.AddComponent<PausePanel>();
                     panel.resumeButton = WindowTemplates.Button(p, "Resume", "Back to her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0.5f).Size(520f, 130f).Position(0f, 10f));
                     panel.exitButton = WindowTemplates.Button(p, "Exit", "Leave the date", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 120f).Position(0f, 120f));
+                    UILocalizedLabel.AttachCaption(panel.resumeButton, "date_pause_resume");
+                    UILocalizedLabel.AttachCaption(panel.exitButton, "date_pause_leave");
+                    panel.menuPanel = p.Object;
                     window.pausePanel = panel;
+                });
+                c.Panel(p =>
+                {
+                    // Leaving loses the date: the player is asked first.
+                    p.Named("Confirm").Anchor(0.5f, 0.5f).Size(820f, 640f);
+                    Heading(p, "Leave the date?", "date_leave_title");
+                    p.Label("She will take it as the evening ending here: the date counts as lost.", TextStyle.Body, l =>
+                    {
+                        l.Named("Text").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-100f, 140f).Position(0f, -220f);
+                        var text = l.Object.GetComponent<Label>()!;
+                        text.WordWrap = true;
+                        text.Alignment = TextAnchor.MiddleCenter;
+                        UILocalizedLabel.Attach(text, "date_leave_text");
+                    });
+                    var panel = window.pausePanel!;
+                    panel.cancelExitButton = WindowTemplates.Button(p, "Stay", "Stay with her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 130f).Position(0f, 230f));
+                    panel.confirmExitButton = WindowTemplates.Button(p, "Leave", "Leave", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 110f).Position(0f, 90f));
+                    UILocalizedLabel.AttachCaption(panel.cancelExitButton, "date_leave_stay");
+                    UILocalizedLabel.AttachCaption(panel.confirmExitButton, "date_leave_confirm");
+                    panel.confirmPanel = p.Object;
+                    p.Object.SetActive(false);
                 });
             });
             area.Child("OutOfMoves", c =>
@@ -254,29 +287,40 @@ public static class DateWindows
                 var offer = c.Object.AddComponent<OutOfMovesPanel>();
                 c.Panel(p =>
                 {
-                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 820f);
-                    p.Label("Out of moves", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 1180f);
+                    Heading(p, "Out of moves", "date_out_of_moves_title");
                     p.Label(string.Empty, TextStyle.Body, l =>
                     {
-                        l.Named("Description").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 140f).Position(0f, -220f);
-                        offer.descriptionText = l.Object.GetComponent<Label>();
+                        l.Named("Description").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-80f, 120f).Position(0f, -200f);
+                        var text = l.Object.GetComponent<Label>()!;
+                        text.WordWrap = true;
+                        text.Alignment = TextAnchor.MiddleCenter;
+                        offer.descriptionText = text;
                     });
-                    p.Label("+5", TextStyle.Title, l =>
+                    // Her round portrait: she is the one asking the player to stay.
+                    p.Image("mask_circle", g =>
                     {
-                        l.Named("Attempts").Anchor(0.5f, 0.5f).Size(300f, 110f).Position(0f, 40f);
-                        offer.attemptCountText = l.Object.GetComponent<Label>();
-                    });
-                    offer.playOnButton = WindowTemplates.Button(p, "PlayOn", string.Empty, ButtonStyle.Gold, b =>
-                    {
-                        b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 300f);
-                        b.Icon("coin", i => i.Anchor(0.2f, 0.5f).Size(80f, 80f));
-                        b.Label("0", TextStyle.Button, l =>
+                        g.Named("Portrait").Anchor(0.5f, 1f).Size(300f, 300f).Position(0f, -430f);
+                        var mask = g.Object.AddComponent<Mask>();
+                        mask.UseGraphicShape = true;
+                        mask.ShowMaskGraphic = false;
+                        g.Image("mask_circle", b => b.Named("Back").Stretch().Color(Color.FromHex("#F6D3DCFF")));
+                        g.Child("Girl", v =>
                         {
-                            l.Named("Price").Anchor(0.6f, 0.5f).Size(300f, 100f);
-                            offer.priceText = l.Object.GetComponent<Label>();
+                            v.Anchor(0.5f, 0.5f).Size(500f, 1000f).Position(0f, -300f);
+                            offer.actorView = v.Object.AddComponent<StoryBridge.UIActorView>();
                         });
                     });
-                    offer.adsButton = WindowTemplates.Button(p, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 160f));
+                    p.Icon("moves", i => i.Named("MovesIcon").Anchor(0.5f, 0.5f).Size(100f, 100f).Position(-80f, -110f));
+                    p.Label("+5", TextStyle.Title, l =>
+                    {
+                        l.Named("Attempts").Anchor(0.5f, 0.5f).Size(200f, 110f).Position(70f, -110f);
+                        offer.attemptCountText = l.Object.GetComponent<Label>();
+                    });
+                    offer.playOnButton = EconomyTemplates.PriceButton(p, "PlayOn", ButtonStyle.Gold, out var price, b => b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 300f));
+                    offer.playOnCosts.Add(price);
+                    offer.adsButton = WindowTemplates.Button(p, "WatchAd", "Watch an advert", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 150f));
+                    UILocalizedLabel.AttachCaption(offer.adsButton, "date_out_of_moves_watch_ad");
                     offer.watchAdsButton = offer.adsButton.SceneObject;
                     offer.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Size(100f, 100f).Position(-70f, -70f));
                 });
@@ -287,7 +331,9 @@ public static class DateWindows
     public static SceneObject BuildResultWindow(Theme theme) =>
         WindowTemplates.Window<UIMatch3ResultWindow>(UIMatch3ResultWindow.WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "What a lovely date!", "She will remember this evening.", out _, out _, out var close, height: 900);
+            var dialog = WindowTemplates.Dialog(area, "What a lovely date!", "She will remember this evening.", out var title, out var text, out var close, height: 900);
+            UILocalizedLabel.Attach(title, "date_result_title");
+            UILocalizedLabel.Attach(text, "date_result_text");
             close.onDoAction.AddListener(window.Hide);
             dialog.Child("WinPanel", c =>
             {
@@ -301,6 +347,7 @@ public static class DateWindows
                 window.winPanel = panel;
             });
             window.continueButton = WindowTemplates.Button(dialog, "Continue", "Continue", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 130f));
+            UILocalizedLabel.AttachCaption(window.continueButton, "date_result_continue");
         });
 
     // Portrait is how the window is built. On a landscape screen the boosters stand in columns beside the board:
@@ -346,6 +393,8 @@ public static class DateWindows
                     // Beside the board the column is narrow: the hint takes two lines there.
                     label.WordWrap = true;
                     label.Alignment = TextAnchor.MiddleCenter;
+                    // It follows the language when the player changes it mid-date.
+                    UILocalizedLabel.Attach(label, "m3_hint_" + hint.ToLowerInvariant());
                 }
                 layout.Add(text, RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 630f), new Vector2(560f, 150f)));
             }
@@ -365,6 +414,14 @@ public static class DateWindows
             layout.Add((RectTransform)buttons[i].Transform, RectPlace.At(centre, centre, new Vector2(x, y), new Vector2(130f, 130f)));
         }
     }
+
+    // A card's heading across its top, in the selected language.
+    private static void Heading(UIBuilder card, string text, string key) =>
+        card.Label(text, TextStyle.Heading, l =>
+        {
+            l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f);
+            UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, key);
+        });
 
     // Goal counters side by side, centred, at their own size.
     private static void GoalsRow(SceneObject panel)

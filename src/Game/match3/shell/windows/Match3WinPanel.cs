@@ -1,4 +1,5 @@
 using Platform.UI;
+using UI;
 using Services.Rewards;
 
 namespace UI.Match3;
@@ -22,7 +23,9 @@ public sealed class Match3WinPanel : UIBasePanel
         {
             if (reward?.id == null)
                 continue;
-            var name = reward.id.StartsWith("reward_", StringComparison.Ordinal) ? reward.id["reward_".Length..] : reward.id;
+            // The reward's own title in the selected language; its id only for a type the tables do not name.
+            UIUtils.GetRewardViewInfo(reward, out _, out var title);
+            var name = !string.IsNullOrEmpty(title) ? title : reward.id.StartsWith("reward_", StringComparison.Ordinal) ? reward.id["reward_".Length..] : reward.id;
             lines.Add($"+{reward.data} {name}");
         }
         rewardsList.Text = string.Join("\n", lines);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Common;
 using DB;
-using Platform.Logging;
+using Platform.Async;
 using Platform.UI;
 using Services.Online;
 using StoryBridge;
@@ -9,8 +9,9 @@ using StoryBridge;
 namespace UI;
 
 /// <summary>
-/// The out-of-moves offer: more moves for currency (or for a rewarded advert when one is ready). Moves are granted
-/// only through the rewards row of the date settings, and the price is taken only when the date can still take them.
+/// The out-of-moves offer: the girl, more moves for currency through the game's buy flow (or for a rewarded advert
+/// when one is ready). Moves are granted only through the rewards row of the date settings, and the price is taken
+/// only when the date can still take them.
 /// </summary>
 public sealed class OutOfMovesPanel : UIBasePanel
 {
@@ -18,18 +19,29 @@ public sealed class OutOfMovesPanel : UIBasePanel
     public Label? descriptionText;
 
     /// <summary>The offer text; {0} is the girl's name.</summary>
-    public string descriptionLoc = "{0} hopes you stay a little longer";
+    public LocalizedInfo descriptionLoc = new("date_out_of_moves_text");
 
     public string? onShowScript;
-    public Label? priceText;
+
+    /// <summary>Shows the girl while the offer is open.</summary>
+    public UIActorView? actorView;
+
+    /// <summary>Price displays of the moves row.</summary>
+    public List<CurrencyView> playOnCosts = [];
+
     public Label? attemptCountText;
     public Platform.SceneObject? watchAdsButton;
     public UIButton? playOnButton;
     public UIButton? adsButton;
     public UIButton? closeButton;
 
+    private bool _buying;
+
     /// <summary>Moves were granted by this offer.</summary>
     public bool IsSuccess { get; private set; }
+
+    /// <summary>Whether a purchase started from the offer is still running (the shop or an impulse pack may be open).</summary>
+    public bool IsBuying => _buying;
 
     protected override void Awake()
     {
@@ -47,55 +59,67 @@ public sealed class OutOfMovesPanel : UIBasePanel
         IsSuccess = false;
         var girl = FabuGirlBridge.GetCurrentGirlId();
         if (descriptionText != null)
-            descriptionText.Text = string.Format(CultureInfo.InvariantCulture, descriptionLoc, Helpers.GetLocalizedText(girl).ToUpperInvariant());
+            descriptionText.Text = descriptionLoc.Localized(Helpers.GetLocalizedText(girl).ToUpperInvariant());
         if (!string.IsNullOrEmpty(onShowScript))
             Helpers.PlayScript(onShowScript);
+        if (actorView != null)
+        {
+            actorView.SceneObject.SetActive(true);
+            actorView.SetActor(UIActorView.EGroup.Character, girl, FabuGirlBridge.GetGirlMatch3LookForView(girl), null, Fabulor.Actors.CharacterLookDirection.Center);
+        }
         SetupAttemptsView();
         watchAdsButton?.SetActive(Helpers.Ads?.HasLoadedAd(AdsService.RewardedPlacement) == true);
+    }
+
+    protected override void OnHide()
+    {
+        actorView?.SceneObject.SetActive(false);
+        base.OnHide();
     }
 
     public void SetupAttemptsView()
     {
         var row = Row();
-        if (priceText != null)
-            priceText.Text = row != null ? row.cost.value.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        foreach (var view in playOnCosts)
+            view?.SetByRewardCost(row);
         if (attemptCountText != null)
             attemptCountText.Text = row is { rewards.Length: > 0 } ? "+" + row.rewards[0].GetAsInt().ToString(CultureInfo.InvariantCulture) : string.Empty;
     }
 
-    /// <summary>Buys the moves; a purchase that cannot go through keeps the offer open.</summary>
+    /// <summary>Opens the buy flow for the moves; a purchase that does not go through keeps the offer open.</summary>
     public void OnPlayOnClick()
     {
-        if (!IsShow)
+        if (!IsShow || _buying || m3settings == null)
             return;
-        var row = Row();
-        var currencies = Helpers.CurrencyService;
-        var rewards = Helpers.RewardsService;
-        if (row == null || currencies == null || rewards == null)
+        BuyAsync(m3settings).Forget();
+    }
+
+    private async Task BuyAsync(Match3Settings settings)
+    {
+        _buying = true;
+        try
         {
-            Logger.Warning("The moves cannot be bought now.");
-            return;
+            Granted = false;
+            var result = await MovesPurchase.BuyAsync(settings, static () => DatingMatch3.Instance.IsPreLosePending, () => Granted);
+            if (result != MovesPurchase.Result.Bought || !IsShow)
+                return;
+            // The coins paid are saved with the moves they bought, not a frame later.
+            Helpers.CommonService?.SaveGameNow();
+            SoundHelpers.BuyByCoinsPlay();
+            IsSuccess = true;
+            Hide();
         }
-        Granted = false;
-        var result = MovesPurchase.Buy(row, currencies, rewards, static () => DatingMatch3.Instance.IsPreLosePending, () => Granted);
-        if (result != MovesPurchase.Result.Bought)
+        finally
         {
-            if (result == MovesPurchase.Result.CannotPay)
-                SoundHelpers.BuyErrorPlay();
-            return;
+            _buying = false;
         }
-        // The coins paid are saved with the moves they bought, not a frame later.
-        Helpers.CommonService?.SaveGameNow();
-        SoundHelpers.BuyByCoinsPlay();
-        IsSuccess = true;
-        Hide();
     }
 
     /// <summary>A watched advert grants the moves row itself; a skipped or failed one keeps the offer open.</summary>
     public void OnAdsOnClick()
     {
         var row = Row();
-        if (!IsShow || row == null || !DatingMatch3.Instance.IsPreLosePending)
+        if (!IsShow || _buying || row == null || !DatingMatch3.Instance.IsPreLosePending)
             return;
         Granted = false;
         Helpers.Ads?.ShowAd(AdsService.RewardedPlacement, row, OnAdsReward);
@@ -110,7 +134,12 @@ public sealed class OutOfMovesPanel : UIBasePanel
         Hide();
     }
 
-    public void OnCloseClick() => Hide();
+    /// <summary>Declines the offer; not while a purchase it started is still open.</summary>
+    public void OnCloseClick()
+    {
+        if (!_buying)
+            Hide();
+    }
 
     /// <summary>Set by the date window when granted moves reached the runner.</summary>
     internal bool Granted { get; set; }
@@ -118,10 +147,10 @@ public sealed class OutOfMovesPanel : UIBasePanel
     private bool CanPay()
     {
         var row = Row();
-        var currencies = Helpers.CurrencyService;
-        return row != null && currencies != null && currencies.Get(row.cost.id).value >= row.cost.value;
+        var purchases = Helpers.PurchaseService;
+        return row != null && purchases != null && purchases.CanBuy(row, out _) == Services.Purchase.EBuyResult.Success;
     }
 
     private RewardsDbItem? Row() =>
-        m3settings == null || string.IsNullOrEmpty(m3settings.attemptsCost) ? null : RewardsDb.Instance?.GetItem(m3settings.attemptsCost);
+        m3settings == null || string.IsNullOrEmpty(m3settings.attemptsCost) || !DbConfiguration.HasInstance ? null : RewardsDb.Instance?.GetItem(m3settings.attemptsCost);
 }

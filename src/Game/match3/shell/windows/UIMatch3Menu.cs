@@ -42,6 +42,8 @@ public sealed class UIMatch3Menu : UIBaseWindow
     private DatingMatch3? _datingMatch3;
     private int _lastMoveCount;
     private string? _attemptsAlias;
+    // The player left from the pause panel: the board's next out-of-moves check is the loss, not an offer.
+    private bool _leaving;
 
     private readonly Action _onCleanUp;
     private readonly Action<int> _onPointsChanged;
@@ -116,6 +118,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
     {
         if (_datingMatch3 != null)
             ClearMath3Game();
+        _leaving = false;
         EnsureBoard();
         var runner = DatingMatch3.Instance;
         _datingMatch3 = runner;
@@ -160,6 +163,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
     public void ClearMath3Game()
     {
         var runner = _datingMatch3;
+        _leaving = false;
         if (runner == null)
             return;
         if (!string.IsNullOrEmpty(_attemptsAlias))
@@ -181,11 +185,25 @@ public sealed class UIMatch3Menu : UIBaseWindow
 
     public void OnPauseClick() => pausePanel?.Show();
 
-    /// <summary>Leaving the date counts as losing it; the runner is cleaned up when the window hides.</summary>
+    /// <summary>
+    /// Leaving the date loses it the way running out of moves does: the board ends lost, with no offer, and the lose
+    /// script follows from the runner's loss. Without a running board the lose script plays at once.
+    /// </summary>
     private void OnExitMatch3Handler()
     {
         pausePanel?.Hide();
-        Helpers.PlayScript(loseScript);
+        var runner = _datingMatch3;
+        if (runner == null || runner.State != 0 || SessionInfo.current is not { isPlaying: true })
+        {
+            Helpers.PlayScript(loseScript);
+            return;
+        }
+        _leaving = true;
+        HideOffer();
+        if (runner.IsPreLosePending)
+            runner.PreLoseCancel();
+        else
+            runner.SetLose();
     }
 
     private void UpdateMoveCount(bool force)
@@ -216,6 +234,11 @@ public sealed class UIMatch3Menu : UIBaseWindow
 
     private void OnPreLoseCheck()
     {
+        if (_leaving)
+        {
+            DatingMatch3.Instance.PreLoseCancel();
+            return;
+        }
         var offer = _outOfMovesPanel;
         if (offer == null)
         {

@@ -14,6 +14,8 @@ public sealed class ItemCounter : Component
     public ItemID itemID;
 
     private Action? _refresh;
+    private Action<Services.Currencies.CurrencyChangedArgs>? _walletChanged;
+    private Services.Currencies.ICurrencyService? _wallet;
 
     /// <summary>Refreshes every counter and every widget that listens with them.</summary>
     public static void RefreshAll() => refresh();
@@ -25,7 +27,27 @@ public sealed class ItemCounter : Component
         refresh += _refresh;
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        // Coins are the game's wallet: a purchase or a reward elsewhere shows here at once.
+        if (itemID == ItemID.coin && Common.Helpers.CurrencyService is { } wallet)
+        {
+            _walletChanged ??= _ => Refresh();
+            _wallet = wallet;
+            wallet.OnChangedEvent += _walletChanged;
+            wallet.OnLoadedEvent += _refresh;
+        }
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_wallet == null)
+            return;
+        _wallet.OnChangedEvent -= _walletChanged;
+        _wallet.OnLoadedEvent -= _refresh;
+        _wallet = null;
+    }
 
     protected override void OnDestroy()
     {
