@@ -14,8 +14,14 @@ namespace Game.Tests.Dating;
 [Collection(GlobalStateCollection.Name)]
 public sealed class DateOfferTests : IDisposable
 {
-    // Sofia's first date has no tutorial: its first move may be any move.
+    // Sofia's second date has no tutorial: its first move may be any move.
     private const string Girl = "sofia";
+
+    private static UIMatch3Menu StartDate(GameBoot game)
+    {
+        Do(game, () => Helpers.SetCustomVar("sofia_date_counter", "1"));
+        return DateLeaveTests.StartDate(game, Girl);
+    }
 
     private readonly BootedGameData _data = new();
 
@@ -69,7 +75,7 @@ public sealed class DateOfferTests : IDisposable
         if (remotePrice != null)
             UseRemotePrice(remotePrice);
         using var game = GameBoot.Start(_data.Path);
-        var window = DateLeaveTests.StartDate(game, Girl);
+        var window = StartDate(game);
         Do(game, () => Coins = 0);
         var offer = RunOutOfMoves(game, window);
         Assert.Equal(shown, offer.playOnCosts[0].valueText!.Text);
@@ -96,7 +102,7 @@ public sealed class DateOfferTests : IDisposable
     {
         UseRemotePrice("coin_500");
         using var game = GameBoot.Start(_data.Path);
-        var window = DateLeaveTests.StartDate(game, Girl);
+        var window = StartDate(game);
         Do(game, () => Coins = 1200);
         var offer = RunOutOfMoves(game, window);
         Assert.Same(offer.playOnButton, offer.PrimaryButton);
