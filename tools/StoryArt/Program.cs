@@ -49,13 +49,17 @@ foreach (var (wearId, look, outfit) in WearIcons.Read(Path.Combine(roots[0], "co
     drawn.Add(($"wears/{wearId}", icon));
 }
 
-foreach (var (id, paint) in Backgrounds.All())
+foreach (var (id, parts, paint) in Backgrounds.All())
 {
     var folder = Path.Combine(images, "backgrounds", id);
     Directory.CreateDirectory(folder);
-    var bitmap = Render(Backgrounds.W, Backgrounds.H, paint);
-    Save(bitmap, Path.Combine(folder, "default.png"));
-    drawn.Add(($"{id}/default", bitmap));
+    foreach (var light in parts)
+    {
+        var name = Backgrounds.FileName(parts, light);
+        var bitmap = Render(Backgrounds.W, Backgrounds.H, c => paint(c, light));
+        Save(bitmap, Path.Combine(folder, name + ".png"));
+        drawn.Add(($"{id}/{name}", bitmap));
+    }
 }
 
 if (sheet != null)
