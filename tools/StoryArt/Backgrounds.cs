@@ -27,6 +27,9 @@ static partial class Backgrounds
         yield return ("Market", DayLight.All, Market);
     }
 
+    public static Action<SKCanvas, DayLight> Painter(string id) =>
+        All().FirstOrDefault(b => b.Id == id).Paint ?? throw new ArgumentException("no place " + id);
+
     // The file of a part: the day is "default", the night places have only that one.
     public static string FileName(DayLight[] parts, DayLight light) => parts.Length == 1 ? "default" : light.FileName;
 

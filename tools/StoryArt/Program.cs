@@ -1,7 +1,7 @@
 using SkiaSharp;
 using StoryArt;
 
-// Draws the story's characters, avatars and backgrounds into <repo>/content/images. Run by hand after changing the
+// Draws the story's characters, avatars, backgrounds and gallery pictures into <repo>/content/images. Run by hand after changing the
 // art; the output is committed. "--sheet <png>" also writes a contact sheet of everything drawn, for a quick look.
 var sheetIndex = Array.IndexOf(args, "--sheet");
 var sheet = sheetIndex >= 0 && sheetIndex + 1 < args.Length ? args[sheetIndex + 1] : null;
@@ -60,6 +60,15 @@ foreach (var (id, parts, paint) in Backgrounds.All())
         Save(bitmap, Path.Combine(folder, name + ".png"));
         drawn.Add(($"{id}/{name}", bitmap));
     }
+}
+
+var gallery = Path.Combine(images, "gallery");
+Directory.CreateDirectory(gallery);
+foreach (var (id, paint) in Photos.All())
+{
+    var bitmap = Render(Photos.W, Photos.H, paint);
+    Save(bitmap, Path.Combine(gallery, id + ".png"));
+    drawn.Add(($"gallery/{id}", bitmap));
 }
 
 if (sheet != null)
