@@ -426,7 +426,7 @@ static partial class Backgrounds
             Fill(c, Rect(0, 0, W, 1000), VGrad(0, 1000, new[] { Hex("#62B6EC"), Hex("#9ED4F2"), Hex("#FFE2C6"), Hex("#FFC9A8") }, new[] { 0f, 0.5f, 0.88f, 1f }));
         else
             Fill(c, Rect(0, 0, W, 1000), l.Sky(0, 1000));
-        var (sunX, sunY) = l.Part switch { DayPart.Morning => (240f, 900f), DayPart.Evening => (700f, 960f), _ => (820f, 900f) };
+        var (sunX, sunY) = l.Part switch { DayPart.Morning => (440f, 930f), DayPart.Evening => (700f, 960f), _ => (820f, 900f) };
         switch (l.Part)
         {
             case DayPart.Night:

@@ -177,7 +177,7 @@ sealed class DayLight
     {
         var (disc, halo) = Part switch
         {
-            DayPart.Morning => (Hex("#FFF4D6"), Hex("#FFE6A8", 0xC0)),
+            DayPart.Morning => (Hex("#FFFBEE"), Hex("#FFD27A", 0xD8)),
             DayPart.Evening => (Hex("#FFE2A0"), Hex("#FFA870", 0xD0)),
             _ => (Hex("#FFF6DA"), Hex("#FFF1C8", 0xB0)),
         };
