@@ -149,7 +149,7 @@ static partial class Backgrounds
                 HouseWindow(k, l, rnd, x, y, 30, 40);
         });
 
-        l.Graded(c, k => RoomInside(k, l, glass), indoor: true);
+        l.Graded(c, k => RoomInside(k, glass), indoor: true);
 
         // Light through the window across the room, long and warm while the sun is low.
         var (beam, beamTo) = l.Part switch
@@ -179,7 +179,7 @@ static partial class Backgrounds
             DayLight.Glow(c, 540, 200, 700, Hex("#FFC890", l.IsNight ? (byte)0x40 : (byte)0x28));
     }
 
-    static void RoomInside(SKCanvas c, DayLight l, SKPath glass)
+    static void RoomInside(SKCanvas c, SKPath glass)
     {
         Fill(c, Rect(0, 0, W, H), VGrad(0, 1500, Hex("#FDE9DD"), Hex("#F8D2C4")));
         // Wallpaper: faint dotted hearts in columns.
@@ -400,7 +400,7 @@ static partial class Backgrounds
     }
 
     // The counter with an espresso machine and a cake under a dome.
-    public static void CafeCounter(SKCanvas c)
+    static void CafeCounter(SKCanvas c)
     {
         Fill(c, Rect(700, 1250, W, 1560), VGrad(1250, 1560, Hex("#8A5A3C"), Hex("#5E3722")));
         Fill(c, Rect(680, 1230, W, 1262), Hex("#E9C29A"));

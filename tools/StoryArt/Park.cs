@@ -224,7 +224,7 @@ static partial class Backgrounds
     }
 
     // A park bench facing the viewer: backrest slats, seat, iron legs.
-    public static void Bench(SKCanvas c, float left, float seatY, float s)
+    static void Bench(SKCanvas c, float left, float seatY, float s)
     {
         var wood = Tone.Of("#C8946A", "#A06E48", "#7A4E30");
         var iron = Hex("#2E3A4A");

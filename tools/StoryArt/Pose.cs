@@ -16,14 +16,12 @@ sealed record Pose(SKPoint Shoulder, SKPoint Elbow, SKPoint Wrist, float HandAng
     public static readonly Pose Clasped = new(new SKPoint(258, 420), new SKPoint(240, 600), new SKPoint(318, 664), -62);
 
     // The gallery's poses: hands raised to hold something at the chest (a book, a cup), low round a bowl, a cup in
-    // each hand, a book hugged close; one hand waving or holding something up while the other hangs.
+    // each hand; one hand waving or holding something up while the other hangs.
     public static readonly Pose HoldingUp = new(new SKPoint(256, 420), new SKPoint(232, 600), new SKPoint(298, 560), -150);
 
     public static readonly Pose HoldingLow = new(new SKPoint(256, 420), new SKPoint(234, 604), new SKPoint(282, 652), -140);
 
     public static readonly Pose TwoCups = new(new SKPoint(256, 420), new SKPoint(224, 606), new SKPoint(262, 640), -165);
-
-    public static readonly Pose Hugging = new(new SKPoint(256, 420), new SKPoint(236, 600), new SKPoint(324, 566), -112);
 
     public static readonly Pose Waving = Down with { Right = new Pose(new SKPoint(256, 420), new SKPoint(150, 520), new SKPoint(128, 352), 172) };
 

@@ -140,7 +140,7 @@ static class Props
         Stroke(c, $"M {cx - 122} {cy - 20} A 122 22 0 0 0 {cx + 122} {cy - 20}", 5, Hex("#D8F0FA"));
     }
 
-    // Flour: a dusting of white specks over an area, and a smudge.
+    // Flour: a dusting of white specks over an area.
     public static void Flour(SKCanvas c, Random rnd, float x, float y, float w, float h, int count, float size)
     {
         for (var i = 0; i < count; i++)
