@@ -3,42 +3,57 @@ using static StoryArt.Ink;
 
 namespace StoryArt;
 
-// The four places of the demo story, 1080 × 1920, painted with gradients and shapes. The middle stays calm: the
-// characters stand there. Randomness is seeded so reruns give the same pictures.
-static class Backgrounds
+// The places of the story, 1080 × 1920, painted with gradients and shapes in far, middle and near layers. The
+// middle stays calm: the characters stand there. A place the player meets at any hour is painted for each part of
+// the day (the day is its default); the night places only at night. Randomness is seeded so reruns give the same
+// pictures.
+static partial class Backgrounds
 {
     public const int W = 1080;
     public const int H = 1920;
 
-    public static IEnumerable<(string Id, Action<SKCanvas> Paint)> All()
+    static readonly DayLight[] NightOnly = [DayLight.Night];
+
+    public static IEnumerable<(string Id, DayLight[] Parts, Action<SKCanvas, DayLight> Paint)> All()
     {
-        yield return ("Room", Room);
-        yield return ("Cafe", Cafe);
-        yield return ("Beach", Beach);
-        yield return ("NightStreet", NightStreet);
+        yield return ("Room", DayLight.All, Room);
+        yield return ("Cafe", DayLight.All, Cafe);
+        yield return ("Beach", DayLight.All, Beach);
+        yield return ("NightStreet", NightOnly, (c, _) => NightStreet(c));
+        yield return ("Library", DayLight.All, Library);
+        yield return ("Rooftop", NightOnly, (c, _) => Rooftop(c));
+        yield return ("Park", DayLight.All, (c, l) => Park(c, l, autumn: false));
+        yield return ("Pier", DayLight.All, Pier);
+        yield return ("Market", DayLight.All, Market);
     }
 
-    static SKPath Rect(float l, float t, float r, float b)
+    public static Action<SKCanvas, DayLight> Painter(string id) =>
+        All().FirstOrDefault(b => b.Id == id).Paint ?? throw new ArgumentException("no place " + id);
+
+    // The file of a part: the day is "default", the night places have only that one.
+    public static string FileName(DayLight[] parts, DayLight light) => parts.Length == 1 ? "default" : light.FileName;
+
+    public static SKPath Rect(float l, float t, float r, float b)
     {
         var p = new SKPath();
         p.AddRect(new SKRect(l, t, r, b));
         return p;
     }
 
-    static SKPath RRect(float l, float t, float r, float b, float radius)
+    public static SKPath RRect(float l, float t, float r, float b, float radius)
     {
         var p = new SKPath();
         p.AddRoundRect(new SKRect(l, t, r, b), radius, radius);
         return p;
     }
 
-    static void Glow(SKCanvas c, float x, float y, float r, SKColor color)
+    public static void Glow(SKCanvas c, float x, float y, float r, SKColor color)
     {
         using var p = new SKPaint { IsAntialias = true, Shader = Radial(x, y, r, new[] { color, color.A(0) }) };
         c.DrawCircle(x, y, r, p);
     }
 
-    static void Cloud(SKCanvas c, float x, float y, float s, SKColor color)
+    public static void Cloud(SKCanvas c, float x, float y, float s, SKColor color)
     {
         using var p = Paint(color);
         p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
@@ -48,7 +63,7 @@ static class Backgrounds
         c.DrawOval(x - 10 * s, y - 24 * s, 54 * s, 34 * s, p);
     }
 
-    static void Plant(SKCanvas c, float x, float baseY, float scale, SKColor pot, SKColor leaf)
+    public static void Plant(SKCanvas c, float x, float baseY, float scale, SKColor pot, SKColor leaf)
     {
         c.Save();
         c.Translate(x, baseY);
@@ -70,8 +85,101 @@ static class Backgrounds
         c.Restore();
     }
 
-    // ---- bedroom, morning ----
-    static void Room(SKCanvas c)
+    // Clears a layer where a window's glass is, so the view painted under the layer shows through.
+    public static void Punch(SKCanvas c, SKPath glass)
+    {
+        using var p = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        c.DrawPath(glass, p);
+    }
+
+    // A window of a house: lit (warm, with a glow) for a share of them by the light's part, else glass.
+    public static void HouseWindow(SKCanvas c, DayLight l, Random rnd, float x, float y, float w, float h, float radius = 4)
+    {
+        var lit = rnd.NextDouble() < l.WindowsLit;
+        var warm = rnd.NextDouble() < 0.75 ? Hex("#FFD98A") : Hex("#FFB8A0");
+        using var pane = RRect(x, y, x + w, y + h, radius);
+        if (!lit)
+        {
+            Fill(c, pane, l.Glass);
+            return;
+        }
+        DayLight.Glow(c, x + w / 2, y + h / 2, MathF.Max(w, h) * 1.3f, warm.A(l.IsNight ? (byte)0x70 : (byte)0x48));
+        Fill(c, pane, VGrad(y, y + h, warm.Lighter(0.35f), warm));
+    }
+
+    // ---- bedroom ----
+    static void Room(SKCanvas c, DayLight l)
+    {
+        using var glass = RRect(180, 330, 660, 1010, 8);
+        // The street outside, behind the glass.
+        Inside(c, glass, k =>
+        {
+            if (l.IsDay)
+            {
+                Fill(k, glass, VGrad(330, 1010, Hex("#8FCDF2"), Hex("#CBE9FA"), Hex("#FFE9D6")));
+                Glow(k, 560, 440, 260, Hex("#FFF6D8", 0xC0));
+            }
+            else
+                Fill(k, glass, l.Sky(330, 1000));
+            switch (l.Part)
+            {
+                case DayPart.Morning:
+                    l.Sun(k, 250, 860, 46);
+                    break;
+                case DayPart.Evening:
+                    l.Sun(k, 560, 900, 52);
+                    break;
+                case DayPart.Night:
+                    DayLight.Stars(k, 21, 70, 180, 330, 660, 820);
+                    DayLight.Moon(k, 540, 470, 40);
+                    break;
+            }
+            Cloud(k, 320, 480, 1.1f, l.CloudColor);
+            Cloud(k, 560, 640, 0.8f, l.CloudColor.A((byte)(l.CloudColor.Alpha * 0.85f)));
+            // Roofs and a tree across the street.
+            l.Graded(k, kk =>
+            {
+                Fill(kk, Svg("M 180 900 L 260 840 L 340 900 L 340 1010 L 180 1010 Z"), Hex("#E8A7A0"));
+                Fill(kk, Svg("M 360 920 L 460 850 L 560 920 L 560 1010 L 360 1010 Z"), Hex("#B7C7E8"));
+                Oval(kk, 600, 880, 90, 80, Hex("#8CCB8A"));
+                Oval(kk, 650, 930, 70, 70, Hex("#6FB46E"));
+            }, haze: 0.08f);
+            var rnd = new Random(8);
+            foreach (var (x, y) in new[] { (228f, 920f), (286f, 920f), (400f, 940f), (480f, 940f) })
+                HouseWindow(k, l, rnd, x, y, 30, 40);
+        });
+
+        l.Graded(c, k => RoomInside(k, glass), indoor: true);
+
+        // Light through the window across the room, long and warm while the sun is low.
+        var (beam, beamTo) = l.Part switch
+        {
+            DayPart.Morning => (Hex("#FFE6B8", 0x80), 1060f),
+            DayPart.Evening => (Hex("#FFB49A", 0x58), 780f),
+            DayPart.Night => (Hex("#B8C8FF", 0x26), 900f),
+            _ => (Hex("#FFF4D8", 0x60), 980f),
+        };
+        using (var ray = Svg($"M 200 1010 L 650 1010 L {beamTo} 1900 L {beamTo - 720} 1900 Z"))
+            Fill(c, ray, VGrad(1010, 1900, beam, beam.A(0)), 20);
+
+        // Fairy lights under the ceiling.
+        for (var i = 0; i < 14; i++)
+        {
+            var t = i / 13f;
+            var x = t * W;
+            var y = 140 + 50 * MathF.Sin(t * MathF.PI * 2.2f + 0.6f);
+            var color = Hex(new[] { "#FFE38C", "#FFB8CA", "#B8E6FF", "#FFD0A0" }[i % 4]);
+            if (l.LampsOn)
+                DayLight.Glow(c, x, y + 12, 90, color.A(0xA0));
+            else
+                Glow(c, x, y + 12, 34, color.A(0x90));
+            Oval(c, x, y + 12, 9, 12, color);
+        }
+        if (l.LampsOn)
+            DayLight.Glow(c, 540, 200, 700, Hex("#FFC890", l.IsNight ? (byte)0x40 : (byte)0x28));
+    }
+
+    static void RoomInside(SKCanvas c, SKPath glass)
     {
         Fill(c, Rect(0, 0, W, H), VGrad(0, 1500, Hex("#FDE9DD"), Hex("#F8D2C4")));
         // Wallpaper: faint dotted hearts in columns.
@@ -93,58 +201,32 @@ static class Backgrounds
             Stroke(c, Svg($"M 0 {y} L {W} {y}"), 2, Hex("#9E6440", 0x40));
         Fill(c, Rect(0, 1494, W, 1506), Hex("#A56A46"));
 
-        // Window with the morning sky.
+        // The window frame around the glass.
         using var frame = RRect(150, 300, 690, 1040, 18);
         Fill(c, frame, Hex("#FFFFFF"));
-        using var glass = RRect(180, 330, 660, 1010, 8);
-        Fill(c, glass, VGrad(330, 1010, Hex("#8FCDF2"), Hex("#CBE9FA"), Hex("#FFE9D6")));
-        Inside(c, glass, k =>
-        {
-            Glow(k, 560, 440, 260, Hex("#FFF6D8", 0xC0));
-            Cloud(k, 320, 480, 1.1f, Hex("#FFFFFF", 0xE0));
-            Cloud(k, 560, 640, 0.8f, Hex("#FFFFFF", 0xC0));
-            // Roofs and a tree across the street.
-            Fill(k, Svg("M 180 900 L 260 840 L 340 900 L 340 1010 L 180 1010 Z"), Hex("#E8A7A0"));
-            Fill(k, Svg("M 360 920 L 460 850 L 560 920 L 560 1010 L 360 1010 Z"), Hex("#B7C7E8"));
-            Oval(k, 600, 880, 90, 80, Hex("#8CCB8A"));
-            Oval(k, 650, 930, 70, 70, Hex("#6FB46E"));
-        });
+        Punch(c, glass);
         Fill(c, Rect(410, 330, 430, 1010), Hex("#FFFFFF"));
         Fill(c, Rect(180, 660, 660, 680), Hex("#FFFFFF"));
         Fill(c, Rect(130, 1030, 710, 1070), VGrad(1030, 1070, Hex("#FFFFFF"), Hex("#EAD6CA")));
         // Curtains.
-        foreach (var (l, r, flip) in new[] { (80f, 250f, false), (590f, 760f, true) })
+        foreach (var (left0, right0, flip) in new[] { (80f, 250f, false), (590f, 760f, true) })
         {
-            var left = flip ? r : l;
+            var left = flip ? right0 : left0;
             var d = flip ? -1 : 1;
             var curtain = $"M {left} 260 L {left + d * 170} 260 C {left + d * 120} 520 {left + d * 150} 760 {left + d * 80} 1120 L {left} 1140 Z";
             using var path = Svg(curtain);
-            Fill(c, path, HGrad(l, r, Hex("#F6A2B4"), Hex("#FFC8D2"), Hex("#F08AA2")));
+            Fill(c, path, HGrad(left0, right0, Hex("#F6A2B4"), Hex("#FFC8D2"), Hex("#F08AA2")));
             Inside(c, path, k =>
             {
-                for (var x = l + 30; x < r; x += 40)
+                for (var x = left0 + 30; x < right0; x += 40)
                     Stroke(k, Svg($"M {x} 260 C {x + 10} 600 {x - 10} 900 {x} 1140"), 5, Hex("#D86A86", 0x60));
             });
             Stroke(c, path, 3, Hex("#C85A76"));
             Fill(c, Svg($"M {left + d * 10} 704 C {left + d * 50} 696 {left + d * 90} 700 {left + d * 128} 716 L {left + d * 124} 736 C {left + d * 90} 724 {left + d * 50} 722 {left + d * 10} 728 Z"), Hex("#F2B33D"));
         }
         Fill(c, RRect(60, 244, 780, 262, 9), Hex("#C99A6E"));
-        // Sunbeam across the room.
-        using (var beam = Svg("M 200 1010 L 650 1010 L 980 1900 L 260 1900 Z"))
-            Fill(c, beam, VGrad(1010, 1900, Hex("#FFF4D8", 0x60), Hex("#FFF4D8", 0x00)), 20);
-
-        // Fairy lights under the ceiling.
         using (var wire = Svg("M 0 120 C 200 200 360 200 540 130 C 720 60 880 200 1080 140"))
             Stroke(c, wire, 3, Hex("#8A6A5A", 0xA0));
-        for (var i = 0; i < 14; i++)
-        {
-            var t = i / 13f;
-            var x = t * W;
-            var y = 140 + 50 * MathF.Sin(t * MathF.PI * 2.2f + 0.6f);
-            var color = new[] { "#FFE38C", "#FFB8CA", "#B8E6FF", "#FFD0A0" }[i % 4];
-            Glow(c, x, y + 12, 34, Hex(color, 0x90));
-            Oval(c, x, y + 12, 9, 12, Hex(color));
-        }
 
         // Shelf with books and a frame on the right wall.
         Fill(c, RRect(760, 560, 1040, 580, 6), Hex("#C99A6E"));
@@ -184,8 +266,74 @@ static class Backgrounds
         Plant(c, 930, 1560, 0.9f, Hex("#FFFFFF"), Hex("#5DA866"));
     }
 
-    // ---- café, afternoon ----
-    static void Cafe(SKCanvas c)
+    // ---- café ----
+    static void Cafe(SKCanvas c, DayLight l)
+    {
+        using var view = Svg("M 120 1110 L 120 520 C 120 360 260 270 420 270 C 580 270 720 360 720 520 L 720 1110 Z");
+        // The street outside the big window.
+        Inside(c, view, k =>
+        {
+            Fill(k, view, l.IsDay ? VGrad(270, 1110, Hex("#A8DAF5"), Hex("#E9F6FB")) : l.Sky(270, 900));
+            switch (l.Part)
+            {
+                case DayPart.Morning:
+                    l.Sun(k, 250, 640, 40);
+                    break;
+                case DayPart.Evening:
+                    l.Sun(k, 600, 660, 46);
+                    break;
+                case DayPart.Night:
+                    DayLight.Stars(k, 31, 60, 120, 270, 720, 700);
+                    DayLight.Moon(k, 560, 420, 34);
+                    break;
+            }
+            Cloud(k, 300, 420, 0.9f, l.CloudColor);
+            var houses = new[] { ("#F6B4A8", 120f, 220f, 760f), ("#FFE0A3", 230f, 380f, 700f), ("#B8D8C8", 390f, 520f, 780f), ("#CBB8E8", 530f, 720f, 720f) };
+            l.Graded(k, kk =>
+            {
+                foreach (var (col, left, right, top) in houses)
+                    Fill(kk, Rect(left, top, right, 1110), Hex(col));
+                Fill(kk, Rect(120, 1040, 720, 1110), Hex("#C9C2BE"));
+            }, haze: 0.06f);
+            var rnd = new Random(12);
+            foreach (var (_, left, right, top) in houses)
+                for (var y = top + 40; y < 1060; y += 90)
+                    for (var x = left + 20; x < right - 30; x += 60)
+                        HouseWindow(k, l, rnd, x, y, 30, 44);
+            if (l.LampsOn)
+            {
+                // A street lamp outside.
+                Fill(k, Rect(676, 840, 684, 1060), Hex("#2A2650"));
+                Fill(k, Svg("M 664 844 L 696 844 L 690 816 L 670 816 Z"), Hex("#FFF1C8"));
+                DayLight.Glow(k, 680, 830, 110, Hex("#FFE6A8", 0x90));
+            }
+        });
+
+        l.Graded(c, k => CafeInside(k, view), indoor: true);
+
+        // Light: the morning sun falls in through the window; the pendant lamps glow, brightest at night.
+        if (l.Part == DayPart.Morning)
+            using (var ray = Svg("M 120 1110 L 720 1110 L 1000 1920 L 300 1920 Z"))
+                Fill(c, ray, VGrad(1110, 1920, Hex("#FFE6B8", 0x70), Hex("#FFE6B8", 0)), 24);
+        foreach (var x in new[] { 250f, 590f, 930f })
+        {
+            if (l.LampsOn)
+            {
+                DayLight.Glow(c, x, 240, 420, Hex("#FFD98A", 0xB0));
+                Oval(c, x, 224, 26, 14, Hex("#FFFBEA"));
+            }
+            else
+                Glow(c, x, 230, 300, Hex("#FFD98A", l.Part == DayPart.Morning ? (byte)0x70 : (byte)0xA0));
+        }
+        if (l.LampsOn)
+        {
+            // Pools of lamplight on the counter and the table.
+            DayLight.Glow(c, 900, 1250, 300, Hex("#FFC880", 0x60));
+            DayLight.Glow(c, 250, 1620, 320, Hex("#FFC880", 0x58));
+        }
+    }
+
+    static void CafeInside(SKCanvas c, SKPath view)
     {
         Fill(c, Rect(0, 0, W, H), VGrad(0, 1300, Hex("#FFF3E2"), Hex("#F6DCC0")));
         // Wood panelling and a tiled floor.
@@ -205,24 +353,12 @@ static class Backgrounds
                 Fill(c, Svg($"M {x0} {y0} L {x0 + 80} {y0} L {x0 + 70} {y0 + 52} L {x0 - 10} {y0 + 52} Z"), Hex("#7A5048"));
             }
         }
-        // The big window onto the street.
+        // The big window onto the street, with a heart painted on the glass.
         using var arch = Svg("M 90 1140 L 90 520 C 90 330 250 240 420 240 C 590 240 750 330 750 520 L 750 1140 Z");
         Fill(c, arch, Hex("#6E4A34"));
-        using var view = Svg("M 120 1110 L 120 520 C 120 360 260 270 420 270 C 580 270 720 360 720 520 L 720 1110 Z");
-        Fill(c, view, VGrad(270, 1110, Hex("#A8DAF5"), Hex("#E9F6FB")));
+        Punch(c, view);
         Inside(c, view, k =>
         {
-            Cloud(k, 300, 420, 0.9f, Hex("#FFFFFF", 0xE0));
-            var houses = new[] { ("#F6B4A8", 120f, 220f, 760f), ("#FFE0A3", 230f, 380f, 700f), ("#B8D8C8", 390f, 520f, 780f), ("#CBB8E8", 530f, 720f, 720f) };
-            foreach (var (col, l, r, top) in houses)
-            {
-                Fill(k, Rect(l, top, r, 1110), Hex(col));
-                for (var y = top + 40; y < 1060; y += 90)
-                    for (var x = l + 20; x < r - 30; x += 60)
-                        Fill(k, RRect(x, y, x + 30, y + 44, 4), Hex("#FFFFFF", 0xB0));
-            }
-            Fill(k, Rect(120, 1040, 720, 1110), Hex("#C9C2BE"));
-            // Window lettering stand-in: a heart and a cup painted on the glass.
             using var heart = Svg("M 420 520 C 390 476 330 500 346 548 C 358 584 420 620 420 620 C 420 620 482 584 494 548 C 510 500 450 476 420 520 Z");
             Fill(k, heart, Hex("#FFFFFF", 0x70));
             Stroke(k, Svg("M 120 700 L 720 700"), 6, Hex("#6E4A34"));
@@ -240,31 +376,14 @@ static class Backgrounds
         using (var cup = Svg("M 890 620 L 898 676 L 956 676 L 964 620 Z"))
             Stroke(c, cup, 4, Hex("#F2B33D"));
         Stroke(c, Svg("M 964 634 C 984 634 984 660 960 660"), 4, Hex("#F2B33D"));
-        // Pendant lamps.
+        // Pendant lamps (their light is painted over the room).
         foreach (var x in new[] { 250f, 590f, 930f })
         {
             Stroke(c, Svg($"M {x} 0 L {x} 150"), 3, Hex("#5E3722"));
-            Glow(c, x, 230, 300, Hex("#FFD98A", 0xA0));
             Fill(c, Svg($"M {x - 70} 220 C {x - 60} 160 {x - 30} 150 {x} 150 C {x + 30} 150 {x + 60} 160 {x + 70} 220 Z"), VGrad(150, 220, Hex("#F2B33D"), Hex("#C27F1E")));
             Oval(c, x, 224, 26, 14, Hex("#FFF6D8"));
         }
-        // Counter with an espresso machine and a cake under a dome.
-        Fill(c, Rect(700, 1250, W, 1560), VGrad(1250, 1560, Hex("#8A5A3C"), Hex("#5E3722")));
-        Fill(c, Rect(680, 1230, W, 1262), Hex("#E9C29A"));
-        Fill(c, RRect(790, 1040, 960, 1232, 16), VGrad(1040, 1232, Hex("#E6E9EE"), Hex("#9BA4B2")));
-        Fill(c, RRect(808, 1060, 942, 1110, 8), Hex("#5E6470"));
-        Oval(c, 840, 1085, 12, 12, Hex("#F2B33D"));
-        Oval(c, 900, 1085, 12, 12, Hex("#E8607E"));
-        Fill(c, Rect(850, 1150, 900, 1190), Hex("#3A3E48"));
-        Fill(c, RRect(846, 1196, 904, 1230, 6), Hex("#FFFFFF"));
-        Oval(c, 1010, 1224, 60, 10, Hex("#E9E2DC"));
-        Fill(c, RRect(970, 1160, 1050, 1220, 10), VGrad(1160, 1220, Hex("#FFD6E2"), Hex("#F6A2B4")));
-        Fill(c, Rect(970, 1180, 1050, 1188), Hex("#FFFFFF"));
-        using (var dome = Svg("M 960 1222 C 960 1120 1060 1120 1060 1222 Z"))
-        {
-            Fill(c, dome, Hex("#FFFFFF", 0x50));
-            Stroke(c, dome, 3, Hex("#FFFFFF", 0xC0));
-        }
+        CafeCounter(c);
         // A table in front with two cups.
         Oval(c, 250, 1640, 230, 52, Hex("#C99A6E"));
         Oval(c, 250, 1630, 230, 52, VGrad(1580, 1680, Hex("#F0CFA8"), Hex("#D8AC80")));
@@ -280,34 +399,115 @@ static class Backgrounds
         Plant(c, 60, 1480, 0.8f, Hex("#E9C29A"), Hex("#5DA866"));
     }
 
-    // ---- beach, late afternoon ----
-    static void Beach(SKCanvas c)
+    // The counter with an espresso machine and a cake under a dome.
+    static void CafeCounter(SKCanvas c)
     {
-        Fill(c, Rect(0, 0, W, 1000), VGrad(0, 1000, new[] { Hex("#62B6EC"), Hex("#9ED4F2"), Hex("#FFE2C6"), Hex("#FFC9A8") }, new[] { 0f, 0.5f, 0.88f, 1f }));
-        Glow(c, 820, 900, 420, Hex("#FFF1C8", 0xB0));
-        Oval(c, 820, 900, 90, 90, Hex("#FFF6DA"));
-        Cloud(c, 260, 300, 1.3f, Hex("#FFFFFF", 0xE8));
-        Cloud(c, 760, 460, 1.0f, Hex("#FFFFFF", 0xD0));
-        Cloud(c, 420, 680, 0.8f, Hex("#FFF4EC", 0xC0));
-        // Gulls.
-        foreach (var (x, y, s) in new[] { (520f, 380f, 1f), (600f, 330f, 0.7f), (300f, 520f, 0.8f) })
-            Stroke(c, Svg($"M {x - 30 * s} {y} C {x - 18 * s} {y - 16 * s} {x - 6 * s} {y - 14 * s} {x} {y} C {x + 6 * s} {y - 14 * s} {x + 18 * s} {y - 16 * s} {x + 30 * s} {y}"), 4 * s, Hex("#5A6A8A"));
-        // The sea, lighter towards the shore, with glints.
-        Fill(c, Rect(0, 990, W, 1400), VGrad(990, 1400, Hex("#3C8EC0"), Hex("#48B8C8"), Hex("#7FE0D8")));
+        Fill(c, Rect(700, 1250, W, 1560), VGrad(1250, 1560, Hex("#8A5A3C"), Hex("#5E3722")));
+        Fill(c, Rect(680, 1230, W, 1262), Hex("#E9C29A"));
+        Fill(c, RRect(790, 1040, 960, 1232, 16), VGrad(1040, 1232, Hex("#E6E9EE"), Hex("#9BA4B2")));
+        Fill(c, RRect(808, 1060, 942, 1110, 8), Hex("#5E6470"));
+        Oval(c, 840, 1085, 12, 12, Hex("#F2B33D"));
+        Oval(c, 900, 1085, 12, 12, Hex("#E8607E"));
+        Fill(c, Rect(850, 1150, 900, 1190), Hex("#3A3E48"));
+        Fill(c, RRect(846, 1196, 904, 1230, 6), Hex("#FFFFFF"));
+        Oval(c, 1010, 1224, 60, 10, Hex("#E9E2DC"));
+        Fill(c, RRect(970, 1160, 1050, 1220, 10), VGrad(1160, 1220, Hex("#FFD6E2"), Hex("#F6A2B4")));
+        Fill(c, Rect(970, 1180, 1050, 1188), Hex("#FFFFFF"));
+        using var dome = Svg("M 960 1222 C 960 1120 1060 1120 1060 1222 Z");
+        Fill(c, dome, Hex("#FFFFFF", 0x50));
+        Stroke(c, dome, 3, Hex("#FFFFFF", 0xC0));
+    }
+
+    // ---- beach ----
+    static void Beach(SKCanvas c, DayLight l)
+    {
+        // Sky, sun or moon, clouds.
+        if (l.IsDay)
+            Fill(c, Rect(0, 0, W, 1000), VGrad(0, 1000, new[] { Hex("#62B6EC"), Hex("#9ED4F2"), Hex("#FFE2C6"), Hex("#FFC9A8") }, new[] { 0f, 0.5f, 0.88f, 1f }));
+        else
+            Fill(c, Rect(0, 0, W, 1000), l.Sky(0, 1000));
+        var (sunX, sunY) = l.Part switch { DayPart.Morning => (440f, 930f), DayPart.Evening => (700f, 960f), _ => (820f, 900f) };
+        switch (l.Part)
+        {
+            case DayPart.Night:
+                DayLight.Stars(c, 41, 260, 0, 0, W, 900);
+                DayLight.Moon(c, 780, 300, 64);
+                break;
+            case DayPart.Day:
+                Glow(c, 820, 900, 420, Hex("#FFF1C8", 0xB0));
+                Oval(c, 820, 900, 90, 90, Hex("#FFF6DA"));
+                break;
+            default:
+                l.Sun(c, sunX, sunY, l.Part == DayPart.Evening ? 110 : 80);
+                break;
+        }
+        Cloud(c, 260, 300, 1.3f, l.CloudColor.A((byte)Math.Min(255, l.CloudColor.Alpha + 8)));
+        Cloud(c, 760, 460, 1.0f, l.CloudColor.A((byte)(l.CloudColor.Alpha * 0.93f)));
+        Cloud(c, 420, 680, 0.8f, l.IsDay ? Hex("#FFF4EC", 0xC0) : l.CloudColor.A((byte)(l.CloudColor.Alpha * 0.85f)));
+        if (!l.IsNight)
+        {
+            // Gulls.
+            var gull = l.Part == DayPart.Evening ? Hex("#4A3A6A") : Hex("#5A6A8A");
+            foreach (var (x, y, s) in new[] { (520f, 380f, 1f), (600f, 330f, 0.7f), (300f, 520f, 0.8f) })
+                Stroke(c, Svg($"M {x - 30 * s} {y} C {x - 18 * s} {y - 16 * s} {x - 6 * s} {y - 14 * s} {x} {y} C {x + 6 * s} {y - 14 * s} {x + 18 * s} {y - 16 * s} {x + 30 * s} {y}"), 4 * s, gull);
+        }
+
+        // The sea, lighter towards the shore, and a sailboat far off.
+        l.Graded(c, k =>
+        {
+            Fill(k, Rect(0, 990, W, 1400), VGrad(990, 1400, Hex("#3C8EC0"), Hex("#48B8C8"), Hex("#7FE0D8")));
+            Fill(k, Svg("M 230 980 L 290 980 L 280 992 L 240 992 Z"), Hex("#FFFFFF"));
+            Fill(k, Svg("M 258 976 L 258 900 L 292 972 Z"), Hex("#FFFFFF"));
+            Fill(k, Svg("M 254 976 L 254 912 L 228 972 Z"), Hex("#FF9A8A"));
+        });
         var rnd = new Random(5);
+        var glint = l.Part switch { DayPart.Evening => Hex("#FFD8A0"), DayPart.Night => Hex("#DDE6FF"), _ => Hex("#FFFFFF") };
+        // The sun or the moon lays a path of light on the water.
+        var pathX = l.IsNight ? 780f : sunX;
         for (var i = 0; i < 90; i++)
         {
             var y = 1000 + (float)Math.Pow(rnd.NextDouble(), 1.6) * 380;
             var x = (float)rnd.NextDouble() * W;
             var len = 10 + (y - 1000) / 12;
-            Stroke(c, Svg($"M {x} {y} L {x + len} {y}"), 3, Hex("#FFFFFF", (byte)(0x60 + rnd.Next(0x70))));
+            var alpha = 0x60 + rnd.Next(0x70);
+            if (!l.IsDay)
+            {
+                var near = MathF.Max(0, 1 - MathF.Abs(x - pathX) / (120 + (y - 1000) * 0.5f));
+                alpha = (int)(alpha * (l.IsNight ? 0.15f + 0.85f * near : 0.4f + 0.6f * near));
+            }
+            Stroke(c, Svg($"M {x} {y} L {x + len} {y}"), 3, glint.A((byte)alpha));
         }
-        Stroke(c, Svg("M 0 992 L 1080 992"), 3, Hex("#FFF1DA", 0xB0));
-        // A sailboat far off.
-        Fill(c, Svg("M 230 980 L 290 980 L 280 992 L 240 992 Z"), Hex("#FFFFFF"));
-        Fill(c, Svg("M 258 976 L 258 900 L 292 972 Z"), Hex("#FFFFFF"));
-        Fill(c, Svg("M 254 976 L 254 912 L 228 972 Z"), Hex("#FF9A8A"));
-        // Foam and sand.
+        if (!l.IsDay && l.Part != DayPart.Morning)
+            Fill(c, Svg($"M {pathX - 60} 994 L {pathX + 60} 994 L {pathX + 220} 1390 L {pathX - 220} 1390 Z"), VGrad(994, 1390, glint.A(0x50), glint.A(0)), 30);
+        Stroke(c, Svg("M 0 992 L 1080 992"), 3, l.IsNight ? Hex("#8890C8", 0x80) : Hex("#FFF1DA", 0xB0));
+        if (l.LampsOn)
+            DayLight.Glow(c, 258, 904, 26, Hex("#FFE6A8", 0xD0));
+
+        // Foam, sand, the palm and the umbrella.
+        l.Graded(c, BeachShore);
+
+        if (l.LampsOn)
+        {
+            // A string of lights along the umbrella's edge and a lantern in the sand.
+            for (var i = 0; i < 8; i++)
+            {
+                var x = 630 + i * 60f;
+                var y = 1196 + 10 * MathF.Sin(i * 1.7f);
+                var color = Hex(new[] { "#FFE38C", "#FFB8CA", "#FFD0A0" }[i % 3]);
+                DayLight.Glow(c, x, y, 70, color.A(0xA0));
+                Oval(c, x, y, 7, 9, color);
+            }
+            Fill(c, RRect(150, 1650, 200, 1730, 10), Hex("#FFFFFF", 0x50));
+            Stroke(c, RRect(150, 1650, 200, 1730, 10), 3, Hex("#5E3722"));
+            Stroke(c, Svg("M 156 1652 C 160 1622 190 1622 194 1652"), 3, Hex("#5E3722"));
+            Oval(c, 175, 1700, 8, 14, Hex("#FFE6A0"));
+            DayLight.Glow(c, 175, 1700, 180, Hex("#FFC870", 0xB0));
+        }
+    }
+
+    static void BeachShore(SKCanvas c)
+    {
+        var rnd = new Random(6);
         Fill(c, Svg("M 0 1380 C 200 1350 380 1420 560 1390 C 760 1356 900 1410 1080 1380 L 1080 1470 L 0 1470 Z"), Hex("#E8D2B0"));
         Fill(c, Svg("M 0 1370 C 200 1340 380 1410 560 1380 C 760 1346 900 1400 1080 1370 L 1080 1392 C 900 1422 760 1368 560 1402 C 380 1432 200 1362 0 1392 Z"), Hex("#FFFFFF", 0xE0));
         Fill(c, Svg("M 0 1440 C 240 1420 520 1460 760 1436 C 880 1424 980 1440 1080 1432 L 1080 1920 L 0 1920 Z"), VGrad(1430, 1920, Hex("#F7E2BE"), Hex("#EBC896")));

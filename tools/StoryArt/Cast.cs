@@ -51,6 +51,27 @@ static class Cast
             yield return pair;
     }
 
+    // One of a girl's outfits by its name, for the gallery's scenes.
+    public static Outfit Wearing(Look look, string name) =>
+        All().FirstOrDefault(p => p.Look == look && p.Outfit.Name == name).Outfit
+        ?? throw new ArgumentException($"{look.Id} has no outfit '{name}'");
+
+    // Nora's swimsuit: only the gallery shows it (she swims in the sea at sunset), so it is no appearance of hers.
+    public static Outfit NoraSwimsuit()
+    {
+        var suit = Tone.Of("#FFB8A8", "#FF8A78", "#D85A4E");
+        return new Outfit
+        {
+            Name = "swimsuit",
+            Body = c =>
+            {
+                Top(c, suit, 56, 640, k => Dots(k, Hex("#FFFFFF", 0xC0), 420, 660, 40, 5));
+                Both(c, k => Stroke(k, "M 314 352 C 308 380 304 400 300 420", 8, suit.Shade));
+            },
+            Accessories = c => Flower(c, 290, 148, 22, Hex("#FFFFFF"), Hex("#FFB347")),
+        };
+    }
+
     // The outfits of the wardrobe shop: colour variants of the everyday clothes, and the other girls' cuts in their own colours.
     static IEnumerable<(Look Look, Outfit Outfit)> WardrobeOutfits()
     {

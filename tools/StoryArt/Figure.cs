@@ -11,7 +11,9 @@ static class Figure
     public const int Height = 1400;
     const float Cx = 350;
 
-    public static void Paint(SKCanvas c, Look look, Outfit outfit, Emotion emotion)
+    // A pose other than the emotion's own, and something held (drawn between the sleeves and the hands, so the
+    // fingers close over it), are for the gallery's scenes.
+    public static void Paint(SKCanvas c, Look look, Outfit outfit, Emotion emotion, Pose? pose = null, Action<SKCanvas>? held = null)
     {
         GroundShadow(c);
         Hair.Back(c, look);
@@ -20,9 +22,10 @@ static class Figure
         Chest(c, look);
         outfit.Body(c);
         outfit.Front(c);
-        var pose = Pose.For(emotion);
+        pose ??= Pose.For(emotion);
         Arms(c, look, pose);
         outfit.Sleeves(c, pose);
+        held?.Invoke(c);
         Hands(c, look, pose);
         Neck(c, look);
         outfit.Collar(c);
@@ -68,9 +71,9 @@ static class Figure
 
     static void Arms(SKCanvas c, Look look, Pose pose)
     {
-        pose.Both(c, k =>
+        pose.Both(c, (k, p) =>
         {
-            using var arm = pose.Limb(0, 1, 0);
+            using var arm = p.Limb(0, 1, 0);
             Fill(k, arm, HGrad(206, 300, look.Skin.Shade, look.Skin.Base, look.Skin.Light));
             Stroke(k, arm, 2.5f, look.Skin.Line);
         });
@@ -78,11 +81,11 @@ static class Figure
 
     static void Hands(SKCanvas c, Look look, Pose pose)
     {
-        pose.Both(c, k =>
+        pose.Both(c, (k, p) =>
         {
             k.Save();
-            k.Translate(pose.Wrist.X, pose.Wrist.Y);
-            k.RotateDegrees(pose.HandAngle);
+            k.Translate(p.Wrist.X, p.Wrist.Y);
+            k.RotateDegrees(p.HandAngle);
             const string hand = "M -17 -6 C -22 14 -20 40 -10 54 C -2 64 14 62 20 50 C 26 36 24 12 16 -6 Z";
             Shape(k, hand, VGrad(-6, 62, look.Skin.Base, look.Skin.Light), look.Skin.Line, 2.5f);
             Stroke(k, "M 16 12 C 22 22 22 32 16 40", 2, look.Skin.Shade.A(0xB0));

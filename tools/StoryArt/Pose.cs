@@ -4,13 +4,28 @@ using static StoryArt.Ink;
 namespace StoryArt;
 
 // Where the left arm's joints are (the right arm mirrors it) and which way the hand points, in degrees from straight down.
+// An arm can do something else than its twin: Right is then that arm, drawn the same way and mirrored.
 sealed record Pose(SKPoint Shoulder, SKPoint Elbow, SKPoint Wrist, float HandAngle)
 {
+    public Pose? Right { get; init; }
+
     // Arms at the sides.
     public static readonly Pose Down = new(new SKPoint(256, 420), new SKPoint(232, 604), new SKPoint(238, 776), 0);
 
     // Hands held together in front of the waist: bashful.
     public static readonly Pose Clasped = new(new SKPoint(258, 420), new SKPoint(240, 600), new SKPoint(318, 664), -62);
+
+    // The gallery's poses: hands raised to hold something at the chest (a book, a cup), low round a bowl, a cup in
+    // each hand; one hand waving or holding something up while the other hangs.
+    public static readonly Pose HoldingUp = new(new SKPoint(256, 420), new SKPoint(232, 600), new SKPoint(298, 560), -150);
+
+    public static readonly Pose HoldingLow = new(new SKPoint(256, 420), new SKPoint(234, 604), new SKPoint(282, 652), -140);
+
+    public static readonly Pose TwoCups = new(new SKPoint(256, 420), new SKPoint(224, 606), new SKPoint(262, 640), -165);
+
+    public static readonly Pose Waving = Down with { Right = new Pose(new SKPoint(256, 420), new SKPoint(150, 520), new SKPoint(128, 352), 172) };
+
+    public static readonly Pose HoldingOneUp = Down with { Right = new Pose(new SKPoint(256, 420), new SKPoint(212, 636), new SKPoint(258, 536), 172) };
 
     public const float ShoulderRadius = 24;
     public const float ElbowRadius = 19;
@@ -71,10 +86,10 @@ sealed record Pose(SKPoint Shoulder, SKPoint Elbow, SKPoint Wrist, float HandAng
 
     static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
-    // Both arms: the left one as given and the right one mirrored.
-    public void Both(SKCanvas c, Action<SKCanvas> draw)
+    // Both arms: the left one as given and the right one (its twin unless Right says otherwise) mirrored.
+    public void Both(SKCanvas c, Action<SKCanvas, Pose> draw)
     {
-        draw(c);
-        Mirrored(c, 350, draw);
+        draw(c, this);
+        Mirrored(c, 350, k => draw(k, Right ?? this));
     }
 }

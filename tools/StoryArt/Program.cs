@@ -1,7 +1,7 @@
 using SkiaSharp;
 using StoryArt;
 
-// Draws the story's characters, avatars and backgrounds into <repo>/content/images. Run by hand after changing the
+// Draws the story's characters, avatars, backgrounds and gallery pictures into <repo>/content/images. Run by hand after changing the
 // art; the output is committed. "--sheet <png>" also writes a contact sheet of everything drawn, for a quick look.
 var sheetIndex = Array.IndexOf(args, "--sheet");
 var sheet = sheetIndex >= 0 && sheetIndex + 1 < args.Length ? args[sheetIndex + 1] : null;
@@ -49,13 +49,26 @@ foreach (var (wearId, look, outfit) in WearIcons.Read(Path.Combine(roots[0], "co
     drawn.Add(($"wears/{wearId}", icon));
 }
 
-foreach (var (id, paint) in Backgrounds.All())
+foreach (var (id, parts, paint) in Backgrounds.All())
 {
     var folder = Path.Combine(images, "backgrounds", id);
     Directory.CreateDirectory(folder);
-    var bitmap = Render(Backgrounds.W, Backgrounds.H, paint);
-    Save(bitmap, Path.Combine(folder, "default.png"));
-    drawn.Add(($"{id}/default", bitmap));
+    foreach (var light in parts)
+    {
+        var name = Backgrounds.FileName(parts, light);
+        var bitmap = Render(Backgrounds.W, Backgrounds.H, c => paint(c, light));
+        Save(bitmap, Path.Combine(folder, name + ".png"));
+        drawn.Add(($"{id}/{name}", bitmap));
+    }
+}
+
+var gallery = Path.Combine(images, "gallery");
+Directory.CreateDirectory(gallery);
+foreach (var (id, paint) in Photos.All())
+{
+    var bitmap = Render(Photos.W, Photos.H, paint);
+    Save(bitmap, Path.Combine(gallery, id + ".png"));
+    drawn.Add(($"gallery/{id}", bitmap));
 }
 
 if (sheet != null)

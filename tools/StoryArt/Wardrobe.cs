@@ -125,22 +125,22 @@ static class Wardrobe
             Sleeve.Elbow => (0.56f, 6f),
             _ => (0.26f, 12f),
         };
-        pose.Both(c, k =>
+        pose.Both(c, (k, p) =>
         {
-            using var sleeve = pose.Limb(0, end, extra);
+            using var sleeve = p.Limb(0, end, extra);
             // A puff sleeve swells at the shoulder; the others sit close to the arm.
             if (length == Sleeve.Puff)
-                Oval(k, pose.Shoulder.X - 6, pose.Shoulder.Y + 8, 40, 44, t.Base);
+                Oval(k, p.Shoulder.X - 6, p.Shoulder.Y + 8, 40, 44, t.Base);
             Fill(k, sleeve, HGrad(200, 300, t.Shade, t.Base, t.Light));
             Inside(k, sleeve, kk =>
             {
-                var fold = pose.Along(end * 0.6f, out var r);
+                var fold = p.Along(end * 0.6f, out var r);
                 Stroke(kk, Svg($"M {fold.X - r} {fold.Y} C {fold.X - r * 0.4f} {fold.Y + 10} {fold.X + r * 0.4f} {fold.Y + 10} {fold.X + r} {fold.Y - 2}"), 2.5f, t.Shade.Darker(0.1f).A(0xB0));
                 if (cuff is { } band)
                 {
                     // A band across the sleeve's end, square to the arm there.
-                    var tip = pose.Along(end, out var tipRadius);
-                    var before = pose.Along(end - 0.02f, out _);
+                    var tip = p.Along(end, out var tipRadius);
+                    var before = p.Along(end - 0.02f, out _);
                     var angle = MathF.Atan2(tip.Y - before.Y, tip.X - before.X) * 180f / MathF.PI - 90f;
                     kk.Save();
                     kk.Translate(tip.X, tip.Y);

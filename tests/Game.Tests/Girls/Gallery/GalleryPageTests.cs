@@ -130,14 +130,14 @@ public sealed class GalleryPageTests : IDisposable
         GalleryFilterItem.GetGirlPictureCount("mila", out var milaTotal, out var milaOpen);
         GalleryFilterItem.GetGirlPictureCount("sofia", out var sofiaTotal, out var sofiaOpen);
         GalleryFilterItem.GetGirlPictureCount("nora", out var noraTotal, out var noraOpen);
-        Assert.Equal((2, 1, 3, 1, 0, 0), (milaTotal, milaOpen, sofiaTotal, sofiaOpen, noraTotal, noraOpen));
+        Assert.Equal((4, 1, 5, 1, 0, 0), (milaTotal, milaOpen, sofiaTotal, sofiaOpen, noraTotal, noraOpen));
         var filters = page.filterTileView!.Items.ToList();
-        Assert.Equal(["2/5", "1/2", "1/3"], filters.Take(3).Select(f => f.pictureCountText!.Text));
+        Assert.Equal(["2/9", "1/4", "1/5"], filters.Take(3).Select(f => f.pictureCountText!.Text));
         Assert.Equal(3, filters.Count);
 
         Arrange("mila_photo_03", 'a');
         GalleryFilterItem.GetGirlPictureCount("mila", out milaTotal, out milaOpen);
-        Assert.Equal((3, 2), (milaTotal, milaOpen));
+        Assert.Equal((5, 2), (milaTotal, milaOpen));
     }
 
     [Fact]
