@@ -27,8 +27,11 @@ public sealed class DayPartBackgroundTests : IDisposable
             Directory.CreateDirectory(Path.Combine(_content.Path, Path.GetRelativePath(from, directory)));
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(_content.Path, Path.GetRelativePath(from, file)));
+        // The cafe has its evening picture and no night one; the night street has only its default.
         var cafe = Path.Combine(_content.Path, "images", "backgrounds", "Cafe");
-        File.Copy(Path.Combine(cafe, "default.png"), Path.Combine(cafe, "evening.png"));
+        if (!File.Exists(Path.Combine(cafe, "evening.png")))
+            File.Copy(Path.Combine(cafe, "default.png"), Path.Combine(cafe, "evening.png"));
+        File.Delete(Path.Combine(cafe, "night.png"));
         // A place named by the story before its picture is drawn.
         var library = Path.Combine(_content.Path, "images", "backgrounds", "Library");
         if (Directory.Exists(library))
@@ -67,7 +70,7 @@ public sealed class DayPartBackgroundTests : IDisposable
         Assert.IsType<StoryBridge.DayPartBackgrounds>(backgrounds);
         Assert.Equal(Services.EPartOfDay.Evening, Helpers.Profile!.Girls.GetActualDateTime().PartOfDay);
         Assert.Equal("evening", Show("Cafe"));
-        Assert.Equal("default", Show("Beach"));
+        Assert.Equal("default", Show("NightStreet"));
         NextDayPart();
         Assert.Equal("default", Show("Cafe"));
         Assert.Equal("evening", Show("Cafe", "evening"));
