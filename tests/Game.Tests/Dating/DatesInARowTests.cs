@@ -9,7 +9,7 @@ namespace Game.Tests.Dating;
 /// <summary>
 /// Dates played one after another by the autoplayer on the real game leave nothing behind: once the next date is
 /// over, nothing of a finished date's board is still in memory, and between dates the scene holds as many objects
-/// after each date as after the one before.
+/// after each date as after the one before, but for the parts that show the places, level and girl just played.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class DatesInARowTests : IDisposable
@@ -49,7 +49,8 @@ public sealed class DatesInARowTests : IDisposable
             autoplay.Enabled = true;
         }
 
-        // The first dates open the hub's windows for the first time; from then on every date ends on the same scene.
+        // The first dates open the hub's windows for the first time; from then on every date ends on the same scene,
+        // but for what shows the content just played.
         Assert.All(sceneCounts.Skip(2), count => Assert.Equal(sceneCounts[2], count));
     }
 
@@ -68,8 +69,15 @@ public sealed class DatesInARowTests : IDisposable
         return count;
     }
 
+    // The story keeps each background and character once it has shown them, the level windows show the last
+    // level's goals and the top bar the girl's hearts: these follow the road's places, levels and girls, not the
+    // number of dates.
+    private static readonly HashSet<string> FollowTheContent = ["Backgrounds", "Characters", "Goals", "Targets", "Marks"];
+
     private static int CountTree(SceneObject o)
     {
+        if (FollowTheContent.Contains(o.Name))
+            return 1;
         var count = 1;
         for (var i = 0; i < o.Transform.ChildCount; i++)
             count += CountTree(o.Transform.GetChild(i).SceneObject);

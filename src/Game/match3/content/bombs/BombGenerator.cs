@@ -129,8 +129,10 @@ public sealed class BombGenerator : Component
         var design = session.design;
         if (settings.ExceptLevels.Contains(design.number))
         {
+            // The meter outlives its levels: a level without it keeps no rule of the level before, nor its board.
             SceneObject.SetActive(false);
             _initialize = false;
+            _levelRule = null;
             return;
         }
         SceneObject.SetActive(true);
