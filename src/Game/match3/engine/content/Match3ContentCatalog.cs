@@ -74,9 +74,10 @@ public static class Match3ContentCatalog
         templates.AddRange(bombs);
         templates.AddRange(mixes);
         templates.AddRange(BonusTemplates.Create(bombs));
-        rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(CollectedChipTemplates.Create(burst, templates));
+        // After the rocket, which mixes too.
+        rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(BlockTemplates.Create(burst, templates));
         templates.AddRange(TapRuleTemplates.Create(templates, background));
         // A tapped special chip beside another mixes as a swapped pair would.
