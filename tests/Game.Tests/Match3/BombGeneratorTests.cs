@@ -87,6 +87,19 @@ public class BombGeneratorTests
         Assert.InRange(shown, whole, whole + 0.999f);
     }
 
+    [Theory]
+    [InlineData("CrossBomb", 2f)]
+    [InlineData("RocketChip", 2f)]
+    public void Bombs_outside_the_area_bomb_family_charge_the_meter_by_their_name(string template, float charge)
+    {
+        const string json = """{ "BombsCombo": [0], "bombsCost": [ { "Name": "CrossBomb", "Cost": 2 }, { "Name": "RocketChip", "Cost": 2 } ] }""";
+        var (world, meter) = World(json: json);
+        using var _ = world;
+        var bomb = world.Field.Add(Content.GetPrefab<IChip>(template)!, world.SlotAt(0, 0), ItemColor.Red, true)!;
+        Project.onSlotContentDestroyed.Invoke(bomb);
+        Assert.Equal(charge, meter.CurrentValue);
+    }
+
     [Fact]
     public void A_listed_level_shows_no_meter_and_is_never_charged()
     {

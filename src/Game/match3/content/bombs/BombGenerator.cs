@@ -247,7 +247,9 @@ public sealed class BombGenerator : Component
     /// <summary>A counted bomb destroyed adds its charge, unless the completion bonus runs, which hides the meter.</summary>
     public void OnContentDestroyed(ISlotContent content)
     {
-        if (!_initialize || content is not Bomb bomb || !bomb.CountInBombGenerator)
+        // Every bomb charges by its name, the coloured line bomb and the rocket too; one the board made for a
+        // mix or a bonus says so itself.
+        if (!_initialize || content is not IBomb || (content is Bomb bomb && !bomb.CountInBombGenerator))
             return;
         if (_levelRule && _levelRule!.GetMode() == PlayingMode.Bonus)
         {
