@@ -45,4 +45,26 @@ public class AutoplayBoardTests
             Assert.Equal(1, Math.Abs(chain[i].position.x - chain[i - 1].position.x) + Math.Abs(chain[i].position.y - chain[i - 1].position.y));
         Assert.Equal(chain.Count, chain.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData("DiscoBooster")]
+    [InlineData("FlameBooster")]
+    [InlineData("FireworkBooster")]
+    [InlineData("GloveBooster")]
+    [InlineData("TornadoBooster")]
+    public void Autoplay_gives_a_booster_that_waits_for_a_cell_its_tap_and_plays_on(string name)
+    {
+        using var world = new BoardWorld(7, TestLevels.Level(Enumerable.Repeat("??????", 6).ToArray(), moves: 30, star1: 100000, goals: "<goal type=\"StarsGoal\" />"));
+        using var log = new LogCapture();
+        world.Start();
+        var finished = 0;
+        Project.onBoosterFinisned.AddListener(() => finished++);
+        world.Session.mBooster = BoosterLaunch.FindBooster(name);
+        new SceneObject("Autoplay").AddComponent<Autoplay>();
+
+        Assert.True(world.RunUntil(() => finished == 1, 3000), $"the {name} never finished (mode {world.Mode})");
+        var swaps = log.Matching(LogType.Log, "Autoplay: swap (").Count;
+        Assert.True(world.RunUntil(() => log.Matching(LogType.Log, "Autoplay: swap (").Count > swaps, 3000), "autoplay did not play on after the booster");
+        Assert.Single(log.Matching(LogType.Log, $"for the booster {name}"));
+    }
 }

@@ -67,6 +67,39 @@ public class BombGeneratorTests
         Assert.Equal(9f, meter.FullAddValue);
     }
 
+    [Theory]
+    [InlineData(0f, 0, 0)]
+    [InlineData(2f, 12, 0)]
+    [InlineData(2f, 20, 1)]
+    [InlineData(3f, 300, 3)]
+    public void The_meter_shows_its_charge_in_whole_units_while_the_bar_fills_between_them(float charge, int frames, int whole)
+    {
+        var (world, meter) = World();
+        using var _ = world;
+        meter._amountLabel = new SceneObject("Amount", null, ui: true).AddComponent<Label>();
+        meter._fillImage = new SceneObject("Fill", null, ui: true).AddComponent<Image>();
+        meter._fillImage.FillAmount = 0f;
+        if (charge > 0f)
+            Project.onSlotContentDestroyed.Invoke(Bomb(world, charge >= 3f ? "GrayBomb" : "VerticalGrayBomb"));
+        world.Step(frames + 1);
+        Assert.Equal($"{whole} / 9", meter._amountLabel.Text);
+        var shown = meter._fillImage.FillAmount * 9f;
+        Assert.InRange(shown, whole, whole + 0.999f);
+    }
+
+    [Theory]
+    [InlineData("CrossBomb", 2f)]
+    [InlineData("RocketChip", 2f)]
+    public void Bombs_outside_the_area_bomb_family_charge_the_meter_by_their_name(string template, float charge)
+    {
+        const string json = """{ "BombsCombo": [0], "bombsCost": [ { "Name": "CrossBomb", "Cost": 2 }, { "Name": "RocketChip", "Cost": 2 } ] }""";
+        var (world, meter) = World(json: json);
+        using var _ = world;
+        var bomb = world.Field.Add(Content.GetPrefab<IChip>(template)!, world.SlotAt(0, 0), ItemColor.Red, true)!;
+        Project.onSlotContentDestroyed.Invoke(bomb);
+        Assert.Equal(charge, meter.CurrentValue);
+    }
+
     [Fact]
     public void A_listed_level_shows_no_meter_and_is_never_charged()
     {

@@ -124,4 +124,47 @@ public class CompletionBonusTests
         // One bomb for each of the 3 moves left at the win.
         Assert.Equal(3, world.Session.BombsGenerated);
     }
+
+    // Shipped levels whose boards hold bombs when they are won: the bonus used to pick a bomb's move and spend it unplayed.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(32)]
+    [InlineData(34)]
+    [InlineData(49)]
+    public void The_autoplay_bonus_plays_every_move_left_as_a_swap_or_a_bomb_set_off(int level)
+    {
+        using var world = new BoardWorld(7, TestLevels.SampleLevel(level));
+        world.Start();
+        world.Session.SetAllMovesCount(200);
+        PlayUntilBonus(world);
+        var left = world.Session.GetMovesCount();
+        var played = 0;
+        var bombs = 0;
+        Project.onSwapSuccess.AddListener(() => played++);
+        Project.onSlotContentDestroyed.AddListener(c => bombs += c is IBomb ? 1 : 0);
+
+        Assert.True(world.RunUntil(() => world.Mode == PlayingMode.NA, 60000), $"the bonus never ended (mode {world.Mode})");
+        Assert.Equal(0, world.Session.GetMovesCount());
+        Assert.Equal(left, played);
+        Assert.True(bombs > 0, "no bomb went off in the bonus");
+    }
+
+    // Plays the best move whenever the board waits, as the player would, until the goals are met.
+    private static void PlayUntilBonus(BoardWorld world)
+    {
+        Assert.True(world.RunUntil(() =>
+        {
+            if (world.Mode == PlayingMode.Wait && !world.Rule.Swaping && !world.Rule.DoubleClicked
+                && MatchAnalysis.ChooseHint(world.Rule.FindMoves()) is { } move)
+            {
+                var from = Slot.all[move.from];
+                if (move.from == move.to)
+                    world.Rule.MakeDoubleClick(from);
+                else
+                    world.Rule.SwapByPlayer(from, Slot.all[move.to]);
+            }
+            return world.Mode == PlayingMode.Bonus;
+        }, 40000), "the level was never won");
+    }
 }

@@ -56,12 +56,13 @@ public class LevelDesignTests
             Assert.InRange(design.colorCount, 4, 6);
             var cells = design.slots.Select(s => s.position).ToHashSet();
             Assert.Equal(design.slots.Count, cells.Count);
-            // Every column is fed from its highest cell, unless the level turns its gravity.
+            // Every column is fed from its highest cell, by colour or by its weighted cases, unless the level turns its gravity.
             var turned = design.extensions.Exists(e => e.typeName == "AntiGravitation");
             foreach (var column in turned ? [] : cells.GroupBy(c => c.x))
             {
                 var top = column.Max(c => c.y);
-                Assert.True(design.slots.Single(s => s.position == new int2(column.Key, top)).HasContent("Generator"), $"level {n} column {column.Key}");
+                var feeder = design.slots.Single(s => s.position == new int2(column.Key, top));
+                Assert.True(feeder.HasContent(SlotGenerator.TagName) || feeder.HasContent(SlotGeneratorExtended.TagName), $"level {n} column {column.Key}");
             }
             sizes.Add(design.fieldSize.ToString());
         }

@@ -14,6 +14,8 @@ public class MixTests
     private const string NodeGray = BombTemplates.NodeGrayBombName;
     private const string V = NodeBomb.VerticalLineBomb;
     private const string H = NodeBomb.HorizontalLineBomb;
+    private const string Rocket = CollectedChipTemplates.RocketName;
+    private const string Plain = MixTemplates.PlainChip;
 
     // 9 x 9 of plain chips in stripes that match nothing.
     private static string[] Board()
@@ -71,6 +73,20 @@ public class MixTests
         { V, V, "CrossExplosionMix" },
         { V, H, "CrossExplosionMix" },
         { H, H, "CrossExplosionMix" },
+        // A rocket leads every pair but a rainbow ball's: it carries its partner to the best cell.
+        { Rocket, Rocket, "IMixableChipMix" },
+        { Rocket, Rainbow, "IMixableChipMix" },
+        { Rocket, Colored, "IMixableChipMix" },
+        { Rocket, Firework, "IMixableChipMix" },
+        { Rocket, Gray, "IMixableChipMix" },
+        { Rocket, Simple, "IMixableChipMix" },
+        { Rocket, Lightning, "IMixableChipMix" },
+        { Rocket, NodeGray, "IMixableChipMix" },
+        { Rocket, V, "IMixableChipMix" },
+        { Gray, Rocket, "IMixableChipMix" },
+        { H, Rocket, "IMixableChipMix" },
+        { Rainbow, Plain, "IMixableChipMix" },
+        { Plain, Rainbow, "IMixableChipMix" },
     };
 
     private static IChip Place(BoardWorld world, string template, int x, int y)
@@ -109,6 +125,8 @@ public class MixTests
         var second = Place(world, other, 4, 4);
         var moves = world.Session.GetMovesCount();
         var seen = new List<(string Mix, bool Held, int Moves)>();
+        var destroyed = new List<ISlotContent>();
+        Project.onSlotContentDestroyed.AddListener(destroyed.Add);
         Project.onHitSolution.AddListener(_ =>
         {
             var live = LiveMix();
@@ -125,8 +143,9 @@ public class MixTests
         Assert.All(mix == "DoubleDamageMix" ? seen.Take(1) : seen, s => Assert.True(s.Held, "a hit was dealt while the board could fall"));
         Assert.All(seen, s => Assert.Equal(moves, s.Moves));
         Assert.Equal(moves - 1, world.Session.GetMovesCount());
-        Assert.False(first);
-        Assert.False(second);
+        // A plain chip's object is dealt out again once destroyed: that it was destroyed is what counts.
+        Assert.True(!first || destroyed.Contains(first), $"{moved} is still on the board");
+        Assert.True(!second || destroyed.Contains(second), $"{other} is still on the board");
     }
 
     [Fact]

@@ -46,11 +46,9 @@ public class ProvidersTests
 
     private static (BoardWorld, SlotGeneratorExtended) Weighted(params (string Name, float Weight)[] cases)
     {
-        var template = SceneObject.CreateTemplate("GeneratorExtended");
-        template.AddComponent<SlotGeneratorExtended>();
         var parameters = string.Concat(cases.Select((c, i) => $"<p name=\"case{i + 1}\" value=\"0\" coord=\"(0, 0)\" color=\"100\">{Case(c.Name, c.Weight)}</p>"));
         var level = TestLevels.Level(["_"], generators: true, generatorWeights: "").Replace("<c name=\"Generator\" type=\"2\"></c>", $"<c name=\"GeneratorExtended\" type=\"2\">{parameters}</c>", StringComparison.Ordinal);
-        var world = new BoardWorld(6, [level], [template, Templates.Make<TestMarkerChip>("A"), Templates.Make<SimpleChipGrouped>("B"), Templates.Make<TestRefusedChip>("Never")]);
+        var world = new BoardWorld(6, [level], [Templates.Make<TestMarkerChip>("A"), Templates.Make<SimpleChipGrouped>("B"), Templates.Make<TestRefusedChip>("Never")]);
         world.Build();
         return (world, ILiveContent.GetAll<SlotGeneratorExtended>().Single());
     }

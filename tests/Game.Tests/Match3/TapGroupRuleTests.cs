@@ -143,7 +143,7 @@ public class TapGroupRuleTests
         var second = world.Field.Add(Content.GetPrefab<IChip>(BombTemplates.SimpleBombName)!, world.SlotAt(3, 2), ItemColor.Blue, true)!;
         // A mix is cheered with the rule's "Mix" bonus; a bomb going off alone is not.
         const int cheer = 1_000_000;
-        Rule(world).scoreBonus.Add(new ScoreBonus { name = "Mix", score = cheer, text = "Mix!" });
+        Rule(world).scoreBonus.Insert(0, new ScoreBonus { name = "Mix", score = cheer, text = "Mix!" });
         var banner = new SceneObject("banner").AddComponent<Feedback>();
         banner.text = banner.SceneObject.AddComponent<Label>();
         world.Tap(2, 2);

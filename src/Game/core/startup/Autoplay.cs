@@ -78,7 +78,7 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Takes one decision; false when nothing waits for the player.</summary>
-    public bool Decide() => FollowTutorial() || SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+    public bool Decide() => FollowTutorial() || TapForBooster() || PressFullDateBooster() || SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
 
     // A run's log tells which girl and level each date was, so a headless run shows the season's whole road.
     private void NoteDateStart()
@@ -213,6 +213,71 @@ public sealed class Autoplay : Component
             default:
                 return false;
         }
+    }
+
+    /// <summary>A booster that waits for a cell gets one: the board does nothing else until it has acted.</summary>
+    private static bool TapForBooster()
+    {
+        if (BoosterAssistant.main?.CurrentLogic is not { } booster || !booster || !ControlAssistant.main
+            || ControlAssistant.main!.GetMode() != ControlAssistant.ControlMode.Click)
+            return false;
+        var cell = BoosterTarget();
+        if (cell == null)
+            return false;
+        Logger.Log($"{Prefix}tapped ({cell.position.x}, {cell.position.y}) for the booster {booster.SceneObject.Name}");
+        ControlAssistant.main.onClick(cell);
+        return true;
+    }
+
+    /// <summary>
+    /// The cell a booster's tap goes to: one of the colour that most cells show, so that a booster acting on a
+    /// colour clears the most; a chip without a block first, which every booster that waits for a tap accepts.
+    /// </summary>
+    internal static Slot? BoosterTarget()
+    {
+        Span<int> counts = stackalloc int[ItemColorUtils.physiscalColors.Length];
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (slot && ItemColorUtils.IsPhysicalColor(slot.color) && (int)slot.color < counts.Length)
+                counts[(int)slot.color]++;
+        }
+        var best = -1;
+        for (var c = 0; c < counts.Length; c++)
+        {
+            if (counts[c] > 0 && (best < 0 || counts[c] > counts[best]))
+                best = c;
+        }
+        if (best < 0)
+            return null;
+        Slot? covered = null;
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (!slot || (int)slot.color != best)
+                continue;
+            if (!slot.block)
+                return slot;
+            covered ??= slot;
+        }
+        return covered;
+    }
+
+    /// <summary>A full button of the date's booster bar is pressed once the board waits for a move.</summary>
+    private static bool PressFullDateBooster()
+    {
+        var session = SessionInfo.current;
+        if (session is not { isPlaying: true } || session.rule is not { } rule || !rule || !BoardWaits(rule) || session.mBooster || session.boosterSelected)
+            return false;
+        if (Engine.GetService<UIManager>()?.GetUI<UIMatch3Menu>() is not { IsShow: true, boosterBar: { } bar } || !bar)
+            return false;
+        foreach (var controller in bar.Controllers)
+        {
+            if (controller.Info.points <= 0 || controller.Points < controller.Info.points)
+                continue;
+            Logger.Log($"{Prefix}pressed the full date booster {controller.Info.type}");
+            controller.Execute();
+            return true;
+        }
+        return false;
     }
 
     private static Slot? FirstInteractive()

@@ -75,9 +75,11 @@ public sealed class Match3Hud : Component
             hud._moves.SceneObject.Tag = BombsBonus.MovesTag;
         hud.Meter = BombMeterView.Create(root.Transform, f => f.Anchor(0.5f, 0f).Size(560f, 110f).Position(0f, 90f));
         var skip = SkipBonusButton.Create(root.Transform, b => b.Anchor(0.5f, 0f).Size(320f, 110f).Position(0f, 240f));
+        var feedback = FeedbackBanner.Create(root.Transform, b => b.Anchor(0.5f, 0.5f).Size(900f, 220f).Position(0f, 120f));
         // Under the result card, which covers the board when the level ends.
         hud.Meter.Transform.SetSiblingIndex(2);
         skip.Transform.SetSiblingIndex(3);
+        feedback.Transform.Parent!.SetSiblingIndex(4);
         scene.LevelStarting += hud.OnLevelStarting;
         return hud;
     }

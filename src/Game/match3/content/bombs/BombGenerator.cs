@@ -53,7 +53,7 @@ public sealed class BombGenerator : Component
     [NonSerialized] private bool _initialize;
     [NonSerialized] private float _fullAddValue;
     [NonSerialized] private bool _waitForMove;
-    [NonSerialized] private float _shownLabelValue = float.NaN;
+    [NonSerialized] private int _shownLabelValue = int.MinValue;
     [NonSerialized] private readonly List<Slot> _candidates = new(81);
     [NonSerialized] private readonly Action<ISlotContent> _onContentDestroyed;
     [NonSerialized] private readonly Action<PlayingMode> _nextMove;
@@ -149,6 +149,8 @@ public sealed class BombGenerator : Component
             _fillCost = 1;
         }
         SetFill(0f);
+        // The next frame writes the label afresh: this level's fill cost may differ from the last.
+        _shownLabelValue = int.MinValue;
         _fillBomb = FindBomb(design.BombGeneratorBombName);
         if (_fillBomb == null)
             Logger.Error($"Level {design.number}: \"bombGeneratorBombName\" names \"{design.BombGeneratorBombName}\", which is no chip template; the bomb meter grants nothing.");
@@ -197,13 +199,15 @@ public sealed class BombGenerator : Component
         }
     }
 
-    // The label is written only when the shown charge changed, so that a still meter makes no text.
+    // The charge shows in whole units, the bar the fraction between them. The label is written only when the whole
+    // number changed, so that a still or slowly filling meter makes no text.
     private void ShowAmount()
     {
-        if (_amountLabel == null || _animatedValue.Equals(_shownLabelValue))
+        var whole = (int)MathF.Floor(_animatedValue);
+        if (_amountLabel == null || whole == _shownLabelValue)
             return;
-        _shownLabelValue = _animatedValue;
-        _amountLabel.Text = _animatedValue.ToString(CultureInfo.InvariantCulture) + " / " + _fillCost.ToString(CultureInfo.InvariantCulture);
+        _shownLabelValue = whole;
+        _amountLabel.Text = whole.ToString(CultureInfo.InvariantCulture) + " / " + _fillCost.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetFill(float amount)
@@ -245,7 +249,9 @@ public sealed class BombGenerator : Component
     /// <summary>A counted bomb destroyed adds its charge, unless the completion bonus runs, which hides the meter.</summary>
     public void OnContentDestroyed(ISlotContent content)
     {
-        if (!_initialize || content is not Bomb bomb || !bomb.CountInBombGenerator)
+        // Every bomb charges by its name, the coloured line bomb and the rocket too; one the board made for a
+        // mix or a bonus says so itself.
+        if (!_initialize || content is not IBomb || (content is Bomb bomb && !bomb.CountInBombGenerator))
             return;
         if (_levelRule && _levelRule!.GetMode() == PlayingMode.Bonus)
         {
@@ -267,7 +273,7 @@ public sealed class BombGenerator : Component
         _currentValue += bonus;
         _fullAddValue += bonus;
         if (_amountAddLabel != null)
-            _amountAddLabel.Text = "+" + (_bombsComboCost + bonus).ToString(CultureInfo.InvariantCulture);
+            _amountAddLabel.Text = "+" + ((int)MathF.Round(_bombsComboCost + bonus, MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture);
         _bombsComboCount = 0;
         _bombsComboCost = 0f;
         if (mode == PlayingMode.Wait)

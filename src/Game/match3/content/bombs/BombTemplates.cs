@@ -143,7 +143,7 @@ public static class BombTemplates
     private static SceneObject Node<T>(string name, StrikeEffect rocket, IEffect burst)
         where T : NodeBomb, new()
     {
-        var o = typeof(IColored).IsAssignableFrom(typeof(T)) ? ColoredBody(name, "rainbow_ball") : Body(name, "rainbow_ball");
+        var o = typeof(IColored).IsAssignableFrom(typeof(T)) ? ColoredBall(name) : Body(name, "rainbow_ball");
         var bomb = o.AddComponent<T>();
         bomb.shortName = name;
         bomb.rocketEffect = rocket;
@@ -159,6 +159,28 @@ public static class BombTemplates
         body.Sprite = Match3Sprites.Load(sprite, Project.Settings.slot_offset * 0.9f);
         body.SortingLayerName = "Chips";
         return Match3ContentCatalog.AddChipAnimations(o);
+    }
+
+    // The whole rainbow ball with a small gem of its colour on its lower right: a ball drawn over a whole gem would
+    // leave the gem's points showing round it.
+    private static SceneObject ColoredBall(string name)
+    {
+        var o = Body(name, "rainbow_ball");
+        var size = Project.Settings.slot_offset;
+        var badge = o.CreateChild("Colour");
+        badge.Transform.LocalPosition = new Vector3(size * 0.28f, -size * 0.28f, 0f);
+        var gem = badge.AddComponent<SpriteRenderer>();
+        gem.SortingLayerName = "Chips";
+        gem.SortingOrder = 1;
+        var painter = badge.AddComponent<SetSpriteColor>();
+        painter.target = SetSpriteColor.Target.Sprite;
+        painter.action = SetSpriteColor.Action.ChangeSprite;
+        foreach (var color in ItemColorUtils.physiscalColors)
+        {
+            if (Match3Sprites.Load("chip_" + color.ToString().ToLowerInvariant(), size * 0.4f) is { } sprite)
+                painter.sprites.Add(new SetSpriteColor.SpriteInfo { color = color, sprite = sprite });
+        }
+        return o;
     }
 
     // A gem of the chip's colour with a mark drawn over it.

@@ -5,8 +5,9 @@ using Platform.Routines;
 
 /// <summary>
 /// The completion bonus that plays the moves left itself at ten times the speed, each the best swap the board
-/// offers, shuffling a board without one. The game's speed is set back when a round ends and when the level ends
-/// by any path (won, lost or left), so nothing after the level runs fast.
+/// offers (a bomb set off where that is best), shuffling a board without one. The cascades between its rounds run
+/// fast too; the game's speed is set back when the level ends by any path (won, lost or left), so nothing after
+/// the level runs fast.
 /// </summary>
 public class AutoPlayBonus : CompleteBonus
 {
@@ -16,6 +17,7 @@ public class AutoPlayBonus : CompleteBonus
 
     [NonSerialized] private float? _restoreScale;
     [NonSerialized] private readonly Action _onLevelEnd;
+    [NonSerialized] private readonly List<MatchThreeSwapRule.Move> _ranked = [];
 
     public AutoPlayBonus() => _onLevelEnd = RestoreTimeScale;
 
@@ -37,36 +39,64 @@ public class AutoPlayBonus : CompleteBonus
         {
             while (AnyDestroying())
                 yield return null;
-            var move = Best(rule.FindMoves());
-            if (move != null)
+            // The best move first; one the board refuses gives way to the next, so every move left is played.
+            _ranked.Clear();
+            foreach (var move in rule.FindMoves())
+            {
+                if (Slot.all.ContainsKey(move.from) && Slot.all.ContainsKey(move.to))
+                    Insert(_ranked, move);
+            }
+            var played = false;
+            foreach (var move in _ranked)
             {
                 var before = session.GetMovesCount();
-                yield return rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to]);
-                // The played swap spends its move as the player's would; one refused is spent here, so the bonus ends.
-                if (session.GetMovesCount() == before)
-                    session.BurnMove();
-                break;
+                var from = Slot.all[move.from];
+                // A move on one cell sets its bomb off: a cell cannot be swapped with itself.
+                if (ReferenceEquals(from, Slot.all[move.to]))
+                    yield return Detonate(rule, session, from);
+                else
+                    yield return rule.SwapByPlayerRoutine(from, Slot.all[move.to]);
+                if (session.GetMovesCount() < before)
+                {
+                    played = true;
+                    break;
+                }
             }
+            _ranked.Clear();
+            if (played)
+                break;
             rule.Shuffle(false);
             if (!session.BurnMove())
                 break;
             session.AddScorePoint(10);
             yield return ShufflePause;
         }
-        RestoreTimeScale();
     }
 
-    private static MatchThreeSwapRule.Move? Best(List<MatchThreeSwapRule.Move> moves)
+    // Highest potential first; equal ones keep the order the search found them in.
+    private static void Insert(List<MatchThreeSwapRule.Move> ranked, MatchThreeSwapRule.Move move)
     {
-        MatchThreeSwapRule.Move? best = null;
-        foreach (var move in moves)
-        {
-            if (!Slot.all.ContainsKey(move.from) || !Slot.all.ContainsKey(move.to))
-                continue;
-            if (best == null || move.potencial > best.potencial)
-                best = move;
-        }
-        return best;
+        var at = ranked.Count;
+        while (at > 0 && ranked[at - 1].potencial < move.potencial)
+            at--;
+        ranked.Insert(at, move);
+    }
+
+    /// <summary>Sets off the bomb in the cell as a double tap would, spending a move; nothing when it does not go off.</summary>
+    private static IEnumerator Detonate(MatchThreeSwapRule rule, SessionInfo session, Slot cell)
+    {
+        var bomb = cell.chip;
+        if (!bomb || bomb is not IDoubleClicked || bomb!.destroying || !rule.CheckSlot(cell))
+            yield break;
+        rule.matchDate++;
+        cell.OnDoubleClick();
+        if (!bomb.destroying)
+            yield break;
+        Project.onSwapSuccess.Invoke();
+        session.BurnMove();
+        session.swapEvent++;
+        while (bomb && ReferenceEquals(cell.chip, bomb))
+            yield return null;
     }
 
     private static bool AnyDestroying()

@@ -11,6 +11,9 @@ using Platform.World;
 internal static class CollectedChipTemplates
 {
     public const string PearlName = "Pearl";
+
+    /// <summary>The level extension that lets pearls fall in from the generators while the pearl goal needs more.</summary>
+    public const string PearlSpawnerName = "PearlSpawner";
     public const string ShellName = "ShellChip";
     public const string RocketName = "RocketChip";
     public const string PaperName = "PaperChip";
@@ -50,13 +53,15 @@ internal static class CollectedChipTemplates
             }
         }
 
+        var pearlGoal = Goal("PearlGoal", pearl);
         var made = new List<SceneObject> { pearl, shell, rocket, paper };
         if (existing == null)
             made.Add(buoy);
         return
         [
             .. made, bear, dig, ingredient,
-            Goal("PearlGoal", pearl),
+            pearlGoal,
+            Spawner(PearlSpawnerName, pearl, pearlGoal),
             Goal("PaperChipGoal", paper),
             Goal("DigChipGoal", dig),
             Goal("IngredientChipGoal", ingredient),
@@ -77,6 +82,15 @@ internal static class CollectedChipTemplates
         renderer.Color = new Platform.Rendering.Color(0.6f, 0.85f, 1f, 0.6f);
         water.SetActive(false);
         return water;
+    }
+
+    private static SceneObject Spawner(string name, SceneObject target, SceneObject goal)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        var extension = o.AddComponent<GeneratorExtension>();
+        extension._target = target.GetComponent<IChip>();
+        extension._goal = goal.GetComponent<ILevelGoal>();
+        return o;
     }
 
     private static SceneObject Goal(string name, SceneObject target)

@@ -150,7 +150,7 @@ public class RocketChip : IChip, IBomb, IColored, INeedToBeSetup, IMixable
 
     /// <summary>
     /// Mixed with another rocket it sends four strikes at the best chips; mixed with a bomb it carries that bomb to
-    /// the best chip, where a copy in the rocket's colour goes off.
+    /// the best chip, where a copy in the rocket's colour goes off. Both chips of the pair leave the board.
     /// </summary>
     public IEnumerator Mixing(IChip? secondChip)
     {
@@ -183,8 +183,9 @@ public class RocketChip : IChip, IBomb, IColored, INeedToBeSetup, IMixable
             var context = new HitContext(slot ? [target, slot!] : [target], HitReason.Matching);
             if (!mixingNodeEffect)
             {
-                if (carried != null)
-                    StartRoutine(EmitBomb(target, carried, color, context));
+                // The rocket leaves the board below, so the carried bomb's arrival runs on the field.
+                if (carried != null && FieldAssistant.main is { } field && field)
+                    field.StartRoutine(EmitBomb(target, carried, color, context));
                 else
                     Strike(target, context);
                 continue;
@@ -203,7 +204,23 @@ public class RocketChip : IChip, IBomb, IColored, INeedToBeSetup, IMixable
             }
             effect.Play();
         }
+        // The pair is spent: the strikes or the carried bomb do the rest.
+        Project.onSlotContentDestroyed.Invoke(this);
+        if (secondChip && !secondChip!.destroying)
+            Project.onSlotContentDestroyed.Invoke(secondChip);
+        Project.onSomeContentDestroyed.Invoke();
+        if (secondChip && !secondChip!.destroying)
+            Remove(secondChip);
+        Remove(this);
         yield break;
+    }
+
+    private static void Remove(IChip chip)
+    {
+        chip.MarkDestroying();
+        if (chip.slot && ReferenceEquals(chip.slot!.chip, chip))
+            chip.slot.chip = null;
+        chip.Hide(false);
     }
 
     private static void Strike(Slot target, HitContext context)

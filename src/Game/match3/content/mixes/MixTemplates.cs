@@ -4,8 +4,9 @@ using Platform;
 /// <summary>
 /// The mix templates and the swap rule's mix table, which gives every pair of mixing special chips a mix: a
 /// rainbow ball leads with any other bomb, two rainbow balls clear the whole board, area bombs blast a square or a
-/// disc or twice, line bombs cross their lines (thick with an area bomb), and a firework carries its partner's
-/// kind of damage to a target.
+/// disc or twice, line bombs cross their lines (thick with an area bomb), a firework carries its partner's
+/// kind of damage to a target, a rocket carries its partner to the best cell (or, with another rocket, strikes
+/// four), and a rainbow ball swapped with a plain chip clears that chip's colour.
 /// </summary>
 public static class MixTemplates
 {
@@ -25,8 +26,11 @@ public static class MixTemplates
     [
         BombTemplates.RainbowBallName, BombTemplates.ColoredNodeBombName, FireworkBomb.TemplateName,
         BombTemplates.GrayBombName, BombTemplates.SimpleBombName, BombTemplates.LightningBombName, BombTemplates.NodeGrayBombName,
-        NodeBomb.VerticalLineBomb, NodeBomb.HorizontalLineBomb,
+        NodeBomb.VerticalLineBomb, NodeBomb.HorizontalLineBomb, CollectedChipTemplates.RocketName,
     ];
+
+    /// <summary>The plain chip, the partner a rainbow ball takes its colour from.</summary>
+    public const string PlainChip = "SimpleChip";
 
     /// <summary>New mix templates; <paramref name="bombs"/> gives the explosion effects they show.</summary>
     public static List<SceneObject> Create(IReadOnlyList<SceneObject> bombs)
@@ -54,10 +58,11 @@ public static class MixTemplates
         static bool IsNode(string n) => n is BombTemplates.RainbowBallName or BombTemplates.ColoredNodeBombName;
         static bool IsLine(string n) => n is NodeBomb.VerticalLineBomb or NodeBomb.HorizontalLineBomb;
         static bool IsFirework(string n) => n == FireworkBomb.TemplateName;
+        static bool IsRocket(string n) => n == CollectedChipTemplates.RocketName;
 
         if (IsNode(a) && IsNode(b))
             return BigExplosion;
-        if (IsNode(a) || IsNode(b))
+        if (IsNode(a) || IsNode(b) || IsRocket(a) || IsRocket(b))
             return Mixable;
         if (IsFirework(a) && IsFirework(b))
             return FireworkExplosion;
@@ -103,6 +108,11 @@ public static class MixTemplates
                     table.Add(new BombMix { firstBomb = first, secondBomb = second, mix = mix });
             }
         }
+        var rainbow = Find<IChip>(BombTemplates.RainbowBallName);
+        var plain = Find<IChip>(PlainChip);
+        var own = Find<IChipMix>(Mixable);
+        if (rainbow != null && plain != null && own != null)
+            table.Add(new BombMix { firstBomb = rainbow, secondBomb = plain, mix = own });
         return table;
     }
 

@@ -59,6 +59,7 @@ public static class Match3ContentCatalog
             CreateSimpleChipTemplate(burst),
             burst.SceneObject,
             CreateGeneratorTemplate(),
+            CreateWeightedGeneratorTemplate(),
             background.SceneObject,
             CreateBorderRendererTemplate(),
             CreateDeepLevelEdgesTemplate(),
@@ -74,9 +75,10 @@ public static class Match3ContentCatalog
         templates.AddRange(bombs);
         templates.AddRange(mixes);
         templates.AddRange(BonusTemplates.Create(bombs));
-        rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(SpecialChipTemplates.Create(burst));
         templates.AddRange(CollectedChipTemplates.Create(burst, templates));
+        // After the rocket, which mixes too.
+        rule.GetComponent<MatchThreeSwapRule>()!.bombMixes = MixTemplates.Table(templates);
         templates.AddRange(BlockTemplates.Create(burst, templates));
         templates.AddRange(TapRuleTemplates.Create(templates, background));
         // A tapped special chip beside another mixes as a swapped pair would.
@@ -296,6 +298,18 @@ public static class Match3ContentCatalog
         mark.SortingOrder = 1;
         var generator = o.AddComponent<SlotGenerator>();
         generator.shortName = "Gen";
+        return o;
+    }
+
+    /// <summary>"GeneratorExtended": a generator cell that drops the contents its level lists, each by its weight.</summary>
+    public static SceneObject CreateWeightedGeneratorTemplate()
+    {
+        var o = SceneObject.CreateTemplate(SlotGeneratorExtended.TagName);
+        var mark = o.AddComponent<SpriteRenderer>();
+        mark.Sprite = Match3Sprites.Load("generator", Project.Settings.slot_offset);
+        mark.SortingLayerName = "Board";
+        mark.SortingOrder = 1;
+        o.AddComponent<SlotGeneratorExtended>().shortName = "GenX";
         return o;
     }
 

@@ -12,6 +12,16 @@ public abstract class SoloBehaviourAssistant<T> : Component
 
     protected override void Awake() => _main = (T)this;
 
+    /// <summary>Makes this the instance again: a component that several screens carry claims it when shown.</summary>
+    protected void Claim() => _main = (T)this;
+
+    /// <summary>Forgets this component when it is the instance, so that a destroyed screen is not kept.</summary>
+    protected void Release()
+    {
+        if (ReferenceEquals(_main, this))
+            _main = null;
+    }
+
     /// <summary>Forgets the instance (a new scene makes its own).</summary>
     internal static void ResetMain() => _main = null;
 }

@@ -19,6 +19,9 @@ public static class ChainRuleTemplates
         var o = SceneObject.CreateTemplate(ChainRuleName);
         var rule = o.AddComponent<MatchChainRule>();
         rule.slotRenderer = background;
+        // One banner per super match in a row, up to three, each worth more.
+        for (var n = 1; n <= 3; n++)
+            rule.scoreBonus.Add(new ScoreBonus { name = "LongLine" + n, score = 10 * n, clip = "m3_stone_inited", text = "m3_feedback_long_line_" + n });
 
         var l = o.CreateChild("Line");
         var renderer = l.AddComponent<MeshRenderer2D>();

@@ -29,6 +29,7 @@ public static class TapRuleTemplates
         var rule = o.AddComponent<MatchClickRule>();
         rule.slotRenderer = background;
         rule.defaultGroupChipTemplate = plain.GetComponent<IChip>();
+        rule.scoreBonus.Add(new ScoreBonus { name = "Mix", score = 20, clip = "m3_stone_inited", text = "m3_feedback_mix" });
         rule.selectChipRules.Add(new MatchClickRule.SelectChipRule { chip1 = Find(NodeBomb.HorizontalLineBomb), chip2 = Find(NodeBomb.VerticalLineBomb) });
         IChip?[] done = [null, Find(BombTemplates.SimpleBombName), Find(BombTemplates.RainbowBallName)];
         string[] helpers = ["helper_line", "helper_bomb", "helper_rainbow"];

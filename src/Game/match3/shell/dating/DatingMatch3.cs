@@ -26,6 +26,8 @@ public sealed partial class DatingMatch3
     private LevelRule.PreLoseArgs? _preLoseArgs;
     // The board's first settling is not the player's doing: chips count once it has first waited for a move.
     private bool _boardSettling;
+    // The completion bonus plays out the moves that were left: chips it destroys earn no moves, or it might never end.
+    private bool _inBonus;
 
     // The engine's listeners, made once so subscribing and removing them allocates nothing per level.
     private readonly Action _setWin;
@@ -98,6 +100,7 @@ public sealed partial class DatingMatch3
         _totalCounters.Clear();
         _tempHitFlags.Clear();
         _boardSettling = true;
+        _inBonus = false;
 
         Project.onLevelComplete.AddListener(_setWin);
         Project.onLevelFailed.AddListener(_onLevelFail);
@@ -251,6 +254,8 @@ public sealed partial class DatingMatch3
     {
         if (mode == PlayingMode.Wait)
             _boardSettling = false;
+        if (mode == PlayingMode.Bonus)
+            _inBonus = true;
         if (_tempHitFlags.Count > 0)
         {
             _tempHitFlags.Clear();
@@ -282,7 +287,8 @@ public sealed partial class DatingMatch3
         AddPoints(_rewardBuffer.points);
         if (_rewardBuffer.boosterPoints != 0)
             OnBoosterAddEvent?.Invoke(_rewardBuffer.boosterPoints);
-        AddMoves(_rewardBuffer.moves);
+        if (!_inBonus)
+            AddMoves(_rewardBuffer.moves);
     }
 
     public void ApplyColorCommonReward(ItemColor color, M3StoneReward? rule, RewardBuffer buffer)

@@ -230,6 +230,7 @@ public static class DateWindows
             // The board's own tools, between the date boosters and the meter; their stock is the framework profile's.
             var tools = GameBoosterRow.Create(area.Object.Transform, 355f);
             Arrange(area.Object, window, tools);
+            FeedbackBanner.Create(area.Object.Transform, b => b.Anchor(0.5f, 0.5f).Size(900f, 220f).Position(0f, 120f));
             area.Child("BoosterShadow", c =>
             {
                 c.Stretch();

@@ -195,6 +195,7 @@ public static class LevelListWindow
                 p.Named("BoosterBar").Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-40f, 500f).Position(0f, 30f);
                 BoosterRows(p);
             });
+            FeedbackBanner.Create(c.Object.Transform, b => b.Anchor(0.5f, 0.5f).Size(900f, 220f).Position(0f, 120f));
             c.Child("BoosterHint", h =>
             {
                 h.Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 560f).Position(0f, 0f);

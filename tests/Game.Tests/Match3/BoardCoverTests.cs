@@ -1,0 +1,31 @@
+using Kestrun.GameCore;
+using Platform.World;
+
+namespace Game.Tests.Match3;
+
+[Collection(Match3Collection.Name)]
+public class BoardCoverTests
+{
+    [Fact]
+    public void The_room_above_the_board_s_frame_is_drawn_over_chips_falling_in_and_the_board_stays_in_view()
+    {
+        using var world = new BoardWorld(2, TestLevels.Level(["RGBY", "GBYR", "BYRG"]));
+        world.Start();
+        var backdrop = GameCamera.Main!.GetComponent<BoardBackdrop>()!;
+        world.Step();
+        Assert.True(backdrop.CoverShown);
+
+        var s = Project.Settings.slot_offset;
+        var top = Slot.all.Values.Max(slot => slot.Transform.Position.Y);
+        var frame = world.Session.rule!.slotRenderer!.sizeTop;
+        Assert.Equal(top + s * (0.5f + frame), backdrop.CoverBottom, 3);
+        // A chip entering from its generator starts above the cover's edge; the top row lies below it.
+        Assert.True(top + s * Project.Settings.GeneratorOffset > backdrop.CoverBottom);
+        Assert.True(top + s * 0.5f <= backdrop.CoverBottom);
+        foreach (var chip in ILiveContent.GetAll<IChip>())
+        {
+            foreach (var renderer in chip.GetComponentsInChildren<SpriteRenderer>(true))
+                Assert.True(renderer.SortingLayerName != "Chips" || renderer.SortingOrder < BoardBackdrop.CoverOrder, chip.SceneObject.Name);
+        }
+    }
+}
