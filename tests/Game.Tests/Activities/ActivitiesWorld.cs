@@ -45,7 +45,7 @@ internal sealed class ActivitiesWorld : IDisposable
             """{"_id":"mila_bath","settings":{"$type":"BathGameSettings",""" + Steps + "}}",
             """{"_id":"nora_bath","settings":{"$type":"BathGameSettings","progressResetTimer":false,""" + Steps + "}}",
             """{"_id":"old_row","ignored":true,"settings":{"$type":"BathGameSettings"}}""",
-            """{"_id":"router","settings":{"$type":"MiniGameRewardRouterActivitySettings","enabled":true}}""",
+            """{"_id":"router","settings":{"$type":"MiniGameRewardRouterActivitySettings","enabled":true,"items":[{"inputAlias":"bath_attempts","activityType":3,"rewardAliasPostfix":"_attempts"},{"inputAlias":"photo_attempts","activityType":2,"rewardAliasPostfix":"_attempts"}]}}""",
         };
         if (extraActivityRows != null)
             rows.Add(extraActivityRows);
