@@ -21,6 +21,11 @@ public static class ActivitiesDbTypes
             .AddActivity<Christmas2023ActivitySettings>(static (id, s) => new Christmas2023Activity(id, s))
             .AddActivity<MiniGameRewardRouterActivitySettings>(static (id, s) => new MiniGameRewardRouterActivity(id, s))
             .AddActivity<PinupShowActivitySettings>(static (id, s) => new PinupShowActivity(id, s))
-            .AddActivity<SimpleActivitySettings>(static (id, s) => new SimpleActivity(id, s));
+            .AddActivity<SimpleActivitySettings>(static (id, s) => new SimpleActivity(id, s))
+            .Add<PhotoStudioGlobalSettings>()
+            .Add<BathGlobalSettings>()
+            .Add<FindDrinkGlobalSettings>()
+            .Add<FallingLeavesGlobalSettings>()
+            .Add<FindPearlGlobalSettings>();
     }
 }

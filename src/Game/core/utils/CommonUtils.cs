@@ -28,6 +28,24 @@ public static class CommonUtils
         }
     }
 
+    /// <summary>Calls every handler of the event guarded by itself: one that throws is logged and the rest still run.</summary>
+    public static void SafeCallEach(Action? action)
+    {
+        if (action == null)
+            return;
+        foreach (var handler in action.GetInvocationList())
+            Logger.Guarded((Action)handler);
+    }
+
+    /// <inheritdoc cref="SafeCallEach(Action?)"/>
+    public static void SafeCallEach<T>(Action<T>? action, T value)
+    {
+        if (action == null)
+            return;
+        foreach (var handler in action.GetInvocationList())
+            SafeCall((Action<T>)handler, value);
+    }
+
     public static void SafeCall<T1, T2>(Action<T1, T2>? action, T1 value1, T2 value2)
     {
         if (action == null)

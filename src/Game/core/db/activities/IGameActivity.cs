@@ -2,7 +2,7 @@ using DB;
 
 namespace Services.Activities;
 
-/// <summary>What scripts and services see of an activity. Only what the activity table needs is here so far.</summary>
+/// <summary>What scripts and services see of an activity.</summary>
 public interface IGameActivity
 {
     string Id { get; }
@@ -10,4 +10,11 @@ public interface IGameActivity
     EActivityType ActivityType { get; }
 
     bool IsEnabled { get; }
+
+    void Enable();
+
+    void Disable();
+
+    /// <summary>Clears the activity's progress; it neither enables nor disables.</summary>
+    void Reset();
 }

@@ -1,0 +1,75 @@
+using Common;
+using DB;
+using Kestrun.GameCore;
+using UI;
+
+namespace Services.Activities;
+
+[Serializable]
+public class PhotoStudioGlobalSettings : MiniGameGlobalSettings
+{
+    public override EActivityType ActivityType => EActivityType.PhotoStudio;
+}
+
+[Serializable]
+public class BathGlobalSettings : MiniGameGlobalSettings
+{
+    public int maxMixCount;
+
+    public int waterMixProbability = 50;
+
+    public override EActivityType ActivityType => EActivityType.Bath;
+}
+
+[Serializable]
+public class FindDrinkGlobalSettings : MiniGameGlobalSettings
+{
+    public int maxMixCount;
+
+    public int waterMixProbability = 50;
+
+    public override EActivityType ActivityType => EActivityType.FindDrink;
+}
+
+[Serializable]
+public class FallingLeavesGlobalSettings : MiniGameGlobalSettings
+{
+    public int maxLeavesCount;
+
+    public int targetLeavesCount;
+
+    public int roundTimeInSec;
+
+    public FloatRange leafSpawnDelayRange;
+
+    public FloatRange leafFallTimeRange;
+
+    public override EActivityType ActivityType => EActivityType.FallingLeaves;
+}
+
+[Serializable]
+public class FindPearlGlobalSettings : MiniGameGlobalSettings
+{
+    public int attemptWinPercent;
+
+    public int winPercentAfterPaid;
+
+    public int timeForWinPercentAfterPaidInSec;
+
+    public override EActivityType ActivityType => EActivityType.FindPearl;
+}
+
+/// <summary>The look of each kind's attempts purchase (the buy window lives above the table, so the kind maps here).</summary>
+public static class MiniGameGlobalSettingsStyles
+{
+    public static UIBuyItemWindow.EStyle GetStyle(this MiniGameGlobalSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return settings.ActivityType switch
+        {
+            EActivityType.PhotoStudio => UIBuyItemWindow.EStyle.PhotoStudio,
+            EActivityType.Bath => UIBuyItemWindow.EStyle.BathGame,
+            _ => UIBuyItemWindow.EStyle.Default,
+        };
+    }
+}
