@@ -48,6 +48,10 @@ public sealed class PurchaseServiceTests : IDisposable
     [InlineData("no_such_row", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
     [InlineData("pack_disabled", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
     [InlineData("pack_empty", 500, EPaymentResult.Paid, EBuyResult.Error, "currency_coin", 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_no_price", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_zero", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_ad", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_free", 0, EPaymentResult.Paid, EBuyResult.Success, "currency_free", 0, 0, 21, false, Shown.Rewards)]
     public void A_buy_pays_grants_and_shows_only_what_its_outcome_allows(
         string id, long coins, EPaymentResult store, EBuyResult type, string? needId, long needValue, long coinsAfter, long flamesAfter, bool paid, Shown shown)
     {
