@@ -1,5 +1,8 @@
 using System.Numerics;
 using Common;
+using Fabulor;
+using Fabulor.Choices;
+using Platform.Async;
 using Platform;
 using Platform.UI;
 using StoryBridge;
@@ -24,6 +27,11 @@ public class UILeftMenu : UIBaseWindow
 
     /// <summary>Marks the gallery button for the photos that fly to it.</summary>
     public const string GalleryMarker = "gallery";
+
+    /// <summary>The wardrobe visit; each girl's part starts at the label of her id.</summary>
+    public string wardrobeScript = "wardrobe/Visit";
+
+    private static readonly string[] HubMenus = [WindowName, RightMenu.WindowName, UITopMenu.WindowName];
 
     public GirlWearsNotifyFilter? wearsCounterFilter;
     public GirlFactsNotifyFilter? factsCounterFilter;
@@ -96,8 +104,20 @@ public class UILeftMenu : UIBaseWindow
         WindowUtils.ShowWindow<UIBaseWindow>(ProfileMenuWindowName, w => w.SetupArgs(new StringParams().Set(PanelArg, GalleryPanel)));
     }
 
-    // The wardrobe is sold in the shop.
-    public void OnWearsClick() => Shop.UIShopWindow.ShowShop(Shop.EShopType.Default, Shop.UIDefaultShopPanel.EPage.Coin);
+    /// <summary>
+    /// Opens the current girl's wardrobe as the hub's own visit does: the hub's choice is dropped, its menus leave,
+    /// she steps on stage and her wardrobe opens; closing it brings the story back to her. Without a girl the
+    /// visit asks whose wardrobe.
+    /// </summary>
+    public void OnWearsClick()
+    {
+        SoundHelpers.DressExistsPlay();
+        Engine.GetService<ChoiceHandlerManager>()?.ClearChoices();
+        foreach (var name in HubMenus)
+            Helpers.UiManager?.GetUI(name)?.Hide();
+        var label = string.IsNullOrEmpty(_girlId) ? null : _girlId;
+        Helpers.ScriptPlayer?.PreloadAndPlayAsync(wardrobeScript, label: label).Forget();
+    }
 
     protected override void Awake()
     {

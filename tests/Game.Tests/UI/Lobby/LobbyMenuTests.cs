@@ -169,6 +169,32 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.Equal((true, global::UI.Shop.UIDefaultShopPanel.EPage.Coin), (shop.IsShow, shop.FocusedPage));
     }
 
+    [Theory]
+    [InlineData("mila")]
+    [InlineData("nora")]
+    public void The_wears_button_opens_the_current_girls_wardrobe_not_the_shop(string girl)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.SetCustomVar("current_girl", girl);
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+
+        left.wearsButton!.onDoAction.Invoke();
+        var wardrobe = WindowUtils.GetWindow<global::UI.GirlWearsShop.UIShopWearsWindow>(global::UI.GirlWearsShop.UIShopWearsWindow.WindowName)!;
+        // She asks for help first; the line is read on.
+        var player = Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!;
+        boot.StepUntil(() =>
+        {
+            if (player.WaitingForInput)
+                player.Continue();
+            return wardrobe.IsShow;
+        }, 900);
+
+        Assert.Equal(girl, wardrobe.GirlId);
+        Assert.False(WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!.IsShow);
+        Assert.False(left.IsShow);
+    }
+
     private static void Set(string name, string? value)
     {
         if (value != null)
