@@ -44,6 +44,9 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
 
     public event Action? OnProfileLoadedEvent;
 
+    /// <summary>The slot loaded last holds a profile saved by a newer game: it is kept as it is, and its game is not to be played here.</summary>
+    public bool HoldsNewerProfile => _refusedRecord != null;
+
     public Profile Profile { get; private set; }
 
     public IProfileChats Chats => ProfileChats;
