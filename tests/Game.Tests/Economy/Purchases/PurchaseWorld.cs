@@ -45,6 +45,7 @@ internal sealed class PurchaseWorld : IDisposable
           {"_id":"shop_coin_a","enabled":true,"group":"shop","tag":"coin","popular":1,"cost":{"id":"currency_flame","value":5},"rewards":[{"id":"reward_coin","data":"200"}]},
           {"_id":"shop_flame_a","enabled":true,"group":"shop","tag":"flame","popular":2,"cost":{"id":"currency_money","value":0,"dataId":"store.tier_1"},"rewards":[{"id":"reward_flame","data":"50"}]},
           {"_id":"shop_odd","enabled":true,"group":"shop","tag":"gems","cost":{"id":"currency_coin","value":1},"rewards":[{"id":"reward_coin","data":"1"}]},
+          {"_id":"shop_untagged","enabled":true,"group":"shop","cost":{"id":"currency_coin","value":1},"rewards":[{"id":"reward_coin","data":"1"}]},
           {"_id":"shop_coin_big","enabled":true,"group":"shop","tag":"coin_big","cost":{"id":"currency_flame","value":40},"rewards":[{"id":"reward_coin","data":"5000"}]},
           {"_id":"shop_energy_off","enabled":false,"group":"shop","tag":"energy","cost":{"id":"currency_coin","value":10},"rewards":[{"id":"reward_energy","data":"5"}]},
           {"_id":"ad_coins","enabled":true,"group":"ads","rewards":[{"id":"reward_coin","data":"25"}]},
