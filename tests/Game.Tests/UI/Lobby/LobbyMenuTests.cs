@@ -152,6 +152,31 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.Equal(page, shop.FocusedPage);
     }
 
+    // One balance bar at a time: the shop's own bar stands where the hub's is, and the hub's is not drawn beneath it.
+    [Fact]
+    public void The_hubs_balances_are_not_drawn_under_the_shops_own_and_come_back_when_it_closes()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var top = WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName)!;
+        Settle(boot);
+        var hubBar = top.SceneObject.GetComponentInChildren<UIResourcePanel>(true)!;
+        Assert.False(hubBar.IsCovered);
+
+        top.shopButton!.onDoAction.Invoke();
+        Settle(boot);
+        var shop = WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!;
+        var shopBar = shop.SceneObject.GetComponentsInChildren<UIResourcePanel>(false).Single();
+        Assert.True(hubBar.IsCovered);
+        Assert.Equal(0f, Platform.UI.CanvasGroup.EffectiveAlpha(hubBar.Transform));
+        Assert.False(Platform.UI.CanvasGroup.AllowsRaycasts(hubBar.Transform));
+        Assert.False(shopBar.IsCovered);
+
+        shop.Hide();
+        Settle(boot);
+        Assert.False(hubBar.IsCovered);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(hubBar.Transform));
+    }
+
     [Fact]
     public void The_top_bar_opens_the_shop_on_coins_and_the_settings()
     {
