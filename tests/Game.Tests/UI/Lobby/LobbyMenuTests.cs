@@ -54,7 +54,7 @@ public sealed class LobbyMenuTests : IDisposable
     }
 
     [Fact]
-    public void Girl_card_opened_from_the_left_menu_closes_with_it_and_her_facts_badge_counts_only_hers()
+    public void Her_facts_opened_from_the_left_menu_close_with_it_and_her_facts_badge_counts_only_hers()
     {
         using var boot = GameBoot.Start(_data.Path);
         Helpers.SetCustomVar("current_girl", "mila");
@@ -68,7 +68,7 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.True(badge.activePanel!.ActiveSelf);
         Assert.Equal("1", badge.countText!.Text);
 
-        left.OnGirlAboutClick();
+        left.factsButton.onDoAction.Invoke();
         Settle(boot);
         var about = WindowUtils.GetWindow<UIGirlInfoAboutWindow>(UIGirlInfoAboutWindow.WindowName)!;
         Assert.True(about.IsShow);
@@ -80,11 +80,12 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.False(Helpers.ChangeCounters.Get(UIGirlInfoAboutWindow.FactsCounterId)!.Contains("mila_fact_occupation"));
     }
 
+    // "About her" is her page in the phone, not the facts that "Facts" opens.
     [Theory]
     [InlineData(false, false, UILockedGirlWindow.WindowName)]
-    [InlineData(true, false, UIGirlInfoAboutWindow.WindowName)]
+    [InlineData(true, false, UILeftMenu.ProfileMenuWindowName)]
     [InlineData(true, true, UIGirlOutOfTownWindow.WindowName)]
-    public void Girl_button_opens_her_card_the_bring_back_offer_or_the_lock_by_her_state(bool unlocked, bool outOfTown, string expected)
+    public void Girl_button_opens_her_page_the_bring_back_offer_or_the_lock_by_her_state(bool unlocked, bool outOfTown, string expected)
     {
         using var boot = GameBoot.Start(_data.Path);
         const string girl = "mila";
@@ -102,8 +103,10 @@ public sealed class LobbyMenuTests : IDisposable
         left.girlButton!.StartDelayedAction();
         Settle(boot);
 
-        foreach (var name in new[] { UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
+        foreach (var name in new[] { UILeftMenu.ProfileMenuWindowName, UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
             Assert.Equal(name == expected, WindowUtils.GetWindow<UIBaseWindow>(name)!.IsShow);
+        if (WindowUtils.GetWindow<global::UIProfileMenu>(UILeftMenu.ProfileMenuWindowName) is { IsShow: true } phone)
+            Assert.Equal(global::UIProfileMenu.EPanelType.GirlInfo, phone.CurrentPanelType);
         if (WindowUtils.GetWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName) is { IsShow: true } locked)
         {
             // Mila is the first girl: her lock still names a girl to count dates with, so the window is never empty.
