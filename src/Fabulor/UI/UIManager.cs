@@ -59,6 +59,9 @@ public class UIManager : IEngineService
     /// <summary>As <see cref="RegisterTemplate(string, Func{SceneObject})"/>, telling <see cref="GetUI{T}"/> which UI type it makes.</summary>
     public void RegisterTemplate<T>(string name, Func<SceneObject> factory) where T : ManagedUI => RegisterTemplate(name, factory, typeof(T));
 
+    /// <summary>Every name under which a UI exists or can be made, in no set order.</summary>
+    public IEnumerable<string> Names => _byName.Keys.Union(_templates.Keys, StringComparer.Ordinal);
+
     /// <summary>True when a UI of that name exists or can be made.</summary>
     public bool HasUI(string name) => _byName.ContainsKey(name) || _templates.ContainsKey(name);
 

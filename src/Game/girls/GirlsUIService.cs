@@ -33,5 +33,15 @@ public class GirlsUIService : IEngineService
         GameWindows.Add<UIProfileMenu>(manager, UIProfileMenu.WindowName, UI.ProfileMenu.ProfileMenuTemplates.BuildTemplate);
         GameWindows.Add<UI.NewGirl.UINewGirlWindow>(manager, UI.NewGirl.UINewGirlWindow.WindowName, UI.NewGirl.UINewGirlWindow.BuildTemplate);
         GameWindows.Add<UI.GirlWearsShop.UIShopWearsWindow>(manager, UI.GirlWearsShop.UIShopWearsWindow.WindowName, UI.GirlWearsShop.WardrobeTemplates.BuildTemplate);
+        UILeftMenu.GirlPageOpener = ShowGirlPage;
+    }
+
+    /// <summary>The phone open on the girl's info page, reached from her tile in the girl list as a tap would.</summary>
+    public static void ShowGirlPage(string girlId)
+    {
+        var args = new Common.StringParams().Set(UIProfileMenu.PanelArg, nameof(UIProfileMenu.EPanelArg.GirlList)).Set(UIProfileMenu.GirlIdArg, girlId);
+        var menu = WindowUtils.ShowWindow<UIProfileMenu>(UIProfileMenu.WindowName, w => w.SetupArgs(args));
+        if (menu?.GetPanelByType(UIProfileMenu.EPanelType.GirlList) is UI.ProfileMenu.GirlList.UIGirlListPanel list)
+            list.ShowGirlInfo(girlId);
     }
 }

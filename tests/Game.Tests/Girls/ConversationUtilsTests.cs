@@ -27,6 +27,7 @@ public sealed class ConversationUtilsTests
     [InlineData("", 0, 1)]
     [InlineData("0 1", 0, 1)]
     [InlineData("0 1 3", 1, 1)]
+    [InlineData("0 1 2 3", 1, 1)]
     [InlineData("0 1 3 4", 0, 1)]
     [InlineData("0 1 3 4 5 7", 1, 1)]
     public void The_count_to_the_next_picture_starts_again_after_each_received_picture(string viewed, int taken, int choices)
@@ -51,4 +52,16 @@ public sealed class ConversationUtilsTests
         Assert.Equal((taken, choices, seenLines, lines, pictures, 1), (t, c, s, l, p, pMax));
         Assert.Equal("photo", ConversationUtils.FindPictureId(chat));
     }
+
+    // Read to an end only when the taken path stops: a pending answer or an unseen next line keeps it open.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("0 1", false)]
+    [InlineData("0 1 3", false)]
+    [InlineData("0 1 3 4 5", false)]
+    [InlineData("0 1 2 3 4 5", false)]
+    [InlineData("0 1 3 4 5 7", true)]
+    [InlineData("0 1 2 4 5 6", true)]
+    public void A_chat_is_read_to_its_end_only_when_nothing_more_is_shown_or_asked(string viewed, bool read) =>
+        Assert.Equal(read, ConversationUtils.IsReadToEnd(Chat(viewed)));
 }

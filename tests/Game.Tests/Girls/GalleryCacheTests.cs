@@ -187,6 +187,38 @@ public sealed class GalleryCacheTests : IDisposable
         Assert.Single(log.Matching(Platform.Logging.LogType.Warning, $"'{link}' is a symbolic link"));
     }
 
+    // A headless run draws nothing: its blank pictures show for that run but are never kept, so a run with a window
+    // draws the real ones; a blank file that an older run left is drawn again as well.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_blank_picture_of_a_headless_run_is_never_kept_and_the_next_run_draws_the_real_one(bool blankFileLeft)
+    {
+        if (blankFileLeft)
+        {
+            Directory.CreateDirectory(GalleryCache.GetSaveDirectory());
+            File.WriteAllBytes(GalleryCache.GetMiniFilePath("photo_a"), PngCodec.Encode(new PixelImage(6, 4)));
+            File.WriteAllBytes(GalleryCache.GetBluredFilePath("photo_a"), PngCodec.Encode(new PixelImage(6, 4)));
+            File.WriteAllText(Path.Combine(GalleryCache.GetSaveDirectory(), "photo_a_source.txt"), _generator.SourceStamp(null));
+        }
+        else
+        {
+            _generator.Blank = true;
+            Assert.NotNull(await GalleryCache.LoadMini("photo_a", CancellationToken.None));
+            Assert.NotNull(await GalleryCache.LoadBlured("photo_a", CancellationToken.None));
+            Assert.Empty(Directory.GetFiles(GalleryCache.GetSaveDirectory()));
+            GalleryCache.UnloadMini("photo_a");
+            GalleryCache.UnloadBlured("photo_a");
+            _generator.Blank = false;
+        }
+
+        Assert.NotNull(await GalleryCache.LoadBlured("photo_a", CancellationToken.None));
+
+        Assert.Contains("photo_a", _generator.Rendered);
+        Assert.Equal(_generator.Paint("photo_a").Pixels, PngCodec.Decode(File.ReadAllBytes(GalleryCache.GetMiniFilePath("photo_a"))).Pixels);
+        Assert.False(GalleryCache.IsBlank(PngCodec.Decode(File.ReadAllBytes(GalleryCache.GetBluredFilePath("photo_a")))));
+    }
+
     private static readonly PixelImage Kept = Solid(3, 5, new Color32(1, 2, 3, 255));
 
     private void PrepareMiniFile(string id, string state)
@@ -221,6 +253,9 @@ public sealed class GalleryCacheTests : IDisposable
 
         public List<string> Rendered { get; } = new();
 
+        /// <summary>Draws nothing, as a renderer that cannot draw: every picture comes out fully transparent.</summary>
+        public bool Blank { get; set; }
+
         /// <summary>When set, the next picture arrives when the test completes it.</summary>
         public TaskCompletionSource<PixelImage?>? Hold { get; set; }
 
@@ -242,6 +277,8 @@ public sealed class GalleryCacheTests : IDisposable
                 Hold = null;
                 return hold.Task;
             }
+            if (Blank)
+                return Task.FromResult<PixelImage?>(new PixelImage(width, height));
             var id = address == "images/a" ? "photo_a" : "photo_b";
             Rendered.Add(id);
             return Task.FromResult<PixelImage?>(Paint(id));

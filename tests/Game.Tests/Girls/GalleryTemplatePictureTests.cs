@@ -53,15 +53,14 @@ public sealed class GalleryTemplatePictureTests : IDisposable
         _content.Dispose();
     }
 
+    // Headless the picture comes out blank: it is shown for the run but never kept, so a run with a window draws it.
     [Fact]
-    public void A_template_picture_is_rendered_once_into_a_mini_of_the_generators_size_and_later_read_from_its_file()
+    public void A_template_picture_is_rendered_into_a_mini_of_the_generators_size_and_headless_drawn_again_rather_than_kept()
     {
         var first = Load(() => GalleryCache.LoadMini("card", CancellationToken.None));
 
         Assert.Equal((GalleryImageGenerator.DefaultWidth, GalleryImageGenerator.DefaultHeight), (first!.Width, first.Height));
-        var saved = PngCodec.Decode(File.ReadAllBytes(GalleryCache.GetMiniFilePath("card")));
-        Assert.Equal((first.Width, first.Height), (saved.Width, saved.Height));
-        Assert.All(saved.Pixels, b => Assert.Equal(0, b));
+        Assert.False(File.Exists(GalleryCache.GetMiniFilePath("card")));
         Assert.Equal(1, Copies.Count);
         // The copy and its stage are gone once the picture is made.
         Assert.DoesNotContain(_engine.Host.Roots, r => !r.IsDestroyed && r.Name == "GalleryImageGenerator");
@@ -74,7 +73,8 @@ public sealed class GalleryTemplatePictureTests : IDisposable
         Assert.NotSame(first, again);
         Assert.Equal((first.Width, first.Height), (again!.Width, again.Height));
         Assert.NotNull(blurred);
-        Assert.Equal(1, Copies.Count);
+        Assert.Equal(3, Copies.Count);
+        Assert.Empty(Directory.GetFiles(GalleryCache.GetSaveDirectory(), "*.png"));
     }
 
     [Fact]

@@ -285,6 +285,32 @@ public sealed class ProfileMenuBootTests : IDisposable
         Assert.True(screen.Contains(close), $"the close button {close} leaves the {width}x{height} screen");
     }
 
+    // Three pictures to a row stand inside the grid's view: none of the outer columns is cut at the side.
+    [Fact]
+    public void The_all_girls_gallery_shows_its_outer_columns_whole()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        Do(game, () =>
+        {
+            foreach (var id in new[] { "mila", "sofia", "mila_photo_01", "mila_photo_02", "mila_photo_03", "sofia_photo_01", "sofia_photo_02" })
+            {
+                Helpers.SetAccess(id);
+                Helpers.Unlock(id);
+            }
+        });
+        Open(game, "{\"panel\":\"Gallery\",\"girlId\":\"nobody\"}");
+        for (var i = 0; i < 30; i++)
+            game.Step();
+
+        var page = Assert.IsType<global::UI.ProfileMenu.Gallery.GirlsGalleryPanel>(Menu.GetPanelByType(UIProfileMenu.EPanelType.Gallery));
+        var tiles = page.galleryView!.galleryImageTileView!;
+        var view = ScreenRect(tiles.scrollRect!.Viewport!);
+        var shown = Enumerable.Range(0, tiles.contentRoot!.ChildCount).Select(i => tiles.contentRoot.GetChild(i).SceneObject)
+            .Where(o => o.ActiveSelf).Select(o => ScreenRect(o.EnsureRectTransform())).ToList();
+        Assert.True(shown.Count >= 3, $"only {shown.Count} pictures are shown");
+        Assert.All(shown, tile => Assert.True(tile.Left >= view.Left - 0.5f && tile.Right <= view.Right + 0.5f, $"the picture {tile} is cut by the view {view}"));
+    }
+
     private static System.Drawing.RectangleF ScreenRect(Platform.UI.RectTransform rect)
     {
         var camera = rect.SceneObject.GetComponentInParent<Platform.UI.Canvas>()?.EventCamera;

@@ -44,6 +44,65 @@ public sealed class CalendarTests
         Assert.Equal(EPartOfDay.Afternoon, unreadable.PartOfDay);
     }
 
+    // Devices in three zones: the one a save was written in and the one it goes on in never move its calendar.
+    private static readonly TimeZoneInfo[] Zones =
+    [
+        TimeZoneInfo.Utc,
+        TimeZoneInfo.CreateCustomTimeZone("Eight west", TimeSpan.FromHours(-8), "Eight west", "Eight west"),
+        TimeZoneInfo.CreateCustomTimeZone("Nine east", TimeSpan.FromHours(9), "Nine east", "Nine east"),
+    ];
+
+    public static TheoryData<int, int, bool> ZonePairs()
+    {
+        var data = new TheoryData<int, int, bool>();
+        for (var written = 0; written < Zones.Length; written++)
+        {
+            for (var read = 0; read < Zones.Length; read++)
+            {
+                data.Add(written, read, false);
+                data.Add(written, read, true);
+            }
+        }
+        return data;
+    }
+
+    // The player starts the evening of his own 16 May wherever he is, saves, and goes on somewhere else; an old save
+    // carries the offset of the zone it was written in.
+    [Theory]
+    [MemberData(nameof(ZonePairs))]
+    public void The_calendar_round_trips_to_the_same_day_and_part_under_any_time_zone(int writtenIn, int readIn, bool oldSave)
+    {
+        var instant = new DateTimeOffset(2024, 5, 16, 12, 0, 0, TimeSpan.Zero);
+        string json;
+        using (Common.TimeUtils.UseSource(new Common.ManualTimeSource(Clock(instant, Zones[writtenIn]))))
+        {
+            var stamp = new GameDateTime();
+            stamp.Today(EPartOfDay.Evening);
+            Assert.Equal(16, stamp.DayOfMonth);
+            json = Platform.IO.JsonUtility.ToJson(stamp);
+        }
+        Assert.Equal("{\"_dateTimeText\":\"2024-05-16T00:00:00.0000000\",\"_partOfDay\":2}", json);
+        if (oldSave)
+        {
+            var offset = Zones[writtenIn].GetUtcOffset(instant);
+            json = json.Replace("00:00:00.0000000", "00:00:00.0000000" + new DateTimeOffset(2024, 5, 16, 0, 0, 0, offset).ToString("zzz"), StringComparison.Ordinal);
+        }
+
+        // Continued eight hours later, as the device there tells the time.
+        using (Common.TimeUtils.UseSource(new Common.ManualTimeSource(Clock(instant.AddHours(8), Zones[readIn]))))
+        {
+            var back = Platform.IO.JsonUtility.FromJson<GameDateTime>(json)!;
+            Assert.Equal(new DateTime(2024, 5, 16), back.Date);
+            Assert.Equal(TimeSpan.Zero, back.Date.TimeOfDay);
+            Assert.Equal(EPartOfDay.Evening, back.PartOfDay);
+            Assert.Equal("Thursday, 16, Evening", back.ToString());
+            Assert.Equal("{\"_dateTimeText\":\"2024-05-16T00:00:00.0000000\",\"_partOfDay\":2}", Platform.IO.JsonUtility.ToJson(back));
+        }
+    }
+
+    // What a device in the zone shows at that instant: the local clock reading, as the device clock gives it.
+    private static DateTime Clock(DateTimeOffset instant, TimeZoneInfo zone) => TimeZoneInfo.ConvertTime(instant, zone).DateTime;
+
     [Fact]
     public void A_girl_may_date_again_only_two_parts_of_the_day_after_her_last_date()
     {

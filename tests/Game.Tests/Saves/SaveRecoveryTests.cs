@@ -83,6 +83,46 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.True(boot.Host.IsPlaying);
     }
 
+    // Played on, the newer game's progress would be dropped at the next start: the title says so and plays nothing;
+    // a new game from there keeps the newer save aside before it writes the slot.
+    [Fact]
+    public void A_profile_saved_by_a_newer_game_is_not_played_and_the_player_is_told_on_the_title()
+    {
+        SaveTwice();
+        MakeProfileNewer(Quick1);
+        var newer = File.ReadAllBytes(Quick1);
+
+        using var boot = GameBoot.ToTitle(_data.Path);
+        boot.Title!.OnStartOrContinueGameClick();
+        boot.StepUntil(() => boot.Title is { } t && t.Message.Length > 0, 600);
+
+        Assert.Equal(Helpers.GetLocalizedText(App.NewerSaveTextKey), boot.Title!.Message);
+        Assert.NotEqual(App.NewerSaveTextKey, boot.Title.Message);
+        Assert.False(Helpers.CommonService!.IsGameInitialized);
+        for (var frame = 0; frame < 120; frame++)
+            boot.Step();
+        Assert.Equal(newer, File.ReadAllBytes(Quick1));
+        Assert.Contains("GameQuickSave1' was saved by a newer game; it is not continued", File.ReadAllText(ErrorsLog));
+
+        boot.Title.OnStartNewGameClick();
+        boot.StepUntil(() => Helpers.CommonService.IsGameInitialized && !newer.AsSpan().SequenceEqual(File.ReadAllBytes(Quick1)), 600);
+        Assert.Equal(newer, File.ReadAllBytes(Quick1 + ".corrupt"));
+        Assert.Equal("7", Helpers.GetCustomVar(GlobalMark, null));
+        Assert.True(boot.Host.IsPlaying);
+    }
+
+    // Raises the version inside the profile record of a game slot, as a newer game would have written it.
+    private static void MakeProfileNewer(string slot)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(slot))!;
+        var records = root["Records"]!.AsObject();
+        var record = records.Select(r => r.Value).OfType<JsonObject>().Single(r => r.ContainsKey("profileJson"));
+        var profile = JsonNode.Parse(record["profileJson"]!.GetValue<string>())!;
+        profile["_version"] = "9.99";
+        record["profileJson"] = profile.ToJsonString();
+        File.WriteAllText(slot, root.ToJsonString());
+    }
+
     [Fact]
     public void An_unreadable_first_quick_save_continues_from_the_next_one_and_keeps_it_byte_equal()
     {

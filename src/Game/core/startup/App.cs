@@ -28,6 +28,10 @@ public class App : BaseFabulorApp
     public const string UnreadableSaveTitleKey = "save_unreadable_title";
     public const string UnreadableSaveTextKey = "save_unreadable_text";
 
+    /// <summary>Text keys of the message shown when a save was made by a newer game and is not played here.</summary>
+    public const string NewerSaveTitleKey = "save_newer_title";
+    public const string NewerSaveTextKey = "save_newer_text";
+
     /// <summary>Handed to the remote-configuration client at start.</summary>
     public bool remoteConfigEnabled = true;
 
@@ -39,6 +43,7 @@ public class App : BaseFabulorApp
     private GameHost? _host;
     private UI.UITitleMenu? _title;
     private bool _continueFailed;
+    private bool _newerSave;
     private ScriptPlayer? _titlePlayer;
 
     /// <summary>The single instance, set when the component is created.</summary>
@@ -308,16 +313,32 @@ public class App : BaseFabulorApp
         if (slotId != first)
             Logger.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Default save slot {0} not found, load from {1}", first, slotId));
         await stateManager.LoadGameAsync(slotId);
+        if (RefuseNewerSave(stateManager, slotId))
+            return false;
         OnGameLoaded();
         Helpers.CommonService?.SetGameInitialized();
+        return true;
+    }
+
+    // A slot whose profile a newer game saved cannot be played here: what the player did would be dropped at the next
+    // start. It is not continued; a copy is kept aside as well, since a new game then writes the slot.
+    private bool RefuseNewerSave(IStateManager stateManager, string slotId)
+    {
+        if (Helpers.ProfileService?.HoldsNewerProfile != true)
+            return false;
+        _newerSave = true;
+        var copy = (stateManager as StateManager)?.GameSlotManager.KeepUnreadableCopy(slotId);
+        Logger.Error(copy == null
+            ? $"Save slot '{slotId}' was saved by a newer game; it is not continued."
+            : $"Save slot '{slotId}' was saved by a newer game; it is not continued, and a copy is kept as '{copy}'.");
         return true;
     }
 
     /// <summary>
     /// The title's choice: a new game without a save, else continue. A quick save that cannot be read is moved aside
     /// and the next one is tried; when none can be continued the player is never left without a game: a new game
-    /// starts that deletes nothing (the global state and the other slots are kept), and when a save was unreadable a
-    /// message window over it says so.
+    /// starts that deletes nothing (the global state and the other slots are kept), and when a save was unreadable or
+    /// made by a newer game a message window over it says so.
     /// </summary>
     private async Task StartAsTitleWouldAsync()
     {
@@ -333,14 +354,17 @@ public class App : BaseFabulorApp
             ? "No saved game is left to continue; starting a new game."
             : "The saved game could not be continued; saves are kept and a new game starts.");
         await StartNewGameAndSaveAsync(keepSaves: true);
-        if (unreadable)
-            ShowUnreadableSaveMessage();
+        if (_newerSave)
+            ShowSaveMessage(NewerSaveTitleKey, NewerSaveTextKey);
+        else if (unreadable)
+            ShowSaveMessage(UnreadableSaveTitleKey, UnreadableSaveTextKey);
     }
 
     // Tries the quick saves newest first. Unreadable tells that at least one was moved aside on the way.
     private async Task<(bool Continued, bool Unreadable)> ContinueNewestReadableAsync()
     {
         var unreadable = false;
+        _newerSave = false;
         while (!IsNewGame())
         {
             try
@@ -381,7 +405,7 @@ public class App : BaseFabulorApp
         }
         _continueFailed = true;
         await ClearStageAsync();
-        var message = Helpers.GetLocalizedText(unreadable ? UnreadableSaveTextKey : ContinueFailedKey);
+        var message = Helpers.GetLocalizedText(_newerSave ? NewerSaveTextKey : unreadable ? UnreadableSaveTextKey : ContinueFailedKey);
         if (!ShowTitle(message))
             Logger.Error("The saved game could not be continued and there is no title to return to.");
     }
@@ -401,13 +425,13 @@ public class App : BaseFabulorApp
             Helpers.CommonService?.NeedSaveGame();
     }
 
-    private static void ShowUnreadableSaveMessage()
+    private static void ShowSaveMessage(string titleKey, string textKey)
     {
         var args = new StringParams()
-            .Set(UI.UIInfoWindow.TitleArg, UnreadableSaveTitleKey)
-            .Set(UI.UIInfoWindow.TextArg, UnreadableSaveTextKey);
+            .Set(UI.UIInfoWindow.TitleArg, titleKey)
+            .Set(UI.UIInfoWindow.TextArg, textKey);
         if (UI.WindowUtils.ShowWindow<UI.UIInfoWindow>(UI.GameWindows.InfoNoticeName, w => w.SetupArgs(args)) == null)
-            Logger.Error("The message about the unreadable save could not be shown.");
+            Logger.Error($"The message '{textKey}' about the save could not be shown.");
     }
 
     private GameHost RequireHost() => _host ?? GameHost.Require();

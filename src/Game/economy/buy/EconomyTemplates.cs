@@ -46,7 +46,7 @@ public static class EconomyTemplates
 
     public const float RibbonHeight = 144f;
 
-    /// <summary>A centred panel of the given size with its ribbon title and, when asked, a close cross.</summary>
+    /// <summary>A centred panel of the given size with its ribbon title and, when asked, a close cross that the back key presses.</summary>
     public static UIBuilder Frame(UIBuilder area, string title, float width, float height, out Label titleLabel, out UIButton? closeButton, bool closable = true)
     {
         UIBuilder? frame = null;
@@ -72,7 +72,11 @@ public static class EconomyTemplates
                 });
             });
             if (closable)
+            {
                 close = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1, 1).Position(-30, -30));
+                // The back key closes the window as its cross does.
+                close.SceneObject.AddComponent<AndroidBackButton>();
+            }
         });
         titleLabel = heading!;
         closeButton = close;

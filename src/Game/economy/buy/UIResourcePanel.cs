@@ -8,7 +8,9 @@ namespace UI;
 
 /// <summary>
 /// The player's coins, flames and energy, read again whenever the panel is shown or a currency changes. The "+" of
-/// coins and flames opens the shop on that page; the "+" of energy offers the energy refill.
+/// coins and flames opens the shop on that page; the "+" of energy offers the energy refill. Only the topmost shown
+/// bar is drawn: one under another window's bar (the hub's under the shop's) fades out meanwhile, so its numbers
+/// never show through.
 /// </summary>
 public class UIResourcePanel : Component
 {
@@ -16,8 +18,15 @@ public class UIResourcePanel : Component
     public Label?[] amountTexts = [];
     public UIButton?[] plusButtons = [];
 
+    // Each host runs on its own thread, so each thread keeps its own bars.
+    [ThreadStatic]
+    private static List<UIResourcePanel>? _live;
+
     private readonly Action<Services.Currencies.CurrencyChangedArgs> _changed;
     private bool _subscribed;
+    private Fabulor.UI.ManagedUI? _window;
+    private CanvasGroup? _group;
+    private bool _covered;
 
     public UIResourcePanel() => _changed = _ => Refresh();
 
@@ -51,8 +60,15 @@ public class UIResourcePanel : Component
         }
     }
 
+    /// <summary>Whether another shown window's bar is drawn above this one, which is then not drawn.</summary>
+    public bool IsCovered => _covered;
+
     protected override void OnEnable()
     {
+        _window = GetComponentInParent<Fabulor.UI.ManagedUI>(true);
+        _live ??= new List<UIResourcePanel>();
+        if (!_live.Contains(this))
+            _live.Add(this);
         var currencies = Helpers.CurrencyService;
         if (currencies != null && !_subscribed)
         {
@@ -64,10 +80,44 @@ public class UIResourcePanel : Component
 
     protected override void OnDisable()
     {
+        _live?.Remove(this);
+        SetCovered(false);
         var currencies = Helpers.CurrencyService;
         if (currencies != null && _subscribed)
             currencies.OnChangedEvent -= _changed;
         _subscribed = false;
+    }
+
+    protected override void OnDestroy() => _live?.Remove(this);
+
+    protected override void Update() => SetCovered(FindCover());
+
+    private bool FindCover()
+    {
+        var mine = Order(this);
+        foreach (var other in _live ?? [])
+        {
+            if (other != this && other._window is { Visible: true } && !ReferenceEquals(other._window, _window) && Order(other) > mine)
+                return true;
+        }
+        return false;
+    }
+
+    private static int Order(UIResourcePanel panel)
+    {
+        var canvas = panel._window?.GetComponent<Canvas>();
+        return canvas == null ? 0 : canvas.SortingLayerValue * 100_000 + canvas.EffectiveSortingOrder;
+    }
+
+    private void SetCovered(bool covered)
+    {
+        if (covered == _covered)
+            return;
+        _covered = covered;
+        var group = _group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        group.Alpha = covered ? 0f : 1f;
+        group.BlocksRaycasts = !covered;
+        group.Interactable = !covered;
     }
 
     // The time to the next energy step, under the energy pill; hidden while energy is full.

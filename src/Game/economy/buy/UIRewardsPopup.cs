@@ -153,5 +153,7 @@ public class UIRewardsPopup : UIBaseWindow
                 window.rewardsListView = EconomyTemplates.RewardsList(bubble, 170, r => r.Stretch(20, 40, 20, 20));
             });
             window.closeButton = area.Object.Transform.Parent!.Find(WindowTemplates.BlockerName)?.SceneObject.AddComponent<UIButton>();
+            // A tap anywhere or the back key closes the bubble.
+            window.closeButton?.SceneObject.AddComponent<AndroidBackButton>();
         }, WindowTemplates.Backdrop.Clear);
 }

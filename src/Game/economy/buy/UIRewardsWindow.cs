@@ -97,7 +97,8 @@ public class UIRewardsWindow : UIBaseWindow, IRewardsParams
         {
             var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("rewards_title"), 920, 660, out var ribbonTitle, out var close);
             window.closeButton = close;
-            window.titlePanel = ribbonTitle.SceneObject;
+            // Without a title the whole ribbon goes, not only its text.
+            window.titlePanel = ribbonTitle.Transform.Parent!.SceneObject;
             window.titleText = ribbonTitle;
             window.rewardsView = EconomyTemplates.RewardsList(frame, 220, r => r.Stretch(40, 230, 40, 110));
             window.applyButton = WindowTemplates.Button(frame, "Apply", Helpers.GetLocalizedText("rewards_apply"), ButtonStyle.Primary,

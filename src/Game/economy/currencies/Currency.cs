@@ -13,6 +13,12 @@ public struct Currency : IEquatable<Currency>
     /// <summary>The id of a price that no in-game currency pays; no live currency has it.</summary>
     public const string MoneyId = "currency_money";
 
+    /// <summary>The id of a stated free price: the row is given away, nothing is taken.</summary>
+    public const string FreeId = "currency_free";
+
+    /// <summary>The id of a row that an advert pays: the advert service grants it; the purchase flow never sells it.</summary>
+    public const string AdsId = "currency_ads";
+
     public string? id;
     public long value;
     public string? dataId;
@@ -27,6 +33,21 @@ public struct Currency : IEquatable<Currency>
     public static Currency Empty => default;
 
     public readonly bool IsEmpty => string.IsNullOrEmpty(id);
+
+    public readonly bool IsFree => string.Equals(id, FreeId, StringComparison.Ordinal);
+
+    public readonly bool IsAds => string.Equals(id, AdsId, StringComparison.Ordinal);
+
+    public readonly bool IsMoney => string.Equals(id, MoneyId, StringComparison.Ordinal);
+
+    /// <summary>
+    /// A price that a purchase can take: a store product, or a positive amount of an in-game currency. An empty,
+    /// zero or negative price is none: a missing price must never make a row free by mistake.
+    /// </summary>
+    public readonly bool IsPayable => IsMoney ? !string.IsNullOrEmpty(dataId) : !IsEmpty && !IsFree && !IsAds && value > 0;
+
+    /// <summary>A payable price or a stated free or advert kind; anything else is no price at all.</summary>
+    public readonly bool IsPrice => IsPayable || IsFree || IsAds;
 
     public readonly bool Equals(Currency other) =>
         string.Equals(id, other.id, StringComparison.Ordinal)

@@ -172,7 +172,7 @@ public class BaseOfferManyRewards : BaseOfferRewards
             return;
         }
         _buySuccessHandler = HandleSlotBought;
-        purchases.BuyAsync(slot.rewardId, result =>
+        BuyOrTopUp(purchases, slot.rewardId, result =>
         {
             if (result.IsSuccess)
                 _buySuccessHandler?.Invoke(result, showSettings);

@@ -96,7 +96,7 @@ public class BaseOfferOneRewards : BaseOfferRewards
             Logger.Error($"Offer {_offer.Id}: no purchase service, nothing is bought");
             return;
         }
-        purchases.BuyAsync(RewardId, null, showSettings);
+        BuyOrTopUp(purchases, RewardId, null, showSettings);
     }
 
     private void HandleBuy(BuyResult result)

@@ -1,5 +1,7 @@
 using Common;
 using DB;
+using Platform.Async;
+using Services.Currencies;
 using Services.Purchase;
 
 namespace Services.Offers;
@@ -65,6 +67,33 @@ public abstract class BaseOfferRewards
     protected abstract void OnBuy(ShowRewardsSettings showSettings);
 
     protected PurchaseService? Purchases => _offer.Service.Purchases;
+
+    /// <summary>
+    /// Buys the packet. Short of its currency the player is first offered more, as the wardrobe does (the impulse
+    /// pack, or the shop on that currency's page), and the buy goes on only when something was bought there; a
+    /// failure message is never the answer to too few coins.
+    /// </summary>
+    protected static void BuyOrTopUp(PurchaseService purchases, string? rewardId, Action<BuyResult>? callback, ShowRewardsSettings settings)
+    {
+        var row = RewardsDb.Instance?.GetItem(rewardId);
+        if (row == null || purchases.CanBuy(row, out var need) != EBuyResult.LowCurrency)
+        {
+            purchases.BuyAsync(rewardId, callback, settings);
+            return;
+        }
+        TopUpThenBuy(purchases, rewardId, need, callback, settings).Forget();
+    }
+
+    private static async Task TopUpThenBuy(PurchaseService purchases, string? rewardId, Currency need, Action<BuyResult>? callback, ShowRewardsSettings settings)
+    {
+        var top = await UI.BuyItemTool.TryShowShopOnLowCurrency(need, UI.Shop.EShopType.Default);
+        if (top.type != EBuyResult.Success)
+        {
+            CommonUtils.SafeCall(callback, top);
+            return;
+        }
+        purchases.BuyAsync(rewardId, callback, settings);
+    }
 
     protected void RaiseBuyOffer() => CommonUtils.SafeCall(OnBuyOfferEvent);
 

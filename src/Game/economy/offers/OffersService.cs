@@ -247,13 +247,18 @@ public class OffersService : IStatefulService<GlobalStateMap>, IAppService, IOff
 
     public void TryShowPopup() => _offersExtLogic.TryShowPopup();
 
-    /// <summary>Shows the offer at once, outside its schedule; an unknown id, or an idle offer whose rewards may not start, only closes the previous one.</summary>
+    /// <summary>
+    /// Shows the offer at once, outside its schedule; an unknown id, a closed offer (its buy-disable group bought out),
+    /// or an idle offer whose rewards may not start, only closes the previous one.
+    /// </summary>
     public void ShowAsRuntime(string? offerId)
     {
         _runtimeOffer?.Deactivate();
         _runtimeOffer = null;
         var offer = GetById(offerId);
-        if (offer == null || (offer.State != BaseOffer.EState.Active && !offer.Rewards.AllowActivate()))
+        if (offer == null || offer.State == BaseOffer.EState.Disabled || IsDisableGroupDisabledInternal(offer.Settings.buyDisableGroup))
+            return;
+        if (offer.State != BaseOffer.EState.Active && !offer.Rewards.AllowActivate())
             return;
         var runtime = new RuntimeOffer(this, offer);
         _runtimeOffer = runtime;

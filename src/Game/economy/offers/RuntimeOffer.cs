@@ -4,9 +4,10 @@ using DB;
 namespace Services.Offers;
 
 /// <summary>
-/// Shows an existing offer outside its schedule, without a timer. It does not change the owner's state, purchases or
-/// group; when the owner itself runs, the owner's purchase handling does that. The owner's buy-success script plays
-/// once per purchase: by the owner when it runs, else by this wrapper.
+/// Shows an existing offer outside its schedule, without a timer. It does not change the owner's state or purchases;
+/// when the owner itself runs, the owner's purchase handling does that. Bought out while the owner does not run, it
+/// still closes the owner's buy-disable group, so a completed offer and its partners are not sold again. The owner's
+/// buy-success script plays once per purchase: by the owner when it runs, else by this wrapper.
 /// </summary>
 public class RuntimeOffer : IOffer
 {
@@ -86,6 +87,8 @@ public class RuntimeOffer : IOffer
         _ownerBuyCount = _ownerOffer.BuyCount;
         if (!ownerHandled && !string.IsNullOrEmpty(Settings.onBuySuccessScriptName))
             _service.PlayScript(Settings.onBuySuccessScriptName);
+        if (!ownerHandled)
+            _service.DisableGroupDisableInternal(Settings.buyDisableGroup);
         _ownerOffer.CallNeedSave();
         Deactivate();
     }

@@ -130,10 +130,18 @@ public class PurchaseService : IStatefulService<GameStateMap>, IAppService
         return false;
     }
 
+    /// <summary>
+    /// Whether the player can pay this price now; <paramref name="need"/> is what is missing. A stated free price
+    /// is always paid; no price (empty, zero, an advert's) never is.
+    /// </summary>
     public bool CanBuyByCost(Currency cost, out Currency need)
     {
         need = new Currency(cost.id, 0);
-        if (string.Equals(cost.id, Currency.MoneyId, StringComparison.Ordinal))
+        if (cost.IsFree)
+            return true;
+        if (!cost.IsPayable)
+            return false;
+        if (cost.IsMoney)
             return true;
         var current = _currencyService.Get(cost.id).value;
         if (current >= cost.value)
@@ -149,10 +157,18 @@ public class PurchaseService : IStatefulService<GameStateMap>, IAppService
             return EBuyResult.Error;
         if (!TryGetCost(item, out var cost))
             return EBuyResult.Error;
+        if (!IsForSale(cost))
+        {
+            Logger.Error(string.Format("Reward {0} has no price ({1}); it is not for sale", item.Id, cost));
+            return EBuyResult.Error;
+        }
         if (!CanBuyByCost(cost, out need))
             return EBuyResult.LowCurrency;
         return item.rewards is { Length: > 0 } ? EBuyResult.Success : EBuyResult.Error;
     }
+
+    /// <summary>Whether the purchase flow sells at this price: a payable or a stated free one.</summary>
+    public static bool IsForSale(Currency cost) => cost.IsPayable || cost.IsFree;
 
     public EBuyResult CanBuy(string? rewardId, out Currency need)
     {

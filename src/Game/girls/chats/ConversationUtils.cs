@@ -7,7 +7,8 @@ public static class ConversationUtils
 {
     /// <summary>
     /// The girl's choices since the last picture the player received (<paramref name="toPictureCount"/>) and how
-    /// many answers of them were taken (<paramref name="viewed"/>); counting stops at the first picture not received.
+    /// many of them were answered (<paramref name="viewed"/>, never more than the choices); counting stops at the first
+    /// picture not received.
     /// </summary>
     public static void GetCountToNextPicture(ConversationRecord? conversation, out int viewed, out int toPictureCount)
     {
@@ -27,8 +28,40 @@ public static class ConversationUtils
             if (!IsChoice(conversation, entry))
                 continue;
             toPictureCount++;
-            viewed += TakenAnswers(conversation, entry);
+            // A choice is made once, however many of its answers show as seen (a rebuilt or merged chat can mark two).
+            if (TakenAnswers(conversation, entry) > 0)
+                viewed++;
         }
+    }
+
+    /// <summary>
+    /// Whether the chat has been read to an end: some entry was seen, and every seen entry that leads on within the
+    /// chat has a seen entry after it. A seen line whose next lines or answers are all unseen means the chat still
+    /// has something to show or to ask.
+    /// </summary>
+    public static bool IsReadToEnd(ConversationRecord? conversation)
+    {
+        if (conversation == null)
+            return false;
+        var seen = false;
+        foreach (var entry in conversation.dialogueEntries)
+        {
+            if (!entry.isViewed)
+                continue;
+            seen = true;
+            var leadsOn = false;
+            var goesOn = false;
+            foreach (var link in entry.outgoingLinks)
+            {
+                if (conversation.GetEntry(link.destinationDialogueID) is not { } next || link.destinationConversationID != conversation.id)
+                    continue;
+                leadsOn = true;
+                goesOn |= next.isViewed;
+            }
+            if (leadsOn && !goesOn)
+                return false;
+        }
+        return seen;
     }
 
     /// <summary>The girl's choices over the whole conversation and how many answers of them were taken.</summary>

@@ -29,9 +29,13 @@ public class UIChatUnlockedPreview : UIChatPreview
     public void UpdateChatMessageCountView()
     {
         ConversationUtils.GetCountToNextPicture(Conversation, out var viewed, out var toPicture);
-        _isCompleted = viewed == toPicture;
+        // "All read" only once the chat has nothing more to say or ask, not merely when the choices so far are made.
+        _isCompleted = ConversationUtils.IsReadToEnd(Conversation);
         if (picturesCounterText != null)
-            picturesCounterText.Text = _isCompleted ? completedKey.Localized() : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", viewed, toPicture);
+        {
+            picturesCounterText.Text = _isCompleted ? completedKey.Localized()
+                : toPicture > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", viewed, toPicture) : string.Empty;
+        }
         UpdatePanelsView();
     }
 

@@ -12,7 +12,9 @@ namespace Common;
 /// it: a caller that got a texture from a load unloads it exactly once and never destroys it. Main thread only.
 /// Loads of one picture and kind run one after the other; loads of other pictures never wait for them. A picture id
 /// that is not a plain file name is refused. A cache folder or file that is a symbolic link is never followed: the
-/// images are then made in memory and nothing is read, written or deleted there.
+/// images are then made in memory and nothing is read, written or deleted there. A blank (fully transparent) image
+/// is what a renderer that cannot draw makes, in a headless run: it is handed out for that run but never kept, and a
+/// blank file is made again.
 /// </summary>
 public static class GalleryCache
 {
@@ -179,6 +181,8 @@ public static class GalleryCache
         var blured = Generator.CreateBlured(source);
         if (blured == null)
             return null;
+        if (IsBlank(blured))
+            return blured;
         var bytes = PngCodec.Encode(blured);
         await Save(BluredFile(imageId), bytes, token);
         // What is handed out is always what a later run reads from the file.
@@ -192,8 +196,8 @@ public static class GalleryCache
             return cached;
         var mini = await Generator.CreateMini(row.source, token);
         token.ThrowIfCancellationRequested();
-        if (mini == null)
-            return null;
+        if (mini == null || IsBlank(mini))
+            return mini;
         await Save(MiniFile(imageId), PngCodec.Encode(mini), token);
         await Save(StampFile(imageId), System.Text.Encoding.UTF8.GetBytes(Generator.SourceStamp(row.source)), token);
         return mini;
@@ -224,7 +228,12 @@ public static class GalleryCache
         token.ThrowIfCancellationRequested();
         try
         {
-            return PngCodec.Decode(bytes);
+            var image = PngCodec.Decode(bytes);
+            if (!IsBlank(image))
+                return image;
+            // Left by a run that could not draw: the picture is drawn again now.
+            DataFiles.DeleteFile(file);
+            return null;
         }
         catch (FormatException e)
         {
@@ -232,6 +241,18 @@ public static class GalleryCache
             DataFiles.DeleteFile(file);
             return null;
         }
+    }
+
+    /// <summary>Whether every pixel is fully transparent.</summary>
+    public static bool IsBlank(PixelImage image)
+    {
+        var pixels = image.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 0)
+                return false;
+        }
+        return true;
     }
 
     private static async Task Save(string file, byte[] bytes, CancellationToken token)

@@ -16,8 +16,9 @@ namespace UI.ProfileMenu.Gallery;
 public static class GalleryTemplates
 {
     public const string ItemMarker = "gallery_item_";
-    private const float TileWidth = 300f;
-    private const float TileHeight = 400f;
+    // Three columns and their gaps fit the page's grid (the phone's frame less its margins, 900 wide).
+    private const float TileWidth = 280f;
+    private const float TileHeight = 372f;
 
     public static GirlsGalleryPanel Build(UIBuilder parent)
     {

@@ -40,7 +40,6 @@ public static class ProfileMenuTemplates
         WindowTemplates.Window<UIProfileMenu>(UIProfileMenu.WindowName, theme, (area, menu) =>
         {
             var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("profile_menu_title"), FrameWidth, FrameHeight, out _, out var close);
-            close?.SceneObject.AddComponent<AndroidBackButton>();
             menu.closeButton = close;
             menu.changeLocationScript = "profile/GoToGirl";
             menu.showGirlScript = "profile/ShowGirl";

@@ -50,7 +50,6 @@ public class UINewGirlWindow : UIBaseWindow
         WindowTemplates.Window<UINewGirlWindow>(WindowName, theme, (area, window) =>
         {
             var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("new_girl_title"), 860, 1100, out _, out var close);
-            close?.SceneObject.AddComponent<AndroidBackButton>();
             window.closeButton = close;
             var portrait = frame.Object.AddComponent<GirlPortraitView>();
             window.portrait = portrait;

@@ -8,6 +8,9 @@ namespace Services;
 /// A stamp of the in-game calendar: a date and one of the four parts of the day. Only the story moves it. A new
 /// stamp is day 0, morning. Saved as {"_dateTimeText": "o" text, "_partOfDay": n}; a missing or unreadable date
 /// loads as today.
+/// <para>The date is a plain calendar day, with no time and no time zone: it is written without an offset and read
+/// as written, so a game continued in another time zone stays on its day. Older saves wrote the device's offset;
+/// their day is taken as written too, never converted.</para>
 /// </summary>
 [Serializable]
 public sealed class GameDateTime : ISerializationCallbackReceiver
@@ -24,7 +27,7 @@ public sealed class GameDateTime : ISerializationCallbackReceiver
 
     public GameDateTime(DateTime date, EPartOfDay partOfDay)
     {
-        _dateTime = date;
+        _dateTime = CalendarDay(date);
         _partOfDay = partOfDay;
     }
 
@@ -38,7 +41,7 @@ public sealed class GameDateTime : ISerializationCallbackReceiver
 
     public void Today(EPartOfDay part)
     {
-        _dateTime = TimeUtils.Today;
+        _dateTime = CalendarDay(TimeUtils.Today);
         _partOfDay = part;
     }
 
@@ -67,11 +70,26 @@ public sealed class GameDateTime : ISerializationCallbackReceiver
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0}, {1}, {2}", _dateTime.DayOfWeek, _dateTime.Day, _partOfDay);
 
-    void ISerializationCallbackReceiver.OnBeforeSerialize() => _dateTimeText = TimeUtils.Serialize(_dateTime);
+    /// <summary>The day of <paramref name="date"/> as a plain calendar day: midnight, of no time zone.</summary>
+    public static DateTime CalendarDay(DateTime date) => DateTime.SpecifyKind(date.Date, DateTimeKind.Unspecified);
+
+    /// <summary>The calendar day written in <paramref name="text"/>, an offset ignored; false for an empty or unreadable text.</summary>
+    public static bool TryReadCalendarDay(string? text, out DateTime day)
+    {
+        day = default;
+        if (string.IsNullOrEmpty(text)
+            || !DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var written))
+            return false;
+        // The clock reading as written: the day the player saw, wherever the game goes on.
+        day = CalendarDay(written.DateTime);
+        return true;
+    }
+
+    void ISerializationCallbackReceiver.OnBeforeSerialize() => _dateTimeText = TimeUtils.Serialize(CalendarDay(_dateTime));
 
     void ISerializationCallbackReceiver.OnAfterDeserialize()
     {
-        _dateTime = TimeUtils.Deserialize(_dateTimeText, TimeUtils.Today);
+        _dateTime = TryReadCalendarDay(_dateTimeText, out var day) ? day : CalendarDay(TimeUtils.Today);
         if (!Enum.IsDefined(_partOfDay))
             _partOfDay = EPartOfDay.Morning;
     }

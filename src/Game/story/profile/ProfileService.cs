@@ -12,7 +12,7 @@ namespace Services;
 /// carried over; a slot without a profile record loads as a fresh profile. A record that cannot be used is marked
 /// unreadable in the map, for the state manager to take it from the slot's previous generation, and the profile
 /// starts afresh; one saved by a newer game is logged with its slot and written back unchanged, so the slot keeps
-/// it. Main thread only.
+/// it. Every new game and every load ends with <see cref="OnProfileLoadedEvent"/>. Main thread only.
 /// </summary>
 [InitializeAtRuntime]
 public class ProfileService : IStatefulService<GameStateMap>, IAppService
@@ -44,6 +44,9 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
 
     public event Action? OnProfileLoadedEvent;
 
+    /// <summary>The slot loaded last holds a profile saved by a newer game: it is kept as it is, and its game is not to be played here.</summary>
+    public bool HoldsNewerProfile => _refusedRecord != null;
+
     public Profile Profile { get; private set; }
 
     public IProfileChats Chats => ProfileChats;
@@ -65,8 +68,12 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
         return Task.CompletedTask;
     }
 
-    /// <summary>A new game: a fresh profile and no chat seen.</summary>
-    public void ResetService() => Rebuild();
+    /// <summary>A new game: a fresh profile and no chat seen; the views are told to follow it.</summary>
+    public void ResetService()
+    {
+        Rebuild();
+        CommonUtils.SafeCall(OnProfileLoadedEvent);
+    }
 
     public void DestroyService()
     {
@@ -110,9 +117,20 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
         });
     }
 
+    /// <summary>
+    /// Loads the slot's profile into a fresh one. Whatever the record held, the profile is a new object afterwards,
+    /// so <see cref="OnProfileLoadedEvent"/> is raised after every load, for the views to follow the live profile.
+    /// </summary>
     public Task LoadServiceStateAsync(GameStateMap stateMap)
     {
         ArgumentNullException.ThrowIfNull(stateMap);
+        LoadRecord(stateMap);
+        CommonUtils.SafeCall(OnProfileLoadedEvent);
+        return Task.CompletedTask;
+    }
+
+    private void LoadRecord(GameStateMap stateMap)
+    {
         Rebuild();
         var source = $"Slot '{_commonService.LoadingSlotId ?? "?"}', profile record";
         ProfileServiceData? data;
@@ -123,13 +141,10 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
         catch (JsonUtilityException)
         {
             // Marked in the map by the read; the state manager reports it with the slot.
-            return Task.CompletedTask;
+            return;
         }
         if (data == null)
-        {
-            CommonUtils.SafeCall(OnProfileLoadedEvent);
-            return Task.CompletedTask;
-        }
+            return;
         LoadChats(data.chatsJson, source);
         try
         {
@@ -147,10 +162,9 @@ public class ProfileService : IStatefulService<GameStateMap>, IAppService
             {
                 stateMap.MarkUnreadable<ProfileServiceData>(e.Message);
             }
-            return Task.CompletedTask;
+            return;
         }
         _needSaveVersionFixes = Profile.DoVersionFixes();
-        return Task.CompletedTask;
     }
 
     private void LoadChats(string? chatsJson, string source)

@@ -1,10 +1,14 @@
+using Fabulor.UI;
 using Platform;
+using Platform.UI;
 
 namespace UI;
 
 /// <summary>
 /// Marks the button that the back key (Escape) presses. Only the back button of the topmost shown window acts, so
-/// one key press closes one window; <see cref="PressTopmost"/> is called once per press by the app.
+/// one key press closes one window; <see cref="PressTopmost"/> is called once per press by the app. An overlay
+/// that nothing closes (the wait, the loading screens) carries one without a button and <see cref="swallowsKey"/>
+/// set: while it is on top the key does nothing.
 /// </summary>
 public sealed class AndroidBackButton : Component
 {
@@ -14,11 +18,14 @@ public sealed class AndroidBackButton : Component
 
     public UIButton? button;
 
-    private UIBaseWindow? _window;
+    /// <summary>Takes the key and presses nothing: the window cannot be closed and nothing under it may react.</summary>
+    public bool swallowsKey;
+
+    private ManagedUI? _window;
 
     /// <summary>
-    /// Presses the back button of the topmost shown, interactable window that has one; false when no window has one
-    /// (the caller then decides what the key means).
+    /// Presses the back button of the topmost shown, interactable window that has one; true when a window took the
+    /// key (pressed or swallowed), false when no window has one (the caller then decides what the key means).
     /// </summary>
     public static bool PressTopmost()
     {
@@ -29,9 +36,11 @@ public sealed class AndroidBackButton : Component
         foreach (var candidate in _live)
         {
             var window = candidate._window;
-            if (window == null || !window.IsShow || !window.Interactable || candidate.button is not { } b || !b.IsActiveAndEnabled)
+            if (window == null || !window.Visible || !candidate.IsActiveAndEnabled)
                 continue;
-            var canvas = window.GetCanvas();
+            if (!candidate.swallowsKey && (!window.Interactable || candidate.button is not { IsActiveAndEnabled: true }))
+                continue;
+            var canvas = window.GetComponent<Canvas>();
             var order = canvas == null ? 0 : canvas.SortingLayerValue * 100_000 + canvas.EffectiveSortingOrder;
             if (best == null || order >= bestOrder)
             {
@@ -41,7 +50,8 @@ public sealed class AndroidBackButton : Component
         }
         if (best == null)
             return false;
-        best.button!.StartDelayedAction();
+        if (!best.swallowsKey)
+            best.button!.StartDelayedAction();
         return true;
     }
 
@@ -49,7 +59,7 @@ public sealed class AndroidBackButton : Component
 
     protected override void OnEnable()
     {
-        _window = GetComponentInParent<UIBaseWindow>(true);
+        _window = GetComponentInParent<ManagedUI>(true);
         _live ??= new List<AndroidBackButton>();
         if (!_live.Contains(this))
             _live.Add(this);

@@ -28,6 +28,8 @@ public class UIEngineInitialization : ManagedUI
         root.AddComponent<Canvas>().SortingLayerName = "Overlay";
         root.AddComponent<CanvasGroup>();
         root.AddComponent<UIEngineInitialization>().progressImage = fill;
+        // While it covers the screen the back key does nothing.
+        root.AddComponent<AndroidBackButton>().swallowsKey = true;
         return root;
     }
 

@@ -57,6 +57,8 @@ public class UILoadingPanel : ManagedUI
         root.AddComponent<Canvas>().SortingLayerName = "Overlay";
         root.AddComponent<CanvasGroup>();
         root.AddComponent<UILoadingPanel>();
+        // While it covers the screen the back key does nothing.
+        root.AddComponent<AndroidBackButton>().swallowsKey = true;
         return root;
     }
 

@@ -154,6 +154,8 @@ public class UIWaitWindow : UIBaseWindow
                 new Style { name = OverlayStyleName, panel = overlayPanel },
             ];
             window.defaultTextLoc = new LocalizedInfo("Please wait...", isValue: true);
+            // Nothing closes the wait, and nothing under it may react to the back key.
+            area.Object.AddComponent<AndroidBackButton>().swallowsKey = true;
         }, WindowTemplates.Backdrop.Clear);
 
     private static WaitStylePanel StylePanel(UIBuilder area, string name, bool dim)

@@ -11,7 +11,6 @@ public static class GirlWindowFrame
         out Label title, out UIButton? close, out UIActorView? actor)
     {
         var frame = EconomyTemplates.Frame(area, string.Empty, 900, height, out title, out close);
-        close?.SceneObject.AddComponent<AndroidBackButton>();
         UIActorView? view = null;
         frame.Child("Actor", a =>
         {

@@ -78,7 +78,7 @@ public class UIGirlOutOfTownWindow : UIBaseWindow
         finally
         {
             _buying = false;
-            SetBuyInteractable(true);
+            SetBuyInteractable(IsForSale);
         }
     }
 
@@ -107,6 +107,8 @@ public class UIGirlOutOfTownWindow : UIBaseWindow
         if (_desriptionText != null)
             _desriptionText.Text = girl.GetBlockDescription() ?? string.Empty;
         _costView?.SetCurrency(row.blockInfo.unblockCost);
+        // A return without a price is not for sale: the button stays off rather than give her back for nothing.
+        SetBuyInteractable(IsForSale);
         actorView?.SetActor(UIActorView.EGroup.Character, _girlId, row.blockInfo.unlockCostAppearance, null, Fabulor.Actors.CharacterLookDirection.Center);
     }
 
@@ -115,6 +117,8 @@ public class UIGirlOutOfTownWindow : UIBaseWindow
         _girlId = string.Empty;
         base.OnHide();
     }
+
+    private bool IsForSale => PurchaseService.IsForSale(GirlsDb.Instance?.GetItem(_girlId)?.blockInfo.unblockCost ?? default);
 
     private void SetBuyInteractable(bool on)
     {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Common;
+using Fabulor;
+using Fabulor.Choices;
+using Platform.Async;
 using Platform;
 using Platform.UI;
 using StoryBridge;
@@ -7,8 +10,8 @@ using StoryBridge;
 namespace UI;
 
 /// <summary>
-/// The menu down the left of the hub: the current girl's card ("GirlAbout"), her facts and her wears, each with its
-/// badge narrowed to her, and the girl-scanner and goals buttons while the story allows them.
+/// The menu down the left of the hub: the current girl's page in the phone, her facts ("GirlAbout") and her wears,
+/// each with its badge narrowed to her, and the girl-scanner and goals buttons while the story allows them.
 /// </summary>
 public class UILeftMenu : UIBaseWindow
 {
@@ -25,6 +28,11 @@ public class UILeftMenu : UIBaseWindow
     /// <summary>Marks the gallery button for the photos that fly to it.</summary>
     public const string GalleryMarker = "gallery";
 
+    /// <summary>The wardrobe visit; each girl's part starts at the label of her id.</summary>
+    public string wardrobeScript = "wardrobe/Visit";
+
+    private static readonly string[] HubMenus = [WindowName, RightMenu.WindowName, UITopMenu.WindowName];
+
     public GirlWearsNotifyFilter? wearsCounterFilter;
     public GirlFactsNotifyFilter? factsCounterFilter;
     public SceneObject? girlScannerButton;
@@ -38,12 +46,14 @@ public class UILeftMenu : UIBaseWindow
     private UIBaseWindow? _girlAboutWindow;
     private string _girlId = string.Empty;
     private readonly Action _girlAbout;
+    private readonly Action _facts;
     private readonly Action _wears;
     private readonly Action _gallery;
 
     public UILeftMenu()
     {
         _girlAbout = OnGirlAboutClick;
+        _facts = OnFactsClick;
         _wears = OnWearsClick;
         _gallery = OnGalleryClick;
     }
@@ -73,7 +83,10 @@ public class UILeftMenu : UIBaseWindow
             });
         }, WindowTemplates.Backdrop.None);
 
-    /// <summary>Her card while she is here, the bring-back offer while she is out of town, the lock while she is locked.</summary>
+    /// <summary>
+    /// Her page in the phone while she is here, the bring-back offer while she is out of town, the lock while she is
+    /// locked.
+    /// </summary>
     public void OnGirlAboutClick()
     {
         SoundHelpers.DressExistsPlay();
@@ -82,8 +95,20 @@ public class UILeftMenu : UIBaseWindow
         // Past the lock, a block means she is out of town.
         else if (Helpers.ProfileService?.Profile?.Girls.GirlIsBlocked(_girlId) == true)
             _girlAboutWindow = WindowUtils.ShowGirlOutOfTownWindow(_girlId);
+        else if (GirlPageOpener != null)
+            GirlPageOpener(_girlId);
         else
             _girlAboutWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
+    }
+
+    /// <summary>Opens a girl's page in the phone; set by the phone when it registers its windows (the menu knows no phone).</summary>
+    public static Action<string>? GirlPageOpener { get; set; }
+
+    /// <summary>What the player has learned about her: her facts, each "???" until it is found out.</summary>
+    public void OnFactsClick()
+    {
+        SoundHelpers.DressExistsPlay();
+        _girlAboutWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
     }
 
     /// <summary>The girl whose dates open <paramref name="girlId"/>; the same one the phone's girl list names.</summary>
@@ -96,14 +121,26 @@ public class UILeftMenu : UIBaseWindow
         WindowUtils.ShowWindow<UIBaseWindow>(ProfileMenuWindowName, w => w.SetupArgs(new StringParams().Set(PanelArg, GalleryPanel)));
     }
 
-    // The wardrobe is sold in the shop.
-    public void OnWearsClick() => Shop.UIShopWindow.ShowShop(Shop.EShopType.Default, Shop.UIDefaultShopPanel.EPage.Coin);
+    /// <summary>
+    /// Opens the current girl's wardrobe as the hub's own visit does: the hub's choice is dropped, its menus leave,
+    /// she steps on stage and her wardrobe opens; closing it brings the story back to her. Without a girl the
+    /// visit asks whose wardrobe.
+    /// </summary>
+    public void OnWearsClick()
+    {
+        SoundHelpers.DressExistsPlay();
+        Engine.GetService<ChoiceHandlerManager>()?.ClearChoices();
+        foreach (var name in HubMenus)
+            Helpers.UiManager?.GetUI(name)?.Hide();
+        var label = string.IsNullOrEmpty(_girlId) ? null : _girlId;
+        Helpers.ScriptPlayer?.PreloadAndPlayAsync(wardrobeScript, label: label).Forget();
+    }
 
     protected override void Awake()
     {
         base.Awake();
         girlButton?.onDoAction.AddListener(_girlAbout);
-        factsButton?.onDoAction.AddListener(_girlAbout);
+        factsButton?.onDoAction.AddListener(_facts);
         wearsButton?.onDoAction.AddListener(_wears);
         galleryButton?.onDoAction.AddListener(_gallery);
     }

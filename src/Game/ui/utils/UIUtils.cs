@@ -239,8 +239,21 @@ public static class UIUtils
         return ReferenceEquals(kind, icon) ? null : SpriteOf(kind);
     }
 
-    /// <summary>The cost text of a rewards-table row as the purchase service gives it; null for an unknown row or without the service.</summary>
-    public static string? GetCostText(string? rewardId) => Helpers.PurchaseService?.GetRewardCost(rewardId);
+    public const string FreeCostKey = "free_cost";
+
+    /// <summary>
+    /// The cost text of a rewards-table row as the purchase service gives it, or the localised "free_cost" for an
+    /// empty or zero price; null for an empty id, an unknown row or without the service.
+    /// </summary>
+    public static string? GetCostText(string? rewardId)
+    {
+        if (string.IsNullOrEmpty(rewardId))
+            return null;
+        var text = Helpers.PurchaseService?.GetRewardCost(rewardId);
+        if (text == null)
+            return null;
+        return text.Length == 0 || text == "0" ? Helpers.GetLocalizedText(FreeCostKey) : text;
+    }
 
     /// <summary>The sprite at an icon's address (a UI sprite or a picture elsewhere in the content), loaded once; null for none or a missing file.</summary>
     public static Sprite? SpriteOf(AssetReference? icon)

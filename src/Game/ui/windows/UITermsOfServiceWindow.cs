@@ -3,7 +3,10 @@ using Platform.UI;
 
 namespace UI;
 
-/// <summary>The window "TermsOfService": links to the terms and the privacy policy; closing it accepts them.</summary>
+/// <summary>
+/// The window "TermsOfService": links to the terms and the privacy policy; only its accept button accepts them. Its
+/// cross (or the back key) puts it away unaccepted, and the next title offers it again.
+/// </summary>
 public class UITermsOfServiceWindow : UIInfoWindow
 {
     public const string WindowName = "TermsOfService";
@@ -51,7 +54,7 @@ public class UITermsOfServiceWindow : UIInfoWindow
 
     public void OpenTermsOfServiceURL() => SceneObject.Host?.Shell.OpenLink(_termsOfServiceURL);
 
-    /// <summary>The player has seen the terms: they are not offered again in any save.</summary>
+    /// <summary>The player accepted the terms: they are not offered again in any save.</summary>
     public void Close()
     {
         Helpers.SetCustomVar(TermsAcceptedVar, "1");
@@ -59,7 +62,8 @@ public class UITermsOfServiceWindow : UIInfoWindow
         Hide();
     }
 
-    protected override void OnCloseClick() => Close();
+    // Not read is not accepted.
+    protected override void OnCloseClick() => Hide();
 
     protected override void Awake()
     {

@@ -197,7 +197,8 @@ public sealed class SampleContentTests : IDisposable
         var types = _db.GetAsset<RewardTypesDb>()!;
         foreach (var packet in Packets.GetAllItems())
         {
-            foreach (var reward in packet.rewards!.Where(r => !RewardsUtils.IsAmount(types.GetItem(r.id))))
+            // An unblock names a girl the player already has: it ends her block and grants nothing a lock guards.
+            foreach (var reward in packet.rewards!.Where(r => !RewardsUtils.IsAmount(types.GetItem(r.id)) && r.id != "reward_character_unblock"))
             {
                 var lockRow = locks.GetItem(reward.GetAsString());
                 if (lockRow != null)
@@ -209,6 +210,30 @@ public sealed class SampleContentTests : IDisposable
         Assert.Equal(RewardsModel.ERewardRefType.Any, rewards.GetRewardRefType("sofia_photo_02"));
         Assert.Equal(RewardsModel.ERewardRefType.All, rewards.GetRewardRefType("sofia_photo_03"));
         Assert.Equal(RewardsModel.ERewardRefType.None, rewards.GetRewardRefType("nora_photo_01"));
+    }
+
+    // Nothing is sold for nothing by mistake: each price is a real one, or says that it is given away or that an
+    // advert pays it, and only rows that the shop never lists say so.
+    [Fact]
+    public void Every_price_of_the_content_is_payable_or_states_that_it_is_free_or_an_adverts()
+    {
+        var shared = _db.GetAsset<SharedCostsDb>()!;
+        var prices = new List<(string Row, Services.Currencies.Currency Cost, bool MustBePaid)>();
+        prices.AddRange(shared.GetAllItems().Select(r => ("SharedCostsDb " + r.Id, r.cost, true)));
+        foreach (var row in Packets.GetAllItems())
+        {
+            var cost = row.isSharedCost ? shared.GetItem(row.sharedCostId)?.cost ?? default : row.cost;
+            prices.Add(("RewardsDb " + row.Id, cost, !string.IsNullOrEmpty(row.tag)));
+        }
+        foreach (var girl in Girls.GetAllItems())
+        {
+            prices.Add(("GirlsDb " + girl.Id + " unblock", girl.blockInfo.unblockCost, true));
+            prices.Add(("GirlsDb " + girl.Id + " talk", girl.talkCost, true));
+            prices.Add(("GirlsDb " + girl.Id + " date", girl.dateCost, true));
+        }
+
+        Assert.Empty(prices.Where(p => !(p.MustBePaid ? p.Cost.IsPayable : p.Cost.IsPrice)).Select(p => p.Row + ": " + p.Cost));
+        Assert.All(Packets.GetAllItems().Where(r => r.cost.IsAds), r => Assert.Equal("ads", r.group));
     }
 
     [Fact]

@@ -276,4 +276,69 @@ public sealed class OffersServiceTests : IDisposable
         Assert.Equal(0, _w.Offer("o_simple").BuyCount);
         Assert.Null(_w.Service.GetRuntimeOffer());
     }
+
+    // A weekend-like pair: slots with a finished reward, and a partner in the same buy-disable group.
+    private const string WeekendTable = """
+        {"$type":"OffersDb","_buyDisableGroups":["g_pack"],
+         "_items":[
+          {"_id":"o_weekend","_sortNum":1,"type":2,"enabled":true,"rewardType":1,"buyDisableGroup":"g_pack",
+           "rewardsInfo":{"$type":"ManyOfferRewards","finishedRewardId":"p_fin","slots":[
+             {"rewards":[{"rewardsId":"p_s0"}],"slotsToUnlock":[1]},
+             {"rewards":[{"rewardsId":"p_s1"}],"defaultLocked":true}]},
+           "settings":{"$type":"OfferEventSettings","group":"wk","period":{"enabled":true,"_fromDate":"2024-05-01T00:00:00.0000000","_toDate":"2024-06-01T00:00:00.0000000"},
+             "duration":{"enabled":true,"_value":"2.00:00:00"}}},
+          {"_id":"o_holiday","_sortNum":2,"type":2,"enabled":true,"rewardType":0,"buyDisableGroup":"g_pack",
+           "rewardsInfo":{"$type":"OneOfferRewards","rewards":[{"rewardsId":"p_c"}]},
+           "settings":{"$type":"OfferEventSettings","group":"wk","period":{"enabled":true,"_fromDate":"2024-05-01T00:00:00.0000000","_toDate":"2024-06-01T00:00:00.0000000"},
+             "duration":{"enabled":true,"_value":"2.00:00:00"}}}
+        ]}
+        """;
+
+    // The shop visit shows the weekend offer as a runtime offer, whether or not the offer runs by itself then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_weekend_offer_bought_out_is_not_sold_a_second_time_nor_its_partner(bool running)
+    {
+        _w.Dispose();
+        using var w = new OffersWorld(WeekendTable);
+        if (running)
+            w.Lobby();
+        var coins = w.P.Coins;
+
+        BuyOut(w);
+        Assert.Equal(coins - 10 - 10 - 100, w.P.Coins);
+        Assert.True(w.Service.IsDisableGroupDisabledInternal("g_pack"));
+        Assert.All(w.Service.GetOffers(), o => Assert.Equal(BaseOffer.EState.Disabled, o.State));
+
+        // The shopkeeper's line comes again at the next visit: nothing is on sale any more.
+        foreach (var id in new[] { "o_weekend", "o_holiday" })
+        {
+            w.P.World.Do(() => w.Service.ShowAsRuntime(id));
+            Assert.Null(w.Service.GetRuntimeOffer());
+        }
+        w.Lobby();
+        Assert.All(w.Service.GetOffers(), o => Assert.False(o.IsActive));
+        Assert.Equal(coins - 120, w.P.Coins);
+
+        // Kept over a restart.
+        var again = w.Reload(out _);
+        w.P.World.Do(() => again.ShowAsRuntime("o_weekend"));
+        Assert.Null(again.GetRuntimeOffer());
+    }
+
+    private static void BuyOut(OffersWorld w)
+    {
+        w.P.World.Do(() => w.Service.ShowAsRuntime("o_weekend"));
+        var slots = (BaseOfferManyRewards)w.Service.GetRuntimeOffer()!.Rewards;
+        for (var slot = 0; slot < slots.SlotCount; slot++)
+        {
+            var index = slot;
+            w.P.World.Do(() => slots.SetBuySlot(index));
+            w.Buy(slots);
+        }
+        w.P.World.StepUntil(() => !w.P.Purchases.IsBusy);
+        w.P.World.Step(3);
+        Assert.Null(w.Service.GetRuntimeOffer());
+    }
 }

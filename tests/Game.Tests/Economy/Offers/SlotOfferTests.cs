@@ -1,6 +1,8 @@
 using Game.Tests.Core;
 using Platform.Logging;
 using Services.Offers;
+using Services.Purchase;
+using UI;
 
 namespace Game.Tests.Economy.Offers;
 
@@ -42,6 +44,29 @@ public sealed class SlotOfferTests : IDisposable
         Assert.False(Slots.GetSlotInfo(2)!.locked);
         BuySlot(0);
         Assert.True(_w.Logged(LogType.Warning, "Offer o_regular, slot 0 : buy done"));
+    }
+
+    // Too few coins for a slot open the coin shop as the wardrobe does, never "the payment did not go through";
+    // walked away from, the slot is left as it was.
+    [Fact]
+    public void Too_few_coins_for_a_slot_open_the_coin_shop_instead_of_a_failure()
+    {
+        _w.P.Coins = 5;
+        var shop = _w.P.Window<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName);
+        var messages = _w.P.Window<UICommonMessagesWindow>(UICommonMessagesWindow.WindowName);
+        _w.P.World.Do(() => Slots.SetBuySlot(0));
+        _w.P.World.Do(() => Slots.Buy(ShowRewardsSettings.Default));
+        _w.P.World.StepUntil(() => shop.IsShow);
+        Assert.Equal(global::UI.Shop.UIDefaultShopPanel.EPage.Coin, ((global::UI.Shop.UIDefaultShopPanel)shop.ActivePanel!).FocusedPage);
+        Assert.False(messages.IsShow);
+
+        _w.P.Close(shop);
+        _w.P.World.Step(30);
+
+        Assert.Equal(0, Slots.GetSlotInfo(0)!.buyCount);
+        Assert.Equal(5, _w.P.Coins);
+        Assert.False(messages.IsShow);
+        Assert.False(_w.P.Purchases.IsBusy);
     }
 
     [Fact]

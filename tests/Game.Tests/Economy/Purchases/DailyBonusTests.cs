@@ -89,6 +89,9 @@ public sealed class DailyBonusTests : IDisposable
         var rewards = _w.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
         _w.World.StepUntil(() => rewards.IsShow);
         Assert.Equal(["reward_coin"], rewards.rewardsView!.rewards!.Select(r => r.id));
+        // The day's bonus comes without a title: no empty ribbon stands over it.
+        Assert.Equal("Ribbon", rewards.titlePanel!.Name);
+        Assert.False(rewards.titlePanel.ActiveSelf);
 
         _w.Close(rewards);
         Open();

@@ -1,6 +1,8 @@
+using Common;
 using Fabulor;
 using Game.Tests.Core;
 using Platform.Logging;
+using Services;
 using Services.Currencies;
 using Services.Purchase;
 using UI;
@@ -48,6 +50,10 @@ public sealed class PurchaseServiceTests : IDisposable
     [InlineData("no_such_row", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
     [InlineData("pack_disabled", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
     [InlineData("pack_empty", 500, EPaymentResult.Paid, EBuyResult.Error, "currency_coin", 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_no_price", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_zero", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_ad", 500, EPaymentResult.Paid, EBuyResult.Error, null, 0, 500, 20, false, Shown.Failure)]
+    [InlineData("pack_free", 0, EPaymentResult.Paid, EBuyResult.Success, "currency_free", 0, 0, 21, false, Shown.Rewards)]
     public void A_buy_pays_grants_and_shows_only_what_its_outcome_allows(
         string id, long coins, EPaymentResult store, EBuyResult type, string? needId, long needValue, long coinsAfter, long flamesAfter, bool paid, Shown shown)
     {
@@ -159,15 +165,19 @@ public sealed class PurchaseServiceTests : IDisposable
         Assert.Equal(coinsAfter, _w.Coins);
     }
 
+    // A button shows "free_cost" where the price text is empty or "0".
     [Theory]
-    [InlineData("pack_100", "100")]
-    [InlineData("pack_shared", "30")]
-    [InlineData("pack_shared_missing", "0")]
-    [InlineData("pack_money", "$store.tier_1")]
-    [InlineData("no_such_row", null)]
-    public void The_cost_text_of_a_row_is_its_paid_price(string id, string? expected)
+    [InlineData("pack_100", "100", "100")]
+    [InlineData("pack_shared", "30", "30")]
+    [InlineData("pack_shared_missing", "0", "free_cost")]
+    [InlineData("pack_free", "0", "free_cost")]
+    [InlineData("pack_money", "$store.tier_1", "$store.tier_1")]
+    [InlineData("no_such_row", null, null)]
+    [InlineData("", null, null)]
+    public void The_cost_text_of_a_row_is_its_paid_price_or_the_free_text(string id, string? price, string? shown)
     {
-        Assert.Equal(expected, _w.Purchases.GetRewardCost(id));
+        Assert.Equal(price, _w.Purchases.GetRewardCost(id));
+        var expected = shown == "free_cost" ? _w.World.Do(() => Helpers.GetLocalizedText(UIUtils.FreeCostKey)) : shown;
         Assert.Equal(expected, _w.World.Do(() => UIUtils.GetCostText(id)));
     }
 

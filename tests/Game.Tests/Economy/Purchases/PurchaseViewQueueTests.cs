@@ -83,6 +83,7 @@ public sealed class PurchaseViewQueueTests : IDisposable
         var window = _w.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
         Assert.True(window.IsShow);
         Assert.Equal(expected, window.titleText!.Text);
+        Assert.True(window.titleText.SceneObject.ActiveInHierarchy);
         Assert.Equal(5, RewardScriptFunctions.RewardAmount(UIRewardsWindow.ScriptObjectName, "reward_coin"));
     }
 

@@ -29,7 +29,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(page, UIShopWindow.CurrencyToPage(currency));
 
     [Fact]
-    public void The_fill_groups_rows_by_tag_logs_a_mistagged_row_and_goes_on()
+    public void The_fill_groups_rows_by_tag_logs_a_mistagged_or_untagged_row_and_goes_on()
     {
         using var log = new LogCapture();
         _w.World.Do(() => UIShopWindow.ShowShop(EShopType.Default, UIDefaultShopPanel.EPage.Coin));
@@ -41,6 +41,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(["shop_flame_a"], groups[1].ViewItems.Select(v => v.Item!.Id));
         Assert.Empty(groups[2].ViewItems);
         Assert.Contains("Shop item - shop_odd, tag 'gems' matches no group and is not shown", log.Of(LogType.Warning));
+        Assert.Contains("Shop item - shop_untagged has no tag and is not shown", log.Of(LogType.Warning));
         Assert.Equal(Panel.contentRoot!.ChildCount - 1, Panel.spacingEnd!.GetSiblingIndex());
 
         var coin = groups[0].ViewItems[0];
@@ -84,8 +85,14 @@ public sealed class ShopTests : IDisposable
         Assert.True(tabs[1]!.IsOn);
         Assert.Equal(1, tabs[1]!.onValueChanged.ListenerCount);
 
+        Assert.Equal([false, true, false], tabs.Select(t => t!.focusedObj!.ActiveSelf));
+
         _w.World.Do(() => tabs[2]!.IsOn = true);
         Assert.False(tabs[1]!.IsOn);
+        // The lit tab and its title colour follow the page, as in the phone's page buttons.
+        Assert.Equal([false, false, true], tabs.Select(t => t!.focusedObj!.ActiveSelf));
+        Assert.Equal(tabs[2]!.colorOn, tabs[2]!.titleText!.Color);
+        Assert.Equal(tabs[1]!.colorOff, tabs[1]!.titleText!.Color);
         _w.Close(Shop);
         Assert.All(tabs, t => Assert.Equal(0, t!.onValueChanged.ListenerCount));
         Assert.Empty(Panel.GroupViews);

@@ -6,6 +6,7 @@ using Platform.IO;
 using Platform.Logging;
 using Services;
 using Services.Currencies;
+using Services.Purchase;
 using StoryBridge;
 using UI;
 
@@ -91,6 +92,29 @@ public sealed class GirlBlockWindowsTests : IDisposable
         Assert.False(Girls.GirlIsBlocked("mila"));
         Assert.False(window.IsShow);
         Assert.Equal(string.Empty, window.GirlId);
+    }
+
+    // A return without a real price is not for sale: no tap brings her back for nothing.
+    [Theory]
+    [InlineData(null, 0L)]
+    [InlineData(Flame, 0L)]
+    [InlineData(Flame, -5L)]
+    [InlineData(Currency.AdsId, 0L)]
+    public void A_girl_without_a_real_price_is_not_for_sale(string? costId, long costValue)
+    {
+        DB.GirlsDb.Instance!.GetItem("nora")!.blockInfo.unblockCost = new Currency(costId, costValue);
+        SendOutOfTown("nora");
+        Currencies.Set(new Currency(Flame, 20));
+        var window = WindowUtils.ShowGirlOutOfTownWindow("nora")!;
+        Settle();
+
+        Assert.False(window.buyButton!.Interactable);
+        Tap(window);
+        Settle();
+        Assert.Equal(EBuyResult.Error, GirlUnblockBuy.CanGirlUnblock("nora", out _));
+        Assert.Equal(20, Currencies.Get(Flame).value);
+        Assert.True(Girls.GirlIsBlocked("nora"));
+        Assert.True(window.IsShow);
     }
 
     [Theory]

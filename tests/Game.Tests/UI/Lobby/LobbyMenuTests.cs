@@ -54,7 +54,7 @@ public sealed class LobbyMenuTests : IDisposable
     }
 
     [Fact]
-    public void Girl_card_opened_from_the_left_menu_closes_with_it_and_her_facts_badge_counts_only_hers()
+    public void Her_facts_opened_from_the_left_menu_close_with_it_and_her_facts_badge_counts_only_hers()
     {
         using var boot = GameBoot.Start(_data.Path);
         Helpers.SetCustomVar("current_girl", "mila");
@@ -68,7 +68,7 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.True(badge.activePanel!.ActiveSelf);
         Assert.Equal("1", badge.countText!.Text);
 
-        left.OnGirlAboutClick();
+        left.factsButton.onDoAction.Invoke();
         Settle(boot);
         var about = WindowUtils.GetWindow<UIGirlInfoAboutWindow>(UIGirlInfoAboutWindow.WindowName)!;
         Assert.True(about.IsShow);
@@ -80,11 +80,12 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.False(Helpers.ChangeCounters.Get(UIGirlInfoAboutWindow.FactsCounterId)!.Contains("mila_fact_occupation"));
     }
 
+    // "About her" is her page in the phone, not the facts that "Facts" opens.
     [Theory]
     [InlineData(false, false, UILockedGirlWindow.WindowName)]
-    [InlineData(true, false, UIGirlInfoAboutWindow.WindowName)]
+    [InlineData(true, false, UILeftMenu.ProfileMenuWindowName)]
     [InlineData(true, true, UIGirlOutOfTownWindow.WindowName)]
-    public void Girl_button_opens_her_card_the_bring_back_offer_or_the_lock_by_her_state(bool unlocked, bool outOfTown, string expected)
+    public void Girl_button_opens_her_page_the_bring_back_offer_or_the_lock_by_her_state(bool unlocked, bool outOfTown, string expected)
     {
         using var boot = GameBoot.Start(_data.Path);
         const string girl = "mila";
@@ -102,8 +103,10 @@ public sealed class LobbyMenuTests : IDisposable
         left.girlButton!.StartDelayedAction();
         Settle(boot);
 
-        foreach (var name in new[] { UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
+        foreach (var name in new[] { UILeftMenu.ProfileMenuWindowName, UIGirlInfoAboutWindow.WindowName, UIGirlOutOfTownWindow.WindowName, UILockedGirlWindow.WindowName })
             Assert.Equal(name == expected, WindowUtils.GetWindow<UIBaseWindow>(name)!.IsShow);
+        if (WindowUtils.GetWindow<global::UIProfileMenu>(UILeftMenu.ProfileMenuWindowName) is { IsShow: true } phone)
+            Assert.Equal(global::UIProfileMenu.EPanelType.GirlInfo, phone.CurrentPanelType);
         if (WindowUtils.GetWindow<UILockedGirlWindow>(UILockedGirlWindow.WindowName) is { IsShow: true } locked)
         {
             // Mila is the first girl: her lock still names a girl to count dates with, so the window is never empty.
@@ -152,6 +155,31 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.Equal(page, shop.FocusedPage);
     }
 
+    // One balance bar at a time: the shop's own bar stands where the hub's is, and the hub's is not drawn beneath it.
+    [Fact]
+    public void The_hubs_balances_are_not_drawn_under_the_shops_own_and_come_back_when_it_closes()
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var top = WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName)!;
+        Settle(boot);
+        var hubBar = top.SceneObject.GetComponentInChildren<UIResourcePanel>(true)!;
+        Assert.False(hubBar.IsCovered);
+
+        top.shopButton!.onDoAction.Invoke();
+        Settle(boot);
+        var shop = WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!;
+        var shopBar = shop.SceneObject.GetComponentsInChildren<UIResourcePanel>(false).Single();
+        Assert.True(hubBar.IsCovered);
+        Assert.Equal(0f, Platform.UI.CanvasGroup.EffectiveAlpha(hubBar.Transform));
+        Assert.False(Platform.UI.CanvasGroup.AllowsRaycasts(hubBar.Transform));
+        Assert.False(shopBar.IsCovered);
+
+        shop.Hide();
+        Settle(boot);
+        Assert.False(hubBar.IsCovered);
+        Assert.Equal(1f, Platform.UI.CanvasGroup.EffectiveAlpha(hubBar.Transform));
+    }
+
     [Fact]
     public void The_top_bar_opens_the_shop_on_coins_and_the_settings()
     {
@@ -167,6 +195,32 @@ public sealed class LobbyMenuTests : IDisposable
         Settle(boot);
         var shop = WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!;
         Assert.Equal((true, global::UI.Shop.UIDefaultShopPanel.EPage.Coin), (shop.IsShow, shop.FocusedPage));
+    }
+
+    [Theory]
+    [InlineData("mila")]
+    [InlineData("nora")]
+    public void The_wears_button_opens_the_current_girls_wardrobe_not_the_shop(string girl)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        Helpers.SetCustomVar("current_girl", girl);
+        var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
+        Settle(boot);
+
+        left.wearsButton!.onDoAction.Invoke();
+        var wardrobe = WindowUtils.GetWindow<global::UI.GirlWearsShop.UIShopWearsWindow>(global::UI.GirlWearsShop.UIShopWearsWindow.WindowName)!;
+        // She asks for help first; the line is read on.
+        var player = Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!;
+        boot.StepUntil(() =>
+        {
+            if (player.WaitingForInput)
+                player.Continue();
+            return wardrobe.IsShow;
+        }, 900);
+
+        Assert.Equal(girl, wardrobe.GirlId);
+        Assert.False(WindowUtils.GetWindow<global::UI.Shop.UIShopWindow>(global::UI.Shop.UIShopWindow.WindowName)!.IsShow);
+        Assert.False(left.IsShow);
     }
 
     private static void Set(string name, string? value)

@@ -26,11 +26,19 @@ public sealed class TitleAndSettingsTests : IDisposable
         var promocode = WindowUtils.GetWindow<UIPromocodeWindow>(WindowUtils.PromocodeWindowName)!;
         Assert.True(terms.IsShow);
 
-        // The first title offers the terms; the back key accepts them as their close cross does.
+        // The first title offers the terms; the back key puts them away as their cross does, not accepted, so the
+        // title offers them again; only their accept button accepts them.
         Press(boot, Key.Escape);
         Assert.False(terms.IsShow);
-        Assert.True(Helpers.GetCustomVarBool(UITermsOfServiceWindow.TermsAcceptedVar));
+        Assert.False(Helpers.GetCustomVarBool(UITermsOfServiceWindow.TermsAcceptedVar));
         Assert.False(settings.IsShow);
+        boot.Title!.ShowTerms();
+        Settle(boot);
+        Assert.True(terms.IsShow);
+        terms.acceptButton!.onDoAction.Invoke();
+        Settle(boot);
+        Assert.False(terms.IsShow);
+        Assert.True(Helpers.GetCustomVarBool(UITermsOfServiceWindow.TermsAcceptedVar));
 
         Press(boot, Key.Escape);
         Assert.True(settings.IsShow);

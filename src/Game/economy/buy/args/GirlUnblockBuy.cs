@@ -26,6 +26,8 @@ public class GirlUnblockBuy : IBuy
         var purchases = Helpers.PurchaseService;
         if (girl == null || purchases == null)
             return EBuyResult.Error;
+        if (!PurchaseService.IsForSale(girl.blockInfo.unblockCost))
+            return EBuyResult.Error;
         return purchases.CanBuyByCost(girl.blockInfo.unblockCost, out need) ? EBuyResult.Success : EBuyResult.LowCurrency;
     }
 

@@ -4,6 +4,7 @@ using DB;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using UI.ProfileMenu;
 
 namespace UI.Shop;
 
@@ -88,22 +89,26 @@ public static class ShopTemplates
             t.Named("Tab_" + icon).Size(288, 104);
             var image = t.Object.GetComponent<Image>()!;
             image.RaycastTarget = true;
-            made = t.Object.AddComponent<PageTitleButton>();
+            SceneObject? focused = null;
             t.Image("tab_on", on =>
             {
                 on.Named("On").Stretch();
-                var mark = on.Object.GetComponent<Image>()!;
-                var toggle = t.Object.AddComponent<Toggle>();
-                toggle.TargetGraphic = image;
-                toggle.Checkmark = mark;
-                toggle.Group = group;
-                toggle.SetIsOnWithoutNotify(false);
-                mark.Enabled = false;
-                made.toggle = toggle;
+                on.Object.GetComponent<Image>()!.RaycastTarget = false;
+                focused = on.Object;
             });
+            var toggle = t.Object.AddComponent<Toggle>();
+            toggle.TargetGraphic = image;
+            toggle.Group = group;
+            toggle.SetIsOnWithoutNotify(false);
             t.Object.AddComponent<UIClickSound>();
             t.Icon(icon, i => i.Anchor(0f, 0.5f).Size(64, 64).Position(54, 4));
-            made.titleText = EconomyTemplates.Text(t, "Title", Helpers.GetLocalizedText(key), TextStyle.Small, l => l.Stretch(90, 10, 16, 6));
+            var title = EconomyTemplates.Text(t, "Title", Helpers.GetLocalizedText(key), TextStyle.Small, l => l.Stretch(90, 10, 16, 6));
+            // The page button of the profile menu: the lit tab and the title colour follow the toggle.
+            made = t.Object.AddComponent<PageTitleButton>();
+            made.titleText = title;
+            made.focusedObj = focused;
+            made.colorOn = t.Theme.TextOnButton;
+            made.colorOff = t.Theme.Text;
         });
         return made!;
     }

@@ -7,13 +7,14 @@ using Platform.Logging;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.UI;
+using UI.ProfileMenu;
 
 namespace UI.Shop;
 
 /// <summary>
 /// The default shop: the rows of the group "shop" as packs, gathered into one group view per tag prefix in the order
 /// their first rows come; title buttons jump to a group and the focused page picks the group in view on opening. A
-/// row whose tag matches no group is logged and left out.
+/// row without a tag, or whose tag matches no group, is logged and left out.
 /// </summary>
 public class UIDefaultShopPanel : BaseShopPanel
 {
@@ -87,7 +88,10 @@ public class UIDefaultShopPanel : BaseShopPanel
         foreach (var row in RewardsDb.Instance?.GetItems(ShopRewardsGroup) ?? [])
         {
             if (string.IsNullOrEmpty(row.tag))
+            {
+                Logger.Warning(string.Format("Shop item - {0} has no tag and is not shown", row.Id));
                 continue;
+            }
             var index = FindGroupIndexByTag(row.tag);
             if (index < 0)
             {
@@ -180,7 +184,7 @@ public class UIDefaultShopPanel : BaseShopPanel
         if (focused?.view == null)
             return;
         if (focused.titleButton != null)
-            focused.titleButton.toggle?.SetIsOnWithoutNotify(true);
+            focused.titleButton.SetIsOnWithoutNotify(true);
         ScrollToGroupImmediate(focused.view);
     }
 

@@ -70,7 +70,6 @@ public static class OfferBannerTemplates
         frame.Object.Transform.Find("Backdrop")!.SetSiblingIndex(0);
         made.titleText = title;
         made.closeButton = close;
-        close?.SceneObject.AddComponent<AndroidBackButton>();
         frame.Image("panel_dark", t =>
         {
             t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(360, 70).Position(0, -120);

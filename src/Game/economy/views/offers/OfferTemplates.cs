@@ -19,24 +19,27 @@ public static class OfferTemplates
         OfferBannerTemplates.Register();
     }
 
-    /// <summary>A round button with the girl's picture, the title under it and the countdown over its top.</summary>
+    public const float TimerHeight = 40f;
+
+    /// <summary>A round button with the girl's picture, the countdown in a row of its own above it and the title under it.</summary>
     public static SceneObject BuildIcon()
     {
         var root = UIBuilder.Template("OfferIcon");
-        root.Anchor(0.5f, 0.5f).Size(IconSize + 50f, IconSize + 52f).Layout(IconSize + 50f, IconSize + 52f);
+        root.Anchor(0.5f, 0.5f).Size(IconSize + 50f, TimerHeight + IconSize + 52f).Layout(IconSize + 50f, TimerHeight + IconSize + 52f);
         var view = root.Object.AddComponent<UIOfferBannerIcon>();
+        // The countdown stands clear of the picture: over it, it hid the girl's face.
+        root.Image("panel_dark", t =>
+        {
+            t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize + 50f, TimerHeight);
+            view.timerText = CountdownText.Build(t, TextStyle.Caption, t.Theme.TextOnButton);
+        });
         view.button = WindowTemplates.Button(root, "Button", string.Empty, ButtonStyle.Round, b =>
         {
-            b.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, IconSize);
+            b.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, IconSize).Position(0, -TimerHeight);
             b.Image("panel", g =>
             {
                 g.Named("GirlIcon").Anchor(0.5f, 0.5f).Size(IconSize - 24f, IconSize - 24f);
                 view.girlIcon = g.Object.AddComponent<ResourceTextureView>();
-            });
-            b.Image("panel_dark", t =>
-            {
-                t.Named("Timer").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize + 50f, 40f).Position(0, 8);
-                view.timerText = CountdownText.Build(t, TextStyle.Caption, t.Theme.TextOnButton);
             });
         });
         root.Image("panel_dark", back =>

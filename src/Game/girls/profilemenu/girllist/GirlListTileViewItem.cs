@@ -12,7 +12,7 @@ namespace UI.ProfileMenu.GirlList;
 /// <summary>
 /// A girl's tile: her portrait, her picture counts while she is neither locked nor blocked, a dark shade and the
 /// reason otherwise, and whether her pass is premium. A locked girl whose row hides locked girls has no tile to see.
-/// It follows her unblocking while enabled.
+/// It follows her unblocking while enabled, on the profile of the game loaded last.
 /// </summary>
 public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
 {
@@ -38,8 +38,15 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
     private bool _locked;
     private SimpleActivity? _activity;
     private readonly Action<string> _onUnblock;
+    private readonly Action _onProfileLoaded;
+    private Services.ProfileService? _profiles;
+    private Services.IProfileGirls? _girls;
 
-    public GirlListTileViewItem() => _onUnblock = OnGirlUnblock;
+    public GirlListTileViewItem()
+    {
+        _onUnblock = OnGirlUnblock;
+        _onProfileLoaded = OnProfileLoaded;
+    }
 
     public event Action<string>? OnLockedGirlClickedEvent;
 
@@ -132,15 +139,37 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
 
     protected override void OnEnable()
     {
-        if (Helpers.Profile?.Girls is { } girls)
-            girls.OnGirlUnblockEvent += _onUnblock;
+        _profiles = Helpers.ProfileService;
+        if (_profiles != null)
+            _profiles.OnProfileLoadedEvent += _onProfileLoaded;
+        SubscribeGirls();
     }
 
     protected override void OnDisable()
     {
-        if (Helpers.Profile?.Girls is { } girls)
-            girls.OnGirlUnblockEvent -= _onUnblock;
+        if (_profiles != null)
+            _profiles.OnProfileLoadedEvent -= _onProfileLoaded;
+        _profiles = null;
+        if (_girls != null)
+            _girls.OnGirlUnblockEvent -= _onUnblock;
+        _girls = null;
         base.OnDisable();
+    }
+
+    // A load or a new game brings new girls' state: follow that one and show it.
+    private void OnProfileLoaded()
+    {
+        SubscribeGirls();
+        UpdateView();
+    }
+
+    private void SubscribeGirls()
+    {
+        if (_girls != null)
+            _girls.OnGirlUnblockEvent -= _onUnblock;
+        _girls = Helpers.Profile?.Girls;
+        if (_girls != null)
+            _girls.OnGirlUnblockEvent += _onUnblock;
     }
 
     private void OnGirlUnblock(string girlId)

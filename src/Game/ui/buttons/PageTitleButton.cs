@@ -4,7 +4,10 @@ using Platform.UI;
 
 namespace UI.ProfileMenu;
 
-/// <summary>A page button of the profile menu on a toggle: its title colour and focus mark follow the toggle's state.</summary>
+/// <summary>
+/// A page button on a toggle, in the profile menu and on the shop's tabs: its title colour and focus mark follow the
+/// toggle's state.
+/// </summary>
 public class PageTitleButton : Component
 {
     public Color colorOn = Color.White;
@@ -14,6 +17,7 @@ public class PageTitleButton : Component
     public UIEvent<bool> onValueChanged = new();
 
     private Toggle? _toggle;
+    private bool _shownOn;
     private readonly Action<bool> _onToggle;
 
     public PageTitleButton() => _onToggle = OnToggle;
@@ -28,8 +32,16 @@ public class PageTitleButton : Component
         }
     }
 
+    /// <summary>Turns the toggle on or off without raising <see cref="onValueChanged"/>; the look follows.</summary>
+    public void SetIsOnWithoutNotify(bool on)
+    {
+        _toggle?.SetIsOnWithoutNotify(on);
+        UpdateView(on);
+    }
+
     public void UpdateView(bool on)
     {
+        _shownOn = on;
         if (titleText != null)
             titleText.Color = on ? colorOn : colorOff;
         focusedObj?.SetActive(on);
@@ -42,6 +54,13 @@ public class PageTitleButton : Component
     }
 
     protected override void OnEnable() => UpdateView(_toggle?.IsOn ?? false);
+
+    // Its group turns a toggle off without a word when another page is set quietly: the look follows all the same.
+    protected override void Update()
+    {
+        if (_toggle != null && _toggle.IsOn != _shownOn)
+            UpdateView(_toggle.IsOn);
+    }
 
     private void OnToggle(bool on)
     {
