@@ -41,6 +41,12 @@ public sealed class TopMenuProfileTests : IDisposable
             boot.Host.Do(() => App.Instance!.StartNewGame());
         boot.StepUntil(() => !ReferenceEquals(before, Helpers.Profile) && Helpers.CommonService!.IsGameInitialized, 300);
         Settle(boot);
+        // A new game's prologue hides the menus until the hub; the same window comes back with the live profile.
+        if (how == "new game")
+        {
+            Assert.Same(top, WindowUtils.ShowWindow<UITopMenu>(UITopMenu.WindowName));
+            Settle(boot);
+        }
         Assert.True(top.IsShow);
         Assert.Equal(Expected(), Calendar(calendar));
         if (how == "load")
