@@ -2,6 +2,7 @@ using Fabulor.Actors;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using UI;
 
 namespace StoryBridge;
 

@@ -13,6 +13,7 @@ public class UITopMenu : UIBaseWindow
 {
     public const string WindowName = "TopMenu";
     public const string LoveProgressMarker = "love_progress";
+    public const string CoinsMarker = "coins";
 
     public LoveProgressPanel? _loveProgress;
     public UIButton? shopButton;
@@ -33,12 +34,17 @@ public class UITopMenu : UIBaseWindow
                     r.Stretch(16, 0, 16, 0);
                     r.Object.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
                 }, (pill, icon) =>
+                {
+                    // Coins won on the way fly to this pill.
+                    if (icon == "coin")
+                        pill.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = CoinsMarker;
                     WindowTemplates.Button(pill, "Hint", string.Empty, ButtonStyle.Round, b =>
                     {
                         b.Anchor(0f, 0.5f).Size(76, 76).Position(44, 0);
                         b.Object.GetComponent<Image>()!.Color = Platform.Rendering.Color.Clear;
                         b.Object.GetComponent<UIButton>()!.onDoAction.AddListener(() => tooltips.ShowFor("lobby_hint_" + icon));
-                    }));
+                    });
+                });
             });
             window.shopButton = WindowTemplates.Button(area, "Shop", string.Empty, ButtonStyle.Round, b =>
             {
