@@ -228,7 +228,11 @@ public class App : BaseFabulorApp
             CustomTextPrinter.Install(printers);
         // Every character on the stage remembers the appearance she shows.
         if (Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters)
+        {
             characters.OnActorAdded += actor => StoryBridge.GirlBehaviour.Attach(actor);
+            // Her lips move while her lines are printed.
+            characters.OnActorAdded += actor => StoryBridge.GirlLips.Attach(actor);
+        }
         // The loading panel must exist before the first load so that it covers it until the hub script hides it.
         Engine.GetService<Fabulor.UI.UIManager>()?.GetUI(UI.UILoadingPanel.UIName);
     }
