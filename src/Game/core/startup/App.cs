@@ -157,6 +157,11 @@ public class App : BaseFabulorApp
     /// <summary>The back key closes the topmost window; with none to close it opens the settings.</summary>
     protected override void Update()
     {
+#if DEBUG
+        // Development builds only: F12 opens and closes the debug window.
+        if (Engine.Initialized && _host != null && _host.Input.GetKeyDown(Platform.Inputs.Key.F12))
+            UI.UIDebugWindow.Toggle();
+#endif
         if (!Engine.Initialized || _host == null || !_host.Input.GetKeyDown(Platform.Inputs.Key.Escape))
             return;
         if (!UI.AndroidBackButton.PressTopmost())
