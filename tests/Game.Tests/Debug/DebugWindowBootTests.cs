@@ -51,6 +51,7 @@ public sealed class DebugWindowBootTests : IDisposable
         var lines = window.debugPanel!.commonPanel!.scriptVariablesPanel!.list!.Items.Select(l => l.Text).ToList();
         Assert.Contains($"current_girl - {Helpers.GetCustomVar("current_girl", null)}", lines);
         Assert.Contains(Helpers.Profile!.Girls.GetActualDateTime().ToString(), window.debugPanel.currentDayText!.Text);
+        Assert.Equal(Helpers.GetCustomVar("current_girl", null), window.girlView!.valueText!.Text);
 
         Key(game, closing);
         Assert.False(window.IsShow);

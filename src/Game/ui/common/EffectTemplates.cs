@@ -120,6 +120,8 @@ public static class EffectTemplates
                     made.startsEffects.Add(d.Object);
                 });
             }
+            // The drifts keep their share of the screen when the window's size changes.
+            e.Object.AddComponent<SizeProportionalLayout>();
         });
         return made!;
     }

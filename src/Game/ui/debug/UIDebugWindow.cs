@@ -9,9 +9,9 @@ using Platform.UI;
 namespace UI;
 
 /// <summary>
-/// The window "Debug" of development builds, opened and closed with F12: the day of the story's calendar, every
-/// currency with an input to set it, the script variables, a save at once and the share of saves, logs and a
-/// screenshot (as loose files or one archive). Release builds have none of it.
+/// The window "Debug" of development builds, opened and closed with F12: the day of the story's calendar, the girl
+/// of the day, every currency with an input to set it, the script variables, a save at once and the share of saves,
+/// logs and a screenshot (as loose files or one archive). Release builds have none of it.
 /// </summary>
 public class UIDebugWindow : UIBaseWindow
 {
@@ -23,6 +23,7 @@ public class UIDebugWindow : UIBaseWindow
     public UIButton? shareButton;
     public UIButton? refreshButton;
     public UIButton? saveButton;
+    public UIVariableView? girlView;
 
     /// <summary>Shows the window, or hides it when it is shown.</summary>
     public static void Toggle()
@@ -53,9 +54,24 @@ public class UIDebugWindow : UIBaseWindow
                     l.Named("Day").Anchor(new Vector2(0, 1), Vector2.One).Pivot(0.5f, 1).Size(-80, 60).Position(0, -130);
                     debug.currentDayText = l.Object.GetComponent<Label>();
                 });
+                p.Label("Girl of the day", TextStyle.Small, l =>
+                {
+                    l.Named("GirlCaption").Anchor(0, 1).Pivot(0, 1).Size(420, 50).Position(40, -190);
+                    l.Object.GetComponent<Label>()!.Alignment = TextAnchor.MiddleLeft;
+                });
+                p.Label(" ", TextStyle.Small, l =>
+                {
+                    l.Named("Girl").Anchor(0, 1).Pivot(0, 1).Size(400, 50).Position(470, -190);
+                    var label = l.Object.GetComponent<Label>()!;
+                    label.Alignment = TextAnchor.MiddleLeft;
+                    var variable = l.Object.AddComponent<UIVariableView>();
+                    variable.variableName = StoryBridge.FabuGirlBridge.CVCurrentGirl;
+                    variable.valueText = label;
+                    window.girlView = variable;
+                });
                 p.Child("Currencies", c =>
                 {
-                    c.Anchor(new Vector2(0, 1), Vector2.One).Pivot(0.5f, 1).Size(-80, 420).Position(0, -210);
+                    c.Anchor(new Vector2(0, 1), Vector2.One).Pivot(0.5f, 1).Size(-80, 400).Position(0, -250);
                     window.currencyPanel = c.Object.AddComponent<UIDebugCurrencyPanel>();
                     c.VerticalList(list =>
                     {

@@ -121,6 +121,18 @@ public sealed class StoryEffectsTests : IDisposable
         Assert.All(sparkles.startsEffects, o => Assert.True(o.ActiveSelf));
         Assert.Contains(sparkles.startsEffects, o => o.GetComponent<ParticleBurst>()!.ParticleCount > 0);
         Assert.Equal(0, finished);
+        // A taller window moves the drifts up with it, each keeping its share of the height.
+        var area = (RectTransform)sparkles.Transform;
+        var before = sparkles.startsEffects.Select(o => o.Transform.LocalPosition.Y / area.Rect.Height).ToList();
+        game.Run(() =>
+        {
+            area.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, area.Rect.Height * 1.5f);
+            return Task.FromResult(0);
+        });
+        game.Step();
+        var after = sparkles.startsEffects.Select(o => o.Transform.LocalPosition.Y / area.Rect.Height).ToList();
+        Assert.Equal(before, after, (a, b) => MathF.Abs(a - b) < 1e-3f);
+        Assert.All(sparkles.startsEffects, o => Assert.NotEqual(0f, o.Transform.LocalPosition.Y));
 
         game.Run(() =>
         {
