@@ -44,18 +44,18 @@ public static class EffectTemplates
                 // Her chest and shoulders: the drawing stands on its feet and her face, above them, stays clear.
                 foreach (var (x, y) in new[] { (0.4f, 0.64f), (0.6f, 0.64f), (0.5f, 0.67f), (0.45f, 0.6f), (0.55f, 0.6f) })
                     g.Child("From", f => { f.Anchor(x, y).Size(10, 10); starts.Add(f.Rect); });
+                // While the hearts leave her she glows: her own drawing, laid over her in a soft rose, from the waist
+                // up, so it never reaches over the printer in front of her legs.
                 g.Child("Glow", glow =>
                 {
-                    glow.Anchor(0.5f, 0.6f).Size(220, 220);
-                    glow.Icon("heart", i =>
+                    glow.Anchor(new Vector2(0f, 0.5f), Vector2.One).Offset(Vector2.Zero, Vector2.Zero);
+                    glow.Object.AddComponent<RectMask2D>();
+                    glow.Child("Blush", b =>
                     {
-                        i.Stretch();
-                        i.Object.GetComponent<Image>()!.Color = Pink.WithAlpha(0.25f);
+                        var image = b.Object.AddComponent<RawImage>();
+                        image.color = Pink.WithAlpha(0.25f);
+                        b.Object.AddComponent<UIActorViewProjection>();
                     });
-                    var beat = glow.Object.AddComponent<ScaleTween>();
-                    beat.SetScale(new Vector3(0.8f), new Vector3(1.1f));
-                    beat.SetTime(0.9f);
-                    beat.SetLoopType(CustomTween.LoopType.PingPong);
                     made.startsEffect = glow.Object;
                 });
             });

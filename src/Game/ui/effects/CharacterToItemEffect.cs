@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fabulor;
 using Fabulor.Actors;
 using Platform;
 using UI;
@@ -34,6 +35,7 @@ public class CharacterToItemEffect : BaseEffect
     private int _run;
     private Tween? _pulse;
     private TweenixAnimationGroup? _targetAnimation;
+    private UIActorViewProjection? _projection;
 
     public override void SetArgs(string args) => _girlId = args;
 
@@ -53,7 +55,11 @@ public class CharacterToItemEffect : BaseEffect
             SetFinished();
             return Task.CompletedTask;
         }
+        _projection = startsEffect?.GetComponentInChildren<UIActorViewProjection>(true);
+        _projection?.SetActor(Engine.GetService<CharacterManager>()?.GetActor(_girlId!) as IActorWithObject);
         FitOverGirl(character);
+        // Laid over her once the rect that holds it is fitted too.
+        _projection?.SyncTransforms();
         var targetPoint = target.Transform.Position;
         targetViewTransform.Position = target.Transform.Position;
         _targetView = SceneObject.Instantiate(target, targetViewTransform);
@@ -89,6 +95,8 @@ public class CharacterToItemEffect : BaseEffect
         }
         _particles.Clear();
         startsEffect?.SetActive(false);
+        _projection?.SetActor(null);
+        _projection = null;
     }
 
     private async Task CreateIcons(int run, Vector3 targetPoint)

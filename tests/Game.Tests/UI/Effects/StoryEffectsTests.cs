@@ -155,6 +155,14 @@ public sealed class StoryEffectsTests : IDisposable
         Until(game, () => (hearts = Live<CharacterToItemEffect>()) != null);
         var over = (RectTransform)hearts!.actorUiRect!.Transform;
         over.GetWorldCorners(_corners);
+        // She glows with her own drawing while the hearts leave, drawn alone: the stage behind her stays out.
+        var mila = Fabulor.Engine.GetService<Fabulor.Actors.CharacterManager>()!.GetActor("mila")!;
+        var glow = hearts.startsEffect!.GetComponentInChildren<UIActorViewProjection>(true)!;
+        Assert.True(hearts.startsEffect.ActiveSelf);
+        Assert.Same(mila, glow.Actor);
+        var drawing = mila.SceneObject.GetComponent<Fabulor.Actors.ActorRenderTexture>()!;
+        Assert.Equal(1 << Platform.LayerMask.NameToLayer(UIActorViewProjection.LayerName), drawing.CullingMask);
+        Assert.Equal(Platform.LayerMask.NameToLayer(UIActorViewProjection.LayerName), mila.SceneObject.Layer);
         var starts = new List<Vector3>();
         var seen = new HashSet<CharacterToItemParticle>();
         Until(game, () =>
@@ -178,6 +186,11 @@ public sealed class StoryEffectsTests : IDisposable
         });
         Until(game, () => WindowUtils.GetWindow<UITopMenu>(UITopMenu.WindowName)?.IsShow == false, 120);
         Assert.Empty(log.Of(LogType.Error));
+        // Once it is over the stage has her back as she was: no drawing of her own, no camera, her usual layer.
+        game.Step();
+        Assert.Null(mila.SceneObject.GetComponent<Fabulor.Actors.ActorRenderTexture>());
+        Assert.Empty(mila.SceneObject.GetComponentsInChildren<Platform.World.Camera>(true));
+        Assert.Equal(Platform.LayerMask.DefaultLayer, mila.SceneObject.Layer);
     }
 
     private readonly Vector3[] _corners = new Vector3[4];
