@@ -24,6 +24,7 @@ public class UIDebugWindow : UIBaseWindow
     public UIButton? refreshButton;
     public UIButton? saveButton;
     public UIVariableView? girlView;
+    public RectTransform? frame;
 
     /// <summary>Shows the window, or hides it when it is shown.</summary>
     public static void Toggle()
@@ -43,6 +44,7 @@ public class UIDebugWindow : UIBaseWindow
             area.Panel(p =>
             {
                 p.Named("Frame").Anchor(0.5f, 0.5f).Size(980, 1640);
+                window.frame = p.Rect;
                 var debug = p.Object.AddComponent<UIDebugPanel>();
                 debug.IsShow = true;
                 window.debugPanel = debug;
@@ -183,6 +185,20 @@ public class UIDebugWindow : UIBaseWindow
         currencyPanel?.Hide();
         debugPanel?.commonPanel?.scriptVariablesPanel?.Hide();
         base.OnHide();
+    }
+
+    // A screen lower than the frame (a square or a landscape window) gets it shrunk to fit, never grown.
+    protected override void LateUpdate()
+    {
+        if (frame?.Parent is not RectTransform room || !IsShow)
+            return;
+        var size = frame.Rect.Size;
+        var space = room.Rect.Size;
+        if (size.X <= 0f || size.Y <= 0f || space.X <= 0f || space.Y <= 0f)
+            return;
+        var fit = Math.Clamp(Math.Min((space.X - 40f) / size.X, (space.Y - 40f) / size.Y), 0.3f, 1f);
+        if (MathF.Abs(frame.LocalScale.X - fit) > 1e-3f)
+            frame.LocalScale = new Vector3(fit, fit, 1f);
     }
 
     public void OnShareClick() => ShareFilesTool.ShareFiles(debugPanel?.commonPanel?.shareAsArchiveToggle?.IsOn == true);
