@@ -161,6 +161,9 @@ public class CharacterToItemEffect : BaseEffect
         if (run != _run || _particles.Count > 0 || _toCreate > 0 || !IsPlay)
             return;
         DestroyTargetView();
+        // The stage gets her back at once, whether or not the effect outlives its end.
+        _projection?.SetActor(null);
+        _projection = null;
         SetFinished();
     }
 

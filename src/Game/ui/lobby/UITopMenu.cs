@@ -76,7 +76,7 @@ public class UITopMenu : UIBaseWindow
             });
             area.Image("panel_dark", cal =>
             {
-                cal.Named("Calendar").Anchor(0f, 1f).Pivot(0f, 1f).Size(260, 150).Position(140, -170);
+                cal.Named("Calendar").Anchor(0f, 1f).Pivot(0f, 1f).Size(260, 126).Position(140, -170);
                 cal.Object.AddComponent<DateViewListener>();
                 var view = cal.Object.AddComponent<DateViewDesign1>();
                 // Where the day is spent, above the part of the day and the date.
