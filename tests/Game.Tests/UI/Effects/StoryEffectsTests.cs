@@ -193,5 +193,34 @@ public sealed class StoryEffectsTests : IDisposable
         Assert.Equal(Platform.LayerMask.DefaultLayer, mila.SceneObject.Layer);
     }
 
+    [Fact]
+    public void A_won_date_throws_confetti_before_its_result_window_opens()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        game.Run(() =>
+        {
+            Common.Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, "mila");
+            Common.Helpers.PlayScript("dates/DatePlay");
+            return Task.FromResult(0);
+        });
+        var date = Common.Helpers.UiManager!.GetUI<global::UI.UIMatch3Menu>()!;
+        game.StepUntil(() => date.IsShow && date.Runner != null, 300);
+        game.StepUntil(() => global::SessionInfo.current?.rule is { } rule && rule.GetMode() == global::PlayingMode.Wait, 600);
+        var result = Common.Helpers.UiManager!.GetUI<global::UI.Match3.UIMatch3ResultWindow>()!;
+
+        game.Run(() =>
+        {
+            global::Project.onLevelComplete.Invoke();
+            return Task.FromResult(0);
+        });
+        ParticleSystemEffect? confetti = null;
+        game.StepUntil(() => (confetti = Live<ParticleSystemEffect>()) != null, 300);
+        Assert.False(result.IsShow);
+        Assert.Contains(confetti!.GetComponentsInChildren<ParticleBurst>(false), b => b.ParticleCount > 0);
+
+        game.StepUntil(() => result.IsShow, 300);
+        Assert.True(confetti.IsDestroyed || !confetti.IsPlay);
+    }
+
     private readonly Vector3[] _corners = new Vector3[4];
 }
