@@ -79,6 +79,32 @@ public sealed class StoryEffectsTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_plays_over_the_menus_shown_since_the_effects_window_opened()
+    {
+        using var game = BootIntoHub();
+        var menu = WindowUtils.GetWindow<UITopMenu>(UITopMenu.WindowName)!;
+        var effects = WindowUtils.GetWindow<UIEffectsWindow>(UIEffectsWindow.WindowName)!;
+        void Run(Action action) => game.Run(() =>
+        {
+            action();
+            return Task.FromResult(0);
+        });
+        Run(() => EffectsUtils.Play(UIEffectsWindow.HoursPassEffectId, null, null, null));
+        for (var i = 0; i < 120; i++)
+            game.Step();
+        Run(menu.Hide);
+        game.StepUntil(() => !menu.IsShow, 60);
+        Run(menu.Show);
+        game.StepUntil(() => menu.IsShow, 60);
+        Assert.True(effects.IsShow);
+        Assert.True(menu.GetCanvas()!.EffectiveSortingOrder > effects.GetCanvas()!.EffectiveSortingOrder);
+
+        Run(() => EffectsUtils.Play(UIEffectsWindow.CoinsToBarEffectId, null, null, null));
+
+        Assert.True(effects.GetCanvas()!.EffectiveSortingOrder > menu.GetCanvas()!.EffectiveSortingOrder);
+    }
+
+    [Fact]
     public void Coins_land_on_the_coin_counter_of_the_top_menu()
     {
         using var game = BootIntoHub();
