@@ -101,11 +101,12 @@ public static class EffectTemplates
         {
             e.Stretch();
             made = e.Object.AddComponent<CharacterEffect>();
-            foreach (var (x, sprite, colour) in new[] { (0.3f, "icon_heart", Pink), (0.7f, "icon_star", Gold), (0.5f, "icon_heart", Lilac) })
+            // Beside her, never over her face.
+            foreach (var (x, y, sprite, colour) in new[] { (0.26f, 0.45f, "icon_heart", Pink), (0.74f, 0.45f, "icon_star", Gold), (0.78f, 0.3f, "icon_heart", Lilac) })
             {
                 e.Child("Drift", d =>
                 {
-                    d.Anchor(x, 0.45f).Size(10, 10);
+                    d.Anchor(x, y).Size(10, 10);
                     var burst = Burst(d.Object, d.Theme, sprite, colour, count: 3, size: 34f);
                     burst.Looping = true;
                     burst.Duration = 0.8f;
@@ -114,9 +115,9 @@ public static class EffectTemplates
                     burst.MinLifetime = 1.6f;
                     burst.MaxLifetime = 2.4f;
                     burst.Direction = 90f;
-                    burst.Spread = 50f;
+                    burst.Spread = 30f;
                     burst.Shape = ParticleEmitShape.Circle;
-                    burst.Radius = 70f;
+                    burst.Radius = 50f;
                     made.startsEffects.Add(d.Object);
                 });
             }
