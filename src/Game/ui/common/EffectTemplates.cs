@@ -195,7 +195,7 @@ public static class EffectTemplates
         return made!;
     }
 
-    // Hearts and stars burst from both top corners and fall over the screen.
+    // Hearts and stars burst from both sides high on the screen and fall over it.
     public static ParticleSystemEffect Confetti(UIBuilder parent)
     {
         ParticleSystemEffect? made = null;
@@ -210,15 +210,16 @@ public static class EffectTemplates
             {
                 e.Child("Burst", b =>
                 {
-                    b.Anchor(x, 0.9f).Size(10, 10);
+                    // Up out of the corner, not past the top of the screen, then falling over it.
+                    b.Anchor(x, 0.7f).Size(10, 10);
                     var burst = Burst(b.Object, b.Theme, sprite, colour, count: 14, size: 40f);
-                    burst.MinSpeed = 500f;
-                    burst.MaxSpeed = 950f;
-                    burst.MinLifetime = 1.3f;
-                    burst.MaxLifetime = 2f;
+                    burst.MinSpeed = 350f;
+                    burst.MaxSpeed = 650f;
+                    burst.MinLifetime = 1.6f;
+                    burst.MaxLifetime = 2.2f;
                     burst.Direction = direction;
-                    burst.Spread = 40f;
-                    burst.Gravity = new Vector2(0f, -900f);
+                    burst.Spread = 35f;
+                    burst.Gravity = new Vector2(0f, -700f);
                 });
             }
             made = e.Object.AddComponent<ParticleSystemEffect>();
