@@ -25,6 +25,7 @@ public sealed class ActorRenderTexture : Component
     public float Margin = 0.06f;
 
     private readonly List<Renderer2D> _renderers = new();
+    private int _cullingMask = LayerMask.Everything;
     private SceneObject? _cameraObject;
     private Camera? _camera;
 
@@ -38,6 +39,18 @@ public sealed class ActorRenderTexture : Component
     public Vector2 Pivot { get; private set; }
 
     public event Action<RenderTexture?>? OnRenderTextureChanged;
+
+    /// <summary>The object layers its camera draws; every layer by default. An actor on the stage is best drawn on a layer of its own, so what stands behind her stays out.</summary>
+    public int CullingMask
+    {
+        get => _cullingMask;
+        set
+        {
+            _cullingMask = value;
+            if (_camera != null)
+                _camera.CullingMask = value;
+        }
+    }
 
     /// <summary>Frames the actor again now and makes the texture when its size changed.</summary>
     public void Draw()
@@ -53,6 +66,7 @@ public sealed class ActorRenderTexture : Component
         _camera = _cameraObject.AddComponent<Camera>();
         _camera.IsMain = false;
         _camera.Depth = -100;
+        _camera.CullingMask = _cullingMask;
         _camera.BackgroundColor = Color.Clear;
     }
 
@@ -66,6 +80,11 @@ public sealed class ActorRenderTexture : Component
     {
         if (_camera != null)
             _camera.TargetTexture = null;
+        // Its camera goes with it: left behind, it would draw on the screen from then on.
+        if (_cameraObject != null && !_cameraObject.IsDestroyed && !SceneObject.IsDestroyed)
+            SceneObject.Destroy(_cameraObject);
+        _cameraObject = null;
+        _camera = null;
         RenderTexture?.Dispose();
         RenderTexture = null;
     }

@@ -17,6 +17,12 @@ public sealed class AnimationState
 
     public SkeletonData Data { get; }
 
+    /// <summary>
+    /// Raised with an entry each time it plays to its end: once for a one-shot entry, at the close of every loop for
+    /// a looping one. Raised inside <see cref="Update"/>, after the track has moved on.
+    /// </summary>
+    public event Action<TrackEntry>? Complete;
+
     /// <summary>The entry playing on <paramref name="trackIndex"/>, or null.</summary>
     public TrackEntry? GetCurrent(int trackIndex) => trackIndex >= 0 && trackIndex < _tracks.Count ? _tracks[trackIndex] : null;
 
@@ -81,7 +87,9 @@ public sealed class AnimationState
             var entry = _tracks[i];
             if (entry == null)
                 continue;
+            var before = entry.TrackTime;
             entry.TrackTime += delta;
+            var completed = Completions(entry, before);
             while (entry.Next != null)
             {
                 var start = entry.NextStart;
@@ -90,10 +98,33 @@ public sealed class AnimationState
                 var next = entry.Next;
                 next.TrackTime = entry.TrackTime - start;
                 entry.Next = null;
+                Raise(entry, completed);
+                before = 0f;
                 entry = next;
+                completed = Completions(entry, before);
             }
             _tracks[i] = entry;
+            Raise(entry, completed);
         }
+    }
+
+    // How many ends the entry passed while its time went on from the given one.
+    private static int Completions(TrackEntry entry, float before)
+    {
+        var duration = entry.Animation.Duration;
+        var now = entry.TrackTime;
+        if (duration <= 0f || now < duration)
+            return 0;
+        if (!entry.Loop)
+            return before < duration ? 1 : 0;
+        var was = before < 0f ? 0 : (int)MathF.Floor(before / duration);
+        return Math.Max(0, (int)MathF.Floor(now / duration) - was);
+    }
+
+    private void Raise(TrackEntry entry, int times)
+    {
+        for (var n = 0; n < times && Complete != null; n++)
+            Complete(entry);
     }
 
     /// <summary>Poses <paramref name="skeleton"/>: bones back to the setup pose, then every track's entry at its time.</summary>

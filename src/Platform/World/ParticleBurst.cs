@@ -122,6 +122,9 @@ public class ParticleBurst : Component
         return (int)Math.Min(max, count * bursts);
     }
 
+    /// <summary>Puts the cycle's clock back to 0; live particles keep their age.</summary>
+    public void ResetTime() => _time = 0;
+
     /// <summary>Stops emitting; live particles play out.</summary>
     public void Stop() => IsPlaying = false;
 

@@ -93,6 +93,26 @@ public sealed class SkeletonTests
         Assert.Equal(trackTime, current.TrackTime, 2);
     }
 
+    [Theory]
+    // looping, queued after it, seconds played -> the ends reported, in order
+    [InlineData(false, false, 2.5f, "once")]
+    [InlineData(true, false, 3.5f, "once once once")]
+    [InlineData(false, true, 2.5f, "once again")]
+    [InlineData(false, false, 0.9f, "")]
+    public void Each_end_of_an_animation_is_reported_once_a_loop_at_each_close(bool loop, bool queued, float played, string ends)
+    {
+        var state = new AnimationState(Arm());
+        var seen = new List<string>();
+        state.Complete += entry => seen.Add(entry.Animation.Name);
+        state.SetAnimation(0, "once", loop);
+        if (queued)
+            state.AddAnimation(0, "again", false, 0f);
+
+        Step(state, played);
+
+        Assert.Equal(ends, string.Join(" ", seen));
+    }
+
     [Fact]
     public void Setting_an_animation_drops_the_queue_and_the_pose_starts_again_from_the_setup()
     {

@@ -162,6 +162,11 @@ public class App : BaseFabulorApp
     /// <summary>The back key closes the topmost window; with none to close it opens the settings.</summary>
     protected override void Update()
     {
+#if DEBUG
+        // Development builds only: F12 opens and closes the debug window.
+        if (Engine.Initialized && _host != null && _host.Input.GetKeyDown(Platform.Inputs.Key.F12))
+            UI.UIDebugWindow.Toggle();
+#endif
         if (!Engine.Initialized || _host == null || !_host.Input.GetKeyDown(Platform.Inputs.Key.Escape))
             return;
         if (!UI.AndroidBackButton.PressTopmost())
@@ -233,7 +238,11 @@ public class App : BaseFabulorApp
             CustomTextPrinter.Install(printers);
         // Every character on the stage remembers the appearance she shows.
         if (Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters)
+        {
             characters.OnActorAdded += actor => StoryBridge.GirlBehaviour.Attach(actor);
+            // Her lips move while her lines are printed.
+            characters.OnActorAdded += actor => StoryBridge.GirlLips.Attach(actor);
+        }
         // The loading panel must exist before the first load so that it covers it until the hub script hides it.
         Engine.GetService<Fabulor.UI.UIManager>()?.GetUI(UI.UILoadingPanel.UIName);
     }

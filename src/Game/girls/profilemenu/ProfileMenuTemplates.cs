@@ -43,6 +43,14 @@ public static class ProfileMenuTemplates
             menu.closeButton = close;
             menu.changeLocationScript = "profile/GoToGirl";
             menu.showGirlScript = "profile/ShowGirl";
+            // The phone's status line: the day and the part of the day.
+            frame.Child("Date", d =>
+            {
+                d.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-120, 44).Position(0, -98);
+                d.Object.AddComponent<DateViewListener>();
+                var view = d.Object.AddComponent<DateViewDesign2>();
+                view.text = Text(d, "Text", " ", TextStyle.Caption, l => l.Stretch().Color(d.Theme.TextLight));
+            });
             PageButtons(frame, menu);
             frame.Child("Pages", pages =>
             {
@@ -186,6 +194,18 @@ public static class ProfileMenuTemplates
                 ints.text = count;
                 panel.intResourceView = ints;
                 made.picturesViewPanel = panel;
+            });
+            t.Child("Love", lc =>
+            {
+                lc.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(300, 60).Position(300, -70);
+                var panel = lc.Object.AddComponent<LoveViewPanel>();
+                panel.IsShow = true;
+                lc.Icon("heart", i => i.Named("Icon").Anchor(0, 0.5f).Pivot(0, 0.5f).Size(52, 52));
+                var count = Text(lc, "Count", "0/0", TextStyle.Body, l => l.Stretch(64, 0, 0, 0), left: true);
+                var ints = lc.Object.AddComponent<IntResourceView>();
+                ints.text = count;
+                panel.intResourceView = ints;
+                made.loveViewPanel = panel;
             });
             // Left of the Visit button, wrapping onto a second line rather than running under it.
             made.lockDescriptionText = Text(t, "LockText", string.Empty, TextStyle.Small, l => l.Anchor(0, 0.5f).Pivot(0, 0.5f).Size(360, 150).Position(300, 0), left: true);

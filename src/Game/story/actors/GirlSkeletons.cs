@@ -90,11 +90,12 @@ public static class GirlSkeletons
             new BoneTimeline(hips, BoneProperty.ScaleY, Curve((0f, 1f), (0.1f, 0.985f), (0.3f, 1.02f), (0.6f, 1f))),
         ]);
 
+    // Only the keys given: a new curve's default line from (0, 0) to (1, 1) would mix into the motion.
     private static AnimationCurve Curve(params (float Time, float Value)[] keys)
     {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys)
-            curve.AddKey(time, value);
-        return curve;
+        var frames = new Keyframe[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            frames[i] = new Keyframe(keys[i].Time, keys[i].Value);
+        return new AnimationCurve(frames);
     }
 }

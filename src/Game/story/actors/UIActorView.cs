@@ -9,6 +9,7 @@ using Platform.Logging;
 using Platform.Rendering;
 using Platform.Tweens;
 using Platform.UI;
+using UI;
 
 namespace StoryBridge;
 

@@ -18,8 +18,17 @@ public class UIEffectsWindow : UIBaseWindow
     public const string HeartEffectId = "heart";
     public const string HeartsToProgressEffectId = "hearts_to_progress";
     public const string PhotoToGalleryEffectId = "photo_to_gallery";
+    public const string HeartsFromGirlEffectId = "hearts_from_girl";
+    public const string SparklesEffectId = "sparkles";
+    public const string HoursPassEffectId = "hours_pass";
+    public const string CoinsToBarEffectId = "coins_to_bar";
+    public const string ConfettiEffectId = "confetti";
+    public const string WearToWearShopEffectId = "wear_to_wear_shop";
 
-    /// <summary>The window with its player and the effect templates "pop" (a star) and "heart", each a short pop.</summary>
+    /// <summary>A marker in the middle of the screen, where flights that start from nothing on screen leave from.</summary>
+    public const string CentreMarker = "effects_centre";
+
+    /// <summary>The window with its player and the effect templates that scripts play by id.</summary>
     public static SceneObject BuildTemplate(Theme theme)
     {
         var infos = new List<EffectInfo>();
@@ -31,7 +40,18 @@ public class UIEffectsWindow : UIBaseWindow
                 infos.Add(new EffectInfo(HeartEffectId, PopTemplate(t, "Heart", "icon_heart", 300)));
                 infos.Add(new EffectInfo(HeartsToProgressEffectId, HeartsTemplate(t)));
                 infos.Add(new EffectInfo(PhotoToGalleryEffectId, PhotoTemplate(t)));
+                infos.Add(new EffectInfo(HeartsFromGirlEffectId, EffectTemplates.HeartsFromGirl(t)));
+                infos.Add(new EffectInfo(SparklesEffectId, EffectTemplates.Sparkles(t)));
+                infos.Add(new EffectInfo(HoursPassEffectId, EffectTemplates.HoursPass(t)));
+                infos.Add(new EffectInfo(CoinsToBarEffectId, EffectTemplates.CoinsToBar(t)));
+                infos.Add(new EffectInfo(ConfettiEffectId, EffectTemplates.Confetti(t)));
+                infos.Add(new EffectInfo(WearToWearShopEffectId, EffectTemplates.WearToWearShop(t)));
                 t.Object.SetActive(false);
+            });
+            area.Child("Centre", c =>
+            {
+                c.Anchor(0.5f, 0.5f).Size(10, 10);
+                c.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = CentreMarker;
             });
             area.Child("Effects");
         }, WindowTemplates.Backdrop.None);

@@ -14,6 +14,7 @@ public class UIDebugCurrencyItem : Component
 {
     public Label? titleText;
     public InputField? valueField;
+    public UIButton? setButton;
 
     private readonly Action<long, long> _changed;
     private ICurrency? _currency;
@@ -45,6 +46,8 @@ public class UIDebugCurrencyItem : Component
         // A clamp to the amount it already had raises no change, so the input is corrected here too.
         ShowValue(_currency.Value);
     }
+
+    protected override void Awake() => setButton?.onDoAction.AddListener(OnSetClick);
 
     protected override void OnDestroy() => Unsubscribe();
 

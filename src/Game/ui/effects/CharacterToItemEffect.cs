@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fabulor;
+using Fabulor.Actors;
 using Platform;
 using UI;
 using Platform.Async;
@@ -10,12 +12,14 @@ namespace Common.Effects;
 
 /// <summary>
 /// Icons fly from a girl's character (the argument is her id) to a UI target, whose stand-in copy pulses at each
-/// arrival. The effect finishes after the pulse of the last icon, counting the icons still to be sent, so an early
+/// arrival. <see cref="actorUiRect"/> is laid over the girl first, so start points inside it lie on her. The pulse
+/// is the animation components on <see cref="targetViewTransform"/>'s object (a small punch of the copy when it has
+/// none). The effect finishes after the pulse of the last icon, counting the icons still to be sent, so an early
 /// arrival never finishes it before the others and it finishes exactly once.
 /// </summary>
 public class CharacterToItemEffect : BaseEffect
 {
-    public RectTransform? actorUiRect;
+    public RectTransformActorProjection? actorUiRect;
     public CharacterToItemParticle? particleTemplate;
     public RectTransform? targetViewTransform;
     public int maxParticleCount = 1;
@@ -30,6 +34,8 @@ public class CharacterToItemEffect : BaseEffect
     private int _toCreate;
     private int _run;
     private Tween? _pulse;
+    private TweenixAnimationGroup? _targetAnimation;
+    private UIActorViewProjection? _projection;
 
     public override void SetArgs(string args) => _girlId = args;
 
@@ -49,11 +55,11 @@ public class CharacterToItemEffect : BaseEffect
             SetFinished();
             return Task.CompletedTask;
         }
-        if (actorUiRect != null)
-        {
-            var at = UIUtils.WorldCameraToUiCamera(character.Transform.Position);
-            actorUiRect.Position = new Vector3(at.X, at.Y, actorUiRect.Position.Z);
-        }
+        _projection = startsEffect?.GetComponentInChildren<UIActorViewProjection>(true);
+        _projection?.SetActor(Engine.GetService<CharacterManager>()?.GetActor(_girlId!) as IActorWithObject);
+        FitOverGirl(character);
+        // Laid over her once the rect that holds it is fitted too.
+        _projection?.SyncTransforms();
         var targetPoint = target.Transform.Position;
         targetViewTransform.Position = target.Transform.Position;
         _targetView = SceneObject.Instantiate(target, targetViewTransform);
@@ -61,6 +67,8 @@ public class CharacterToItemEffect : BaseEffect
         copy.AnchorMin = new Vector2(0.5f, 0.5f);
         copy.AnchorMax = new Vector2(0.5f, 0.5f);
         copy.LocalPosition = Vector3.Zero;
+        _targetAnimation = new TweenixAnimationGroup(targetViewTransform.SceneObject, false);
+        _targetAnimation.Rewind();
         _toCreate = Math.Max(0, maxParticleCount);
         startsEffect?.SetActive(true);
         if (_toCreate == 0)
@@ -87,6 +95,8 @@ public class CharacterToItemEffect : BaseEffect
         }
         _particles.Clear();
         startsEffect?.SetActive(false);
+        _projection?.SetActor(null);
+        _projection = null;
     }
 
     private async Task CreateIcons(int run, Vector3 targetPoint)
@@ -117,18 +127,50 @@ public class CharacterToItemEffect : BaseEffect
         _pulse = null;
         if (_targetView == null || _targetView.IsDestroyed)
             return;
+        if (_targetAnimation is { Tweens.Count: > 0 })
+        {
+            _targetAnimation.Play(() => Pulsed(run));
+            return;
+        }
         _pulse = _targetView.Transform.PunchScale(new Vector3(0.25f, 0.25f, 0f), pulseDuration, 2).OnComplete(() =>
         {
             _pulse = null;
-            if (run != _run || _particles.Count > 0 || _toCreate > 0)
-                return;
-            DestroyTargetView();
-            SetFinished();
+            Pulsed(run);
         });
+    }
+
+    // A girl on the stage has no drawing of her own to measure; one is made for the fitting and dropped again.
+    private void FitOverGirl(SceneObject character)
+    {
+        if (actorUiRect == null)
+            return;
+        var measure = character.GetComponent<ActorRenderTexture>();
+        if (measure != null)
+        {
+            actorUiRect.SyncTransform(character, true);
+            return;
+        }
+        measure = character.AddComponent<ActorRenderTexture>();
+        measure.Draw();
+        actorUiRect.SyncTransform(character, true);
+        SceneObject.DestroyImmediate(measure);
+    }
+
+    private void Pulsed(int run)
+    {
+        if (run != _run || _particles.Count > 0 || _toCreate > 0 || !IsPlay)
+            return;
+        DestroyTargetView();
+        // The stage gets her back at once, whether or not the effect outlives its end.
+        _projection?.SetActor(null);
+        _projection = null;
+        SetFinished();
     }
 
     private void DestroyTargetView()
     {
+        _targetAnimation?.Rewind();
+        _targetAnimation = null;
         if (_targetView != null && !_targetView.IsDestroyed)
             SceneObject.Destroy(_targetView);
         _targetView = null;

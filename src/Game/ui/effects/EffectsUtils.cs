@@ -34,6 +34,11 @@ public static class EffectsUtils
             }
             window.Show();
         }
+        else if (string.Equals(name, DefaultEffectsWindow, StringComparison.Ordinal))
+        {
+            // Windows shown since it opened lie over it; the effect must not fly under the menus it flies to.
+            window.MoveToTop();
+        }
         var player = window.GetComponent<EffectPlayer>();
         if (player == null)
         {

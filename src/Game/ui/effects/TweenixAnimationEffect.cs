@@ -15,17 +15,17 @@ public class TweenixAnimationEffect : BaseEffect
     {
         _animations = SceneObject.GetComponents<SimpleTween>();
         foreach (var tween in _animations)
+        {
+            // The effect starts them; on their own they would run before anyone played it.
+            tween.StartOnAwake = false;
             tween.OnComplete += OnTweenCompleted;
+        }
     }
 
     protected override void OnResetEffect()
     {
         _completed = 0;
-        foreach (var tween in _animations)
-        {
-            tween.StopAnimation();
-            tween.ResetValues();
-        }
+        TweenixUtils.ClearTweens(_animations);
     }
 
     protected override Task OnPlay()
@@ -36,12 +36,7 @@ public class TweenixAnimationEffect : BaseEffect
             SetFinished();
             return Task.CompletedTask;
         }
-        foreach (var tween in _animations)
-        {
-            tween.StopAnimation();
-            tween.ResetValues();
-            tween.StartAnimation();
-        }
+        TweenixUtils.PlayTweens(_animations);
         return Task.CompletedTask;
     }
 

@@ -18,11 +18,13 @@ namespace UI;
 public class UIGirlOutOfTownWindow : UIBaseWindow
 {
     public const string WindowName = "GirlOutOfTown";
+    public const string Backdrop = "images/backgrounds/Beach/default";
     public const string GirlIdArg = "girlId";
     public const string TitleKey = "girl_out_of_town_title";
 
     public UIActorView? actorView;
     public Label? _titleText;
+    public Label? nameText;
     public Label? _desriptionText;
     public CurrencyView? _costView;
     public UIButton? buyButton;
@@ -44,8 +46,9 @@ public class UIGirlOutOfTownWindow : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIGirlOutOfTownWindow>(WindowName, theme, (area, window) =>
         {
-            var frame = GirlWindowFrame.Build(area, 1200, 0.62f, 560, 700, out var title, out var close, out var actor);
+            var frame = GirlWindowFrame.Build(area, 1200, 0.62f, 560, 700, Backdrop, out var title, out var close, out var actor, out var name);
             window._titleText = title;
+            window.nameText = name;
             window.closeButton = close;
             window.actorView = actor;
             window._desriptionText = EconomyTemplates.Text(frame, "Description", string.Empty, TextStyle.Body,
@@ -104,6 +107,8 @@ public class UIGirlOutOfTownWindow : UIBaseWindow
         }
         if (_titleText != null)
             _titleText.Text = _titleLocalization.Localized(FabuGirlBridge.GetLocalizedGirlName(_girlId));
+        if (nameText != null)
+            nameText.Text = FabuGirlBridge.GetLocalizedGirlName(_girlId);
         if (_desriptionText != null)
             _desriptionText.Text = girl.GetBlockDescription() ?? string.Empty;
         _costView?.SetCurrency(row.blockInfo.unblockCost);

@@ -18,9 +18,11 @@ public class UILockedGirlWindow : UIBaseWindow
     public const string GirlIdArg = "girlId";
     public const string PreviousGirlIdArg = "previousGirlId";
     public const string TitleSuffix = "_girl_locked_title";
+    public const string Backdrop = "images/backgrounds/NightStreet/default";
 
     public UIActorView? actorView;
     public Label? titleText;
+    public Label? nameText;
     public UIButton? closeButton;
 
     private string _girlId = string.Empty;
@@ -50,10 +52,13 @@ public class UILockedGirlWindow : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UILockedGirlWindow>(WindowName, theme, (area, window) =>
         {
-            GirlWindowFrame.Build(area, 1100, 0.48f, 600, 820, out var title, out var close, out var actor);
+            GirlWindowFrame.Build(area, 1100, 0.48f, 600, 820, Backdrop, out var title, out var close, out var actor, out var name);
             window.titleText = title;
             window.closeButton = close;
             window.actorView = actor;
+            window.nameText = name;
+            // Not hers to court yet: she is drawn in grey until she is.
+            actor?.SceneObject.AddComponent<ImageSaturationEffect>();
         });
 
     public void SetData(string? girlId, string? previousGirlId)
@@ -80,6 +85,8 @@ public class UILockedGirlWindow : UIBaseWindow
         }
         if (titleText != null)
             titleText.Text = Helpers.GetLocalizedText(_girlId + TitleSuffix, previous.maxDatesCount);
+        if (nameText != null)
+            nameText.Text = FabuGirlBridge.GetLocalizedGirlName(_girlId);
         var emotion = GirlsDb.Instance?.GetItem(_girlId)?.lockedEmotion;
         actorView?.SetActor(UIActorView.EGroup.Character, _girlId, previous.blockInfo.unlockCostAppearance, emotion, CharacterLookDirection.Center);
     }

@@ -27,6 +27,7 @@ public class UILeftMenu : UIBaseWindow
 
     /// <summary>Marks the gallery button for the photos that fly to it.</summary>
     public const string GalleryMarker = "gallery";
+    public const string WearsMarker = "wears";
 
     /// <summary>The wardrobe visit; each girl's part starts at the label of her id.</summary>
     public string wardrobeScript = "wardrobe/Visit";
@@ -76,6 +77,7 @@ public class UILeftMenu : UIBaseWindow
                 {
                     window.wearsCounterFilter = b.Object.AddComponent<GirlWearsNotifyFilter>();
                     LobbyTemplates.Badge(b, "wears", window.wearsCounterFilter);
+                    b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = WearsMarker;
                 });
                 window._wearButton = window.wearsButton.SceneObject;
                 window.galleryButton = LobbyTemplates.IconButton(c, "Gallery", "photo", "lobby_gallery", b => b.Anchor(0.5f, 1f).Position(0, -510), b =>

@@ -13,6 +13,7 @@ public class UITopMenu : UIBaseWindow
 {
     public const string WindowName = "TopMenu";
     public const string LoveProgressMarker = "love_progress";
+    public const string CoinsMarker = "coins";
 
     public LoveProgressPanel? _loveProgress;
     public UIButton? shopButton;
@@ -33,12 +34,17 @@ public class UITopMenu : UIBaseWindow
                     r.Stretch(16, 0, 16, 0);
                     r.Object.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
                 }, (pill, icon) =>
+                {
+                    // Coins won on the way fly to this pill.
+                    if (icon == "coin")
+                        pill.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = CoinsMarker;
                     WindowTemplates.Button(pill, "Hint", string.Empty, ButtonStyle.Round, b =>
                     {
                         b.Anchor(0f, 0.5f).Size(76, 76).Position(44, 0);
                         b.Object.GetComponent<Image>()!.Color = Platform.Rendering.Color.Clear;
                         b.Object.GetComponent<UIButton>()!.onDoAction.AddListener(() => tooltips.ShowFor("lobby_hint_" + icon));
-                    }));
+                    });
+                });
             });
             window.shopButton = WindowTemplates.Button(area, "Shop", string.Empty, ButtonStyle.Round, b =>
             {
@@ -70,17 +76,31 @@ public class UITopMenu : UIBaseWindow
             });
             area.Image("panel_dark", cal =>
             {
-                cal.Named("Calendar").Anchor(0f, 1f).Pivot(0f, 1f).Size(260, 110).Position(140, -170);
+                cal.Named("Calendar").Anchor(0f, 1f).Pivot(0f, 1f).Size(260, 126).Position(140, -170);
                 cal.Object.AddComponent<DateViewListener>();
                 var view = cal.Object.AddComponent<DateViewDesign1>();
+                // Where the day is spent, above the part of the day and the date.
                 cal.Label(" ", TextStyle.Caption, l =>
                 {
-                    l.Anchor(new Vector2(0, 0.5f), new Vector2(1, 1)).Offset(new Vector2(16, 0), new Vector2(-16, -4)).Color(l.Theme.TextOnButton);
+                    l.Named("Place").Anchor(new Vector2(0, 2f / 3f), new Vector2(1, 1)).Offset(new Vector2(16, 0), new Vector2(-16, -4)).Color(l.Theme.Gold);
+                    var label = l.Object.GetComponent<Label>()!;
+                    label.BestFit = true;
+                    label.MinFontSize = l.Theme.SmallSize;
+                    label.MaxFontSize = l.Theme.CaptionSize;
+                    var trigger = l.Object.AddComponent<Fabulor.CustomVariableTrigger>();
+                    trigger.VariableName = FabuGirlBridge.CVLocation;
+                    var place = l.Object.AddComponent<LocationView>();
+                    place.locationText = label;
+                    place.locationVariable = trigger;
+                });
+                cal.Label(" ", TextStyle.Caption, l =>
+                {
+                    l.Anchor(new Vector2(0, 1f / 3f), new Vector2(1, 2f / 3f)).Offset(new Vector2(16, 0), new Vector2(-16, 0)).Color(l.Theme.TextOnButton);
                     view.dayPartText = l.Object.GetComponent<Label>();
                 });
                 cal.Label(" ", TextStyle.Caption, l =>
                 {
-                    l.Anchor(new Vector2(0, 0), new Vector2(1, 0.5f)).Offset(new Vector2(16, 4), new Vector2(-16, 0)).Color(l.Theme.TextOnButton);
+                    l.Anchor(new Vector2(0, 0), new Vector2(1, 1f / 3f)).Offset(new Vector2(16, 4), new Vector2(-16, 0)).Color(l.Theme.TextOnButton);
                     view.dateText = l.Object.GetComponent<Label>();
                 });
             });

@@ -15,6 +15,9 @@ namespace CustomTween;
 /// </summary>
 public abstract class SimpleTween : Component
 {
+    /// <summary>The name a group finds this tween by; empty by default.</summary>
+    public string Id = string.Empty;
+
     [SerializeField]
     protected SceneObject? _tweenObject;
 

@@ -41,6 +41,9 @@ public static class GameWindows
         Add<UIInfoWindow>(manager, InfoDialogName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoDialogName, theme, "Hello", string.Empty));
         Add<UIInfoWindow>(manager, InfoNoticeName, theme => UIInfoWindow.BuildTemplate<UIInfoWindow>(InfoNoticeName, theme, "Notice", string.Empty));
         Add<UILoadingPanel>(manager, UILoadingPanel.UIName, UILoadingPanel.BuildTemplate);
+#if DEBUG
+        Add<UIDebugWindow>(manager, UIDebugWindow.WindowName, UIDebugWindow.BuildTemplate);
+#endif
         Add<UIEngineInitialization>(manager, Common.BaseFabulorApp.EngineInitializationUIName,
             theme => UIEngineInitialization.BuildTemplate(theme, Common.BaseFabulorApp.EngineInitializationUIName));
     }

@@ -35,6 +35,10 @@ public class UITitleMenu : UIBaseWindow
     public Label? messageLabel;
     public RectTransform? menuPanel;
     public SkinSkeletonController? girlController;
+    public SkeletonGraphicChangeAnimation? girlJoy;
+    public SkeletonGraphicChangeAnimation? girlIdle;
+    public SkeletonGraphicEndTracker? girlAnimationEnd;
+    public UIButton? girlButton;
 
     /// <summary>The girl who greets the player on the title, and the picture she wears there.</summary>
     public const string TitleGirlId = "mila";
@@ -86,6 +90,25 @@ public class UITitleMenu : UIBaseWindow
                 g.Anchor(0.5f, 0f).Size(780, 1560).Position(0, 0);
                 window.girlController = g.Object.AddComponent<SkinSkeletonController>();
                 window.girlController.SkeletonRenderer = graphic;
+                // A tap makes her hop for joy; when the hop is over she breathes again.
+                window.girlJoy = g.Object.AddComponent<SkeletonGraphicChangeAnimation>();
+                window.girlJoy.skeletonGraphic = graphic;
+                window.girlJoy.animationName = GirlSkeletons.JoyEmotion;
+                window.girlIdle = g.Object.AddComponent<SkeletonGraphicChangeAnimation>();
+                window.girlIdle.skeletonGraphic = graphic;
+                window.girlIdle.animationName = SkinSkeletonController.IdleLoopAnimation;
+                window.girlIdle.looped = true;
+                window.girlAnimationEnd = g.Object.AddComponent<SkeletonGraphicEndTracker>();
+                window.girlAnimationEnd.skeletonGraphic = graphic;
+            });
+            area.Image("white", t =>
+            {
+                t.Named("GirlTap").Anchor(0.5f, 0f).Size(360, 520).Position(0, 1000);
+                var image = t.Object.GetComponent<Image>()!;
+                image.Color = Platform.Rendering.Color.Clear;
+                image.RaycastTarget = true;
+                window.girlButton = t.Object.AddComponent<UIButton>();
+                window.girlButton.TargetGraphic = image;
             });
             area.Panel(p =>
             {
@@ -130,6 +153,14 @@ public class UITitleMenu : UIBaseWindow
                 window.exitLabel = CaptionOf(window.exitButton);
             });
         }, WindowTemplates.Backdrop.Clear);
+
+    // Back to breathing after the hop; the end of each breath needs nothing.
+    private void OnGirlAnimationEnd()
+    {
+        var current = girlIdle?.skeletonGraphic?.AnimationState?.GetCurrent(0);
+        if (current is { Loop: false })
+            girlIdle!.changeAnimation();
+    }
 
     /// <summary>Hides the title; a new game without a save, else the saved game continues (a failure brings the title back).</summary>
     public void OnStartOrContinueGameClick()
@@ -203,6 +234,10 @@ public class UITitleMenu : UIBaseWindow
         newGameAction?.onDoAction.AddListener(_newGame);
         settingsButton?.onDoAction.AddListener(_settings);
         exitButton?.onDoAction.AddListener(_exit);
+        if (girlJoy != null)
+            girlButton?.onDoAction.AddListener(girlJoy.changeAnimation);
+        if (girlIdle != null)
+            girlAnimationEnd?.onClickEvent.AddListener(OnGirlAnimationEnd);
         _locales = Engine.GetService<LocalizationManager>();
         if (_locales != null)
             _locales.OnLocaleChanged += _localeChanged;

@@ -158,6 +158,31 @@ public sealed class SkeletalGirlTests : IDisposable
         Assert.Single(log.Matching(LogType.Warning, "characters/mila/no_such_picture"));
     }
 
+    [Theory]
+    // animation, looping, lowest and highest hips scale, highest lift of the feet
+    [InlineData(SkinSkeletonController.IdleLoopAnimation, true, 1f, 1.012f, 0f)]
+    [InlineData(GirlSkeletons.JoyEmotion, false, 0.985f, 1.02f, 30f)]
+    public void The_girls_breath_and_hop_stay_small_the_whole_way_through(string name, bool loop, float lowest, float highest, float lift)
+    {
+        var data = GirlSkeletons.Build("mila", ["apron"], new Platform.Assets.AssetDatabase(Platform.Assets.ContentRoot.Find()));
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, name, loop);
+        float low = float.MaxValue, high = float.MinValue, up = 0f;
+        for (var t = 0; t < 300; t++)
+        {
+            state.Update(1f / 60f);
+            state.Apply(skeleton);
+            low = MathF.Min(low, skeleton.Bones[1].ScaleY);
+            high = MathF.Max(high, skeleton.Bones[1].ScaleY);
+            up = MathF.Max(up, skeleton.Bones[0].Y);
+        }
+
+        Assert.InRange(low, lowest - 1e-3f, lowest + 5e-3f);
+        Assert.InRange(high, highest - 5e-3f, highest + 1e-3f);
+        Assert.InRange(up, lift - 1f, lift + 1e-3f);
+    }
+
     private static string Describe(TrackEntry? entry)
     {
         var parts = new List<string>();

@@ -40,6 +40,34 @@ public sealed class NotifyNewMessageTests : IDisposable
         Assert.Equal(popup.defaultOnClickScript, popup.ClickScript);
     }
 
+    [Fact]
+    public void A_message_that_arrives_in_town_is_announced_and_a_tap_opens_the_phone_without_the_popup()
+    {
+        var quick = System.IO.Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(quick), 10);
+        using var game = GameBoot.Start(_data.Path);
+        StoryChoices.Choose(game, "A day in town");
+        StoryChoices.Choose(game, "Talk with Mila");
+        StoryChoices.WaitForChoices(game);
+
+        var popup = WindowUtils.GetWindow<NotifyNewMessage>(NotifyNewMessage.WindowName)!;
+        Assert.True(popup.IsShow);
+        Assert.Equal("Mila sent you a message", popup.text!.Text);
+        Assert.Contains("mila_msg_01", Helpers.Profile!.GetMessageIds());
+
+        game.Run(() =>
+        {
+            popup.messageButton!.onDoAction.Invoke();
+            return Task.FromResult(0);
+        });
+        Settle(game);
+        Settle(game);
+        Assert.Equal("profile/Phone", Engine.GetService<ScriptPlayer>()!.PlayedScript!.Name);
+        Assert.False(popup.IsShow);
+        Assert.True(WindowUtils.GetWindow<UIBaseWindow>("ProfileMenu")!.IsShow);
+    }
+
     private static void Settle(GameBoot boot)
     {
         for (var i = 0; i < 30; i++)

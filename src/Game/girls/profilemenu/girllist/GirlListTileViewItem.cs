@@ -17,6 +17,7 @@ namespace UI.ProfileMenu.GirlList;
 public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
 {
     public PicturesViewPanel? picturesViewPanel;
+    public LoveViewPanel? loveViewPanel;
     public SceneObject? noPremiumContent;
     public SceneObject? hasPremiumContent;
     public GirlPortraitView? portrait;
@@ -62,6 +63,7 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
         portrait?.SetData(data.girlId);
         _activity = ActorUtils.FindActivity(data.girlId, EActivityType.Simple) as SimpleActivity;
         picturesViewPanel?.SetData(data.girlId);
+        loveViewPanel?.SetData(data.girlId);
         UpdateView();
     }
 
@@ -75,6 +77,7 @@ public class GirlListTileViewItem : CustomListViewItem<GirlListViewData>
         titleActive?.SetActive(!_locked);
         titleNotActive?.SetActive(_locked);
         picturesViewPanel?.SetActive(!_locked && !blocked);
+        loveViewPanel?.SetActive(!_locked && !blocked);
         girlNotActiveShadow?.SetActive(_locked || blocked);
         lockedButton?.SceneObject.SetActive(_locked);
         var row = GirlsDb.Instance?.GetItem(id);

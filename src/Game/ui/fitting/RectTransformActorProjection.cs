@@ -3,9 +3,8 @@ using Fabulor.Actors;
 using Platform;
 using Platform.Logging;
 using Platform.UI;
-using UI;
 
-namespace StoryBridge;
+namespace UI;
 
 /// <summary>Lays its rectangle over a stage actor's picture so a window effect can cover the actor exactly.</summary>
 public class RectTransformActorProjection : Component
@@ -44,19 +43,25 @@ public class RectTransformActorProjection : Component
             WorldPosActorToUi(actor, renderer, canvasRect, result);
     }
 
+    // The picture's corners are mapped one by one: the story and UI cameras differ in scale and origin, so a size
+    // mapped as if it were a point would land far from the picture.
     public static void ScreenPosActorToUi(Transform actor, ActorRenderTexture renderer, RectTransform canvasRect, RectTransform result)
     {
         var bounds = renderer.Bounds;
-        var sizePoint = UIUtils.WorldCameraToUiCamera(new Vector3(bounds.Width, bounds.Height, 0));
-        UIUtils.WorldToCanvasPosition(canvasRect, new Vector3(sizePoint, 0), out var size);
-        result.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.X);
-        result.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.Y);
+        var min = UIUtils.WorldCameraToUiCamera(new Vector3(bounds.XMin, bounds.YMin, 0));
+        var max = UIUtils.WorldCameraToUiCamera(new Vector3(bounds.XMax, bounds.YMax, 0));
+        var scale = result.Parent?.LossyScale ?? Vector3.One;
+        result.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, MathF.Abs(max.X - min.X) / Safe(scale.X));
+        result.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, MathF.Abs(max.Y - min.Y) / Safe(scale.Y));
         result.Pivot = renderer.Pivot;
         var place = UIUtils.WorldCameraToUiCamera(actor.Position);
         result.Position = new Vector3(place.X, place.Y, result.Position.Z);
         result.Rotation = actor.Rotation;
-        result.LocalScale = actor.LocalScale;
+        // The bounds are measured in the world, scale included.
+        result.LocalScale = Vector3.One;
     }
+
+    private static float Safe(float scale) => MathF.Abs(scale) > 1e-6f ? MathF.Abs(scale) : 1f;
 
     public static void WorldPosActorToUi(Transform actor, ActorRenderTexture renderer, RectTransform canvasRect, RectTransform result)
     {

@@ -3,11 +3,13 @@ using Platform;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace StoryBridge;
+namespace UI;
 
 /// <summary>Shows a stage actor's own drawing in a raw image, laid over the actor, without copying the actor.</summary>
 public class UIActorViewProjection : Component
 {
+    public const string LayerName = "ProjectedActor";
+
     public bool isCameraSpace = true;
 
     private readonly Action<RenderTexture?> _textureChanged;
@@ -16,6 +18,7 @@ public class UIActorViewProjection : Component
     private RectTransform? _canvasRect;
     private IActorWithObject? _actor;
     private ActorRenderTexture? _spriteRenderer;
+    private ActorRenderTexture? _added;
 
     public UIActorViewProjection() => _textureChanged = _ => UpdateImage();
 
@@ -41,10 +44,24 @@ public class UIActorViewProjection : Component
 
     public void SetActor(IActorWithObject? actor)
     {
+        Release();
         _actor = actor;
-        SetRenderer(actor == null || actor.SceneObject.IsDestroyed
-            ? null
-            : actor.SceneObject.GetComponent<ActorRenderTexture>() ?? actor.SceneObject.AddComponent<ActorRenderTexture>());
+        ActorRenderTexture? renderer = null;
+        if (actor != null && !actor.SceneObject.IsDestroyed)
+        {
+            renderer = actor.SceneObject.GetComponent<ActorRenderTexture>();
+            if (renderer == null)
+            {
+                // A girl on the stage has no drawing of her own: she gets one for as long as she is shown here, on a
+                // layer of her own so the stage behind her stays out of it.
+                var layer = LayerMask.NameToLayer(LayerName);
+                actor.SceneObject.SetLayerRecursively(layer);
+                renderer = actor.SceneObject.AddComponent<ActorRenderTexture>();
+                renderer.CullingMask = 1 << layer;
+                _added = renderer;
+            }
+        }
+        SetRenderer(renderer);
         SyncTransforms();
     }
 
@@ -65,7 +82,25 @@ public class UIActorViewProjection : Component
 
     protected override void OnDisable() => SetRenderer(null);
 
-    protected override void OnDestroy() => SetRenderer(null);
+    protected override void OnDestroy()
+    {
+        SetRenderer(null);
+        Release();
+    }
+
+    // Gives the stage back what showing her took: the drawing made for her and her own layer.
+    private void Release()
+    {
+        if (_added == null)
+            return;
+        SetRenderer(null);
+        if (!_added.IsDestroyed)
+        {
+            _added.SceneObject.SetLayerRecursively(LayerMask.DefaultLayer);
+            SceneObject.Destroy(_added);
+        }
+        _added = null;
+    }
 
     private void SetRenderer(ActorRenderTexture? renderer)
     {
