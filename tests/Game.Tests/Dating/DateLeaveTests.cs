@@ -103,6 +103,43 @@ public sealed class DateLeaveTests : IDisposable
         Assert.Equal(0, third);
     }
 
+    // The counters the date window's goal row shows: those of the running level's goals, or leftovers.
+    private static List<TargetCounter> ShownCounters(UIMatch3Menu window) =>
+        window.SceneObject.Transform.Find(WindowTemplates.SafeAreaName + "/Targets")!.SceneObject.GetComponentsInChildren<TargetCounter>(true).ToList();
+
+    [Fact]
+    public void Every_date_shows_its_own_goals_also_after_free_play_or_another_girl()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        StartDate(game, "mila");
+        LeaveDate(game);
+        // Free play has a goal row of its own; the next date still fills the date window's.
+        game.Run(async () =>
+        {
+            await Fabulor.Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!.PreloadAndPlayAsync("MainLoop", label: "free_play");
+            return 0;
+        });
+        var freePlay = Helpers.UiManager!.GetUI<UILevelListWindow>()!;
+        game.StepUntil(() => freePlay.IsShow && !UILevelListWindow.Animating, 300);
+        game.Run(() =>
+        {
+            freePlay.Close();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => !freePlay.IsShow, 120);
+
+        foreach (var girl in new[] { "mila", "sofia" })
+        {
+            var window = StartDate(game, girl);
+            var session = SessionInfo.current!;
+            var shown = ShownCounters(window);
+            Assert.NotEmpty(shown);
+            Assert.All(shown, c => Assert.Contains(session.goals, g => g.counters.Contains(c)));
+            Assert.Equal(window.Runner!.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture), window.stepNumberText!.Text);
+            LeaveDate(game);
+        }
+    }
+
     [Fact]
     public void A_date_window_that_goes_while_its_date_runs_lets_go_of_the_runner()
     {
