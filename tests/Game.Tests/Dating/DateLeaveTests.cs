@@ -103,6 +103,28 @@ public sealed class DateLeaveTests : IDisposable
         Assert.Equal(0, third);
     }
 
+    [Theory]
+    [InlineData("mila")]
+    [InlineData("nora")]
+    public void The_level_start_menu_names_the_level_and_what_wins_the_date(string girl)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        game.Run(() =>
+        {
+            Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
+            Helpers.PlayScript("dates/Date");
+            return Task.FromResult(0);
+        });
+        var menu = Helpers.UiManager!.GetUI<UILevelStartMenu>()!;
+        game.StepUntil(() => menu.IsShow, 120);
+        var row = DateActivities.FindActivity(girl)!.GlobalSettings.GetSettingsByGirlId(girl)!;
+
+        Assert.Equal(Helpers.GetLocalizedText("date_start_level", row.levelId), menu.levelText!.Text);
+        Assert.Equal(Helpers.GetLocalizedText("date_start_win", row.points, row.moveCount), menu.rulesText!.Text);
+        Assert.Contains(row.points.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.rulesText.Text);
+        Assert.NotEmpty(menu.goalsPreview!.SceneObject.GetComponentsInChildren<TargetCounter>(true));
+    }
+
     // The counters the date window's goal row shows: those of the running level's goals, or leftovers.
     private static List<TargetCounter> ShownCounters(UIMatch3Menu window) =>
         window.SceneObject.Transform.Find(WindowTemplates.SafeAreaName + "/Targets")!.SceneObject.GetComponentsInChildren<TargetCounter>(true).ToList();

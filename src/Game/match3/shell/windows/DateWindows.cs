@@ -32,11 +32,17 @@ public static class DateWindows
             });
             dialog.Label(string.Empty, TextStyle.Body, l =>
             {
-                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 100).Position(0, 470);
+                l.Named("Level").Anchor(0.5f, 0.5f).Size(600, 60).Position(0, 550).Color(Color.FromHex("#B23A5E"));
+                window.levelText = l.Object.GetComponent<Label>();
+            });
+            dialog.Label(string.Empty, TextStyle.Body, l =>
+            {
+                // What wins the date, with her points and the moves: the window fills it in for each date.
+                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 140).Position(0, 450);
                 var rules = l.Object.GetComponent<Label>()!;
                 rules.WordWrap = true;
                 rules.Alignment = TextAnchor.MiddleCenter;
-                UILocalizedLabel.Attach(rules, "date_start_rules");
+                window.rulesText = rules;
             });
             dialog.Child("Girl", a =>
             {
@@ -141,8 +147,8 @@ public static class DateWindows
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
             });
-            // A light plate under the goal counters: their numbers are drawn dark.
-            area.Panel(p => p.Named("TargetsPlate").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 120f).Position(0f, -290f));
+            // A light plate under the goal counters and the line that says what wins: their texts are drawn dark.
+            area.Panel(p => p.Named("TargetsPlate").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 165f).Position(0f, -290f));
             area.Child("Targets", c =>
             {
                 // The level's goal counters, filled by the board when the level starts; empty for a level without goals.
@@ -151,10 +157,16 @@ public static class DateWindows
                 c.Object.AddComponent<TargetPanel>();
                 c.Object.Tag = SpeechBubble.TargetsTag;
             });
+            area.Label(string.Empty, TextStyle.Caption, l =>
+            {
+                // What wins the date, under the two things that do: her heart in the header and the goals on the plate.
+                l.Named("WinLine").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-100f, 44f).Position(0f, -402f);
+                UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_hud_win");
+            });
             area.Child("Board", c =>
             {
                 // Between the goal plate and the bomb meter: the field camera frames the board into this rectangle.
-                c.Stretch(90f, 560f, 90f, 420f);
+                c.Stretch(90f, 560f, 90f, 470f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
             area.Child("Meter", c =>
@@ -308,10 +320,12 @@ public static class DateWindows
         var header = Rect("Header");
         layout.Add(header, RectPlace.Of(header), RectPlace.At(topLeft, topLeft, new Vector2(30f, -30f), new Vector2(1000f, 250f)));
         var plate = Rect("TargetsPlate");
-        layout.Add(plate, RectPlace.Of(plate), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -95f), new Vector2(820f, 120f)));
+        layout.Add(plate, RectPlace.Of(plate), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -50f), new Vector2(820f, 165f)));
         var targets = Rect("Targets");
-        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -100f), new Vector2(820f, 110f)));
-        layout.Add(window.boardArea!.SceneObject.EnsureRectTransform(), RectPlace.Stretched(660f, 40f, 360f, 420f), RectPlace.Stretched(600f, 40f, 560f, 310f));
+        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -55f), new Vector2(820f, 110f)));
+        var winLine = Rect("WinLine");
+        layout.Add(winLine, RectPlace.Of(winLine), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-50f, -162f), new Vector2(780f, 44f)));
+        layout.Add(window.boardArea!.SceneObject.EnsureRectTransform(), RectPlace.Stretched(660f, 40f, 360f, 470f), RectPlace.Stretched(600f, 40f, 560f, 310f));
         // The meter and the tools share the left column; in the bonus the meter has nothing left to fill, so the
         // skip button may cover it.
         var meter = RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 40f), new Vector2(560f, 100f));
