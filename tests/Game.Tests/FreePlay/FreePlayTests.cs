@@ -68,8 +68,14 @@ public sealed class FreePlayTests : IDisposable
         game.StepUntil(() => window.Host!.IsRun && SessionInfo.current?.rule?.GetMode() == PlayingMode.Wait, 900);
         PlayUntilTheEnd(game, window);
 
-        // The seeded board is won: the best score is kept, its stars show and the next level opens.
+        // The seeded board is won: the card shows the stars of this run, the best score is kept, its stars show
+        // and the next level opens.
         Assert.Equal(true, window.Result);
+        var run = SessionInfo.current!;
+        var card = window.resultStars!;
+        Assert.Equal(
+            new[] { 1, 2, 3 }.Select(star => StarScores.Reached(star, run.GetScore(), run.design)),
+            new[] { card.star1!, card.star2!, card.star3! }.Select(o => o.ActiveSelf));
         Assert.True(user.GetScore(4) > 0);
         Assert.Equal(lives, user[ItemID.life]);
         Press(game, window.resultButton);

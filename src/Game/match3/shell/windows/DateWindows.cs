@@ -146,23 +146,32 @@ public static class DateWindows
                     window.pointsProgress = b.Object.Transform.Find("Fill")?.SceneObject.GetComponent<Image>();
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
+                p.Object.AddComponent<MatchPauseButton>()._pauseButton = window.pauseButton.SceneObject;
             });
             // A light plate under the goal counters and the line that says what wins: their texts are drawn dark.
             area.Panel(p => p.Named("TargetsPlate").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 165f).Position(0f, -290f));
             area.Child("Targets", c =>
             {
                 // The level's goal counters, filled by the board when the level starts; empty for a level without goals.
-                c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 110f).Position(0f, -295f);
+                // They share the plate with the score dial at its left.
+                c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-375f, 110f).Position(157.5f, -295f);
                 GoalsRow(c.Object);
+                // A level with many goals shrinks its counters to the room beside the dial.
+                c.Object.AddComponent<ShrinkRowToFit>();
                 c.Object.AddComponent<TargetPanel>();
                 c.Object.Tag = SpeechBubble.TargetsTag;
             });
             area.Label(string.Empty, TextStyle.Caption, l =>
             {
                 // What wins the date, under the two things that do: her heart in the header and the goals on the plate.
-                l.Named("WinLine").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-100f, 44f).Position(0f, -402f);
-                UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, "date_hud_win");
+                l.Named("WinLine").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-395f, 44f).Position(147.5f, -402f);
+                var line = l.Object.GetComponent<Label>()!;
+                // Beside a narrow plate the line shrinks rather than run over its edge.
+                (line.BestFit, line.MaxFontSize, line.MinFontSize) = (true, line.FontSize, 16f);
+                UILocalizedLabel.Attach(line, "date_hud_win");
             });
+            // The level's score, its stars and its number, at the left of the goal plate.
+            window.scoreDial = LevelScoreDial.Create(area.Object.Transform, d => d.Anchor(0f, 1f).Pivot(0f, 1f).Size(130f, 130f).Position(48f, -307f));
             area.Child("Board", c =>
             {
                 // Between the goal plate and the bomb meter: the field camera frames the board into this rectangle.
@@ -243,6 +252,11 @@ public static class DateWindows
                 {
                     p.Named("Card").Anchor(0.5f, 0.5f).Size(820f, 600f);
                     p.Label("Pause", TextStyle.Heading, l => l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f));
+                    p.Image("white", i =>
+                    {
+                        i.Named("Stars").Anchor(0.5f, 1f).Size(210f, 210f).Position(0f, -182f);
+                        ReachedStars(i.Object);
+                    });
                     var panel = c.Object.AddComponent<PausePanel>();
                     panel.resumeButton = WindowTemplates.Button(p, "Resume", "Back to her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0.5f).Size(520f, 130f).Position(0f, 10f));
                     panel.exitButton = WindowTemplates.Button(p, "Exit", "Leave the date", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 120f).Position(0f, 120f));
@@ -322,9 +336,11 @@ public static class DateWindows
         var plate = Rect("TargetsPlate");
         layout.Add(plate, RectPlace.Of(plate), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -50f), new Vector2(820f, 165f)));
         var targets = Rect("Targets");
-        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -55f), new Vector2(820f, 110f)));
+        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -55f), new Vector2(505f, 110f)));
+        var dial = Rect(LevelScoreDial.ObjectName + "/Dial");
+        layout.Add(dial, RectPlace.Of(dial), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-702f, -67f), new Vector2(130f, 130f)));
         var winLine = Rect("WinLine");
-        layout.Add(winLine, RectPlace.Of(winLine), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-50f, -162f), new Vector2(780f, 44f)));
+        layout.Add(winLine, RectPlace.Of(winLine), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-65f, -156f), new Vector2(460f, 44f)));
         layout.Add(window.boardArea!.SceneObject.EnsureRectTransform(), RectPlace.Stretched(660f, 40f, 360f, 470f), RectPlace.Stretched(600f, 40f, 560f, 310f));
         // The meter and the tools share the left column; in the bonus the meter has nothing left to fill, so the
         // skip button may cover it.
@@ -367,6 +383,25 @@ public static class DateWindows
             var x = i % 2 == 0 ? -75f : 75f;
             var y = ((rows - 1) / 2f - i / 2) * 150f;
             layout.Add((RectTransform)buttons[i].Transform, RectPlace.At(centre, centre, new Vector2(x, y), new Vector2(130f, 130f)));
+        }
+    }
+
+    // The stars the level's score has reached so far, drawn over the three empty ones; shown as the panel opens.
+    private static void ReachedStars(SceneObject holder)
+    {
+        var back = holder.GetComponent<Image>()!;
+        back.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        back.PreserveAspect = true;
+        for (var star = 1; star <= 3; star++)
+        {
+            var o = new SceneObject("Star" + star, holder.Transform, ui: true);
+            o.RectTransform!.Stretch();
+            var image = o.AddComponent<Image>();
+            image.Sprite = Match3Sprites.Load("map_stars_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var shown = o.AddComponent<StarImageActivator>();
+            (shown.starType, shown.image) = (star, image);
         }
     }
 

@@ -164,16 +164,8 @@ public static class LevelListWindow
                     l.Object.Tag = BombsBonus.MovesTag;
                     window.movesText = l.Object.GetComponent<Label>();
                 });
-                p.Label("0", TextStyle.Body, l =>
-                {
-                    l.Named("Score").Anchor(0.62f, 0f).Size(420f, 60f).Position(0f, 130f);
-                    window.scoreText = l.Object.GetComponent<Label>();
-                });
-                p.ProgressBar(0f, b =>
-                {
-                    b.Named("ScoreProgress").Anchor(0.62f, 0f).Size(420f, 40f).Position(0f, 70f);
-                    window.scoreProgress = b.Object.Transform.Find("Fill")?.SceneObject.GetComponent<Image>();
-                });
+                // The level's score, its stars and its number, beside the title; the score stands at its right.
+                window.scoreDial = LevelScoreDial.Create(p.Object.Transform, d => d.Anchor(0.66f, 0f).Pivot(0.5f, 0f).Size(130f, 130f).Position(0f, 22f));
                 window.leaveButton = WindowTemplates.Button(p, "Leave", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Position(-40f, -40f));
             });
             c.Child("Targets", t =>
@@ -233,7 +225,7 @@ public static class LevelListWindow
                         s.Named("Stars").Anchor(0.5f, 0.5f).Size(280f, 280f).Position(0f, 60f).Color(Color.White);
                         var image = s.Object.GetComponent<Image>()!;
                         image.PreserveAspect = true;
-                        window.resultStars = StarsOf(s.Object, image);
+                        window.resultStars = RunStarsOf(s.Object, image);
                     });
                     p.Label(string.Empty, TextStyle.Body, l =>
                     {
@@ -332,6 +324,27 @@ public static class LevelListWindow
             label.MinFontSize = 18;
             view.title = label;
         });
+    }
+
+    // The stars this run's score reached, drawn over the three empty ones as the card shows.
+    private static ScoreStar RunStarsOf(SceneObject o, Image image)
+    {
+        image.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        image.RaycastTarget = false;
+        var stars = o.AddComponent<ScoreStar>();
+        var shown = new SceneObject[3];
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var star = new SceneObject("Star" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), o.Transform, ui: true);
+            star.RectTransform!.Stretch();
+            var front = star.AddComponent<Image>();
+            front.Sprite = Match3Sprites.Load("map_stars_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+            front.PreserveAspect = true;
+            front.RaycastTarget = false;
+            shown[i] = star;
+        }
+        (stars.star1, stars.star2, stars.star3) = (shown[0], shown[1], shown[2]);
+        return stars;
     }
 
     private static ScoreStarFromMemory StarsOf(SceneObject o, Image image)

@@ -33,13 +33,14 @@ public sealed class UILevelListWindow : UIBaseWindow
     public LivesTimerText? livesTimer;
     public Label? levelTitle;
     public Label? movesText;
-    public Label? scoreText;
-    public Image? scoreProgress;
+    /// <summary>The level's score, stars and number on the level screen.</summary>
+    public LevelScoreDial? scoreDial;
     public FieldArea? boardArea;
     public SceneObject? result;
     public Label? resultTitle;
     public Label? resultScore;
-    public ScoreStarFromMemory? resultStars;
+    /// <summary>The stars the level's score reached, shown on its result card.</summary>
+    public ScoreStar? resultStars;
     public UIButton? resultButton;
     public UIButton? leaveButton;
     public Transform? pickerDialog;
@@ -54,7 +55,6 @@ public sealed class UILevelListWindow : UIBaseWindow
     private float _nextTimerUpdate;
     private int _frameBoardIn;
     private int _shownMoves = -1;
-    private int _shownScore = -1;
     private bool _returnWhenStill;
     private readonly Action _onWin;
     private readonly Action _onLose;
@@ -215,7 +215,7 @@ public sealed class UILevelListWindow : UIBaseWindow
         map?.SceneObject.SetActive(false);
         result?.SetActive(false);
         _won = null;
-        _shownMoves = _shownScore = -1;
+        _shownMoves = -1;
         ShowPage(FieldPage);
         _host.SceneObject.SetActive(true);
         _host.fieldArea = boardArea;
@@ -341,11 +341,6 @@ public sealed class UILevelListWindow : UIBaseWindow
             resultTitle.Text = Helpers.GetLocalizedText(won ? "free_play_won" : "free_play_lost");
         if (resultScore != null)
             resultScore.Text = string.Format(CultureInfo.InvariantCulture, Helpers.GetLocalizedText("free_play_score"), score);
-        if (resultStars != null)
-        {
-            resultStars.level = _level;
-            resultStars.Resresh();
-        }
     }
 
     // A card comes up with a short scale from a little smaller.
@@ -367,16 +362,6 @@ public sealed class UILevelListWindow : UIBaseWindow
         {
             _shownMoves = moves;
             movesText.Text = moves.ToString(CultureInfo.InvariantCulture);
-        }
-        var score = session.GetScore();
-        if (score != _shownScore)
-        {
-            _shownScore = score;
-            if (scoreText != null)
-                scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
-            var third = session.DesignOrNull.thirdStarScore;
-            if (scoreProgress != null)
-                scoreProgress.FillAmount = third > 0 ? Math.Clamp((float)score / third, 0f, 1f) : 0f;
         }
         var waiting = BoosterAssistant.main?.CurrentLogic is IMultipleUseBooster;
         if (boosterHint == null || waiting == boosterHint.SceneObject.ActiveSelf)
