@@ -266,7 +266,7 @@ public sealed class FreePlayTests : IDisposable
         return window;
     }
 
-    private static void PlayUntilTheEnd(GameBoot game, UILevelListWindow window)
+    internal static void PlayUntilTheEnd(GameBoot game, UILevelListWindow window)
     {
         for (var i = 0; i < 200 && window.Result == null; i++)
         {

@@ -36,6 +36,9 @@ public static class LevelListWindow
             TopBar(area, window);
             Picker(area, window, theme);
             LevelScreen(area, window, theme);
+            FreePlayExtras.Wheel(area, window, theme, PanelClips);
+            FreePlayExtras.Gift(area, window, theme, PanelClips);
+            FreePlayExtras.Settings(area, window, theme, PanelClips);
             QuestionPanel(area);
             area.Child("FreePlayBoosterButton", b =>
             {
@@ -46,6 +49,9 @@ public static class LevelListWindow
         }, WindowTemplates.Backdrop.None);
         root.AddComponent<LevelMapAssistant>().locationPrefabs = MapTemplates.CreateLocations();
         var window = root.GetComponent<UILevelListWindow>()!;
+        // The surprise an advert brings shows on the gift's page.
+        var surprise = root.AddComponent<PigInAPokeRewarder>();
+        (surprise.icon, surprise.description) = (window.giftIcon, window.giftText);
         window.boosterMenu = root.AddComponent<BoosterMenu>();
         window.pages = root.AddComponent<UIAssistant>();
         root.AddComponent<FreePlayPages>();
@@ -86,6 +92,7 @@ public static class LevelListWindow
             });
             window.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 0.5f).Position(-70f, 0f));
             window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
+            FreePlayExtras.MapButtons(p, window);
         });
     }
 
@@ -213,7 +220,7 @@ public static class LevelListWindow
                 r.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
                 r.Panel(p =>
                 {
-                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 760f);
+                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 900f);
                     window.resultCard = p.Object.Transform;
                     p.Label(string.Empty, TextStyle.Heading, l =>
                     {
@@ -234,10 +241,40 @@ public static class LevelListWindow
                     });
                     window.resultButton = WindowTemplates.Button(p, "BackToMap", "Back to the map", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 120f));
                     UILocalizedLabel.AttachCaption(window.resultButton, "free_play_back");
+                    ResultExtras(p, window);
                 });
                 window.result = r.Object;
                 r.Object.SetActive(false);
             });
+        });
+    }
+
+    // The result's other ways on: the level again (while a life is left) and sharing it (once signed in).
+    private static void ResultExtras(UIBuilder card, UILevelListWindow window)
+    {
+        card.Button("Play again", ButtonStyle.Secondary, null, b =>
+        {
+            b.Named("Again").Anchor(0.5f, 0f).Size(480f, 110f).Position(0f, 252f);
+            UILocalizedLabel.Attach(b.Object.GetComponentInChildren<Label>(true)!, "free_play_again");
+            b.Object.AddComponent<StartLevelButton>();
+            b.Object.AddComponent<UIClickSound>();
+            var lives = b.Object.AddComponent<ItemMask>();
+            lives.A = new ItemMask.Value { source = ComparisonSource.Reference, reference = "HasLife" };
+            lives.mustBe = ComparisonOperator.Equal;
+            lives.B = new ItemMask.Value { source = ComparisonSource.Number, value = 1 };
+            (lives.allChild, lives.action) = (false, ComparisonAction.LockButton);
+            lives.targets.Add(b.Object);
+            window.againButton = b.Object.GetComponent<Button>();
+        });
+        card.Button("Share", ButtonStyle.Secondary, null, b =>
+        {
+            b.Named("Share").Anchor(1f, 1f).Size(170f, 84f).Position(-115f, -72f);
+            UILocalizedLabel.Attach(b.Object.GetComponentInChildren<Label>(true)!, "free_play_share");
+            b.Object.AddComponent<ShareButton>();
+            // Sharing needs the online layer signed in; offline the button rests.
+            var online = b.Object.AddComponent<SocialModeMask>();
+            (online.targetMode, online.action, online.allChild) = (SocialMode.Online, ComparisonAction.LockButton, false);
+            online.targets.Add(b.Object);
         });
     }
 
@@ -369,7 +406,7 @@ public static class LevelListWindow
     public const string HideClip = "PanelHide";
 
     // A page's panels fade in and out on the unscaled clock; a dialog inside also grows in from a little smaller.
-    private static void PanelClips(SceneObject o, string? dialog)
+    internal static void PanelClips(SceneObject o, string? dialog)
     {
         var panel = o.AddComponent<CPanel>();
         (panel.show, panel.hide) = (ShowClip, HideClip);
