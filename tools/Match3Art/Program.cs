@@ -12,7 +12,7 @@ if (args.Length != 1 || !Directory.Exists(Path.Combine(args[0], "content")))
 var folder = Path.Combine(Path.GetFullPath(args[0]), "content", "images", "match3");
 Directory.CreateDirectory(folder);
 
-foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).Concat(Fireworks.All()).Concat(Chips.All()).Concat(Avatars.All()).Concat(Blocks.All()).Concat(Modes.All()).Concat(Tutorial.All()).Concat(Boosters.All()).Concat(MapArt.Pieces()))
+foreach (var (name, draw) in Gems.All().Concat(Tiles.All()).Concat(Bombs.All()).Concat(Fireworks.All()).Concat(Chips.All()).Concat(Avatars.All()).Concat(Blocks.All()).Concat(Modes.All()).Concat(Tutorial.All()).Concat(Boosters.All()).Concat(MapArt.Pieces()).Concat(Wheel.All()))
     Drawn(folder, name, Art.Size, Art.Size, draw);
 foreach (var (name, draw) in DeepEdges.All())
     Filled(folder, name, Art.Size, Art.Size, draw);

@@ -7,7 +7,10 @@ using UI;
 
 namespace Game.Tests.Dating;
 
-/// <summary>A date window played in the real game: leaving from the pause panel, and the advert's bonus moves.</summary>
+/// <summary>
+/// A date window played in the real game: leaving from the pause panel, the advert's bonus moves, what the start
+/// menu and the window say, and the level's score and stars.
+/// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class DateLeaveTests : IDisposable
 {
@@ -206,6 +209,120 @@ public sealed class DateLeaveTests : IDisposable
         // The runner outlives the game: the window lets go of it before the next test.
         LeaveDate(game);
         Assert.Equal(0, third);
+    }
+
+    [Theory]
+    [InlineData("mila")]
+    [InlineData("nora")]
+    public void The_level_start_menu_names_the_level_and_what_wins_the_date(string girl)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        game.Run(() =>
+        {
+            Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
+            Helpers.PlayScript("dates/Date");
+            return Task.FromResult(0);
+        });
+        var menu = Helpers.UiManager!.GetUI<UILevelStartMenu>()!;
+        game.StepUntil(() => menu.IsShow, 120);
+        var row = DateActivities.FindActivity(girl)!.GlobalSettings.GetSettingsByGirlId(girl)!;
+
+        Assert.Equal(Helpers.GetLocalizedText("date_start_level", row.levelId), menu.levelText!.Text);
+        Assert.Equal(Helpers.GetLocalizedText("date_start_win", row.points, row.moveCount), menu.rulesText!.Text);
+        Assert.Contains(row.points.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.rulesText.Text);
+        Assert.NotEmpty(menu.goalsPreview!.SceneObject.GetComponentsInChildren<TargetCounter>(true));
+    }
+
+    private static bool Lit(ScoreBarNotch notch) => notch.Transform.Find("Lit")!.SceneObject.GetComponent<Platform.UI.Image>()!.Enabled;
+
+    [Fact]
+    public void The_date_shows_its_level_score_and_stars_and_the_next_date_starts_them_afresh()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = StartDate(game, "mila");
+        var dial = window.scoreDial!;
+        var session = SessionInfo.current!;
+        var design = session.design;
+        Assert.Equal(session.level.ToString(System.Globalization.CultureInfo.InvariantCulture), dial.level!._movesLabel!.Text);
+        var width = ((Platform.UI.RectTransform)dial.notches[0].Transform.Parent!).Rect.Width;
+        foreach (var notch in dial.notches)
+        {
+            var score = notch.star switch { 1 => design.firstStarScore, 2 => design.secondStarScore, _ => design.thirdStarScore };
+            var at = ScoreBarNotch.Place(score, design.thirdStarScore, width);
+            Assert.Equal(at.X, notch.rect!.AnchoredPosition.X, 2);
+            Assert.Equal(at.Y, notch.rect.AnchoredPosition.Y, 2);
+            Assert.False(Lit(notch));
+        }
+
+        // The score reaches the second star: the bar, the marks, the number and the pause panel's stars follow.
+        game.Run(() =>
+        {
+            session.score = design.secondStarScore;
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => dial.counter!.label!.Text == design.secondStarScore.ToString(System.Globalization.CultureInfo.InvariantCulture), 600);
+        Assert.Equal((float)design.secondStarScore / design.thirdStarScore, dial.bar!.image!.FillAmount, 3);
+        Assert.Equal([true, true, false], dial.notches.Select(Lit));
+        game.Run(() =>
+        {
+            window.OnPauseClick();
+            return Task.FromResult(0);
+        });
+        game.Step();
+        var paused = window.pausePanel!.SceneObject.GetComponentsInChildren<StarImageActivator>(true).OrderBy(s => s.starType).Select(s => s.image!.Enabled);
+        Assert.Equal([true, true, false], paused);
+        game.Run(() =>
+        {
+            window.pausePanel!.Hide();
+            return Task.FromResult(0);
+        });
+        LeaveDate(game);
+
+        // Another girl's date is another level: its own number, no stars yet and its own score.
+        window = StartDate(game, "sofia");
+        session = SessionInfo.current!;
+        game.Step();
+        Assert.Equal(session.level.ToString(System.Globalization.CultureInfo.InvariantCulture), dial.level!._movesLabel!.Text);
+        Assert.All(dial.notches, n => Assert.False(Lit(n)));
+        Assert.Equal(session.GetScore().ToString(System.Globalization.CultureInfo.InvariantCulture), dial.counter!.label!.Text);
+        LeaveDate(game);
+    }
+
+    // The counters the date window's goal row shows: those of the running level's goals, or leftovers.
+    private static List<TargetCounter> ShownCounters(UIMatch3Menu window) =>
+        window.SceneObject.Transform.Find(WindowTemplates.SafeAreaName + "/Targets")!.SceneObject.GetComponentsInChildren<TargetCounter>(true).ToList();
+
+    [Fact]
+    public void Every_date_shows_its_own_goals_also_after_free_play_or_another_girl()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        StartDate(game, "mila");
+        LeaveDate(game);
+        // Free play has a goal row of its own; the next date still fills the date window's.
+        game.Run(async () =>
+        {
+            await Fabulor.Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!.PreloadAndPlayAsync("MainLoop", label: "free_play");
+            return 0;
+        });
+        var freePlay = Helpers.UiManager!.GetUI<UILevelListWindow>()!;
+        game.StepUntil(() => freePlay.IsShow && !UILevelListWindow.Animating, 300);
+        game.Run(() =>
+        {
+            freePlay.Close();
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => !freePlay.IsShow, 120);
+
+        foreach (var girl in new[] { "mila", "sofia" })
+        {
+            var window = StartDate(game, girl);
+            var session = SessionInfo.current!;
+            var shown = ShownCounters(window);
+            Assert.NotEmpty(shown);
+            Assert.All(shown, c => Assert.Contains(session.goals, g => g.counters.Contains(c)));
+            Assert.Equal(window.Runner!.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture), window.stepNumberText!.Text);
+            LeaveDate(game);
+        }
     }
 
     [Fact]

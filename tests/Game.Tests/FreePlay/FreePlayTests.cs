@@ -5,6 +5,7 @@ using Fabulor.Scripting;
 using Game.Tests.Core;
 using Game.Tests.Startup;
 using Platform;
+using Platform.UI;
 using StoryBridge;
 using UI;
 
@@ -67,8 +68,14 @@ public sealed class FreePlayTests : IDisposable
         game.StepUntil(() => window.Host!.IsRun && SessionInfo.current?.rule?.GetMode() == PlayingMode.Wait, 900);
         PlayUntilTheEnd(game, window);
 
-        // The seeded board is won: the best score is kept, its stars show and the next level opens.
+        // The seeded board is won: the card shows the stars of this run, the best score is kept, its stars show
+        // and the next level opens.
         Assert.Equal(true, window.Result);
+        var run = SessionInfo.current!;
+        var card = window.resultStars!;
+        Assert.Equal(
+            new[] { 1, 2, 3 }.Select(star => StarScores.Reached(star, run.GetScore(), run.design)),
+            new[] { card.star1!, card.star2!, card.star3! }.Select(o => o.ActiveSelf));
         Assert.True(user.GetScore(4) > 0);
         Assert.Equal(lives, user[ItemID.life]);
         Press(game, window.resultButton);
@@ -124,6 +131,47 @@ public sealed class FreePlayTests : IDisposable
         Assert.Equal(1f, window.pickerDialog.LocalScale.X, 3);
         Press(game, window.playButton);
         Assert.Equal(UILevelListWindow.FieldPage, window.pages.GetCurrentPage()!.name);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    public void The_cancel_of_a_booster_waiting_for_its_tile_puts_the_booster_away(int level)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var window = OpenFreePlay(game);
+        var user = CurrentUser.main!;
+        for (var done = 1; done < level; done++)
+            user.UpdateLevelStatistic(done, s => s.bestScore = 500);
+        ItemCounter.RefreshAll();
+        game.Run(() =>
+        {
+            window.Select(level);
+            return Task.FromResult(0);
+        });
+        Settle(game);
+        Press(game, window.playButton);
+        game.StepUntil(() => window.Host!.IsRun && SessionInfo.current?.rule?.GetMode() == PlayingMode.Wait && SessionInfo.current.Tutorial == false, 900);
+        game.Run(() =>
+        {
+            SessionInfo.current!.mBooster = Kestrun.GameCore.Content.GetPrefab<IBooster>("TornadoBooster");
+            SessionInfo.current.boosterSelected = true;
+            return Task.FromResult(0);
+        });
+        var hint = window.boosterHint!;
+        game.StepUntil(() => hint.SceneObject.ActiveInHierarchy, 120);
+        Assert.True(hint.SceneObject.ActiveInHierarchy, "the booster's hint never showed");
+        for (var i = 0; i < 20; i++)
+            game.Step();
+
+        var cancel = (RectTransform)hint.cancel!.Transform;
+        var camera = cancel.SceneObject.GetComponentInParent<Canvas>()?.EventCamera;
+        var corners = cancel.GetWorldCorners().Select(c => UIGeometry.WorldToScreenPoint(camera, c)).ToList();
+        Tap(game, new Vector2(corners.Average(c => c.X), corners.Average(c => c.Y)));
+        game.StepUntil(() => BoosterAssistant.main!.CurrentLogic == null, 120);
+
+        Assert.Null(BoosterAssistant.main!.CurrentLogic);
+        game.StepUntil(() => !hint.SceneObject.ActiveSelf, 60);
+        Assert.False(hint.SceneObject.ActiveSelf);
     }
 
     private static void Settle(GameBoot game) => game.StepUntil(() => !UILevelListWindow.Animating, 60);
@@ -218,7 +266,7 @@ public sealed class FreePlayTests : IDisposable
         return window;
     }
 
-    private static void PlayUntilTheEnd(GameBoot game, UILevelListWindow window)
+    internal static void PlayUntilTheEnd(GameBoot game, UILevelListWindow window)
     {
         for (var i = 0; i < 200 && window.Result == null; i++)
         {

@@ -32,7 +32,10 @@ public static class SoundHelpers
     public static IReadOnlyList<string> NamedSounds { get; } = [BuyByCoins, BuyByFlame, BuyError, DressExists, GeneralButton, BuyPhotoByFlame];
 
     /// <summary>Plays the sound as an effect at full volume, restarting it when it already plays; returns at once.</summary>
-    public static void PlaySfx(string? sfxPath)
+    public static void PlaySfx(string? sfxPath) => PlaySfx(sfxPath, 1f);
+
+    /// <summary>Plays the sound at <paramref name="volume"/> (0 to 1) of the sound-effect loudness.</summary>
+    public static void PlaySfx(string? sfxPath, float volume)
     {
         if (string.IsNullOrEmpty(sfxPath))
             return;
@@ -44,7 +47,7 @@ public static class SoundHelpers
             var path = ResolvePath(sfxPath);
             if (!manager.AudioLoader.IsLoaded(path) && manager.AudioLoader.Load(path) == null)
                 return;
-            manager.PlaySfxFast(path, 1f, restart: true);
+            manager.PlaySfxFast(path, volume, restart: true);
         }
         catch (Exception e)
         {

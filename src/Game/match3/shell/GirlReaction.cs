@@ -23,7 +23,10 @@ public static class GirlReaction
     /// <summary>Starts the reaction on the girl's actor and returns at once.</summary>
     public static void Play(string girlId, int delta) => Play(Engine.GetService<CharacterManager>()?.GetActor(girlId), delta);
 
-    /// <summary>The same on a given actor, such as a window's own copy of her; nothing for none.</summary>
+    /// <summary>
+    /// The same on a given actor, such as a window's own copy of her; nothing for none. She reacts in the look she
+    /// showed before, and comes back to it, also when a reaction begins in the middle of another.
+    /// </summary>
     public static void Play(ICharacterActor? actor, int delta)
     {
         var sequence = SequenceFor(delta);
@@ -31,22 +34,27 @@ public static class GirlReaction
         if (sequence == null || host == null || actor == null)
             return;
         var joy = sequence == Joy;
-        FrameContext.Start(host, () => Animate(actor, sequence, joy));
+        var look = ReactionLook.Begin(actor);
+        FrameContext.Start(host, () => Animate(actor, sequence, joy, look));
     }
 
-    private static async Task Animate(ICharacterActor actor, string sequence, bool joy)
+    private static async Task Animate(ICharacterActor actor, string sequence, bool joy, ReactionLook look)
     {
         try
         {
-            await AnimateSteps(actor, sequence, joy);
+            await AnimateSteps(actor, sequence, joy, look.look);
         }
         catch (ObjectDisposedException)
         {
             // Her actor went away with its window while she reacted: there is nobody left to animate.
         }
+        finally
+        {
+            look.End();
+        }
     }
 
-    private static async Task AnimateSteps(ICharacterActor actor, string sequence, bool joy)
+    private static async Task AnimateSteps(ICharacterActor actor, string sequence, bool joy, string look)
     {
         var appearances = sequence.Split('|');
         var durations = Durations.Split('|');
@@ -55,7 +63,7 @@ public static class GirlReaction
         for (var i = 0; i < appearances.Length; i++)
         {
             var duration = float.Parse(durations[i], CultureInfo.InvariantCulture);
-            var steps = new List<Task> { actor.ChangeAppearanceAsync(ActorEmotions.AppearanceFor(actor, appearances[i]), duration) };
+            var steps = new List<Task> { actor.ChangeAppearanceAsync(ActorEmotions.AppearanceFor(actor, appearances[i], look), duration) };
             if (joy)
             {
                 var scale = float.Parse(scales[i], CultureInfo.InvariantCulture);

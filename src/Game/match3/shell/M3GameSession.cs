@@ -30,10 +30,12 @@ public sealed class M3GameSession : IMiniGameSession
         var girl = FabuGirlBridge.GetCurrentGirlId();
         var settings = _activity.GlobalSettings.GetSettingsByGirlId(girl);
         if (settings == null)
-        {
             Logger.Warning("Match3 run witch default params");
-            return new DatingMatch3.RunArgs { levelId = 1, moveCount = 10, points = 100 };
-        }
-        return new DatingMatch3.RunArgs { levelId = settings.levelId, moveCount = settings.moveCount, points = settings.points };
+        return ArgsOf(settings);
     }
+
+    /// <summary>The run arguments of a date row; without one, the built-in level 1 with 10 moves and 100 points.</summary>
+    public static DatingMatch3.RunArgs ArgsOf(DB.DefaultM3ItemSettings? settings) => settings == null
+        ? new DatingMatch3.RunArgs { levelId = 1, moveCount = 10, points = 100 }
+        : new DatingMatch3.RunArgs { levelId = settings.levelId, moveCount = settings.moveCount, points = settings.points };
 }

@@ -6,13 +6,21 @@ public class TargetPanel : Component
 {
     public static TargetPanel? targetPanel;
 
-    /// <summary>The panel made last.</summary>
+    /// <summary>The panel made or shown last.</summary>
     public static TargetPanel? CurrentTargetPanel => targetPanel;
 
     /// <summary>Whether the running level fills this panel with its counters; a preview never is.</summary>
     protected virtual bool ShowsRunningLevel => true;
 
     protected override void Awake()
+    {
+        if (ShowsRunningLevel)
+            targetPanel = this;
+    }
+
+    // The date window and free play each keep a goal row: the one on screen is the one the next level fills, or
+    // a date after free play would leave its row showing the previous date's counters.
+    protected override void OnEnable()
     {
         if (ShowsRunningLevel)
             targetPanel = this;

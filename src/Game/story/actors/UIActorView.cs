@@ -295,8 +295,8 @@ public class UIActorView : Component
         if (actor is not ICharacterActor character)
             return;
         await character.ChangeLookDirectionAsync(settings.lookDirection, 0, Ease.Linear, token);
-        if (!string.IsNullOrEmpty(settings.emotion) && ActorEmotions.Takes(character, settings.emotion))
-            await character.ChangeAppearanceAsync(settings.emotion, 0, Ease.Linear, token);
+        if (!string.IsNullOrEmpty(settings.emotion) && ActorEmotions.Shown(character, settings.emotion, settings.appearance) is { Length: > 0 } emotion)
+            await character.ChangeAppearanceAsync(emotion, 0, Ease.Linear, token);
     }
 
     private void BecomeActor(IActorWithObject actor)

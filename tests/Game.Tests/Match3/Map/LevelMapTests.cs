@@ -73,6 +73,25 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void The_shipped_locations_butterflies_each_take_one_of_the_three_kinds_and_a_turn_of_their_own()
+    {
+        using var world = new MapWorld(20, MapTemplates.CreateLocations());
+        world.Open();
+        world.Board.Step(3);
+
+        var kinds = Enumerable.Range(1, 3).Select(k => "butterfly_" + k).ToList();
+        var butterflies = world.Displayer!.locationsList.Values.SelectMany(l => l.SceneObject.Transform.Children.Where(c => c.SceneObject.Name == "Butterfly")).ToList();
+        Assert.NotEmpty(butterflies);
+        foreach (var butterfly in butterflies)
+        {
+            var sprite = butterfly.SceneObject.GetComponent<Platform.World.SpriteRenderer>()!.Sprite;
+            Assert.Contains(kinds, k => sprite?.Texture?.Name?.EndsWith(k, StringComparison.Ordinal) == true);
+            var turn = MathF.Abs(2f * MathF.Asin(butterfly.LocalRotation.Z) * 180f / MathF.PI);
+            Assert.InRange(turn, 0f, 25.01f);
+        }
+    }
+
+    [Fact]
     public void The_view_opens_on_the_players_level_in_its_location()
     {
         using var world = new MapWorld(50, [.. Enumerable.Range(0, 5).Select(i => MapWorld.Location("L" + i, 10))]);

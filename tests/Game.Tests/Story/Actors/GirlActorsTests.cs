@@ -78,9 +78,11 @@ public sealed class GirlActorsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("apron", "JoyEmotion", "apron")]
+    [InlineData("apron", "Sleepy", "apron")]
     [InlineData("apron", "happy", "happy")]
-    [InlineData("no_such_look", "DisappointedEmotion", "neutral")]
+    [InlineData("no_such_look", "Sleepy", "neutral")]
+    // Mapped, but none of its pictures is hers in a look she has no pictures of.
+    [InlineData("no_such_look", "FineEmotion", "neutral")]
     public void An_emotion_she_has_no_picture_for_keeps_the_nearest_look_she_has(string look, string emotion, string shown)
     {
         var view = NewView();
@@ -89,6 +91,63 @@ public sealed class GirlActorsTests : IDisposable
 
         var girl = Assert.IsAssignableFrom<ICharacterActor>(view.Actor);
         Assert.Equal(shown, ActorEmotions.AppearanceFor(girl, emotion));
+    }
+
+    [Theory]
+    [InlineData("apron", "JoyEmotion", "apron_happy")]
+    [InlineData("apron", "DisappointedEmotion", "sad")]
+    [InlineData("apron", "FineEmotion", "apron")]
+    [InlineData("neutral", "JoyEmotion", "happy")]
+    [InlineData("neutral", "DisappointedEmotion", "sad")]
+    [InlineData("neutral", "FineEmotion", "neutral")]
+    public void Her_date_reactions_show_her_pictures_in_her_look_where_it_has_them(string look, string emotion, string shown)
+    {
+        var view = NewView();
+        view.SetActor(UIActorView.EGroup.Character, "mila", look, null, CharacterLookDirection.Center);
+        Settle();
+
+        Assert.Equal(shown, ActorEmotions.AppearanceFor(Assert.IsAssignableFrom<ICharacterActor>(view.Actor), emotion));
+    }
+
+    [Fact]
+    public void Every_emotion_the_content_asks_for_is_a_picture_of_every_girl()
+    {
+        var asked = GirlReaction.Joy.Split('|').Concat(GirlReaction.Disappointed.Split('|')).Distinct().ToList();
+        var girls = DB.GirlsDb.Instance!.GetAllItems();
+        Assert.NotEmpty(girls);
+        var missing = new List<string>();
+        foreach (var girl in girls)
+        {
+            var id = girl.Id!;
+            var look = Engine.GetService<CharacterManager>()!.GetActorMetadata(id).DefaultAppearance;
+            foreach (var emotion in asked.Append(girl.lockedEmotion))
+            {
+                if (ActorEmotions.Shown(id, emotion, look) == null)
+                    missing.Add($"{id}: {emotion}");
+            }
+            if (girl.blockInfo?.unlockCostAppearance is { Length: > 0 } appearance && !ActorEmotions.HasPicture(id, appearance))
+                missing.Add($"{id}: {appearance}");
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void A_reaction_begun_in_the_middle_of_another_comes_back_to_her_look()
+    {
+        var view = NewView();
+        view.SetActor(UIActorView.EGroup.Character, "mila", "apron", null, CharacterLookDirection.Center);
+        Settle();
+        var girl = (ICharacterActor)view.Actor!;
+
+        GirlReaction.Play(girl, 0);
+        for (var i = 0; i < 8; i++)
+            _boot.Step();
+        Assert.NotEqual("apron", girl.Appearance);
+        GirlReaction.Play(girl, 10);
+        for (var i = 0; i < 180; i++)
+            _boot.Step();
+
+        Assert.Equal("apron", girl.Appearance);
     }
 
     [Theory]

@@ -30,7 +30,8 @@ public static class ComparisonActions
             return;
         if (action == ComparisonAction.LockButton)
         {
-            if (go.GetComponent<Button>() is { } button)
+            // Any button: the platform's or the game's own.
+            if (go.GetComponent<Selectable>() is { } button)
                 button.interactable = v;
             return;
         }

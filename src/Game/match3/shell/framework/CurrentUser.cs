@@ -44,6 +44,9 @@ public sealed partial class CurrentUser : User
         get => _main;
         set
         {
+            // The named reference values read the profile in use when they are built; a new one builds them again.
+            if (!ReferenceEquals(_main, value))
+                Reference.Reset();
             _main = value;
             if (value == null)
                 return;

@@ -31,7 +31,7 @@ public sealed class PigInAPokeRewarder : SoloBehaviourAssistant<PigInAPokeReward
         if (rewards.Count > 0)
             return;
         foreach (var r in FrameworkSettings.Current.surpriseRewards)
-            rewards.Add(new Reward { item = r.type, count = r.count, weight = r.weight });
+            rewards.Add(new Reward { item = r.type, count = r.count, weight = r.weight, icon = ItemIcons.Of(r.type) });
     }
 
     /// <summary>Draws and grants a reward and shows it; nothing when nothing can be drawn.</summary>

@@ -27,10 +27,11 @@ public sealed class ScoreBar : Component
         if (image != null)
             image.FillAmount = third > 0 ? Math.Clamp((float)session.GetScore() / third, 0f, 1f) : 0f;
         var stars = session.GetStarCount();
-        if (stars > current)
+        // A score that leaps past two stars at once announces both, so that every star it passed lights.
+        while (stars > current)
         {
-            current = stars;
-            onStarGet((StarType)stars);
+            current = MathF.Floor(current) + 1f;
+            onStarGet((StarType)(int)current);
         }
     }
 }

@@ -173,9 +173,9 @@ public sealed class ActionHighlightSlots : ActionInfo
             yield break;
         }
         if (WithIcons)
-            bubble?.SayWithIcons(Helpers.GetLocalizedText(key), High, WidthCoefficient, true);
+            bubble?.SayWithIcons(TutorialText.Of(key), High, WidthCoefficient, true);
         else
-            bubble?.Say(Helpers.GetLocalizedText(key), High, HighLight, WidthCoefficient, true);
+            bubble?.Say(TutorialText.Of(key), High, HighLight, WidthCoefficient, true);
         // A tap on the bubble goes on only in a plain tap step; a booster step waits for the button.
         bubble?.SetTapToContinueActivity(HighLight == ActionSay.HighLightType.Targets || (WaitTypeParam == WaitType.Click && !booster));
         if (HighLight == ActionSay.HighLightType.Targets)

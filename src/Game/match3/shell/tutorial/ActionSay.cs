@@ -59,7 +59,7 @@ public sealed class ActionSay : ActionInfo
         if (!bubble)
             yield break;
         // The bubble shows the phrase of its key, as the slot-highlight step does.
-        bubble!.Say(Helpers.GetLocalizedText(key), High, HighLight, 1f, true);
+        bubble!.Say(TutorialText.Of(key), High, HighLight, 1f, true);
         bubble.SetTapToContinueActivity(true);
         if (!bubble.SceneObject.ActiveSelf)
             yield return bubble.Show();

@@ -33,8 +33,13 @@ public static class DateWindows
             });
             dialog.Label(string.Empty, TextStyle.Body, l =>
             {
+                l.Named("Level").Anchor(0.5f, 0.5f).Size(600, 60).Position(0, 590).Color(Color.FromHex("#B23A5E"));
+                window.levelText = l.Object.GetComponent<Label>();
+            });
+            dialog.Label(string.Empty, TextStyle.Body, l =>
+            {
                 // What the evening is, under her name.
-                l.Named("Evening").Anchor(0.5f, 0.5f).Size(760, 70).Position(0, 540).Color(Color.FromHex("#B23A5E"));
+                l.Named("Evening").Anchor(0.5f, 0.5f).Size(760, 70).Position(0, 525).Color(Color.FromHex("#B23A5E"));
                 var evening = l.Object.GetComponent<Label>()!;
                 evening.BestFit = true;
                 evening.MinFontSize = theme.CaptionSize;
@@ -43,11 +48,12 @@ public static class DateWindows
             });
             dialog.Label(string.Empty, TextStyle.Body, l =>
             {
-                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 90).Position(0, 455);
+                // What wins the date, with her points and the moves: the window fills it in for each date.
+                l.Named("Rules").Anchor(0.5f, 0.5f).Size(760, 140).Position(0, 415);
                 var rules = l.Object.GetComponent<Label>()!;
                 rules.WordWrap = true;
                 rules.Alignment = TextAnchor.MiddleCenter;
-                UILocalizedLabel.Attach(rules, "date_start_rules");
+                window.rulesText = rules;
             });
             dialog.Child("Girl", a =>
             {
@@ -159,21 +165,36 @@ public static class DateWindows
                     window.pointsProgress = b.Object.Transform.Find("Fill")?.SceneObject.GetComponent<Image>();
                 });
                 window.pauseButton = WindowTemplates.Button(p, "Pause", "II", ButtonStyle.Secondary, b => b.Anchor(1f, 1f).Size(110f, 110f).Position(-70f, -70f));
+                p.Object.AddComponent<MatchPauseButton>()._pauseButton = window.pauseButton.SceneObject;
             });
-            // A light plate under the goal counters: their numbers are drawn dark.
-            area.Panel(p => p.Named("TargetsPlate").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 120f).Position(0f, -290f));
+            // A light plate under the goal counters and the line that says what wins: their texts are drawn dark.
+            area.Panel(p => p.Named("TargetsPlate").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 165f).Position(0f, -290f));
             area.Child("Targets", c =>
             {
                 // The level's goal counters, filled by the board when the level starts; empty for a level without goals.
-                c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-60f, 110f).Position(0f, -295f);
+                // They share the plate with the score dial at its left.
+                c.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-375f, 110f).Position(157.5f, -295f);
                 GoalsRow(c.Object);
+                // A level with many goals shrinks its counters to the room beside the dial.
+                c.Object.AddComponent<ShrinkRowToFit>();
                 c.Object.AddComponent<TargetPanel>();
                 c.Object.Tag = SpeechBubble.TargetsTag;
             });
+            area.Label(string.Empty, TextStyle.Caption, l =>
+            {
+                // What wins the date, under the two things that do: her heart in the header and the goals on the plate.
+                l.Named("WinLine").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(-395f, 44f).Position(147.5f, -402f);
+                var line = l.Object.GetComponent<Label>()!;
+                // Beside a narrow plate the line shrinks rather than run over its edge.
+                (line.BestFit, line.MaxFontSize, line.MinFontSize) = (true, line.FontSize, 16f);
+                UILocalizedLabel.Attach(line, "date_hud_win");
+            });
+            // The level's score, its stars and its number, at the left of the goal plate.
+            window.scoreDial = LevelScoreDial.Create(area.Object.Transform, d => d.Anchor(0f, 1f).Pivot(0f, 1f).Size(130f, 130f).Position(48f, -307f));
             area.Child("Board", c =>
             {
                 // Between the goal plate and the bomb meter: the field camera frames the board into this rectangle.
-                c.Stretch(90f, 560f, 90f, 420f);
+                c.Stretch(90f, 560f, 90f, 470f);
                 window.boardArea = c.Object.AddComponent<FieldArea>();
             });
             area.Child("Meter", c =>
@@ -251,6 +272,11 @@ public static class DateWindows
                 {
                     p.Named("Card").Anchor(0.5f, 0.5f).Size(820f, 600f);
                     Heading(p, "Pause", "date_pause_title");
+                    p.Image("white", i =>
+                    {
+                        i.Named("Stars").Anchor(0.5f, 1f).Size(210f, 210f).Position(0f, -182f);
+                        ReachedStars(i.Object);
+                    });
                     var panel = c.Object.AddComponent<PausePanel>();
                     panel.resumeButton = WindowTemplates.Button(p, "Resume", "Back to her", ButtonStyle.Primary, b => b.Anchor(0.5f, 0.5f).Size(520f, 130f).Position(0f, 10f));
                     panel.exitButton = WindowTemplates.Button(p, "Exit", "Leave the date", ButtonStyle.Secondary, b => b.Anchor(0.5f, 0f).Size(520f, 120f).Position(0f, 120f));
@@ -366,10 +392,14 @@ public static class DateWindows
         var header = Rect("Header");
         layout.Add(header, RectPlace.Of(header), RectPlace.At(topLeft, topLeft, new Vector2(30f, -30f), new Vector2(1000f, 250f)));
         var plate = Rect("TargetsPlate");
-        layout.Add(plate, RectPlace.Of(plate), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -95f), new Vector2(820f, 120f)));
+        layout.Add(plate, RectPlace.Of(plate), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -50f), new Vector2(820f, 165f)));
         var targets = Rect("Targets");
-        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -100f), new Vector2(820f, 110f)));
-        layout.Add(window.boardArea!.SceneObject.EnsureRectTransform(), RectPlace.Stretched(660f, 40f, 360f, 420f), RectPlace.Stretched(600f, 40f, 560f, 310f));
+        layout.Add(targets, RectPlace.Of(targets), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-30f, -55f), new Vector2(505f, 110f)));
+        var dial = Rect(LevelScoreDial.ObjectName + "/Dial");
+        layout.Add(dial, RectPlace.Of(dial), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-702f, -67f), new Vector2(130f, 130f)));
+        var winLine = Rect("WinLine");
+        layout.Add(winLine, RectPlace.Of(winLine), RectPlace.At(Vector2.One, Vector2.One, new Vector2(-65f, -156f), new Vector2(460f, 44f)));
+        layout.Add(window.boardArea!.SceneObject.EnsureRectTransform(), RectPlace.Stretched(660f, 40f, 360f, 470f), RectPlace.Stretched(600f, 40f, 560f, 310f));
         // The meter and the tools share the left column; in the bonus the meter has nothing left to fill, so the
         // skip button may cover it.
         var meter = RectPlace.At(bottomLeft, bottomCentre, new Vector2(320f, 40f), new Vector2(560f, 100f));
@@ -423,6 +453,25 @@ public static class DateWindows
             l.Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-60f, 100f).Position(0f, -90f);
             UILocalizedLabel.Attach(l.Object.GetComponent<Label>()!, key);
         });
+
+    // The stars the level's score has reached so far, drawn over the three empty ones; shown as the panel opens.
+    private static void ReachedStars(SceneObject holder)
+    {
+        var back = holder.GetComponent<Image>()!;
+        back.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        back.PreserveAspect = true;
+        for (var star = 1; star <= 3; star++)
+        {
+            var o = new SceneObject("Star" + star, holder.Transform, ui: true);
+            o.RectTransform!.Stretch();
+            var image = o.AddComponent<Image>();
+            image.Sprite = Match3Sprites.Load("map_stars_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var shown = o.AddComponent<StarImageActivator>();
+            (shown.starType, shown.image) = (star, image);
+        }
+    }
 
     // Goal counters side by side, centred, at their own size.
     private static void GoalsRow(SceneObject panel)

@@ -35,6 +35,12 @@ public sealed class UILevelStartMenu : UIBaseWindow
     /// <summary>The goals of the date's level, shown before it is played.</summary>
     public TargetPanelPreview? goalsPreview;
 
+    /// <summary>What wins the date: her heart filled to its points, or the level's goals, before the moves run out.</summary>
+    public Label? rulesText;
+
+    /// <summary>The number of the date's level.</summary>
+    public Label? levelText;
+
     public override UIButton? PrimaryButton => playButton;
 
     protected override void Awake()
@@ -58,7 +64,9 @@ public sealed class UILevelStartMenu : UIBaseWindow
         {
             var date = activity.GlobalSettings.GetSettingsByGirlId(girl);
             difficultyPanel?.SetActive(date?.isDifficultLevel == true);
-            goalsPreview?.Show(date == null ? null : LevelDesignOf(date.levelId));
+            var args = Services.Activities.M3.M3GameSession.ArgsOf(date);
+            goalsPreview?.Show(LevelDesignOf(args.levelId));
+            ShowRules(args);
             SetupScreenPosition();
             CheckAds();
         }
@@ -66,8 +74,21 @@ public sealed class UILevelStartMenu : UIBaseWindow
         {
             difficultyPanel?.SetActive(false);
             goalsPreview?.Show(null);
+            ShowRules(null);
             Logger.Error("M3Activity not found, girlId - " + girl);
         }
+    }
+
+    private void ShowRules(DatingMatch3.RunArgs? args)
+    {
+        if (levelText != null)
+        {
+            levelText.SceneObject.SetActive(args != null);
+            if (args != null)
+                levelText.Text = Helpers.GetLocalizedText("date_start_level", args.levelId);
+        }
+        if (rulesText != null)
+            rulesText.Text = args == null ? string.Empty : Helpers.GetLocalizedText("date_start_win", args.points, args.moveCount);
     }
 
     public static void SetupScreenPosition() => Helpers.SetCustomVar(RightForMatch3Variable, RightForAspect((float)Screen.Width / Math.Max(1, Screen.Height)));

@@ -38,6 +38,9 @@ public sealed class UIMatch3Menu : UIBaseWindow
     public UI.Boosters.BoosterComponent? boosterBar;
     public BoosterShadow? boosterShadow;
 
+    /// <summary>The level's score, stars and number beside the goals.</summary>
+    public LevelScoreDial? scoreDial;
+
     private OutOfMovesPanel? _outOfMovesPanel;
     private DatingMatch3? _datingMatch3;
     private int _lastMoveCount;

@@ -5,8 +5,9 @@ namespace UI;
 
 /// <summary>
 /// Gives the free-play window's page assistant its pages when the window is made: "LevelList" (the map, where the
-/// framework's pop-ups may ask their questions), "LevelSelected" (the booster picker over the map) and "Field" (the
-/// level), and binds the question dialog's answers.
+/// framework's pop-ups may ask their questions), "LevelSelected" (the booster picker over the map), "Field" (the
+/// level), "SpinWheel" (the reward wheel), "PigInAPoke" (an advert's surprise gift) and "FreePlaySettings", and
+/// binds the question dialog's answers.
 /// </summary>
 public sealed class FreePlayPages : Component
 {
@@ -21,17 +22,23 @@ public sealed class FreePlayPages : Component
         var picker = Panel(LevelListWindow.PickerPanel);
         var level = Panel(LevelListWindow.LevelPanel);
         var question = Panel(global::Question.PanelName);
+        var wheel = Panel(FreePlayExtras.WheelPanel);
+        var gift = Panel(FreePlayExtras.GiftPanel);
+        var settings = Panel(FreePlayExtras.SettingsPanel);
         assistant.pages =
         [
             Page(UILevelListWindow.WindowName, [top], [question], true, PopupTag),
             Page(UILevelListWindow.SelectedPage, [top, picker], [question], false),
             Page(UILevelListWindow.FieldPage, [level], [question], false),
+            Page(UILevelListWindow.WheelPage, [top, wheel], [question], false),
+            Page(PigInAPokeRewarder.PageName, [top, gift], [question], false),
+            Page(UILevelListWindow.SettingsPage, [top, settings], [question], false),
         ];
         foreach (var page in assistant.pages)
             page.Initialize();
         // The window may show its first page before the assistant starts and gathers its panels itself.
         assistant.panels = [];
-        foreach (var panel in new[] { top, picker, level, question })
+        foreach (var panel in new[] { top, picker, level, wheel, gift, settings, question })
         {
             if (panel != null)
                 assistant.panels.Add(panel);

@@ -36,6 +36,9 @@ public static class LevelListWindow
             TopBar(area, window);
             Picker(area, window, theme);
             LevelScreen(area, window, theme);
+            FreePlayExtras.Wheel(area, window, theme, PanelClips);
+            FreePlayExtras.Gift(area, window, theme, PanelClips);
+            FreePlayExtras.Settings(area, window, theme, PanelClips);
             QuestionPanel(area);
             area.Child("FreePlayBoosterButton", b =>
             {
@@ -46,6 +49,9 @@ public static class LevelListWindow
         }, WindowTemplates.Backdrop.None);
         root.AddComponent<LevelMapAssistant>().locationPrefabs = MapTemplates.CreateLocations();
         var window = root.GetComponent<UILevelListWindow>()!;
+        // The surprise an advert brings shows on the gift's page.
+        var surprise = root.AddComponent<PigInAPokeRewarder>();
+        (surprise.icon, surprise.description) = (window.giftIcon, window.giftText);
         window.boosterMenu = root.AddComponent<BoosterMenu>();
         window.pages = root.AddComponent<UIAssistant>();
         root.AddComponent<FreePlayPages>();
@@ -86,6 +92,7 @@ public static class LevelListWindow
             });
             window.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 0.5f).Position(-70f, 0f));
             window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
+            FreePlayExtras.MapButtons(p, window);
         });
     }
 
@@ -164,16 +171,8 @@ public static class LevelListWindow
                     l.Object.Tag = BombsBonus.MovesTag;
                     window.movesText = l.Object.GetComponent<Label>();
                 });
-                p.Label("0", TextStyle.Body, l =>
-                {
-                    l.Named("Score").Anchor(0.62f, 0f).Size(420f, 60f).Position(0f, 130f);
-                    window.scoreText = l.Object.GetComponent<Label>();
-                });
-                p.ProgressBar(0f, b =>
-                {
-                    b.Named("ScoreProgress").Anchor(0.62f, 0f).Size(420f, 40f).Position(0f, 70f);
-                    window.scoreProgress = b.Object.Transform.Find("Fill")?.SceneObject.GetComponent<Image>();
-                });
+                // The level's score, its stars and its number, beside the title; the score stands at its right.
+                window.scoreDial = LevelScoreDial.Create(p.Object.Transform, d => d.Anchor(0.66f, 0f).Pivot(0.5f, 0f).Size(130f, 130f).Position(0f, 22f));
                 window.leaveButton = WindowTemplates.Button(p, "Leave", string.Empty, ButtonStyle.Close, b => b.Anchor(1f, 1f).Position(-40f, -40f));
             });
             c.Child("Targets", t =>
@@ -222,7 +221,7 @@ public static class LevelListWindow
                 r.Object.Transform.Find("Dim")!.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
                 r.Panel(p =>
                 {
-                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 760f);
+                    p.Named("Card").Anchor(0.5f, 0.5f).Size(860f, 900f);
                     window.resultCard = p.Object.Transform;
                     p.Label(string.Empty, TextStyle.Heading, l =>
                     {
@@ -234,7 +233,7 @@ public static class LevelListWindow
                         s.Named("Stars").Anchor(0.5f, 0.5f).Size(280f, 280f).Position(0f, 60f).Color(Color.White);
                         var image = s.Object.GetComponent<Image>()!;
                         image.PreserveAspect = true;
-                        window.resultStars = StarsOf(s.Object, image);
+                        window.resultStars = RunStarsOf(s.Object, image);
                     });
                     p.Label(string.Empty, TextStyle.Body, l =>
                     {
@@ -243,10 +242,40 @@ public static class LevelListWindow
                     });
                     window.resultButton = WindowTemplates.Button(p, "BackToMap", "Back to the map", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(560f, 140f).Position(0f, 120f));
                     UILocalizedLabel.AttachCaption(window.resultButton, "free_play_back");
+                    ResultExtras(p, window);
                 });
                 window.result = r.Object;
                 r.Object.SetActive(false);
             });
+        });
+    }
+
+    // The result's other ways on: the level again (while a life is left) and sharing it (once signed in).
+    private static void ResultExtras(UIBuilder card, UILevelListWindow window)
+    {
+        card.Button("Play again", ButtonStyle.Secondary, null, b =>
+        {
+            b.Named("Again").Anchor(0.5f, 0f).Size(480f, 110f).Position(0f, 252f);
+            UILocalizedLabel.Attach(b.Object.GetComponentInChildren<Label>(true)!, "free_play_again");
+            b.Object.AddComponent<StartLevelButton>();
+            b.Object.AddComponent<UIClickSound>();
+            var lives = b.Object.AddComponent<ItemMask>();
+            lives.A = new ItemMask.Value { source = ComparisonSource.Reference, reference = "HasLife" };
+            lives.mustBe = ComparisonOperator.Equal;
+            lives.B = new ItemMask.Value { source = ComparisonSource.Number, value = 1 };
+            (lives.allChild, lives.action) = (false, ComparisonAction.LockButton);
+            lives.targets.Add(b.Object);
+            window.againButton = b.Object.GetComponent<Button>();
+        });
+        card.Button("Share", ButtonStyle.Secondary, null, b =>
+        {
+            b.Named("Share").Anchor(1f, 1f).Size(170f, 84f).Position(-115f, -72f);
+            UILocalizedLabel.Attach(b.Object.GetComponentInChildren<Label>(true)!, "free_play_share");
+            b.Object.AddComponent<ShareButton>();
+            // Sharing needs the online layer signed in; offline the button rests.
+            var online = b.Object.AddComponent<SocialModeMask>();
+            (online.targetMode, online.action, online.allChild) = (SocialMode.Online, ComparisonAction.LockButton, false);
+            online.targets.Add(b.Object);
         });
     }
 
@@ -335,6 +364,27 @@ public static class LevelListWindow
         });
     }
 
+    // The stars this run's score reached, drawn over the three empty ones as the card shows.
+    private static ScoreStar RunStarsOf(SceneObject o, Image image)
+    {
+        image.Sprite = Match3Sprites.Load("map_stars_0", 1f);
+        image.RaycastTarget = false;
+        var stars = o.AddComponent<ScoreStar>();
+        var shown = new SceneObject[3];
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var star = new SceneObject("Star" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), o.Transform, ui: true);
+            star.RectTransform!.Stretch();
+            var front = star.AddComponent<Image>();
+            front.Sprite = Match3Sprites.Load("map_stars_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+            front.PreserveAspect = true;
+            front.RaycastTarget = false;
+            shown[i] = star;
+        }
+        (stars.star1, stars.star2, stars.star3) = (shown[0], shown[1], shown[2]);
+        return stars;
+    }
+
     private static ScoreStarFromMemory StarsOf(SceneObject o, Image image)
     {
         // Three empty stars, with the earned ones drawn over them, so that a level without stars still shows what it offers.
@@ -357,7 +407,7 @@ public static class LevelListWindow
     public const string HideClip = "PanelHide";
 
     // A page's panels fade in and out on the unscaled clock; a dialog inside also grows in from a little smaller.
-    private static void PanelClips(SceneObject o, string? dialog)
+    internal static void PanelClips(SceneObject o, string? dialog)
     {
         var panel = o.AddComponent<CPanel>();
         (panel.show, panel.hide) = (ShowClip, HideClip);

@@ -66,6 +66,8 @@ public static class MapTemplates
         var next = o.CreateChild("NextConnector");
         next.Transform.LocalPosition = new Vector3(0f, LocationHeight, 0f);
         location.nextLocationConnector = next.Transform;
+        for (var i = 0; i < Butterflies.Length; i++)
+            CreateButterfly(o, Butterflies[i], phase + i);
         var buttons = o.CreateChild(MapLocation.ButtonsName);
         for (var i = 0; i < SlotsPerLocation; i++)
         {
@@ -73,6 +75,32 @@ public static class MapTemplates
             slot.Transform.LocalPosition = new Vector3(SlotPosition(i, phase), 0f);
         }
         return location;
+    }
+
+    // Where a location's butterflies flutter, from its bottom joint: beside the path, never on it.
+    private static readonly Vector2[] Butterflies = [new(4.8f, 5.2f), new(-4.9f, 11.6f), new(4.6f, 18.4f)];
+
+    // A butterfly of the three kinds, drawn at random with a turn and a size of its own, bobbing on the map.
+    private static void CreateButterfly(SceneObject location, Vector2 at, float phase)
+    {
+        var o = location.CreateChild("Butterfly");
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Match3Sprites.Load("butterfly_1", 0.9f);
+        renderer.SortingLayerName = "Background";
+        renderer.SortingOrder = 2;
+        var look = o.AddComponent<SetRandomSprite>();
+        look.target = SetRandomSprite.Target.Sprite;
+        for (var kind = 1; kind <= 3; kind++)
+        {
+            if (Match3Sprites.Load("butterfly_" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.9f) is { } sprite)
+                look.sprites.Add(sprite);
+        }
+        var turn = o.AddComponent<RandomTransform>();
+        (turn.rotationZ, turn.scale) = (new Kestrun.GameCore.FloatRange(-25f, 25f), new Kestrun.GameCore.FloatRange(0.8f, 1.15f));
+        var wave = o.AddComponent<LinearAnimatior>();
+        (wave.posY, wave.posYampl, wave.posYfreq, wave.posYphase) = (true, 0.25f, 1.6f, phase);
+        (wave.sizeX, wave.sizeXampl, wave.sizeXfreq) = (true, 0.25f, 7f);
     }
 
     private static SceneObject CreateButton(string name, string art, bool stars, bool number, bool collider, bool pulse)

@@ -20,6 +20,8 @@ public sealed class UILevelListWindow : UIBaseWindow
     public const string WindowName = "LevelList";
     public const string SelectedPage = "LevelSelected";
     public const string FieldPage = "Field";
+    public const string WheelPage = "SpinWheel";
+    public const string SettingsPage = "FreePlaySettings";
 
     public UIAssistant? pages;
     public LevelMapDisplayer? map;
@@ -33,19 +35,33 @@ public sealed class UILevelListWindow : UIBaseWindow
     public LivesTimerText? livesTimer;
     public Label? levelTitle;
     public Label? movesText;
-    public Label? scoreText;
-    public Image? scoreProgress;
+    /// <summary>The level's score, stars and number on the level screen.</summary>
+    public LevelScoreDial? scoreDial;
     public FieldArea? boardArea;
     public SceneObject? result;
     public Label? resultTitle;
     public Label? resultScore;
-    public ScoreStarFromMemory? resultStars;
+    /// <summary>The stars the level's score reached, shown on its result card.</summary>
+    public ScoreStar? resultStars;
     public UIButton? resultButton;
     public UIButton? leaveButton;
     public Transform? pickerDialog;
     public Transform? resultCard;
     public BoosterUI? boosterHint;
     public Label? boosterHintText;
+
+    /// <summary>The map's round buttons: the reward wheel, the gift an advert brings, the settings.</summary>
+    public UIButton? wheelButton;
+    public UIButton? giftButton;
+    public UIButton? settingsButton;
+    public UIButton? wheelClose;
+    public UIButton? settingsClose;
+    public Image? giftIcon;
+    public Label? giftText;
+    public UIButton? giftTake;
+
+    /// <summary>The result's button that plays the level again.</summary>
+    public Button? againButton;
 
     private Match3Component? _host;
     private int _level;
@@ -54,8 +70,8 @@ public sealed class UILevelListWindow : UIBaseWindow
     private float _nextTimerUpdate;
     private int _frameBoardIn;
     private int _shownMoves = -1;
-    private int _shownScore = -1;
     private bool _returnWhenStill;
+    private SessionInfo? _ended;
     private readonly Action _onWin;
     private readonly Action _onLose;
     private readonly Action<IMapButton> _onButton;
@@ -85,8 +101,14 @@ public sealed class UILevelListWindow : UIBaseWindow
 
     public override UIButton? PrimaryButton =>
         result is { ActiveInHierarchy: true } ? resultButton
-        : pages?.GetCurrentPage()?.name == SelectedPage ? playButton
-        : null;
+        : pages?.GetCurrentPage()?.name switch
+        {
+            SelectedPage => playButton,
+            PigInAPokeRewarder.PageName => giftTake,
+            WheelPage => wheelClose,
+            SettingsPage => settingsClose,
+            _ => null,
+        };
 
     protected override void Awake()
     {
@@ -96,6 +118,14 @@ public sealed class UILevelListWindow : UIBaseWindow
         selectedClose?.onDoAction.AddListener(BackToMap);
         resultButton?.onDoAction.AddListener(BackToMap);
         leaveButton?.onDoAction.AddListener(Leave);
+        wheelButton?.onDoAction.AddListener(ShowWheel);
+        giftButton?.onDoAction.AddListener(OpenGift);
+        settingsButton?.onDoAction.AddListener(ShowSettings);
+        wheelClose?.onDoAction.AddListener(BackToMap);
+        settingsClose?.onDoAction.AddListener(BackToMap);
+        giftTake?.onDoAction.AddListener(BackToMap);
+        // Heard before the button's own start of the level, which comes from its component made later.
+        againButton?.OnClick.AddListener(PrepareAgain);
         if (map != null)
         {
             map.ButtonClicked += _onButton;
@@ -149,6 +179,8 @@ public sealed class UILevelListWindow : UIBaseWindow
             boardArea.Refresh();
             GameCamera.Main?.OnScreenResize();
         }
+        if (!_playing && _won != null && SessionInfo.current is { isPlaying: true } again && !ReferenceEquals(again, _ended))
+            PlayingAgain();
         if (_playing)
             RefreshLevel();
 #if DEBUG
@@ -215,7 +247,7 @@ public sealed class UILevelListWindow : UIBaseWindow
         map?.SceneObject.SetActive(false);
         result?.SetActive(false);
         _won = null;
-        _shownMoves = _shownScore = -1;
+        _shownMoves = -1;
         ShowPage(FieldPage);
         _host.SceneObject.SetActive(true);
         _host.fieldArea = boardArea;
@@ -243,6 +275,30 @@ public sealed class UILevelListWindow : UIBaseWindow
             user.Save();
             ItemCounter.RefreshAll();
         }
+    }
+
+    /// <summary>Opens the reward wheel's page from the map.</summary>
+    public void ShowWheel()
+    {
+        if (_playing || Animating)
+            return;
+        ShowPage(WheelPage);
+    }
+
+    /// <summary>Opens the settings of the level screens from the map.</summary>
+    public void ShowSettings()
+    {
+        if (_playing || Animating)
+            return;
+        ShowPage(SettingsPage);
+    }
+
+    /// <summary>Shows a rewarded advert; watched to its end, it brings a surprise gift, shown on the gift's page.</summary>
+    public void OpenGift()
+    {
+        if (_playing || Animating || giftButton?.GetComponent<Comparer>()?.GetResult() == false)
+            return;
+        Advertising.main?.ShowAds(() => PigInAPokeRewarder.main?.GetReward(), false);
     }
 
     /// <summary>Back to the map from the picker or from a finished level.</summary>
@@ -303,9 +359,31 @@ public sealed class UILevelListWindow : UIBaseWindow
             : LocalizationAssistant.Phrase(string.Format(IBooster.descriptionLocalizationKey, booster.itemID));
     }
 
+    // The result's "play again" starts the level anew on the board: the finished board goes first.
+    private void PrepareAgain()
+    {
+        if (_won == null || Animating || CurrentUser.main?.lifeSystem.HasLife() != true)
+            return;
+        if (FieldAssistant.main is { } field && field && field.sceneFolder)
+            field.RemoveField();
+    }
+
+    // A level started again from its result: the level screen takes it as a new play.
+    private void PlayingAgain()
+    {
+        result?.SetActive(false);
+        _won = null;
+        _playing = true;
+        _shownMoves = -1;
+        _frameBoardIn = 2;
+        Project.onLevelComplete.AddListener(_onWin);
+        Project.onLevelFailed.AddListener(_onLose);
+    }
+
     private void OnLevelEnd(bool won)
     {
         var session = SessionInfo.current;
+        _ended = session;
         var user = CurrentUser.main;
         _playing = false;
         _won = won;
@@ -341,11 +419,6 @@ public sealed class UILevelListWindow : UIBaseWindow
             resultTitle.Text = Helpers.GetLocalizedText(won ? "free_play_won" : "free_play_lost");
         if (resultScore != null)
             resultScore.Text = string.Format(CultureInfo.InvariantCulture, Helpers.GetLocalizedText("free_play_score"), score);
-        if (resultStars != null)
-        {
-            resultStars.level = _level;
-            resultStars.Resresh();
-        }
     }
 
     // A card comes up with a short scale from a little smaller.
@@ -367,16 +440,6 @@ public sealed class UILevelListWindow : UIBaseWindow
         {
             _shownMoves = moves;
             movesText.Text = moves.ToString(CultureInfo.InvariantCulture);
-        }
-        var score = session.GetScore();
-        if (score != _shownScore)
-        {
-            _shownScore = score;
-            if (scoreText != null)
-                scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
-            var third = session.DesignOrNull.thirdStarScore;
-            if (scoreProgress != null)
-                scoreProgress.FillAmount = third > 0 ? Math.Clamp((float)score / third, 0f, 1f) : 0f;
         }
         var waiting = BoosterAssistant.main?.CurrentLogic is IMultipleUseBooster;
         if (boosterHint == null || waiting == boosterHint.SceneObject.ActiveSelf)

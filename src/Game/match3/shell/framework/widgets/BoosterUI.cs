@@ -18,6 +18,7 @@ public sealed class BoosterUI : SoloBehaviourAssistant<BoosterUI>
     public ClipAnimation? anim;
 
     private Routine? _playing;
+    private bool _hiding;
 
     protected override void Awake()
     {
@@ -31,14 +32,17 @@ public sealed class BoosterUI : SoloBehaviourAssistant<BoosterUI>
 
     public void Show()
     {
+        _hiding = false;
         SceneObject.SetActive(true);
         Restart(Play(ShowClip));
     }
 
+    /// <summary>Plays the hide clip and then deactivates the overlay; asked again while it hides, it goes on hiding.</summary>
     public void Hide()
     {
-        if (!SceneObject.ActiveInHierarchy)
+        if (!SceneObject.ActiveInHierarchy || _hiding)
             return;
+        _hiding = true;
         Restart(HideThenDeactivate());
     }
 
@@ -77,6 +81,7 @@ public sealed class BoosterUI : SoloBehaviourAssistant<BoosterUI>
     private IEnumerator HideThenDeactivate()
     {
         yield return Play(HideClip);
+        _hiding = false;
         SceneObject.SetActive(false);
     }
 
