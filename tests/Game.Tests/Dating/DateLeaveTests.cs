@@ -220,6 +220,8 @@ public sealed class DateLeaveTests : IDisposable
         game.Run(() =>
         {
             Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
+            // As a retry: straight to the menu, without her scene before the date.
+            Helpers.SetCustomVar("date_retry", "true");
             Helpers.PlayScript("dates/Date");
             return Task.FromResult(0);
         });
