@@ -18,6 +18,10 @@ public sealed class BackKeyTests : IDisposable
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
         "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "TermsOfService", "WearsShop",
+#if DEBUG
+        // The debug window is built into debug builds only.
+        "Debug",
+#endif
     ];
 
     // The hub's own parts and the hosts that stay on screen: Escape leaves them and opens the settings.
