@@ -8,6 +8,6 @@ public static class OnlineDbTypes
     public static DbTypeRegistry Register(DbTypeRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return registry.Add<AnalyticsServiceSettings>().Add<AdsServiceSettings>();
+        return registry.Add<AnalyticsServiceSettings>().Add<AdsServiceSettings>().Add<NotificationServiceSettings>();
     }
 }

@@ -51,6 +51,7 @@ public class OnlineUIService : IEngineService
         ArgumentNullException.ThrowIfNull(manager);
         GameWindows.Add<UIAdsWindow>(manager, UIAdsWindow.WindowName, UIAdsWindow.BuildTemplate);
         GameWindows.Add<UIAdvertWindow>(manager, UIAdvertWindow.WindowName, UIAdvertWindow.BuildTemplate);
+        GameWindows.Add<UIMissedNotificationsWindow>(manager, NotificationService.NotificationsWindowName, UIMissedNotificationsWindow.BuildTemplate);
         if (!TemplateRegistry.Contains(AdsBannerIcon.ViewAddress))
             TemplateRegistry.Register(AdsBannerIcon.ViewAddress, UIAdsBannerIcon.BuildTemplate);
     }
