@@ -121,6 +121,7 @@ public static class AppRunner
                 Input = backend.Input,
                 Audio = backend.Audio,
                 Shell = backend.Shell,
+                Notifier = new DbusDesktopNotifier(),
                 SortingLayers = Common.GameSortingLayers.Names,
             }))
             {

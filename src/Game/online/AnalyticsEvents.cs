@@ -1,3 +1,7 @@
+using System.Globalization;
+using DB;
+using Services.Purchase;
+
 namespace Services.Online;
 
 /// <summary>
@@ -24,7 +28,24 @@ public sealed class AnalyticsEvents
 
     public void SendEvent(string eventName) => _service.SendCloudEvent(eventName);
 
+    public void SendEvent(string eventName, string parameterName, string parameterValue) =>
+        _service.SendCloudEvent(eventName, parameterName, parameterValue);
+
     public void SendEvent(string eventName, AnalyticsParameter[] parameters) => _service.SendCloudEvent(eventName, parameters);
+
+    public void SendEarnCurrency(string id, long value) => SendEvent("earn_virtual_currency", CurrencyParams(id, value));
+
+    public void SendSpendCurrency(string id, long value) => SendEvent("spend_virtual_currency", CurrencyParams(id, value));
+
+    public void SendBillingBuyPurchaseTry(RewardsDbItem? rewardsItem, BuyResult result) =>
+        SendBillingBuyPurchaseTry(rewardsItem?.Id, result.type.ToString());
+
+    public void SendTutorialStepPresent(string scenario, string group, string step) =>
+        SendEvent("Tutorial_Step_Present", StepParams(scenario, group, step));
+
+    public void SendTutorialStepClose(string scenario, string group, string step) =>
+        SendEvent("Tutorial_Step_Close", StepParams(scenario, group, step));
+
     public void SendBillingBuyPurchaseTry(string? rewardId, string resultName) =>
         SendEvent("Billing_BuyPurchase_Try", [new AnalyticsParameter("reward", rewardId ?? string.Empty), new AnalyticsParameter("result", resultName)]);
 
@@ -44,7 +65,7 @@ public sealed class AnalyticsEvents
         SendEvent("Billing_ShowOffer_Success",
         [
             new AnalyticsParameter("offer", offerId),
-            new AnalyticsParameter("slot", slot.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            new AnalyticsParameter("slot", slot.ToString(CultureInfo.InvariantCulture)),
             new AnalyticsParameter("reward", rewardId ?? string.Empty),
         ]);
 
@@ -56,6 +77,12 @@ public sealed class AnalyticsEvents
 
     public void SendBillingShowShopBuySuccess(string? rewardId) =>
         SendEvent("Billing_ShowShopBuy_Success", [new AnalyticsParameter("reward", rewardId ?? string.Empty)]);
+
+    private AnalyticsParameter[] CurrencyParams(string id, long value) =>
+        [new AnalyticsParameter(_virtualCurrencyAnalyticsParamName, id ?? string.Empty), new AnalyticsParameter(_valueAnalyticsParamName, value.ToString(CultureInfo.InvariantCulture))];
+
+    private static AnalyticsParameter[] StepParams(string scenario, string group, string step) =>
+        [new AnalyticsParameter("scenario", scenario ?? string.Empty), new AnalyticsParameter("group", group ?? string.Empty), new AnalyticsParameter("step", step ?? string.Empty)];
 
     private static AnalyticsParameter[] ItemParams(string type, string? girlId, string? rewardId) =>
         [new AnalyticsParameter("type", type), new AnalyticsParameter("girl", girlId ?? string.Empty), new AnalyticsParameter("reward", rewardId ?? string.Empty)];

@@ -1,47 +1,49 @@
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using Common;
+using System.Globalization;
 using Platform.Logging;
 
 namespace Services.Online;
 
 /// <summary>
-/// The analytics, messaging and remote-configuration client, kept on the device: analytics events are appended to
-/// "analytics.log" in the data folder (one JSON object per line with "time", "name" and "parameters"), remote
-/// values come from <see cref="RemoteConfig"/>'s local file, and messaging has nothing to deliver.
-/// <see cref="InitializeCloud"/> returns at once and finishes on its own; events sent before it succeeded are
-/// dropped. Main thread only.
+/// Starts the analytics, messaging and remote-configuration client and is the only path by which the game records
+/// analytics events. <see cref="InitializeCloud"/> returns before the client answers and finishes on the main
+/// thread; until the client reported itself available every event is dropped and every remote lookup gives its
+/// default. Names that are empty or longer than <see cref="EventNameLength"/> are never sent. Main thread only.
 /// </summary>
 public sealed class CloudServices
 {
-    public const string AnalyticsFileName = "analytics.log";
+    public const int EventNameLength = 40;
+    public const string AnalyticsFileName = LocalCloudClient.AnalyticsFileName;
+    public const string StatusAvailable = "Available";
 
-    internal const string StatusAvailable = "Available";
-
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
-    private readonly string? _dataPath;
-    private readonly Func<Task<string>> _checkDependencies;
+    private readonly ICloudClient _client;
+    private readonly RemoteConfig _remoteConfig;
+    private readonly Action<string> _onTokenReceived;
+    private readonly Action<string> _onMessageReceived;
     private bool _messagingSubscribed;
 
+    /// <summary>The client kept on the device, in the game's data folder.</summary>
     public CloudServices()
-        : this(null, null)
+        : this(new LocalCloudClient())
     {
     }
 
-    /// <summary>A client keeping its files in <paramref name="dataPath"/> (the game's data folder when null), with its own dependency check.</summary>
+    public CloudServices(ICloudClient client)
+    {
+        _client = client ?? throw new ArgumentNullException(nameof(client));
+        _remoteConfig = new RemoteConfig(client);
+        _onTokenReceived = OnTokenReceived;
+        _onMessageReceived = OnMessageReceived;
+    }
+
+    /// <summary>The local client keeping its files in <paramref name="dataPath"/>, with its own dependency check.</summary>
     internal CloudServices(string? dataPath, Func<Task<string>>? checkDependencies)
+        : this(new LocalCloudClient(dataPath, checkDependencies))
     {
-        _dataPath = dataPath;
-        _checkDependencies = checkDependencies ?? (() => Task.FromResult(StatusAvailable));
-        RemoteConfig = new RemoteConfig(dataPath);
     }
 
-    public RemoteConfig RemoteConfig { get; }
+    public RemoteConfig RemoteConfig => _remoteConfig;
 
-    /// <summary>True once the dependency check reported the client available.</summary>
+    /// <summary>True once the client reported that its dependencies are available.</summary>
     public bool IsInitialized { get; private set; }
 
     /// <summary>The user id analytics were set up with; empty before.</summary>
@@ -50,6 +52,12 @@ public sealed class CloudServices
     /// <summary>The running or finished start-up (tests await it; the game does not).</summary>
     internal Task Initialization { get; private set; } = Task.CompletedTask;
 
+    internal bool MessagingSubscribed => _messagingSubscribed;
+
+    public void Initialize(string userId, bool remoteConfigEnabled) => InitializeCloud(userId, remoteConfigEnabled);
+
+    public void Destroy() => DestoryCloudMessaging();
+
     public void InitializeCloud(string userId, bool remoteConfigEnabled)
     {
         Logger.Log("Cloud initializing...");
@@ -57,52 +65,74 @@ public sealed class CloudServices
         Initialization = RunInitializationAsync(userId, remoteConfigEnabled);
     }
 
+    public void SetupCloudMessaging()
+    {
+        if (!IsInitialized || _messagingSubscribed)
+            return;
+        _client.TokenReceived += _onTokenReceived;
+        _client.MessageReceived += _onMessageReceived;
+        _messagingSubscribed = true;
+    }
+
     public void DestoryCloudMessaging()
     {
-        if (!IsInitialized)
+        if (!IsInitialized || !_messagingSubscribed)
             return;
+        _client.TokenReceived -= _onTokenReceived;
+        _client.MessageReceived -= _onMessageReceived;
         _messagingSubscribed = false;
     }
 
-    /// <summary>Records an event without parameters; nothing before start-up succeeded or for an empty name.</summary>
-    public void SendCloudEvent(string eventName) => SendCloudEvent(eventName, []);
-
-    /// <summary>Records an event with its text parameters in order; null parameters are left out.</summary>
-    public void SendCloudEvent(string eventName, AnalyticsParameter?[]? parameters)
+    /// <summary>An empty name is refused silently, one over <see cref="EventNameLength"/> characters with an error.</summary>
+    public static bool CheckEventName(string? eventName)
     {
-        if (!IsInitialized || string.IsNullOrEmpty(eventName))
-            return;
-        var path = Path.Combine(_dataPath ?? FileUtils.GetDataPath(), AnalyticsFileName);
-        try
-        {
-            File.AppendAllText(path, FormatLine(TimeUtils.Now, eventName, parameters) + "\n", Utf8NoBom);
-        }
-        catch (Exception e) when (FileUtils.IsFileError(e))
-        {
-            Logger.Warning($"Cloud - cannot record the event '{eventName}' in '{path}': {e.Message}");
-        }
+        if (string.IsNullOrEmpty(eventName))
+            return false;
+        if (eventName.Length <= EventNameLength)
+            return true;
+        Logger.Error(eventName + " is to long (" + eventName.Length.ToString(CultureInfo.InvariantCulture) + ")  max is "
+            + EventNameLength.ToString(CultureInfo.InvariantCulture));
+        return false;
     }
 
-    internal bool MessagingSubscribed => _messagingSubscribed;
+    /// <summary>The four standard names become the client's own; others pass unchanged.</summary>
+    public string PrepareEventName(string eventName) =>
+        eventName != null && _client.StandardEventNames.TryGetValue(eventName, out var standard) ? standard : eventName!;
 
-    internal static string FormatLine(DateTime time, string eventName, AnalyticsParameter?[]? parameters)
+    public void SendCloudEvent(string eventName)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, LineOptions))
+        if (!IsInitialized)
+            return;
+        var name = PrepareEventName(eventName);
+        if (CheckEventName(name))
+            _client.LogEvent(name);
+    }
+
+    public void SendCloudEvent(string eventName, string parameterName, string parameterValue)
+    {
+        if (IsInitialized && CheckEventName(eventName))
+            _client.LogEvent(eventName, parameterName ?? string.Empty, parameterValue ?? string.Empty);
+    }
+
+    /// <summary>Records the event with its text parameters in order; null parameters are left out.</summary>
+    public void SendCloudEvent(string eventName, AnalyticsParameter?[]? parameters)
+    {
+        if (!IsInitialized || !CheckEventName(eventName))
+            return;
+        var count = 0;
+        foreach (var parameter in parameters ?? [])
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", TimeUtils.Serialize(time));
-            writer.WriteString("name", eventName);
-            writer.WriteStartObject("parameters");
-            foreach (var parameter in parameters ?? [])
-            {
-                if (parameter != null)
-                    writer.WriteString(parameter.name ?? string.Empty, parameter.value ?? string.Empty);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            if (parameter != null)
+                count++;
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        var list = new AnalyticsParameter[count];
+        count = 0;
+        foreach (var parameter in parameters ?? [])
+        {
+            if (parameter != null)
+                list[count++] = parameter;
+        }
+        _client.LogEvent(eventName, list);
     }
 
     private async Task RunInitializationAsync(string userId, bool remoteConfigEnabled)
@@ -110,7 +140,7 @@ public sealed class CloudServices
         string status;
         try
         {
-            status = await _checkDependencies();
+            status = await _client.CheckAndFixDependenciesAsync();
         }
         catch (Exception e)
         {
@@ -123,8 +153,23 @@ public sealed class CloudServices
         }
         IsInitialized = true;
         Logger.Log("Cloud Available");
-        UserId = userId ?? string.Empty;
-        _messagingSubscribed = true;
-        RemoteConfig.SetupCloudRemoteConfig(remoteConfigEnabled);
+        SetupAnalytics(userId);
+        SetupCloudMessaging();
+        _remoteConfig.SetupCloudRemoteConfig(remoteConfigEnabled);
     }
+
+    private void SetupAnalytics(string userId)
+    {
+        Logger.Log("Cloud Analytics initializing...");
+        UserId = userId ?? string.Empty;
+        _client.SetAnalyticsCollectionEnabled(true);
+        _client.SetUserId(UserId);
+    }
+
+    private static void OnTokenReceived(string token)
+    {
+    }
+
+    // Only the sender is logged: what a message says stays out of the log.
+    private static void OnMessageReceived(string sender) => Logger.Log("Cloud - Received a new message from: " + sender);
 }

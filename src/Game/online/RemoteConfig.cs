@@ -4,25 +4,26 @@ using Platform.Logging;
 namespace Services.Online;
 
 /// <summary>
-/// Remote configuration values by name. Until <see cref="SetupCloudRemoteConfig"/> has loaded them (and always
-/// when remote configuration is switched off) every lookup gives the caller's default. The values come from the
-/// optional file "remote_config.json" in the data folder: one flat JSON object of name → text (a number, flag,
-/// object or array is kept as its JSON text). A missing file means no values; a broken file is logged and ignored.
-/// Main thread only.
+/// Remote configuration values by name, fetched once at start. Until <see cref="SetupCloudRemoteConfig"/> has
+/// fetched and activated them (and always when remote configuration is switched off) every lookup gives the caller's
+/// default; an empty value counts as missing. Main thread only.
 /// </summary>
 public sealed class RemoteConfig
 {
-    public const string FileName = "remote_config.json";
+    public const string FileName = LocalCloudClient.RemoteConfigFileName;
 
-    private readonly string? _dataPath;
-    private Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private static readonly JsonSerializerOptions TypedOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+
+    private readonly ICloudClient _client;
     private bool _remoteConfigLoaded;
 
-    /// <summary>Values from <paramref name="dataPath"/>, or from the game's data folder when it is null.</summary>
-    internal RemoteConfig(string? dataPath) => _dataPath = dataPath;
+    internal RemoteConfig(ICloudClient client) => _client = client;
 
-    /// <summary>True once the values were read (an absent or broken file reads as no values).</summary>
+    /// <summary>True once fetched values were activated.</summary>
     public bool IsLoaded => _remoteConfigLoaded;
+
+    /// <summary>The running or finished fetch (tests await it; the game does not).</summary>
+    internal Task Loading { get; private set; } = Task.CompletedTask;
 
     public void SetupCloudRemoteConfig(bool remoteConfigEnabled)
     {
@@ -33,19 +34,29 @@ public sealed class RemoteConfig
         }
         Logger.Log("RemoteConfig initializing...");
         _remoteConfigLoaded = false;
-        _values = ReadValues(Path.Combine(_dataPath ?? Common.FileUtils.GetDataPath(), FileName));
-        _remoteConfigLoaded = true;
-        Logger.Log("RemoteConfig loaded");
+        Loading = FetchAndActivateAsync();
+    }
+
+    /// <summary>The raw lookup: false and an empty value before the values are loaded or for an unknown name.</summary>
+    public bool GetRemoteConfigValue(string name, out string value)
+    {
+        if (!_remoteConfigLoaded)
+        {
+            value = string.Empty;
+            return false;
+        }
+        if (_client.TryGetValue(name, out value))
+            return true;
+        value = string.Empty;
+        return false;
     }
 
     /// <summary>The value of <paramref name="name"/>, or <paramref name="defaultValue"/> when not loaded, absent or empty.</summary>
     public string GetRemoteConfigValue(string name, string defaultValue)
     {
-        if (!_remoteConfigLoaded)
-            return defaultValue;
         try
         {
-            return _values.TryGetValue(name, out var value) && !string.IsNullOrEmpty(value) ? value : defaultValue;
+            return GetRemoteConfigValue(name, out string value) && !string.IsNullOrEmpty(value) ? value : defaultValue;
         }
         catch (Exception e)
         {
@@ -54,42 +65,44 @@ public sealed class RemoteConfig
         }
     }
 
-    private static Dictionary<string, string> ReadValues(string path)
+    /// <summary>The value read from its JSON text into a new <typeparamref name="T"/>; the default when not loaded, empty or unreadable (logged).</summary>
+    public T GetRemoteConfigValue<T>(string name, T defaultValue)
     {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         string text;
         try
         {
-            if (!File.Exists(path))
-                return values;
-            text = File.ReadAllText(path);
+            if (!GetRemoteConfigValue(name, out text) || string.IsNullOrEmpty(text))
+                return defaultValue;
         }
-        catch (Exception e) when (Common.FileUtils.IsFileError(e))
+        catch (Exception e)
         {
-            Logger.Error($"RemoteConfig - cannot read '{path}': {e.Message}; using the defaults.");
-            return values;
+            Logger.Warning($"RemoteConfig - lookup of '{name}' failed: {e.Message}");
+            return defaultValue;
         }
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Logger.Error($"RemoteConfig - '{path}' is not a JSON object; using the defaults.");
-                return values;
-            }
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                var value = property.Value;
-                if (value.ValueKind == JsonValueKind.Null)
-                    continue;
-                values[property.Name] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
-            }
-            return values;
+            var value = JsonSerializer.Deserialize<T>(text, TypedOptions);
+            return value is null ? defaultValue : value;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            Logger.Error($"RemoteConfig - '{path}' is broken ({e.Message}); using the defaults.");
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            Logger.Warning($"RemoteConfig - value of '{name}' is not readable and the default is used: {e.Message}");
+            return defaultValue;
         }
+    }
+
+    private async Task FetchAndActivateAsync()
+    {
+        try
+        {
+            await _client.FetchAsync();
+        }
+        catch (Exception e)
+        {
+            Logger.Warning("RemoteConfig - fetch failed: " + e.Message);
+        }
+        await _client.ActivateAsync();
+        Logger.Log("RemoteConfig loaded");
+        _remoteConfigLoaded = true;
     }
 }

@@ -56,6 +56,7 @@ public sealed class GameHost : IDisposable
         Renderer = options.Renderer ?? new NullRenderer(Window.Width, Window.Height);
         Audio = options.Audio ?? new SilentAudio();
         Shell = options.Shell ?? new RecordingShell();
+        Notifier = options.Notifier;
         Time = new GameClock(options.Clock);
         Input = new InputState(options.Input ?? new ScriptedInput());
         Routines = new RoutineScheduler(this);
@@ -93,6 +94,9 @@ public sealed class GameHost : IDisposable
     public IAudioDevice Audio { get; }
 
     public ISystemShell Shell { get; }
+
+    /// <summary>The desktop's notification service, or null when there is none.</summary>
+    public IDesktopNotifier? Notifier { get; }
 
     public SortingLayerList SortingLayers { get; }
 

@@ -22,6 +22,9 @@ public sealed class GameHostOptions
     /// <summary>Clipboard, links and files shown; null records them (headless and tests).</summary>
     public ISystemShell? Shell { get; init; }
 
+    /// <summary>The desktop's notification service; none when the desktop offers none (headless, tests).</summary>
+    public IDesktopNotifier? Notifier { get; init; }
+
     public Color ClearColor { get; init; } = new(0.98f, 0.92f, 0.9f, 1f);
 
     /// <summary>The sorting layers in draw order (later on top); the list must hold "Default". Null: "Default" alone.</summary>

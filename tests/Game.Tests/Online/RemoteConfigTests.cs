@@ -102,3 +102,66 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Single(capture.Of(LogType.Warning));
     }
 }
+
+public sealed class RemoteConfigValueTests
+{
+    private readonly RecordingCloudClient _client = new();
+    private readonly RemoteConfig _config;
+
+    public RemoteConfigValueTests()
+    {
+        var cloud = new CloudServices(_client);
+        _config = cloud.RemoteConfig;
+        _client.Remote["sale"] = "{\"percent\":30,\"ids\":[\"a\",\"b\"]}";
+        _client.Remote["count"] = "7";
+        _client.Remote["broken"] = "{\"percent\":";
+        _client.Remote["wrong_kind"] = "\"text\"";
+        _client.Remote["empty"] = "";
+        cloud.Initialize("user", true);
+    }
+
+    public sealed class Sale
+    {
+        public int percent;
+        public string[] ids = [];
+    }
+
+    [Theory]
+    [InlineData("sale", "30 a,b", false)]
+    [InlineData("broken", "0 ", true)]
+    [InlineData("wrong_kind", "0 ", true)]
+    [InlineData("empty", "0 ", false)]
+    [InlineData("unknown", "0 ", false)]
+    public void Typed_values_are_read_from_their_json_and_unreadable_ones_give_the_default(string key, string expected, bool warned)
+    {
+        using var capture = new LogCapture();
+
+        var sale = _config.GetRemoteConfigValue(key, new Sale());
+
+        Assert.Equal(expected, sale.percent + " " + string.Join(",", sale.ids));
+        Assert.Equal(warned, capture.Of(LogType.Warning).Count == 1);
+    }
+
+    [Fact]
+    public void Numbers_read_as_numbers_and_the_raw_lookup_says_whether_a_value_exists()
+    {
+        Assert.Equal(7, _config.GetRemoteConfigValue("count", 1));
+        Assert.True(_config.GetRemoteConfigValue("count", out string raw));
+        Assert.Equal("7", raw);
+        Assert.False(_config.GetRemoteConfigValue("unknown", out string none));
+        Assert.Equal(string.Empty, none);
+    }
+
+    [Fact]
+    public void The_local_client_has_its_values_before_start_up_returns()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(RemoteConfig.FileName), "{\"after_match_ads\":\"1\"}");
+        var cloud = new CloudServices(new LocalCloudClient(folder.Path));
+
+        cloud.Initialize("user", true);
+
+        Assert.True(cloud.RemoteConfig.IsLoaded);
+        Assert.Equal("1", cloud.RemoteConfig.GetRemoteConfigValue("after_match_ads", "0"));
+    }
+}

@@ -87,7 +87,7 @@ public sealed class StoryPurchaseCommandTests : IDisposable
     {
         using var log = new LogCapture();
         Play(lines);
-        Assert.Equal(allowed, _w.Ads.allowShowAds);
+        Assert.Equal(allowed, _w.Ads.AllowShowAds);
         Assert.Equal(lines.Contains("showAfterMatchAds"), log.Has(LogType.Log, "Interstitial ad is not ready yet."));
         Assert.Empty(log.Of(LogType.Warning));
         Assert.Empty(log.Of(LogType.Error));

@@ -3,6 +3,7 @@ using Services;
 using Services.Activities;
 using Services.Activities.M3;
 using Services.Goals;
+using Services.Online;
 using StoryBridge;
 
 namespace Common;
@@ -23,6 +24,7 @@ public static class GameDbTypes
         GoalsDbTypes.Register(registry);
         ActivitiesDbTypes.Register(registry);
         M3DbTypes.Register(registry);
+        OnlineDbTypes.Register(registry);
         return registry;
     }
 }

@@ -43,7 +43,6 @@ public class EconomyUIService : IEngineService
         GameWindows.Add<UIBuyItemWindow>(manager, UIBuyItemWindow.WindowName, UIBuyItemWindow.BuildTemplate);
         GameWindows.Add<UIImpulsePurchaseWindow>(manager, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.BuildTemplate);
         GameWindows.Add<UIShopWindow>(manager, UIShopWindow.WindowName, UIShopWindow.BuildTemplate);
-        GameWindows.Add<UIAdsWindow>(manager, UIAdsWindow.WindowName, UIAdsWindow.BuildTemplate);
         GameWindows.Add<UIRewardsPopup>(manager, UIRewardsPopup.WindowName, UIRewardsPopup.BuildTemplate);
         GameWindows.Add<UIOfferBannersWindow>(manager, UIOfferBannersWindow.WindowName, UIOfferBannersWindow.BuildTemplate);
         GameWindows.Add<UI.Offers.UIExcludedOfferBannersWindow>(manager, UI.Offers.UIExcludedOfferBannersWindow.WindowName, UI.Offers.UIExcludedOfferBannersWindow.BuildTemplate);

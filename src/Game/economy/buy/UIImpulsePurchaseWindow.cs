@@ -134,9 +134,9 @@ public class UIImpulsePurchaseWindow : UIBaseWindow
             var row = RewardsDb.Instance?.GetItem(_rewardId);
             var ads = Helpers.Ads;
             var currency = row == null ? null : RewardsUtils.GetCurrencyType(row.Reward);
-            if (ads != null && ads.allowShowAds && ads.HasLoadedAd(adsPlacement) && !string.IsNullOrEmpty(currency))
+            if (ads != null && ads.AllowShowAds && ads.HasLoadedAd(ads.ThreeSlotsAdUnitId) && !string.IsNullOrEmpty(currency))
             {
-                var adsWindow = UIAdsWindow.GetAdsWindow(currency);
+                var adsWindow = WindowUtils.ShowAdsWindow(currency);
                 if (adsWindow != null && adsWindow.CanShow())
                     adsWindow.ShowThreeSlotsUIAdsPanel();
             }

@@ -15,7 +15,7 @@ public class AdsAllowShow : Command
     {
         var ads = Helpers.Ads;
         if (NeighbourService.Has(this, ads, "the adverts"))
-            ads!.allowShowAds = show.Value;
+            ads!.AllowShowAds = show.Value;
         return Task.CompletedTask;
     }
 }

@@ -13,7 +13,7 @@ public class ShowAfterMatchAdsCommand : Command
     {
         var ads = Helpers.Ads;
         if (NeighbourService.Has(this, ads, "the adverts"))
-            ads!.ShowInterstitialAd(AdsService.AfterMatchAdUnitId);
+            ads!.ShowInterstitialAd(InterstitialAdsConstants.AfterMatch);
         return Task.CompletedTask;
     }
 }

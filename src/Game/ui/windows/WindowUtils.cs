@@ -103,11 +103,15 @@ public static class WindowUtils
         return window as UIBaseWindow;
     }
 
-    /// <summary>Shows the advert window paying the currency of <paramref name="groupId"/> (null keeps its current one).</summary>
-    public static UIAdsWindow? ShowAdsWindow(string? groupId)
+    public const string AdsWindowName = "AdsWindow";
+
+    /// <summary>Shows the advert slots window for the slot group <paramref name="groupId"/> and returns it; none when it is not registered.</summary>
+    public static IAdsWindow? ShowAdsWindow(string? groupId)
     {
-        var window = UIAdsWindow.GetAdsWindow(groupId);
-        window?.Show();
+        if (GetWindow<UIBaseWindow>(AdsWindowName) is not IAdsWindow window)
+            return null;
+        window.SetData(groupId);
+        ((UIBaseWindow)window).Show();
         return window;
     }
 

@@ -19,7 +19,9 @@ public sealed class RewardQueriesTests : IDisposable
                 """{"_id":"reward_gallery_unlock","provider":{"$type":"GalleryPhotoUnlockRewardProvider"}}""")
             .Rows("SharedCostsDb",
                 """{"_id":"flame_10","cost":{"id":"currency_flame","value":10}}""",
-                """{"_id":"flame_25","cost":{"id":"currency_flame","value":25}}""")
+                """{"_id":"flame_25","cost":{"id":"currency_flame","value":25}}""",
+                """{"_id":"flame_0","cost":{"id":"currency_flame","value":0}}""",
+                """{"_id":"money_1","cost":{"id":"currency_money","value":0,"dataId":"store.tier_1"}}""")
             .Rows("GalleryDb", """{"_id":"photo_single"}""", """{"_id":"photo_all"}""", """{"_id":"photo_other"}""")
             .Rows("LockDb",
                 """{"_id":"photo_single","rewardRefs":["photo_single"]}""",
@@ -29,10 +31,11 @@ public sealed class RewardQueriesTests : IDisposable
                 """{"_id":"photo_empty","rewardRefs":[]}""",
                 """{"_id":"photo_absent"}""")
             .Table("RewardsDb", """
-                {"$type":"RewardsDb","_groupDefinitions":["gallery","day_bonus"],"_items":[
+                {"$type":"RewardsDb","_groupDefinitions":["gallery","day_bonus","store"],"_items":[
                   {"_id":"photo_single","isSharedCost":true,"sharedCostId":"flame_10","group":"gallery",
                    "rewards":[{"id":"reward_gallery_unlock","data":"photo_single"}]},
                   {"_id":"pack_own","cost":{"id":"currency_coin","value":300},"group":"shop"},
+                  {"_id":"pack_store","cost":{"id":"currency_money","value":0,"dataId":"store.tier_2"},"group":"store"},
                   {"_id":"pack_lost","isSharedCost":true,"sharedCostId":"no_such_cost","cost":{"id":"currency_coin","value":1}},
                   {"_id":"day_one","enabled":true,"group":"day_bonus"},
                   {"_id":"day_two","enabled":false,"group":"day_bonus"},
@@ -153,6 +156,22 @@ public sealed class RewardQueriesTests : IDisposable
         Assert.Equal("flame_10", Packets.GetItem("photo_single")!.sharedCostId);
         Assert.Empty(_log.Of(LogType.Log));
         Assert.Equal(string.IsNullOrEmpty(value) ? 0 : 1, _log.Of(LogType.Warning).Count);
+    }
+
+    [Theory]
+    [InlineData("""{"rewards":[{"rewardId":"pack_store","billingId":"flame_25"}]}""", "pack_store", "")]
+    [InlineData("""{"rewards":[{"rewardId":"photo_single","billingId":"money_1"}]}""", "photo_single", "flame_10")]
+    [InlineData("""{"rewards":[{"rewardId":"photo_single","billingId":"flame_0"}]}""", "photo_single", "flame_10")]
+    [InlineData("""{"rewards":[{"rewardId":"photo_single","billingId":"flame_25","cost":1}]}""", "photo_single", "flame_10")]
+    [InlineData("""{"rewards":[{"rewardId":"photo_single","billingId":25}]}""", "photo_single", "flame_10")]
+    [InlineData("""{"rewards":[],"grant":"everything"}""", "photo_single", "flame_10")]
+    public void Remote_changes_never_touch_real_money_prices_nor_make_a_packet_free_nor_carry_other_fields(string value, string packet, string sharedCost)
+    {
+        Packets.ApplyRemoteSettings(new Remote(value));
+
+        Assert.Equal(sharedCost, Packets.GetItem(packet)!.sharedCostId ?? string.Empty);
+        Assert.Empty(_log.Of(LogType.Log));
+        Assert.Single(_log.Of(LogType.Warning));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Game.Tests.Core;
 using Platform.Logging;
 using Services.Currencies;
 using Services.Purchase;
+using Services.Online;
 using UI;
 using UI.Shop;
 
@@ -119,6 +120,7 @@ public sealed class BuyItemFlowTests : IDisposable
         Assert.Equal(EWindowResult.Success, Impulse.Result);
         Assert.False(Dialog.IsShow);
         Assert.False(_w.Window<UIAdsWindow>(UIAdsWindow.WindowName).IsShow);
+        Assert.False(_w.Window<UIAdvertWindow>(UIAdvertWindow.WindowName).IsShow);
     }
 
     [Fact]
@@ -132,19 +134,37 @@ public sealed class BuyItemFlowTests : IDisposable
         Assert.Equal((EBuyResult.Error, true), (PurchaseWorld.Done(flow).type, PurchaseWorld.Done(flow).cancelled));
         Assert.Equal(EWindowResult.Cancelled, Impulse.Result);
 
+        // Without a loaded advert the slots stay shut.
         var ads = _w.Window<UIAdsWindow>(UIAdsWindow.WindowName);
+        Assert.False(ads.IsShow);
+        _w.Variables.SetVariableValue(AdsService.WinDatesCounterVariable, "5");
+        _w.World.Do(() => _w.Ads.LoadThreeSlots(null));
+        flow = _w.World.Do(() => BuyItemTool.BuyAndCheckLow(new RewardBuyArgs("pack_100"), EShopType.Default));
+        _w.World.StepUntil(() => Impulse.IsShow);
+        _w.Close(Impulse);
+        _w.World.StepUntil(() => flow.IsCompleted);
+
         Assert.True(ads.IsShow);
-        Assert.Equal(["ad_coins"], ads.Slots.Select(s => s.Id));
-        _w.Click(ads.slotButtons[0]);
-        Assert.True(ads.IsPlaying);
-        _w.Click(ads.skipButton);
+        Assert.Equal("currency_coin", ads.GroupId);
+        var rows = ads.threeSlotsUIAdsPanel!.slotContainer!.GetItems().ToArray();
+        Assert.Equal(2, rows.Length);
+        var advert = _w.Window<UIAdvertWindow>(UIAdvertWindow.WindowName);
+        _w.Click(rows[0].watchButton);
+        Assert.True(advert.IsPlaying);
+        Assert.False(rows[0].watchButton!.Interactable);
+        _w.Click(advert.skipButton);
         Assert.Equal(90, _w.Coins);
+        Assert.False(rows[0].Slot!.rewardDone);
+        Assert.True(rows[0].watchButton!.Interactable);
         Assert.False(_w.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).IsShow);
 
-        _w.World.Do(ads.ShowThreeSlotsUIAdsPanel);
-        _w.Click(ads.slotButtons[0]);
-        _w.World.StepUntil(() => !ads.IsPlaying, 400);
+        _w.World.Do(() => _w.Ads.LoadThreeSlots(null));
+        _w.Click(rows[0].watchButton);
+        _w.World.StepUntil(() => advert.IsOver, 400);
+        _w.Click(advert.closeButton);
         Assert.Equal(90 + 25, _w.Coins);
+        Assert.Equal("ad_coins", rows[0].Slot!.rewardId);
+        Assert.True(rows[0].donePanel!.ActiveSelf);
         _w.World.StepUntil(() => _w.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).IsShow);
     }
 

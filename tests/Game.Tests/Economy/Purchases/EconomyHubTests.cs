@@ -167,16 +167,26 @@ public sealed class EconomyHubTests : IDisposable
         game.StepUntil(() => rewards.IsShow);
         Press(game, rewards.applyButton);
 
+        // Five won dates allow adverts; the service then loads the slots' advert by itself within a second.
+        game.Run(() =>
+        {
+            Helpers.SetCustomVar(Services.Online.AdsService.WinDatesCounterVariable, "5");
+            return Task.FromResult(0);
+        });
+        game.StepUntil(() => Helpers.Ads!.IsBannerExists, 200);
         Press(game, strip.plusButtons[2]);
         game.StepUntil(() => dialog.IsShow);
         Press(game, dialog.ActualPanel!.buyButton);
         game.StepUntil(() => impulse.IsShow);
         Close(game, impulse);
-        var ads = Window<UIAdsWindow>(UIAdsWindow.WindowName);
+        var ads = Window<Services.Online.UIAdsWindow>(Services.Online.UIAdsWindow.WindowName);
         game.StepUntil(() => ads.IsShow);
-        Assert.Equal(["ad_flames"], ads.Slots.Select(r => r.Id));
-        Press(game, ads.slotButtons[0]);
-        game.StepUntil(() => !ads.IsPlaying, 400);
+        Assert.Equal("currency_flame", ads.GroupId);
+        var row = ads.threeSlotsUIAdsPanel!.slotContainer!.GetItems().First();
+        var advert = Window<Services.Online.UIAdvertWindow>(Services.Online.UIAdvertWindow.WindowName);
+        Press(game, row.watchButton);
+        game.StepUntil(() => advert.IsOver, 400);
+        Press(game, advert.closeButton);
         Assert.Equal(7, currencies.Get("currency_flame").value);
         game.StepUntil(() => rewards.IsShow);
         Assert.True(dialog.IsShow);

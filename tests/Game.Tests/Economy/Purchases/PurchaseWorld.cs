@@ -77,7 +77,7 @@ internal sealed class PurchaseWorld : IDisposable
             .Rows("GalleryDb", """{"_id":"photo_p","actorId":"mila"}""", """{"_id":"photo_q","actorId":"mila"}""")
             .Rows("SharedCostsDb", """{"_id":"coin_30","cost":{"id":"currency_coin","value":30}}""", """{"_id":"coin_1","cost":{"id":"currency_coin","value":1}}""")
             .Table("RewardsDb", rewards ?? Rewards)
-            .Table("CommonDb", """{"$type":"CommonDb","energyFullRewardId":"energy_full","purchaseSuccessLoc":{"value":"Thank you!","isValue":true},"rewardLoc":{"value":"Your rewards","isValue":true},"notEnoughEnergyLoc":{"value":"Not enough energy","isValue":true},"reFillEnergyLoc":{"value":"Refill energy","isValue":true}}""");
+            .Table("CommonDb", """{"$type":"CommonDb","settingsItems":[{"$type":"AdsServiceSettings","groups":[{"groupId":"currency_coin","slots":[{"rewards":[{"rewardsId":"ad_coins"}]},{"rewards":[{"rewardsId":"ad_coins"}]}]}]}],"energyFullRewardId":"energy_full","purchaseSuccessLoc":{"value":"Thank you!","isValue":true},"rewardLoc":{"value":"Your rewards","isValue":true},"notEnoughEnergyLoc":{"value":"Not enough energy","isValue":true},"reFillEnergyLoc":{"value":"Refill energy","isValue":true}}""");
         moreTables?.Invoke(_files);
         Db = _files.Load();
         Remote = new FakeRemote();
@@ -92,9 +92,10 @@ internal sealed class PurchaseWorld : IDisposable
         RewardsService = new RewardsService();
         Purchases = new PurchaseService(Currencies, RewardsService, Common, Remote, Store);
         DailyBonus = new DailyBonusService(Common, RewardsService);
-        Ads = new AdsService();
+        Ads = new AdsService(Common, RewardsService, () => Purchases.DoesUserPaid, () => Variables, new LocalAdsProvider(() => "fill"));
         World = new UIWorld([.. extra, Variables, Unlocks, State, Common, Currencies, RewardsService, Purchases, DailyBonus, Ads]);
         EconomyUIService.Register(World.UI);
+        OnlineUIService.Register(World.UI);
         GirlsUIService.Register(World.UI);
         Common.SetGameInitialized();
     }

@@ -1,6 +1,7 @@
 using Common;
 using Platform.IO;
 using Platform.Logging;
+using Services.Currencies;
 
 namespace DB;
 
@@ -86,6 +87,11 @@ public class RewardsDb : BaseDb<RewardsDbItem>
         var text = remote.GetValue(RemoteSettingsKey);
         if (string.IsNullOrWhiteSpace(text))
             return;
+        if (!HasSettingsShape(text))
+        {
+            Logger.Warning("Db changes, remote value \"" + RemoteSettingsKey + "\" is not a list of {\"rewardId\", \"billingId\"} texts and is ignored");
+            return;
+        }
         RewardsSettings? settings;
         try
         {
@@ -97,6 +103,38 @@ public class RewardsDb : BaseDb<RewardsDbItem>
             return;
         }
         RuntimeChangeData(settings);
+    }
+
+    // Only {"rewards": [{"rewardId": text, "billingId": text}, ...]} is accepted; any other key or kind refuses the whole value.
+    private static bool HasSettingsShape(string text)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != System.Text.Json.JsonValueKind.Object)
+                return false;
+            foreach (var property in root.EnumerateObject())
+            {
+                if (property.Name != "rewards" || property.Value.ValueKind != System.Text.Json.JsonValueKind.Array)
+                    return false;
+                foreach (var entry in property.Value.EnumerateArray())
+                {
+                    if (entry.ValueKind != System.Text.Json.JsonValueKind.Object)
+                        return false;
+                    foreach (var field in entry.EnumerateObject())
+                    {
+                        if ((field.Name != "rewardId" && field.Name != "billingId") || field.Value.ValueKind != System.Text.Json.JsonValueKind.String)
+                            return false;
+                    }
+                }
+            }
+            return true;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
     }
 
     public override void OnAfterDeserialize()
@@ -193,9 +231,17 @@ public class RewardsDb : BaseDb<RewardsDbItem>
                 Logger.Warning("Db changes, reward not found - " + _newValues.rewardId);
                 return;
             }
-            if (SharedCostsDb.Instance?.Contains(_newValues.billingId) != true)
+            var shared = SharedCostsDb.Instance?.GetItem(_newValues.billingId);
+            if (shared == null)
             {
                 Logger.Warning("Db changes, rewards loading, sharedCostId not found - " + _newValues.billingId);
+                item = null;
+                return;
+            }
+            // Remote values are outside input: they never reprice what is paid with real money, nor make a packet free.
+            if (IsRealMoney(item.cost) || IsRealMoney(CurrentSharedCost(item)) || IsRealMoney(shared.cost) || shared.cost.value <= 0)
+            {
+                Logger.Warning("Db changes, reward - " + item.Id + " cannot take the price " + _newValues.billingId + " from a remote value");
                 item = null;
                 return;
             }
@@ -203,6 +249,11 @@ public class RewardsDb : BaseDb<RewardsDbItem>
             item.sharedCostId = _newValues.billingId;
             Logger.Log(string.Format("Db changes, reward - {0}, sharedCostId changed - {1}", item.Id, _newValues.billingId));
         }
+
+        private static bool IsRealMoney(Currency cost) => string.Equals(cost.id, Currency.MoneyId, StringComparison.Ordinal);
+
+        private static Currency CurrentSharedCost(RewardsDbItem row) =>
+            row.isSharedCost && SharedCostsDb.Instance?.GetItem(row.sharedCostId) is { } current ? current.cost : default;
 
         protected override void OnRevert()
         {

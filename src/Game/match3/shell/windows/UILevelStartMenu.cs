@@ -116,14 +116,11 @@ public sealed class UILevelStartMenu : UIBaseWindow
         var row = settings == null || string.IsNullOrEmpty(settings.attemptsCost) ? null : DB.RewardsDb.Instance?.GetItem(settings.attemptsCost);
         if (ads == null || row == null || !ads.HasLoadedAd(AdsService.RewardedPlacement))
             return;
-        var window = UIAdsWindow.GetAdsWindow(null);
-        window?.PlayAdvert(row, watched =>
+        ads.ShowAd(AdsService.RewardedPlacement, _ =>
         {
-            if (!watched)
-                return;
             Match3AdditionArguments.SaveAdsShow(true);
             Helpers.PlayScript(_match3Play);
-        });
+        }, null);
     }
 
     /// <summary>The design of a date's level, read before any board exists; none when the level cannot be read.</summary>

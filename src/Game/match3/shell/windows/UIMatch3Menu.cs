@@ -92,7 +92,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
             UpdateMoveCount(force: true);
             UpdatePointsView();
             pauseButton?.SceneObject.SetActive(Helpers.GetCustomVarInt(WalletFindVariable) == 1);
-            // Interstitial adverts are not shown by the game's simulated adverts.
+            Helpers.Ads?.LoadInterstitialAd(Services.Online.InterstitialAdsConstants.AfterMatch, null);
         });
     }
 
