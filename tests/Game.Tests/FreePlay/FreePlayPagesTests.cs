@@ -5,6 +5,7 @@ using Game.Tests.Core;
 using Game.Tests.Startup;
 using Platform;
 using Platform.UI;
+using Services.Online;
 using UI;
 
 namespace Game.Tests.FreePlay;
@@ -56,12 +57,14 @@ public sealed class FreePlayPagesTests : IDisposable
         Settle(game);
     }
 
-    // The game's advert window plays its advert to the end.
+    // The game's advert window plays its advert to the end, and the player closes it.
     private static void WatchAdvert(GameBoot game)
     {
-        var ads = Helpers.UiManager!.GetUI<UIAdsWindow>()!;
+        var ads = Helpers.UiManager!.GetUI<UIAdvertWindow>()!;
         game.StepUntil(() => ads.IsPlaying, 60);
-        game.StepUntil(() => !ads.IsPlaying, 600);
+        game.StepUntil(() => ads.IsOver, 600);
+        Run(game, () => ads.closeButton!.onDoAction.Invoke());
+        game.StepUntil(() => !ads.IsPlaying, 60);
     }
 
     [Fact]
@@ -103,7 +106,7 @@ public sealed class FreePlayPagesTests : IDisposable
         Run(game, () => view.advertButton!.OnClick.Invoke());
         for (var i = 0; i < 10; i++)
             game.Step();
-        Assert.False(Helpers.UiManager!.GetUI<UIAdsWindow>()!.IsPlaying);
+        Assert.False(Helpers.UiManager!.GetUI<UIAdvertWindow>()!.IsPlaying);
         Assert.Equal(1, user[ItemID.spin]);
 
         Press(game, window.wheelClose);

@@ -1,5 +1,4 @@
 using Services.Online;
-using UI;
 
 /// <summary>
 /// The framework's rewarded adverts through the game's own advert service: ready when the game has an advert for
@@ -10,19 +9,28 @@ public sealed class GameAdvertIntegration : IAdIntegration
 {
     public GameAdvertIntegration() => typeMask = AdType.Rewarded;
 
-    public override bool IsReady(AdType type) => type == AdType.Rewarded && Common.Helpers.Ads?.HasLoadedAd(AdsService.RewardedPlacement) == true;
+    /// <summary>Ready when an advert is loaded; asking while none is loaded starts a load (one at a time).</summary>
+    public override bool IsReady(AdType type)
+    {
+        if (type != AdType.Rewarded || Common.Helpers.Ads is not { } ads)
+            return false;
+        if (ads.HasLoadedAd(AdsService.RewardedPlacement))
+            return true;
+        ads.LoadAd(AdsService.RewardedPlacement, null);
+        return false;
+    }
 
     public override void Show(AdType type, Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        if (!IsReady(type) || UIAdsWindow.GetAdsWindow(null) is not { } window)
+        if (!IsReady(type) || Common.Helpers.Ads is not { } ads)
             return;
-        // The window plays the advert for a row; the framework grants its own reward, so an empty row stands in.
-        window.PlayAdvert(new DB.RewardsDbItem(), watched =>
+        // The framework grants its own reward: only a watched advert completes, and the next one loads behind it.
+        ads.ShowAd(AdsService.RewardedPlacement, _ =>
         {
-            if (watched)
-                onComplete();
-        });
+            ads.LoadAdAfterFrame(AdsService.RewardedPlacement, null);
+            onComplete();
+        }, null);
     }
 
     public override string GetZoneID(AdType type) => AdsService.RewardedPlacement;
