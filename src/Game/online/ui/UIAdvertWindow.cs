@@ -35,7 +35,7 @@ public class UIAdvertWindow : UIBaseWindow, IAdvertScreen
 
     public UIAdvertWindow()
     {
-        _skip = () => Finish(AdvertOutcome.Skipped);
+        _skip = OnSkipClick;
         _close = OnCloseClick;
     }
 
@@ -85,6 +85,15 @@ public class UIAdvertWindow : UIBaseWindow, IAdvertScreen
     {
         Finish(AdvertOutcome.Skipped);
         base.OnHide();
+    }
+
+    // Skipping (its button, or the back key while the clip runs) pays nothing; with nothing playing it only closes.
+    private void OnSkipClick()
+    {
+        if (_done == null)
+            Hide();
+        else
+            Finish(AdvertOutcome.Skipped);
     }
 
     private void OnCloseClick()
@@ -158,5 +167,8 @@ public class UIAdvertWindow : UIBaseWindow, IAdvertScreen
             window.closeButton = WindowTemplates.Button(frame, "Close", Helpers.GetLocalizedText("ads_close"), ButtonStyle.Primary,
                 b => b.Anchor(0.5f, 0f).Size(300, 110).Position(0, 120));
             window.closeButton.SceneObject.SetActive(false);
+            // The back key presses whichever of the two is shown: a skip while the clip runs, the close after it.
+            window.skipButton.SceneObject.AddComponent<AndroidBackButton>();
+            window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
         });
 }

@@ -14,9 +14,9 @@ public sealed class BackKeyTests : IDisposable
     // The windows the player closes: Escape closes each as its cross does.
     private static readonly string[] ClosableNames =
     [
-        "AdsWindow", "BuyItem", "CommonMessages", "DailyBonus", "GameSettings", "GirlAbout", "GirlOutOfTown",
+        "AdsWindow", "AdvertWindow", "BuyItem", "CommonMessages", "DailyBonus", "GameSettings", "GirlAbout", "GirlOutOfTown",
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
-        "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
+        "NotificationsWindow", "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "TermsOfService", "WearsShop",
 #if DEBUG
         // The debug window is built into debug builds only.
