@@ -46,6 +46,8 @@ public class HelperBoostTests
         {
             using var world = new BoardWorld(seed, TestLevels.Level(["RGBY", "GBYR"], generators: false));
             world.Build();
+            // The shared generator outlives every board: each seed gets its own, whatever other tests drew before.
+            URandom.UseMain(new URandom(seed));
             var run = new LineHelperBoost().Generate();
             while (run.MoveNext())
             {
@@ -53,6 +55,7 @@ public class HelperBoostTests
             seen.UnionWith(Slot.all.Values.Where(s => s.chip is IBomb).Select(s => s.chip!.SceneObject.Name));
         }
 
+        URandom.UseMain(null);
         Assert.Equal(["HorizontalGrayBomb", "VerticalGrayBomb"], seen.Order());
     }
 }

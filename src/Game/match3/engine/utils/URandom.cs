@@ -40,6 +40,13 @@ public sealed class URandom
         }
     }
 
+    /// <summary>Replaces the shared generator (null: the next use seeds a new one), so a test draws a known sequence.</summary>
+    internal static void UseMain(URandom? random)
+    {
+        lock (Gate)
+            _main = random;
+    }
+
     /// <summary>A value from 0 (included) to 1 (excluded).</summary>
     public float Value(string? key = null)
     {
