@@ -2,12 +2,18 @@ using DB;
 
 namespace Services.Goals;
 
-/// <summary>The database classes of the goals: the goals table.</summary>
+/// <summary>The database classes of the goals: the goals table, the goal kinds' settings, the counters and the goals' settings.</summary>
 public static class GoalsDbTypes
 {
     public static DbTypeRegistry Register(DbTypeRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return registry.Add<GoalsDb>();
+        return registry
+            .Add<GoalsDb>()
+            .Add<GoalsSettings>()
+            .Add<DefaultCounterSettings>()
+            .Add<PercentIncrementalCounterSettings>()
+            .Add<DefaultCounter>()
+            .Add<PercentIncrementalCounter>();
     }
 }
