@@ -14,6 +14,19 @@ public static class GoalsDbTypes
             .Add<DefaultCounterSettings>()
             .Add<PercentIncrementalCounterSettings>()
             .Add<DefaultCounter>()
-            .Add<PercentIncrementalCounter>();
+            .Add<PercentIncrementalCounter>()
+            .Add<CurrencySpendGoalSettings>()
+            .Add<EnergySpendGoalSettings>()
+            .Add<GetM3GemsSettings>()
+            .Add<GirlDateCountSettings>()
+            .Add<GirlFactsSettings>()
+            .Add<GirlOpenPhotoCountSettings>()
+            .Add<GirlWearCountSettings>()
+            .Add<GirlTalkCountSettings>()
+            .Add<GirlTalkAnswerSuccessSettings>()
+            .Add<MgPlayCountSettings>()
+            .Add<SlotSpinCountGoalSettings>()
+            .Add<TimeSpendGoalSettings>()
+            .Add<UnlockItemGoalSettings>();
     }
 }

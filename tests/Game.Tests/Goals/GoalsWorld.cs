@@ -26,7 +26,7 @@ internal sealed class GoalsWorld : IDisposable
     private readonly DbFiles _files = new();
     private readonly LightEngine _engine;
 
-    public GoalsWorld(string goalRows, string goalsSettings = "\"changeCountersId\":\"goals\"", Action<DbFiles>? tables = null, int seed = 7)
+    public GoalsWorld(string goalRows, string goalsSettings = "\"changeCountersId\":\"goals\"", Action<DbFiles>? tables = null, int seed = 7, string commonFields = "")
     {
         Clock = new ManualTimeSource(Start);
         _clockScope = TimeUtils.UseSource(Clock);
@@ -43,10 +43,10 @@ internal sealed class GoalsWorld : IDisposable
                   {"_id":"pack_empty","enabled":true,"rewards":[]}]}
                 """)
             .Table("CommonDb", "{\"$type\":\"CommonDb\",\"settingsItems\":[{\"$type\":\"GoalsSettings\"," + goalsSettings + "},"
-                + "{\"$type\":\"ChangeCountersSettings\",\"items\":[{\"id\":\"goals\",\"type\":1}]}]}")
+                + "{\"$type\":\"ChangeCountersSettings\",\"items\":[{\"id\":\"goals\",\"type\":1}]}]" + commonFields + "}")
             .Rows("GoalsDb", goalRows);
         tables?.Invoke(_files);
-        Db = _files.Load(GameDbTypes.Create().Add<CountGoalSettings>().Add<SubCountGoalSettings>());
+        Db = _files.Load(GameDbTypes.Create().Add<CountGoalSettings>().Add<SubCountGoalSettings>().Add<TestMiniGameSettings>());
 
         Variables = new CustomVariableManager();
         Unlocks = new UnlockableManager();

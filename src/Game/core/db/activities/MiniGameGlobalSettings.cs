@@ -12,6 +12,9 @@ public abstract class MiniGameGlobalSettings
     /// <summary>The title of the attempts purchase dialog.</summary>
     public LocalizedInfo moreTriesLoc;
 
+    /// <summary>The global event sent when a game of this kind starts; goals of playing the kind count it.</summary>
+    public string? startEventName;
+
     /// <summary>The kind it configures.</summary>
     public abstract EActivityType ActivityType { get; }
 }
