@@ -27,6 +27,7 @@ public static class GoalsDbTypes
             .Add<MgPlayCountSettings>()
             .Add<SlotSpinCountGoalSettings>()
             .Add<TimeSpendGoalSettings>()
-            .Add<UnlockItemGoalSettings>();
+            .Add<UnlockItemGoalSettings>()
+            .Add<DailyGoalsSettings>();
     }
 }

@@ -33,6 +33,8 @@ public class GoalsService : IStatefulService<GameStateMap>, IAppService, IGoalsS
     private readonly Dictionary<Type, List<IGoalServiceItem>> _goalsByTypes = new();
     private readonly Dictionary<string, List<IGoalServiceItem>> _goalsByGroups = new(StringComparer.Ordinal);
     private GoalsBanners? _goalsBanners;
+    private int _batchDepth;
+    private readonly List<(IGoalServiceItem Goal, bool Created)> _batchedEvents = new();
 
     public GoalsService(
         CommonService commonService,
@@ -151,7 +153,7 @@ public class GoalsService : IStatefulService<GameStateMap>, IAppService, IGoalsS
         if (goal == null)
             return null;
         goal.Activate();
-        GuardedEvents.Raise(OnGoalCreateEvent, goal);
+        Raise(goal, created: true);
         return goal;
     }
 
@@ -162,7 +164,24 @@ public class GoalsService : IStatefulService<GameStateMap>, IAppService, IGoalsS
             return;
         goal.Deactivate();
         goal.Destroy();
-        GuardedEvents.Raise(OnGoalDestroyEvent, goal);
+        Raise(goal, created: false);
+    }
+
+    /// <summary>
+    /// Holds the create and destroy events back until the matching <see cref="EndEventBatch"/>, so that a change of
+    /// several goals (a new daily set) is whole before anyone hears of it.
+    /// </summary>
+    internal void BeginEventBatch() => _batchDepth++;
+
+    /// <summary>Raises the held events in the order they happened, once the outermost batch ends.</summary>
+    internal void EndEventBatch()
+    {
+        if (_batchDepth == 0 || --_batchDepth > 0)
+            return;
+        var held = _batchedEvents.ToArray();
+        _batchedEvents.Clear();
+        foreach (var (goal, created) in held)
+            GuardedEvents.Raise(created ? OnGoalCreateEvent : OnGoalDestroyEvent, goal);
     }
 
     public void SaveServiceState(GameStateMap stateMap)
@@ -208,14 +227,17 @@ public class GoalsService : IStatefulService<GameStateMap>, IAppService, IGoalsS
         foreach (var goal in Snapshot())
             goal.OnLoaded();
         var badge = ChangedCounters;
-        if (badge == null)
-            return;
-        badge.Clear();
-        foreach (var goal in _ordered)
+        if (badge != null)
         {
-            if (goal.State == EGoalState.Activated && goal.IsProgressMax && !goal.IsRewardDone())
-                badge.Add(goal.Settings.id);
+            badge.Clear();
+            foreach (var goal in _ordered)
+            {
+                if (goal.State == EGoalState.Activated && goal.IsProgressMax && !goal.IsRewardDone())
+                    badge.Add(goal.Settings.id);
+            }
         }
+        if (GetGoal(DailyGoalsGoal.DailyGoalId) is DailyGoalsGoal daily)
+            daily.DailySubGoalsExcludedFix();
     }
 
     /// <summary>Drops every goal (active ones unhook first) without events.</summary>
@@ -269,6 +291,14 @@ public class GoalsService : IStatefulService<GameStateMap>, IAppService, IGoalsS
             goal.Destroy();
             GoalCreate(goal.Settings, goal.GetOwner());
         }
+    }
+
+    private void Raise(IGoalServiceItem goal, bool created)
+    {
+        if (_batchDepth > 0)
+            _batchedEvents.Add((goal, created));
+        else
+            GuardedEvents.Raise(created ? OnGoalCreateEvent : OnGoalDestroyEvent, goal);
     }
 
     private bool Unlist(IGoalServiceItem goal)
