@@ -56,6 +56,18 @@ public sealed class DailyGoalsTests
         Assert.Equal(1, log.Count(LogType.Warning, "task pool_growing, with counter PercentIncremental, not supported for Daily, invalid group"));
     }
 
+    [Fact]
+    public void A_random_source_that_repeats_itself_still_draws_a_whole_set()
+    {
+        using var world = new GoalsWorld(Rows());
+        world.Unlocks.UnlockItem("open_door");
+        using var same = Common.RandomUtils.UseSource(new ScriptedRandomSource(0));
+
+        world.Goals.OnNewGame();
+
+        Assert.Equal(["pool_1", "pool_2", "pool_3"], Set(DailyOf(world)).Select(g => g.Settings.id));
+    }
+
     [Theory]
     [InlineData(3, 2, 2)]
     [InlineData(3, 0, 0)]

@@ -268,20 +268,21 @@ public class DailyGoalsGoal : BaseGoal<DailyGoalsSettings>
         return result;
     }
 
-    /// <summary>That many distinct entries (at most all of them), in the order they were drawn.</summary>
+    /// <summary>
+    /// That many distinct entries (at most all of them), in the order they were drawn. Each draw is uniform over the
+    /// entries not drawn yet, so any random source ends the draw, even one that repeats itself.
+    /// </summary>
     private static List<GoalSettings> GetRandomGoals(List<GoalSettings> pool, int count)
     {
         count = Math.Clamp(count, 0, pool.Count);
-        var drawn = new List<int>(count);
-        while (drawn.Count < count)
-        {
-            var index = RandomUtils.GetRandom(pool.Count);
-            if (!drawn.Contains(index))
-                drawn.Add(index);
-        }
+        var remaining = new List<GoalSettings>(pool);
         var result = new List<GoalSettings>(count);
-        foreach (var index in drawn)
-            result.Add(pool[index]);
+        while (result.Count < count)
+        {
+            var index = RandomUtils.GetRandom(remaining.Count);
+            result.Add(remaining[index]);
+            remaining.RemoveAt(index);
+        }
         return result;
     }
 
