@@ -99,6 +99,9 @@ internal sealed class GoalsWorld : IDisposable
 
     public long Coins => Currencies.Get("currency_coin").value;
 
+    /// <summary>One frame of the engine's loop.</summary>
+    public void Step() => _engine.Step();
+
     /// <summary>Writes what was asked to be saved, so that the next request can be seen.</summary>
     public void Save() => Common.SaveIfNeed();
 
