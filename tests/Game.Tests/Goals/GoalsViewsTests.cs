@@ -137,6 +137,28 @@ public sealed class GoalsViewsTests : IDisposable
     }
 
     [Fact]
+    public void Claiming_the_time_goal_of_the_first_chain_announces_the_girl_it_brings_and_closes_the_windows()
+    {
+        using var game = BootIntoHub();
+        var goal = Goals.GetGoal("start_task_4_spend_time")!;
+        game.Host.Do(() =>
+        {
+            Fill(goal);
+            UIStartGoalsWindow.ShowStartGoalsWindow("start_tasks", "mila", "happy");
+        });
+        var window = Helpers.UiManager!.GetUI<UIStartGoalsWindow>()!;
+        game.StepUntil(() => window.IsShow, 60);
+
+        game.Host.Do(goal.RewardTake);
+        game.StepUntil(() => !window.IsShow, 60);
+
+        var announcement = Helpers.UiManager.GetUI<global::UI.NewGirl.UINewGirlWindow>()!;
+        game.StepUntil(() => announcement.IsShow, 60);
+        Assert.Equal("sofia", announcement.GirlId);
+        Assert.True(Helpers.IsUnlocked("sofia"));
+    }
+
+    [Fact]
     public void Without_a_start_goal_to_show_the_goals_button_shows_while_the_story_allows_it_and_opens_the_goals_page()
     {
         using var game = BootIntoHub();

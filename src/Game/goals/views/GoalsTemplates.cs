@@ -54,8 +54,8 @@ public static class GoalsTemplates
             {
                 l.Stretch(0, PassCardHeight + 110, 0, 370);
                 made.fillAsGroupsView.goalsView = made.dailyTasksGoalsView.goalsView = ItemsContainer(l);
-                made.fillAsGroupsView.emptyPanel = EmptyPanel(l, "EmptyPanel");
-                made.dailyTasksGoalsView.emptyPanel = EmptyPanel(l, "DailyEmptyPanel");
+                made.fillAsGroupsView.emptyPanel = EmptyPanel(l, "EmptyPanel", "goals_empty_text");
+                made.dailyTasksGoalsView.emptyPanel = EmptyPanel(l, "DailyEmptyPanel", "goals_empty_daily_text");
             });
             made.passView = PassView(p);
         });
@@ -311,7 +311,7 @@ public static class GoalsTemplates
         return made!;
     }
 
-    private static GoalsEmptyPanel EmptyPanel(UIBuilder list, string name)
+    private static GoalsEmptyPanel EmptyPanel(UIBuilder list, string name, string textKey)
     {
         GoalsEmptyPanel? made = null;
         list.Image("card", c =>
@@ -321,7 +321,7 @@ public static class GoalsTemplates
             c.Icon("check", i => i.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Position(0, -30));
             EconomyTemplates.Text(c, "Title", Helpers.GetLocalizedText("goals_empty_title"), TextStyle.Heading,
                 l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-60, 80).Position(0, -150));
-            EconomyTemplates.Text(c, "Text", Helpers.GetLocalizedText("goals_empty_text"), TextStyle.Small,
+            EconomyTemplates.Text(c, "Text", Helpers.GetLocalizedText(textKey), TextStyle.Small,
                 l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-80, 110).Position(0, -240)).Color = c.Theme.TextLight;
             c.Child("Timer", t =>
             {
@@ -329,15 +329,17 @@ public static class GoalsTemplates
                 made.timerLabel = t.Object;
                 t.HorizontalList(row =>
                 {
-                    row.Icon("clock", i => i.Size(56, 56));
-                    row.Label(Helpers.GetLocalizedText("goals_daily_new_in"), TextStyle.Body, l => l.Size(380, 60).Layout(380, 60));
+                    // The parts of the countdown sit side by side like one text: the row keeps its own gaps.
+                    row.Object.GetComponent<HorizontalLayoutGroup>()!.Spacing = 0;
+                    row.Icon("clock", i => i.Size(56, 56).Layout(56, 56));
+                    row.Label(Helpers.GetLocalizedText("goals_daily_new_in"), TextStyle.Body, l => l.Size(350, 60).Layout(350, 60));
                     var countdown = row.Object.AddComponent<CountdownText>();
                     var parts = new List<Label?>();
                     for (var i = 0; i < 3; i++)
                     {
                         row.Label(" ", TextStyle.Body, l =>
                         {
-                            l.Named("Part" + i).Size(96, 60).Layout(96, 60).Color(l.Theme.AccentDark);
+                            l.Named("Part" + i).Size(86, 60).Layout(86, 60).Color(l.Theme.AccentDark);
                             parts.Add(l.Object.GetComponent<Label>());
                         });
                     }
