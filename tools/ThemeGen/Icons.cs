@@ -28,6 +28,7 @@ static class Icons
         yield return new("icon_moves", Size, Size, Moves);
         yield return new("icon_photo", Size, Size, Photo);
         yield return new("icon_wear", Size, Size, Wear);
+        yield return new("icon_tasks", Size, Size, Tasks);
     }
 
     static void Body(SKCanvas c, SKPath shape, SKColor top, SKColor bottom, SKColor rim, float rimWidth = 5, bool shadow = true)
@@ -338,6 +339,35 @@ static class Icons
         using var pin = Circle(48, 47, 4.5f);
         Fill(c, pin, Rose);
         Glint(c, 31, 20, 12, 5, -35, 0xB0);
+    }
+
+    // The goals: a cream clipboard under a rose clip, two lines ticked off and a third still to do.
+    static void Tasks(SKCanvas c)
+    {
+        using var board = PathOf(RRect(18, 14, 78, 86, 9));
+        Body(c, board, Peach, PeachLip, PeachEdge, 4);
+        using var sheet = PathOf(RRect(25, 24, 71, 79, 4));
+        Fill(c, sheet, VGrad(24, 79, Cream, CreamDeep));
+        using var clip = PathOf(RRect(35, 8, 61, 24, 6));
+        Body(c, clip, RoseLight, Rose, RoseEdge, 3, shadow: false);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 38 + i * 15;
+            using var line = new SKPath();
+            line.MoveTo(45, y);
+            line.LineTo(64, y);
+            Stroke(c, line, 4, i < 2 ? TextLight : GreyLight);
+            using var box = PathOf(RRect(30, y - 5, 40, y + 5, 2));
+            Stroke(c, box, 2, GreyLip);
+            if (i == 2)
+                continue;
+            using var tick = new SKPath();
+            tick.MoveTo(31, y);
+            tick.LineTo(35, y + 4);
+            tick.LineTo(42, y - 6);
+            Stroke(c, tick, 4, GreenDark);
+        }
+        Glint(c, 27, 20, 10, 4, -30, 0x90);
     }
 
     static void InnerShadowCircle(SKCanvas c, SKPath face) => Draw.InnerShadow(c, face, 2.5f, 2.5f, ShadowTint.A(0x40));

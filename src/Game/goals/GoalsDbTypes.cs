@@ -2,12 +2,32 @@ using DB;
 
 namespace Services.Goals;
 
-/// <summary>The database classes of the goals: the goals table.</summary>
+/// <summary>The database classes of the goals: the goals table, the goal kinds' settings, the counters and the goals' settings.</summary>
 public static class GoalsDbTypes
 {
     public static DbTypeRegistry Register(DbTypeRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return registry.Add<GoalsDb>();
+        return registry
+            .Add<GoalsDb>()
+            .Add<GoalsSettings>()
+            .Add<DefaultCounterSettings>()
+            .Add<PercentIncrementalCounterSettings>()
+            .Add<DefaultCounter>()
+            .Add<PercentIncrementalCounter>()
+            .Add<CurrencySpendGoalSettings>()
+            .Add<EnergySpendGoalSettings>()
+            .Add<GetM3GemsSettings>()
+            .Add<GirlDateCountSettings>()
+            .Add<GirlFactsSettings>()
+            .Add<GirlOpenPhotoCountSettings>()
+            .Add<GirlWearCountSettings>()
+            .Add<GirlTalkCountSettings>()
+            .Add<GirlTalkAnswerSuccessSettings>()
+            .Add<MgPlayCountSettings>()
+            .Add<SlotSpinCountGoalSettings>()
+            .Add<TimeSpendGoalSettings>()
+            .Add<UnlockItemGoalSettings>()
+            .Add<DailyGoalsSettings>();
     }
 }

@@ -73,9 +73,10 @@ public static class ProfileMenuTemplates
         return page;
     }
 
-    /// <summary>The goals page; it shows nothing of its own yet.</summary>
+    /// <summary>The goals page the goals build; a host without the goals gets an empty stand-in.</summary>
     public static UIBasePanel GoalsPage(UIBuilder pages, UIProfileMenu menu) =>
-        StandInPage<GoalsStandInPanel>(pages, menu, "Goals", "profile_goals_empty");
+        Fabulor.Engine.GetService<IGoalsViews>()?.BuildGoalsPage(pages, menu)
+        ?? StandInPage<GoalsStandInPanel>(pages, menu, "Goals", "profile_goals_empty");
 
     private static T StandInPage<T>(UIBuilder pages, UIProfileMenu menu, string name, string key)
         where T : ProfileStandInPanel, new()

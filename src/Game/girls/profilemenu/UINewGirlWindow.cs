@@ -8,6 +8,8 @@ public class UINewGirlWindow : UIBaseWindow
 {
     public const string WindowName = "NewGirl";
 
+    public const string GirlIdArg = "girlId";
+
     public ObjectsSwitcher? itemsPanel;
     public UIButton? closeButton;
     public UIButton? okButton;
@@ -29,6 +31,14 @@ public class UINewGirlWindow : UIBaseWindow
     }
 
     public void UpdateView() => itemsPanel?.Show(_girlId);
+
+    /// <summary>The argument "girlId" names the girl, so scripts and other parts can open it by name.</summary>
+    protected override void OnSetupArgs(StringParams args)
+    {
+        base.OnSetupArgs(args);
+        if (args.GetValue(GirlIdArg) is { Length: > 0 } girl)
+            Setup(girl);
+    }
 
     protected override void Awake()
     {

@@ -15,7 +15,7 @@ using UI.ProfileMenu.Gifts;
 /// anything else opens the girl list) and "girlId" (the story's current girl when missing) pick what opens.
 /// The page shown and the girl outlive a hide. Main thread only.
 /// </summary>
-public class UIProfileMenu : UIBaseWindow
+public class UIProfileMenu : UIBaseWindow, IProfileMenuPages
 {
     public const string WindowName = "ProfileMenu";
 
@@ -88,6 +88,8 @@ public class UIProfileMenu : UIBaseWindow
         button.IsOn = true;
         SubscribeToggleEvents();
     }
+
+    void IProfileMenuPages.FocusGoalsPageButton() => FocusPageButton(EPanelType.Goals);
 
     public void ShowPanel(EPanelType type)
     {

@@ -20,7 +20,13 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
     public const string FactsCounterId = "facts";
     public const string Unknown = "???";
 
+    /// <summary>The room the fact goal takes at the foot of the dialog.</summary>
+    public const float GoalRowHeight = 170f;
+
     public FactView[] factListView = [];
+
+    /// <summary>The girl's fact goal, when the goals built one into the window.</summary>
+    public GirlGoalView? goalView;
     public Label? titleLabel;
     public UIButton? closeButton;
 
@@ -42,9 +48,10 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
         WindowTemplates.Window<UIGirlInfoAboutWindow>(WindowName, theme, (area, window) =>
         {
             var kinds = Enum.GetValues<FactKeys>();
+            var goals = Fabulor.Engine.GetService<IGoalsViews>();
             area.Panel(p =>
             {
-                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(900, 280 + kinds.Length * 120);
+                p.Named("Dialog").Anchor(0.5f, 0.5f).Size(900, 280 + kinds.Length * 120 + (goals != null ? GoalRowHeight : 0));
                 p.Label(" ", TextStyle.Heading, l =>
                 {
                     l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-160, 110).Position(0, -60);
@@ -73,6 +80,7 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
                     });
                     p.Image("badge", b => b.Named(kinds[i] + "New").Anchor(1f, 1f).Size(44, 44).Position(-70, y));
                 }
+                window.goalView = goals?.BuildFactGoalView(p);
             });
         });
 
@@ -100,6 +108,8 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
                 views.Add(new FactView { factType = kind, textView = text, isNew = dialog!.Find(kind + "New")?.SceneObject });
         }
         factListView = views.ToArray();
+        if (goalView != null)
+            goalView.OnProgressChangedEvent = RefreshFacts;
     }
 
     protected override void OnSetupArgs(StringParams args) => SetGirlId(args.GetValue(GirlIdArg));
@@ -110,6 +120,7 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
     {
         ClearFactBadges(_girlId);
         _girlId = string.Empty;
+        goalView?.Clear();
         base.OnHide();
     }
 
@@ -120,6 +131,7 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
         if (titleLabel != null)
             titleLabel.Text = FabuGirlBridge.GetLocalizedGirlName(_girlId);
         RefreshFacts();
+        goalView?.Setup(_girlId);
     }
 
     private void RefreshFacts()

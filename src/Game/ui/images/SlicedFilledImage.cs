@@ -1,3 +1,4 @@
+using Platform.IO;
 using Platform.UI;
 
 namespace UI;
@@ -18,8 +19,10 @@ public class SlicedFilledImage : Image
 
     private const float Empty = 0.001f;
 
-    private FillDirection m_FillDirection;
-    private float m_FillAmount = 1f;
+    // Authored, so a copy of a template keeps the fill its image was drawn with: a copy that lost them would take a
+    // later fill equal to the default for no change and stay drawn as the template was.
+    [SerializeField] private FillDirection m_FillDirection;
+    [SerializeField] private float m_FillAmount = 1f;
 
     public SlicedFilledImage()
     {

@@ -8,7 +8,9 @@ namespace UI;
 /// A recycling list of rows over a data source: each data item is bound to a row copied from the template, and rows
 /// of removed items are switched off and kept for the next ones. <see cref="OnItemCreated"/> is raised when a row is
 /// taken into use (before its data is set) and <see cref="OnItemDestroyed"/> when it is given back, so listeners
-/// hook a row's events for exactly the time it shows an item. Rows keep the order of the data. Main thread only.
+/// hook a row's events for exactly the time it shows an item. Rows keep the order of the data. At most one row is
+/// selected: selecting one gives the others their default look first, then it its selected look (a tab row opens
+/// its page there); clearing forgets the selection. Main thread only.
 /// </summary>
 public class TileView<TItem, TData> : Component
     where TItem : CustomListViewItem<TData>
@@ -21,6 +23,7 @@ public class TileView<TItem, TData> : Component
     private readonly List<TData> _data = new();
     private readonly List<TItem> _rows = new();
     private readonly List<TItem> _pool = new();
+    private int _selectedIndex = -1;
 
     public event Action<TItem>? OnItemCreated;
 
@@ -33,6 +36,45 @@ public class TileView<TItem, TData> : Component
 
     public int Count => _data.Count;
 
+    /// <summary>The selected position; -1 for none.</summary>
+    public int SelectedIndex => _selectedIndex;
+
+    /// <summary>Raised after a row was selected, with its position.</summary>
+    public event Action<int>? OnSelectedEvent;
+
+    /// <summary>The position of the data item in display order; -1 when it is not shown.</summary>
+    public int IndexOf(TData? item)
+    {
+        if (item == null)
+            return -1;
+        for (var i = 0; i < _data.Count; i++)
+        {
+            if (ReferenceEquals(_data[i], item))
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Selects the row at <paramref name="index"/>, also when it is selected already; nothing outside the list.</summary>
+    public void Select(int index)
+    {
+        if (index < 0 || index >= _rows.Count)
+            return;
+        _selectedIndex = index;
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            if (i == index)
+                continue;
+            _rows[i].IsSelectedInList = false;
+            _rows[i].DefaultColoring();
+        }
+        _rows[index].IsSelectedInList = true;
+        _rows[index].SelectColoring();
+        CommonUtils.SafeCall(OnSelectedEvent, index);
+    }
+
+    public void Select(TData? item) => Select(IndexOf(item));
+
     public TItem? Add(TData data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -41,6 +83,7 @@ public class TileView<TItem, TData> : Component
             return null;
         _data.Add(data);
         _rows.Add(row);
+        row.IsSelectedInList = false;
         row.Transform.SetAsLastSibling();
         CommonUtils.SafeCall(OnItemCreated, row);
         row.SetData(data);
@@ -53,6 +96,7 @@ public class TileView<TItem, TData> : Component
             Release(_rows[i]);
         _rows.Clear();
         _data.Clear();
+        _selectedIndex = -1;
     }
 
     public TItem? GetRowAt(int index) => index >= 0 && index < _rows.Count ? _rows[index] : null;

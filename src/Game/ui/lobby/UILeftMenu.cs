@@ -11,7 +11,8 @@ namespace UI;
 
 /// <summary>
 /// The menu down the left of the hub: the current girl's page in the phone, her facts ("GirlAbout") and her wears,
-/// each with its badge narrowed to her, and the girl-scanner and goals buttons while the story allows them.
+/// each with its badge narrowed to her, and the girl-scanner button while the story allows it. The goals add their
+/// start-goal icon and goals button below and decide on each show which of the two appears.
 /// </summary>
 public class UILeftMenu : UIBaseWindow
 {
@@ -82,6 +83,8 @@ public class UILeftMenu : UIBaseWindow
                 window._wearButton = window.wearsButton.SceneObject;
                 window.galleryButton = LobbyTemplates.IconButton(c, "Gallery", "photo", "lobby_gallery", b => b.Anchor(0.5f, 1f).Position(0, -510), b =>
                     b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = GalleryMarker);
+                // The start-goal icon and the goals button come with the goals, which pick between them on each show.
+                Fabulor.Engine.GetService<IGoalsViews>()?.BuildLeftMenuViews(c, window);
             });
         }, WindowTemplates.Backdrop.None);
 
@@ -162,8 +165,6 @@ public class UILeftMenu : UIBaseWindow
         // Shown exactly when the flag is set, unlike the dress button.
         girlScannerButton?.SetActive(Helpers.GetCustomVarBool(GirlScannerVar));
         _wearButton?.SetActive(hasGirl && !Helpers.GetCustomVarBool(DressVar));
-        // No start-goal banner is offered yet, so the flag alone decides.
-        _goalsButton?.SetActive(Helpers.GetCustomVarBool(GoalsVar));
     }
 
     protected override void OnHide()

@@ -37,7 +37,6 @@ public sealed class LobbyMenuTests : IDisposable
         var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
         var right = WindowUtils.ShowWindow<RightMenu>(RightMenu.WindowName)!;
         left.girlScannerButton = new Platform.SceneObject("Scanner", left.Transform, ui: true);
-        left._goalsButton = new Platform.SceneObject("Goals", left.Transform, ui: true);
         left.Hide();
         Settle(boot);
         left.Show();
@@ -48,7 +47,8 @@ public sealed class LobbyMenuTests : IDisposable
         Assert.Equal(girlShown, left.factsButton!.SceneObject.ActiveSelf);
         Assert.Equal(wearsShown, left.wearsButton!.SceneObject.ActiveSelf);
         Assert.Equal(scannerShown, left.girlScannerButton.ActiveSelf);
-        Assert.Equal(goalsShown, left._goalsButton.ActiveSelf);
+        // The goals' button of the menu: no start goal shows in a new game, so the flag decides.
+        Assert.Equal(goalsShown, left._goalsButton!.ActiveSelf);
         Assert.Equal(askShown, right.askOnDateButton!.SceneObject.ActiveSelf);
         Assert.Equal(talkShown, right.TalkToHerButton!.SceneObject.ActiveSelf);
     }
