@@ -17,7 +17,7 @@ public sealed class BackKeyTests : IDisposable
         "AdsWindow", "AdvertWindow", "BuyItem", "CommonMessages", "DailyBonus", "GameSettings", "GirlAbout", "GirlOutOfTown",
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
         "NotificationsWindow", "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
-        "ShowPhoto", "TermsOfService", "WearsShop",
+        "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
 #if DEBUG
         // The debug window is built into debug builds only.
         "Debug",
