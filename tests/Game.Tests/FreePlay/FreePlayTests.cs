@@ -82,7 +82,8 @@ public sealed class FreePlayTests : IDisposable
         game.StepUntil(() => map.locationsList.ContainsKey(0), 60);
         Settle(game);
         var played = map.locationsList[0].GetLevelButton(4)!;
-        Assert.Equal(ScoreStarFromMemory.Stars(4) switch { 1 => played.stars!.oneStar, 2 => played.stars!.twoStar, _ => played.stars!.threeStar }, played.stars!.srenderer!.Sprite);
+        // A win below the first star's score earns none, and the button then shows no stars.
+        Assert.Equal(ScoreStarFromMemory.Stars(4) switch { 1 => played.stars!.oneStar, 2 => played.stars!.twoStar, 3 => played.stars!.threeStar, _ => null }, played.stars!.srenderer!.Sprite);
         Assert.Equal("LevelButtonCurrent", map.locationsList[0].GetLevelButton(5)!.SceneObject.Name);
 
         // The next level is lost: it costs a life, which the lives task brings back later.

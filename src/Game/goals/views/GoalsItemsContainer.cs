@@ -64,8 +64,9 @@ public class GoalsItemsContainer : Component
         }
         _items.Clear();
         _needSort = false;
+        // Back to the start of the list: the left end of a row, the top of a column.
         if (scrollRect != null)
-            scrollRect.NormalizedPosition = new System.Numerics.Vector2(1f, 1f);
+            scrollRect.NormalizedPosition = new System.Numerics.Vector2(0f, 1f);
     }
 
     /// <summary>Fuller goals first; equal ones keep their order. The rows keep their places among other children of the root.</summary>
