@@ -207,10 +207,12 @@ public sealed class LobbyMenuTests : IDisposable
         var left = WindowUtils.ShowWindow<UILeftMenu>(UILeftMenu.WindowName)!;
         Settle(boot);
 
+        // The new game's opening is still playing; the hub's button is pressed with no scene running.
+        var player = Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!;
+        player.Stop();
         left.wearsButton!.onDoAction.Invoke();
         var wardrobe = WindowUtils.GetWindow<global::UI.GirlWearsShop.UIShopWearsWindow>(global::UI.GirlWearsShop.UIShopWearsWindow.WindowName)!;
         // She asks for help first; the line is read on.
-        var player = Engine.GetService<Fabulor.Scripting.ScriptPlayer>()!;
         boot.StepUntil(() =>
         {
             if (player.WaitingForInput)
