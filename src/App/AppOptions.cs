@@ -7,10 +7,11 @@ namespace GameApp;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--level N [--booster NAME]] [--autoplay]\n" +
+        "usage: Game.App [--headless] [--frames N] [--screenshot FILE.png] [--size WxH] [--data-dir DIR] [--level N [--booster NAME]] [--autoplay]\n" +
         "  --headless         run without a window, sound or input (as fast as possible)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
+        "  --size WxH         open the window at W x H pixels (540x960 when not given)\n" +
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
         "  --level N          play match-3 level N on a plain board (a development host)\n" +
         "  --booster NAME     with --level: start that booster or helper boost once the board waits for a move\n" +
@@ -29,6 +30,9 @@ public sealed class AppOptions
 
     public string? DataDir { get; private init; }
 
+    /// <summary>The window's size in pixels; null opens the default portrait window.</summary>
+    public (int Width, int Height)? Size { get; private init; }
+
     /// <summary>The match-3 level to open on a plain board instead of the game; null runs the game.</summary>
     public int? Level { get; private init; }
 
@@ -46,6 +50,7 @@ public sealed class AppOptions
         var frames = 0;
         string? screenshot = null;
         string? dataDir = null;
+        (int Width, int Height)? size = null;
         int? level = null;
         string? booster = null;
         var autoplay = false;
@@ -72,6 +77,16 @@ public sealed class AppOptions
                 case "--screenshot":
                     if (!TryValue(args, ref i, out screenshot, out error))
                         return false;
+                    continue;
+                case "--size":
+                    if (!TryValue(args, ref i, out var text, out error))
+                        return false;
+                    if (!TryParseSize(text, out var parsed))
+                    {
+                        error = $"--size needs a width and height like 1280x720 (each 64 to 8192), got '{text}'.";
+                        return false;
+                    }
+                    size = parsed;
                     continue;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out dataDir, out error))
@@ -101,15 +116,38 @@ public sealed class AppOptions
             error = "--screenshot needs a window; it cannot be used with --headless.";
             return false;
         }
+        if (headless && size != null)
+        {
+            error = "--size needs a window; it cannot be used with --headless.";
+            return false;
+        }
         if (booster != null && level == null)
         {
             error = "--booster needs --level N; boosters start on the plain board.";
             return false;
         }
-        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Level = level, Booster = booster, Autoplay = autoplay };
+        options = new AppOptions { Headless = headless, Frames = frames, Screenshot = screenshot, DataDir = dataDir, Size = size, Level = level, Booster = booster, Autoplay = autoplay };
         error = null;
         return true;
     }
+
+    private static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x <= 0)
+            return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+            return false;
+        if (width is < MinSide or > MaxSide || height is < MinSide or > MaxSide)
+            return false;
+        size = (width, height);
+        return true;
+    }
+
+    private const int MinSide = 64;
+    private const int MaxSide = 8192;
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, [NotNullWhen(true)] out string? value, [NotNullWhen(false)] out string? error)
     {

@@ -103,7 +103,8 @@ public static class AppRunner
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(Title, iconPath: Path.Combine(content, "images", "icon.png"));
+            var (width, height) = options.Size ?? (RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+            backend = new RaylibBackend(Title, width, height, iconPath: Path.Combine(content, "images", "icon.png"));
         }
         catch (InvalidOperationException e)
         {

@@ -78,6 +78,10 @@ public sealed class AppRunnerTests : IDisposable
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
     [InlineData("--headless --booster tornado", "--booster needs --level N")]
     [InlineData("--headless --level 1 --booster", "--booster needs a value")]
+    [InlineData("--size 1280", "--size needs a width and height like 1280x720 (each 64 to 8192), got '1280'")]
+    [InlineData("--size 0x720", "got '0x720'")]
+    [InlineData("--size 1280x-720", "got '1280x-720'")]
+    [InlineData("--headless --size 720x720", "--size needs a window")]
     public void Bad_command_line_prints_the_problem_and_usage_and_exits_2(string line, string problem)
     {
         var error = new StringWriter();

@@ -46,6 +46,13 @@ internal sealed class ActorVisualLayer
 
     public SpriteRenderer SpriteRenderer => _sprite;
 
+    /// <summary>World box of what the layer shows; false when it shows nothing.</summary>
+    public bool TryGetBounds(out Bounds bounds)
+    {
+        bounds = IsEmpty ? default : _usesStandIn ? _standIn.Bounds : _sprite.Bounds;
+        return !IsEmpty;
+    }
+
     public StandInRenderer StandInRenderer => _standIn;
 
     public void Show(Sprite? sprite)

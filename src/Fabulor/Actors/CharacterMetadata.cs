@@ -22,6 +22,12 @@ public class CharacterMetadata : ActorMetadata
     /// <summary>Colour of the printed name as "#RRGGBBAA"; empty uses the theme's accent.</summary>
     public string NameColor = string.Empty;
 
+    /// <summary>
+    /// Height of the chin above the bottom of the art as a share of its height; the stage keeps choices below it.
+    /// 0: the art has no face to keep clear.
+    /// </summary>
+    public float FaceBottom;
+
     /// <summary>The direction the art itself looks.</summary>
     public CharacterLookDirection BakedLookDirection = CharacterLookDirection.Center;
 }

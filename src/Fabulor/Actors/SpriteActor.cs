@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 using Platform.Tweens;
+using Platform.World;
 
 namespace Fabulor.Actors;
 
@@ -30,6 +31,10 @@ public abstract class SpriteActor : IActorWithObject
     private Tween? _positionTween;
     private Tween? _scaleTween;
     private Tween? _tintTween;
+    private Tween? _lightTween;
+    private readonly Func<float> _getLight;
+    private readonly Action<float> _setLight;
+    private float _light = 1f;
     private float _alpha;
     private float _blend = 1f;
     private Vector3 _scale = Vector3.One;
@@ -71,6 +76,12 @@ public abstract class SpriteActor : IActorWithObject
         {
             _scale = v;
             ApplyScale();
+        };
+        _getLight = () => _light;
+        _setLight = v =>
+        {
+            _light = v;
+            ApplyColors();
         };
         _getTint = () => _tint;
         _setTint = v =>
@@ -119,6 +130,9 @@ public abstract class SpriteActor : IActorWithObject
             _setScale(value);
         }
     }
+
+    /// <summary>World box of the picture drawn now (with the actor's scale and position); false before it has one.</summary>
+    public bool TryGetDrawnBounds(out Bounds bounds) => _current.TryGetBounds(out bounds);
 
     public Color TintColor
     {
@@ -234,6 +248,15 @@ public abstract class SpriteActor : IActorWithObject
     public virtual Task ChangeTintColorAsync(Color tint, float duration, Ease ease = Ease.Linear, AsyncToken token = default) =>
         ChangeValueAsync(ref _tintTween, Tweens.To, _getTint, _setTint, tint, duration, ease, token);
 
+    /// <summary>
+    /// How lit the actor stands, 0 (black) to 1 (as drawn), on top of its tint: the stage dims who listens while
+    /// another speaks, and a script's tint stays as the script set it.
+    /// </summary>
+    public float Light => _light;
+
+    public Task ChangeLightAsync(float light, float duration, Ease ease = Ease.Linear, AsyncToken token = default) =>
+        ChangeValueAsync(ref _lightTween, Tweens.To, _getLight, _setLight, Math.Clamp(light, 0f, 1f), duration, ease, token);
+
     // A change without a duration lands at once; otherwise its tween replaces the one still running.
     private Task ChangeValueAsync<T>(ref Tween? running, Func<Func<T>, Action<T>, T, float, ValueTween<T>> to,
         Func<T> get, Action<T> set, T target, float duration, Ease ease, AsyncToken token) where T : struct
@@ -260,6 +283,7 @@ public abstract class SpriteActor : IActorWithObject
         Kill(ref _positionTween);
         Kill(ref _scaleTween);
         Kill(ref _tintTween);
+        Kill(ref _lightTween);
         if (!SceneObject.IsDestroyed)
             SceneObject.Destroy(SceneObject);
         GC.SuppressFinalize(this);
@@ -315,9 +339,10 @@ public abstract class SpriteActor : IActorWithObject
     private void ApplyColors()
     {
         var alpha = _tint.A * _alpha;
-        _current.SetColor(_tint.WithAlpha(alpha * _blend));
+        var lit = new Color(_tint.R * _light, _tint.G * _light, _tint.B * _light, _tint.A);
+        _current.SetColor(lit.WithAlpha(alpha * _blend));
         var previous = KeepsPreviousUnderneath ? 1f : 1f - _blend;
-        _previous.SetColor(_blend >= 1f ? Color.Clear : _tint.WithAlpha(alpha * previous));
+        _previous.SetColor(_blend >= 1f ? Color.Clear : lit.WithAlpha(alpha * previous));
     }
 
     /// <summary>A light and a shade of one hue picked from the id, so stand-ins of different actors differ.</summary>

@@ -12,7 +12,8 @@ namespace Fabulor.Choices;
 /// The choice buttons: a vertical list in the middle of the screen over a dimming blocker, one
 /// <see cref="ChoiceButton"/> per choice, copied from <see cref="ButtonPrototype"/> (an inactive child) and reused
 /// from one set to the next. A taken choice is raised as <see cref="OnChoiceClicked"/> once: the buttons stop
-/// reacting until the next <see cref="ShowChoices"/>. Main thread only.
+/// reacting until the next <see cref="ShowChoices"/>. The list keeps clear of the faces on the stage and of the
+/// printer (see <see cref="ChoiceBand"/>). Main thread only.
 /// </summary>
 public class ChoiceHandlerPanel : ModalUI
 {
@@ -31,6 +32,15 @@ public class ChoiceHandlerPanel : ModalUI
     private float _fullHeight = -1f;
     private float _fullSpacing = -1f;
     private float _fittedHeight = -1f;
+    private ChoiceBand.Band _band;
+    private readonly Vector3[] _corners = new Vector3[4];
+
+    // The share of the screen's height the list spans when neither faces nor a printer limit it.
+    private const float DefaultBottom = 0.274f;
+    private const float DefaultTop = 0.846f;
+
+    /// <summary>The screen column the list was placed in last, in pixels from the lower-left corner.</summary>
+    public ChoiceBand.Band Band => _band;
 
     public ChoiceHandlerPanel()
     {
@@ -63,6 +73,7 @@ public class ChoiceHandlerPanel : ModalUI
         ActiveButtonCount = Math.Min(choices.Count, _buttons.Count);
         for (var i = ActiveButtonCount; i < _buttons.Count; i++)
             _buttons[i].SceneObject.SetActive(false);
+        PlaceBand();
         FitButtons();
     }
 
@@ -158,12 +169,59 @@ public class ChoiceHandlerPanel : ModalUI
         rect.OffsetMax = new Vector2(-32, -6);
     }
 
-    // A turned or resized screen changes the room the list has.
+    // A turned or resized screen, a moving character or a printer that changed its size changes the room the list has.
     protected override void Update()
     {
         base.Update();
+        if (ActiveButtonCount > 0 && Visible)
+            PlaceBand();
         if (ActiveButtonCount > 0 && Content?.SceneObject.RectTransform is { } area && area.Rect.Height != _fittedHeight)
             FitButtons();
+    }
+
+    /// <summary>Puts the list between the faces and the printer, or beside the faces when it does not fit there.</summary>
+    public void PlaceBand()
+    {
+        var host = SceneObject.Host;
+        if (host == null || Content?.SceneObject.RectTransform is not { } area || ButtonPrototype == null)
+            return;
+        float width = host.Screen.Width, height = host.Screen.Height;
+        if (width <= 0f || height <= 0f)
+            return;
+        var scale = SceneObject.GetComponent<Canvas>() is { } canvas && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        var floor = PrinterTop(out var top) ? top : DefaultBottom * height;
+        var ceiling = DefaultTop * height;
+        ChoiceBand.Faces? faces = null;
+        if (Engine.GetService<Actors.CharacterManager>() is { } characters && Engine.GetService<Cameras.CameraManager>() is { } cameras
+            && Actors.StageFaces.TryGetFaces(characters, cameras, out var chin, out var left, out var right))
+            faces = new ChoiceBand.Faces(chin, left, right);
+        var count = Math.Max(1, ActiveButtonCount);
+        var needed = (count * (_fullHeight < 0f ? ButtonPrototype.SceneObject.RectTransform!.SizeDelta.Y : _fullHeight)
+            + (count - 1) * Math.Max(0f, _fullSpacing)) * scale;
+        var band = ChoiceBand.Place(width, floor, ceiling, needed, ListWidth * scale, faces);
+        if (band == _band && area.AnchorMin.Y == band.Bottom / height)
+            return;
+        _band = band;
+        area.AnchorMin = new Vector2(band.CentreX / width, band.Bottom / height);
+        area.AnchorMax = new Vector2(band.CentreX / width, band.Top / height);
+        area.SizeDelta = new Vector2(band.Width / scale, 0f);
+    }
+
+    // The top of the shown printer's box, or of its name plate above it, in screen pixels.
+    private bool PrinterTop(out float top)
+    {
+        top = 0f;
+        if (Engine.GetService<Printers.TextPrinterManager>()?.GetPrinter(Engine.GetService<Printers.TextPrinterManager>()!.DefaultPrinterId)?.Panel is not
+            { Visible: true, Box: { } box } panel)
+            return false;
+        box.GetWorldCorners(_corners);
+        top = _corners[1].Y;
+        if (panel.NamePlate is { ActiveSelf: true, RectTransform: { } plate })
+        {
+            plate.GetWorldCorners(_corners);
+            top = Math.Max(top, _corners[1].Y);
+        }
+        return true;
     }
 
     private ChoiceButton? ButtonAt(int index)

@@ -16,13 +16,21 @@ namespace Fabulor.Printers;
 /// colour), takes the text through <see cref="UITextPrinter.SetText"/> and reveals it at the configured speed times
 /// the player's <see cref="RevealSpeed"/> setting. <see cref="OnPrintTextStarted"/> is raised when the reveal starts
 /// and <see cref="OnPrintTextFinished"/> when it ends (also when it is cancelled). When the reader asks to go on
-/// while a whole line shows, the engine's script player is told to continue. A reset hides the printers.
-/// Main thread only.
+/// while a whole line shows, the engine's script player is told to continue. A reset hides the printers, and so
+/// does a script's hiding of one: a printer shown again starts empty, so the next scene never opens on the line
+/// the last one ended with. While a character on the stage speaks her name stands on her side and the others
+/// are dimmed to <see cref="ListenerLight"/>; a narrator's line lights them all. Main thread only.
 /// </summary>
 public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrinterHost
 {
     /// <summary>Seconds a speaker's appearance takes to change when a line names one.</summary>
     public const float AppearanceChangeSeconds = 0.25f;
+
+    /// <summary>How lit a character stands while another one speaks.</summary>
+    public const float ListenerLight = 0.72f;
+
+    /// <summary>Seconds the light takes to pass from one speaker to the next.</summary>
+    public const float LightChangeSeconds = 0.2f;
 
     private readonly Dictionary<string, UITextPrinter> _printers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<UITextPrinter>> _adding = new(StringComparer.Ordinal);
@@ -123,6 +131,7 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
         token.ThrowIfCanceled();
         ChangeSpeakerAppearance(line);
         printer.SetAuthor(line.AuthorId, DisplayName(line.AuthorId), NameColor(line.AuthorId));
+        LightSpeaker(line.AuthorId, printer);
         printer.SetText(line.Text);
         if (!printer.Visible)
             await printer.ChangeVisibilityAsync(true, null, token);
@@ -144,6 +153,12 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
         var printer = await GetOrAddPrinterAsync(printerId ?? DefaultPrinterId);
         token.ThrowIfCanceled();
         await printer.ChangeVisibilityAsync(visible, duration, token);
+        if (!visible && !printer.Visible)
+        {
+            printer.FinishReveal();
+            printer.SetAuthor(null, null, Color.White);
+            printer.SetText(string.Empty);
+        }
     }
 
     /// <summary>The reader asked to go on: the engine's script player continues when it waits for input.</summary>
@@ -185,6 +200,25 @@ public class TextPrinterManager : IStatefulService<SettingsStateMap>, ITextPrint
         if (actor == null)
             return;
         actor.ChangeAppearanceAsync(line.Appearance, actor.Visible ? AppearanceChangeSeconds : 0f, Ease.InOutSine).Forget();
+    }
+
+    private static void LightSpeaker(string? authorId, UITextPrinter printer)
+    {
+        var characters = Engine.GetService<CharacterManager>();
+        var cameras = Engine.GetService<Cameras.CameraManager>();
+        if (characters == null)
+            return;
+        printer.SetAuthorSide(cameras != null && StageFaces.StandsRight(characters, cameras, authorId));
+        var speakerShown = authorId != null && characters.GetActor(authorId) is { Visible: true };
+        var actors = characters.Actors;
+        for (var i = 0; i < actors.Count; i++)
+        {
+            if (actors[i] is not SpriteActor actor)
+                continue;
+            var light = !speakerShown || string.Equals(actor.Id, authorId, StringComparison.Ordinal) ? 1f : ListenerLight;
+            if (actor.Light != light)
+                actor.ChangeLightAsync(light, actor.Visible ? LightChangeSeconds : 0f, Ease.InOutSine).Forget();
+        }
     }
 
     private static string? DisplayName(string? authorId)

@@ -12,13 +12,23 @@ namespace Fabulor.Printers;
 /// letter by letter and a blinking mark once it is all shown. A click anywhere on the screen (where no UI above
 /// takes it), Space or Enter finishes a reveal in progress, or else raises <see cref="OnContinue"/>; one press does
 /// one of the two, and nothing happens while the panel is hidden or not interactable. The reveal advances with
-/// scaled time. Main thread only.
+/// scaled time. The box grows and shrinks with the lines of its text (at least one), and the name plate stands on
+/// the speaker's side. Main thread only.
 /// </summary>
 public class TextPrinterPanel : ManagedUI, IPointerClickHandler
 {
     public const string DefaultUIName = "DialoguePrinter";
 
     public RevealText? Text;
+
+    /// <summary>The box that is sized to the text's lines.</summary>
+    public RectTransform? Box;
+
+    /// <summary>Room of the box above and below its text.</summary>
+    public float BoxPadding = 148f;
+
+    /// <summary>How far the name plate stands in from the box's side.</summary>
+    public float NamePlateInset = 56f;
 
     public Label? AuthorName;
 
@@ -36,6 +46,7 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
     private float _shown;
     private float _speed;
     private bool _pressed;
+    private float _boxHeight = -1f;
 
     /// <summary>True while characters are still being revealed.</summary>
     public bool Revealing => _reveal != null;
@@ -52,6 +63,43 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
             return;
         Text.Text = text ?? string.Empty;
         Text.VisibleCharacters = Revealing ? (int)_shown : Text.CharacterCount;
+        FitBox();
+    }
+
+    /// <summary>Height the box needs for <paramref name="lines"/> lines of its text (one at least).</summary>
+    public float BoxHeightFor(int lines)
+    {
+        if (Text == null)
+            return BoxPadding;
+        return BoxPadding + Math.Max(1, lines) * Text.FontSize * Text.LineSpacing;
+    }
+
+    /// <summary>Puts the name plate at the box's right end when <paramref name="right"/>, else at its left end.</summary>
+    public void SetNameSide(bool right)
+    {
+        if (NamePlate?.RectTransform is not { } plate)
+            return;
+        var x = right ? 1f : 0f;
+        if (plate.AnchorMin.X == x && plate.Pivot.X == x)
+            return;
+        plate.AnchorMin = plate.AnchorMax = new Vector2(x, 1f);
+        plate.Pivot = new Vector2(x, 0f);
+        plate.AnchoredPosition = new Vector2(right ? -NamePlateInset : NamePlateInset, plate.AnchoredPosition.Y);
+    }
+
+    /// <summary>True when the name plate stands at the box's right end.</summary>
+    public bool NameOnRight => NamePlate?.RectTransform is { } plate && plate.AnchorMin.X > 0.5f;
+
+    // The text's lines are laid out for its whole text, so the box has its final size before the reveal starts.
+    private void FitBox()
+    {
+        if (Box == null || Text == null)
+            return;
+        var height = BoxHeightFor(Text.Lines.Count);
+        if (height == _boxHeight && Box.SizeDelta.Y == height)
+            return;
+        _boxHeight = height;
+        Box.SizeDelta = new Vector2(Box.SizeDelta.X, height);
     }
 
     /// <summary>Shows <paramref name="name"/> in <paramref name="color"/> on the name plate; null or empty hides the plate.</summary>
@@ -112,6 +160,7 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
     public static SceneObject BuildTemplate(Theme theme, string name = DefaultUIName)
     {
         RevealText? text = null;
+        RectTransform? boxRect = null;
         Label? author = null;
         SceneObject? plate = null;
         Image? mark = null;
@@ -119,6 +168,7 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
         builder.Panel(box =>
         {
             box.Named("Box").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-64, 420).Position(0, 40);
+            boxRect = box.Object.RectTransform;
             box.Child("Text", t =>
             {
                 t.Stretch(64, 72, 64, 76);
@@ -153,6 +203,7 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
         catcher.Color = Color.Clear;
         var panel = root.AddComponent<TextPrinterPanel>();
         panel.Text = text;
+        panel.Box = boxRect;
         panel.AuthorName = author;
         panel.NamePlate = plate;
         panel.ContinueMark = mark;
@@ -164,6 +215,8 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
         var host = SceneObject.Host!;
         var pressed = _pressed || host.Input.GetKeyDown(Key.Space) || host.Input.GetKeyDown(Key.Enter);
         _pressed = false;
+        // A resized screen wraps the text anew.
+        FitBox();
         if (Revealing)
             Advance(host.Time.DeltaTime);
         else

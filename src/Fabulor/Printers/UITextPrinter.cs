@@ -68,6 +68,9 @@ public class UITextPrinter : IDisposable
         Panel?.SetAuthor(authorId == null ? null : displayName, nameColor);
     }
 
+    /// <summary>Stands the name on the side of the speaker: the right when she stands right of the middle.</summary>
+    public virtual void SetAuthorSide(bool right) => Panel?.SetNameSide(right);
+
     public virtual Task RevealTextAsync(float charactersPerSecond, AsyncToken token = default) =>
         Panel?.RevealAsync(charactersPerSecond, token.CancellationToken) ?? Task.CompletedTask;
 

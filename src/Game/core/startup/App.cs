@@ -242,6 +242,8 @@ public class App : BaseFabulorApp
             characters.OnActorAdded += actor => StoryBridge.GirlBehaviour.Attach(actor);
             // Her lips move while her lines are printed.
             characters.OnActorAdded += actor => StoryBridge.GirlLips.Attach(actor);
+            // She breathes while she stands there.
+            characters.OnActorAdded += actor => StoryBridge.GirlBreath.Attach(actor);
         }
         // The loading panel must exist before the first load so that it covers it until the hub script hides it.
         Engine.GetService<Fabulor.UI.UIManager>()?.GetUI(UI.UILoadingPanel.UIName);
