@@ -57,6 +57,13 @@ internal sealed class ActivitiesWorld : IDisposable
                 """{"_id":"mila","activities":["mila_photo","mila_bath"]}""",
                 """{"_id":"nora","activities":["nora_bath"]}""",
                 """{"_id":"ella","activities":["spring","island","halloween","pinup"]}""")
+            .Table("RewardsDb", """
+                {"$type":"RewardsDb","_groupDefinitions":["shop","spring_shop"],"_items":[
+                  {"_id":"shop_coins","enabled":true,"group":"shop"},
+                  {"_id":"spring_coins","enabled":true,"group":"spring_shop"},
+                  {"_id":"spring_old","enabled":false,"group":"spring_shop"},
+                  {"_id":"spring_points","enabled":true,"group":"spring_shop"}]}
+                """)
             .Rows("SharedCostsDb", """{"_id":"coin_20","cost":{"id":"currency_coin","value":20}}""")
             .Rows("WearsDb",
                 """{"_id":"ella_lilac","actorId":"ella","wearName":"lilac"}""",
