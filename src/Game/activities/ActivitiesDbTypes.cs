@@ -26,6 +26,7 @@ public static class ActivitiesDbTypes
             .Add<BathGlobalSettings>()
             .Add<FindDrinkGlobalSettings>()
             .Add<FallingLeavesGlobalSettings>()
-            .Add<FindPearlGlobalSettings>();
+            .Add<FindPearlGlobalSettings>()
+            .Add<SimpleActivityGlobalSettings>();
     }
 }

@@ -7,6 +7,7 @@ using Services;
 using Services.Activities;
 using Services.Currencies;
 using Services.Rewards;
+using UI;
 
 namespace Game.Tests.Activities;
 
@@ -32,7 +33,7 @@ internal sealed class ActivitiesWorld : IDisposable
     private readonly LightEngine _engine;
     private int _ticks;
 
-    public ActivitiesWorld(string? extraActivityRows = null)
+    public ActivitiesWorld(params string[] extraActivityRows)
     {
         Clock = new ManualTimeSource(Start);
         _clockScope = TimeUtils.UseSource(Clock);
@@ -47,18 +48,32 @@ internal sealed class ActivitiesWorld : IDisposable
             """{"_id":"old_row","ignored":true,"settings":{"$type":"BathGameSettings"}}""",
             """{"_id":"router","settings":{"$type":"MiniGameRewardRouterActivitySettings","enabled":true,"items":[{"inputAlias":"bath_attempts","activityType":3,"rewardAliasPostfix":"_attempts"},{"inputAlias":"photo_attempts","activityType":2,"rewardAliasPostfix":"_attempts"}]}}""",
         };
-        if (extraActivityRows != null)
-            rows.Add(extraActivityRows);
+        rows.AddRange(extraActivityRows);
         Db = _files
             .Rows("RewardTypesDb",
                 """{"_id":"reward_coin","provider":{"$type":"CurrencyAddRewardProvider","tag":"currency","currencyId":"currency_coin"}}""",
                 """{"_id":"reward_number_int","provider":{"$type":"NumberAddRewardProvider","tag":"number","numberType":0}}""")
             .Rows("GirlsDb",
                 """{"_id":"mila","activities":["mila_photo","mila_bath"]}""",
-                """{"_id":"nora","activities":["nora_bath"]}""")
+                """{"_id":"nora","activities":["nora_bath"]}""",
+                """{"_id":"ella","activities":["spring","island","halloween","pinup"]}""")
+            .Table("RewardsDb", """
+                {"$type":"RewardsDb","_groupDefinitions":["shop","spring_shop"],"_items":[
+                  {"_id":"shop_coins","enabled":true,"group":"shop"},
+                  {"_id":"spring_coins","enabled":true,"group":"spring_shop"},
+                  {"_id":"spring_old","enabled":false,"group":"spring_shop"},
+                  {"_id":"spring_points","enabled":true,"group":"spring_shop"}]}
+                """)
+            .Rows("SharedCostsDb", """{"_id":"coin_20","cost":{"id":"currency_coin","value":20}}""")
+            .Rows("WearsDb",
+                """{"_id":"ella_lilac","actorId":"ella","wearName":"lilac"}""",
+                """{"_id":"ella_peach","actorId":"ella","wearName":"peach"}""",
+                """{"_id":"ella_gala","actorId":"ella","wearName":"gala"}""")
             .Rows("ActivityDb", rows.ToArray())
             .Table("CommonDb", """
-                {"$type":"CommonDb","miniGameSettings":[
+                {"$type":"CommonDb",
+                 "settingsItems":[{"$type":"ChangeCountersSettings","items":[{"id":"shop_wears","type":1}]}],
+                 "miniGameSettings":[
                   {"$type":"PhotoStudioGlobalSettings","gameTimeInMinutes":60,"maxAttemptCount":3,"defaultAttemptCount":2,"attemptAliasPostfix":"_attempts"},
                   {"$type":"BathGlobalSettings","gameTimeInMinutes":60,"maxAttemptCount":3,"defaultAttemptCount":3,"attemptAliasPostfix":"_attempts"}]}
                 """)
@@ -74,7 +89,12 @@ internal sealed class ActivitiesWorld : IDisposable
         Rewards = new RewardsService();
         Profile = new ProfileService(Common, Variables, null, null, Currencies);
         Service = new GameActivityService(Common, Profile);
-        _engine = new LightEngine(Variables, new UnlockableManager(), new AccessService(), Common, Currencies, Rewards, Profile, Service);
+        Unlocks = new UnlockableManager();
+        var access = new AccessService();
+        Counters = new ChangeCountersService();
+        Banners = new SmallBannerService();
+        _engine = new LightEngine(Variables, Unlocks, access, new GlobalEventsService(access, Unlocks), Counters, Banners, Common, Currencies,
+            Rewards, Profile, Service);
         Common.OnTickEvent += () => _ticks++;
         Common.SetGameInitialized();
     }
@@ -96,6 +116,12 @@ internal sealed class ActivitiesWorld : IDisposable
     public ProfileService Profile { get; }
 
     public GameActivityService Service { get; }
+
+    public UnlockableManager Unlocks { get; }
+
+    public ChangeCountersService Counters { get; }
+
+    public SmallBannerService Banners { get; }
 
     public long Coins => Currencies.Get("currency_coin").value;
 

@@ -130,11 +130,35 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
         public long PointProgress => 7;
 
-        public long MaxPoints => 100;
+        public long MaxPointCount => 100;
 
         public bool IsPremium => false;
 
-        public BuyItemWindowSettings premiumPassReward { get; } = new() { rewardId = PassRewardId, girlId = "mila" };
+        public PassProgressSettings Settings { get; } = new() { premiumPassReward = new() { rewardId = PassRewardId, girlId = "mila" } };
+
+        public IReadOnlyList<IProgressItem> FreeItems => [];
+
+        public IReadOnlyList<IProgressItem> PremiumItems => [];
+
+        public string? WearCountersId => null;
+
+        public event Action? OnPremiumPassChangedEvent { add { } remove { } }
+
+        public event Action? OnProgressChangedEvent { add { } remove { } }
+
+        public event Action<string>? OnWearAccessEvent { add { } remove { } }
+
+        public event Action<string>? OnWearUnlockEvent { add { } remove { } }
+
+        public int GetItemCount(bool premium) => 0;
+
+        public IProgressItem? GetItemAt(bool premium, int index) => null;
+
+        public int GetAllowRewardsCount() => 0;
+
+        public void ClearNotifyCounter()
+        {
+        }
 
         public string? SelectedWearId
         {
@@ -152,7 +176,7 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
         public int GetItemCount() => Slots.Length;
 
-        public string? GetItemWearId(int index) => Slots[index];
+        public WearsShopSettings.Item GetItem(int index) => new() { wearId = Slots[index] };
     }
 
     internal sealed class MiniGame(FakeNeighbours owner, string id) : Activity(owner, id), IMiniGameActivity

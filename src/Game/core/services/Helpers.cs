@@ -220,7 +220,7 @@ public static class Helpers
     public static bool IsMaximumProgress(string? girlId)
     {
         var island = ActorUtils.FindActivity(girlId, EActivityType.Island);
-        return island is { IsEnabled: true } && (island as IPassProgressAccess)?.PassProgress is { } pass && pass.PointProgress >= pass.MaxPoints;
+        return island is { IsEnabled: true } && (island as IPassProgressAccess)?.PassProgress is { } pass && pass.PointProgress >= pass.MaxPointCount;
     }
 
     /// <summary>The image under "Unlockables/", held for <paramref name="holder"/> until it lets go; null for an empty path.</summary>

@@ -22,7 +22,7 @@ public class ActivityShopSetMainWear : Command
         var wears = WearsDb.Instance;
         for (var i = 0; i < wearsShop.GetItemCount(); i++)
         {
-            var row = wears?.GetItem(wearsShop.GetItemWearId(i));
+            var row = wears?.GetItem(wearsShop.GetItem(i).wearId);
             if (row != null && string.Equals(row.wearName, wearName, StringComparison.Ordinal))
                 return row.Id ?? wearName;
         }

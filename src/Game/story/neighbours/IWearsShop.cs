@@ -1,12 +1,19 @@
+using Services;
+using Services.Activities;
+
 namespace StoryBridge.Neighbours;
 
-/// <summary>An event's outfit shop: its slots and the event's main outfit.</summary>
-public interface IWearsShop
+/// <summary>An event's outfit shop: its slots, the event's main outfit and the badge counter of its new outfits.</summary>
+public interface IWearsShop : IWearAccess
 {
+    string? SelectedWearId { get; set; }
+
+    string? WearCountersId { get; }
+
     int GetItemCount();
 
-    /// <summary>The outfit id of the slot.</summary>
-    string? GetItemWearId(int index);
+    /// <summary>The slot at an index from 0 to the count - 1.</summary>
+    WearsShopSettings.Item GetItem(int index);
 
-    string? SelectedWearId { get; set; }
+    void ClearNotifyCounter();
 }

@@ -38,7 +38,7 @@ public class BuyPremiumPassArgs : IBuyItemArgs
             need = Currency.Empty;
             return EBuyResult.Error;
         }
-        return BuyItemTool.CanBuy(progress.premiumPassReward.rewardId, out need);
+        return BuyItemTool.CanBuy(progress.Settings.premiumPassReward.rewardId, out need);
     }
 
     public Task<BuyResult> Buy()
@@ -48,7 +48,7 @@ public class BuyPremiumPassArgs : IBuyItemArgs
             return Task.FromResult(BuyResult.Error);
         if (progress.IsPremium)
             return Task.FromResult(new BuyResult(EBuyResult.Exists));
-        var rewardId = progress.premiumPassReward.rewardId;
+        var rewardId = progress.Settings.premiumPassReward.rewardId;
         var row = RewardsDb.Instance?.GetItem(rewardId);
         if (row == null)
         {
@@ -63,7 +63,7 @@ public class BuyPremiumPassArgs : IBuyItemArgs
         var progress = GetActivityPassProgress(_activityId);
         if (progress == null || progress.IsPremium)
             return null;
-        var settings = progress.premiumPassReward;
+        var settings = progress.Settings.premiumPassReward;
         return new BuyItemViewParams
         {
             rewardId = settings.rewardId,

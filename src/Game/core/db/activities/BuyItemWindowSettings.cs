@@ -7,9 +7,12 @@ namespace Services.Activities;
 [Serializable]
 public class BuyItemWindowSettings
 {
+    /// <summary>The rewards row sold: a premium-pass unlock.</summary>
     public string? rewardId;
     public LocalizedInfo title;
-    public string? girlId;
-    public string? girlWearId;
     public UIBuyItemWindow.EStyle style = UIBuyItemWindow.EStyle.SimplePremiumPass;
+    public string? girlId;
+
+    /// <summary>A wears row whose wear name is the girl's look in the dialog.</summary>
+    public string? girlWearId;
 }

@@ -3,7 +3,7 @@ using DB;
 namespace Services.Activities;
 
 /// <summary>The pin-up show event.</summary>
-public class PinupShowActivity : StoryActivity
+public class PinupShowActivity : PassAndStepActivity
 {
     public readonly PinupShowActivitySettings settings;
 

@@ -3,7 +3,7 @@ using DB;
 namespace Services.Activities;
 
 /// <summary>The Christmas 2023 event.</summary>
-public class Christmas2023Activity : StoryActivity
+public class Christmas2023Activity : PassAndStepActivity
 {
     public readonly Christmas2023ActivitySettings settings;
 
