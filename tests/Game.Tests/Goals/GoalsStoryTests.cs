@@ -95,7 +95,7 @@ public sealed class GoalsStoryTests : IDisposable
 
     [Theory]
     // the girl of the hub, the answer picked, whether she likes it
-    [InlineData("mila", "Whatever you baked this morning.", true)]
+    [InlineData("mila", "What you baked this morning.", true)]
     [InlineData("sofia", "One you would choose for me.", true)]
     [InlineData("nora", "Can I watch from the towel?", false)]
     public void The_hubs_talk_button_talks_with_her_and_counts_the_talk_her_liked_answer_and_a_fact_learned(string girl, string answer, bool liked)
