@@ -32,6 +32,31 @@ public sealed class OnlineWindowsTests : IDisposable
             Assert.True(File.Exists(NotificationService.ContentIcon(icon)), icon + " has no picture in the content");
     }
 
+    [Theory]
+    [InlineData("Timer", "Caption", "Countdown")]
+    [InlineData("Done", "Text", "Rewards")]
+    public void The_slots_window_keeps_its_two_halves_apart(string part, string left, string right)
+    {
+        using var boot = GameBoot.Start(_data.Path);
+        var window = Helpers.UiManager!.GetUI(UIAdsWindow.WindowName)!;
+        boot.Host.Do(window.Show);
+        Settle(boot);
+
+        var whole = window.SceneObject.GetComponentsInChildren<RectTransform>(true).First(r => r.SceneObject.Name == part);
+        var (a, b) = (Bounds(Child(whole, left)), Bounds(Child(whole, right)));
+        Assert.True(a.Right <= b.Left, $"{left} ends at {a.Right}, {right} starts at {b.Left}");
+        Assert.True(a.Width > 0 && b.Width > 0);
+    }
+
+    private static RectTransform Child(RectTransform parent, string name) =>
+        parent.SceneObject.GetComponentsInChildren<RectTransform>(true).First(r => r.SceneObject.Name == name && r != parent);
+
+    private static System.Drawing.RectangleF Bounds(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return System.Drawing.RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     public static TheoryData<string, bool, bool, string?> MatchAdverts => new()
     {
         // simulated adverts, loaded, the advert window plays, the error logged
