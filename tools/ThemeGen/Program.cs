@@ -16,7 +16,7 @@ Directory.CreateDirectory(uiDir);
 Directory.CreateDirectory(Path.Combine(content, "ui"));
 
 var failures = 0;
-var sprites = Widgets.All().Concat(Icons.All()).Concat(Economy.All()).Append(Scenes.TitleBackground());
+var sprites = Widgets.All().Concat(Icons.All()).Concat(Economy.All()).Concat(Online.UiSprites()).Append(Scenes.TitleBackground());
 foreach (var s in sprites)
 {
     using var bmp = SpriteWriter.Render(s);
@@ -44,6 +44,16 @@ foreach (var s in sprites)
 var icon = Scenes.WindowIcon();
 using (var bmp = SpriteWriter.Render(icon))
     SpriteWriter.Save(bmp, Path.Combine(content, "images", "icon.png"));
+
+// The reminders' icons are files the desktop reads by path, apart from the UI's sprites.
+var notifyDir = Path.Combine(content, "images", "notifications");
+Directory.CreateDirectory(notifyDir);
+foreach (var s in Online.NotificationIcons())
+{
+    using var bmp = SpriteWriter.Render(s);
+    SpriteWriter.Save(bmp, Path.Combine(notifyDir, s.Name + ".png"));
+    Console.WriteLine($"{s.Name,-18} {s.Width}x{s.Height}");
+}
 
 ThemeFile.Write(Path.Combine(content, "ui", "theme.json"));
 failures += FontCheck.Run(Path.Combine(content, "fonts"));

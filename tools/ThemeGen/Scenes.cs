@@ -112,7 +112,7 @@ static class Scenes
         c.DrawPath(p, paint);
     }
 
-    static void AppIcon(SKCanvas c)
+    internal static void AppIcon(SKCanvas c)
     {
         // A board tile with a heart for its gem: reads as "match-3 love story" even at 16 px.
         var body = RRect(14, 14, 242, 236, 52);

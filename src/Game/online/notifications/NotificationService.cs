@@ -173,9 +173,11 @@ public class NotificationService : IEngineService
         return string.IsNullOrEmpty(key) ? null : Helpers.GetLocalizedText(key);
     }
 
-    private static string? ContentIcon(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "images", "notifications", name + ".png");
-        return File.Exists(path) ? path : null;
-    }
+    public const string IconFolder = "images/notifications/";
+
+    /// <summary>
+    /// The file of a notification icon ("icon_1", "icon_2") in the content the game runs from, wherever that lies;
+    /// the desktop reads it by path. Null (and named in the log) when the content has no such picture.
+    /// </summary>
+    internal static string? ContentIcon(string name) => Platform.Assets.AssetDatabase.Current.ResolvePath(IconFolder + name, ".png");
 }

@@ -29,7 +29,7 @@ public class UIAdsBannerIcon : UIBannerIcon
 
     public const float IconSize = 120f;
 
-    /// <summary>A round play button with the caption under it, the size of the lobby's other banners.</summary>
+    /// <summary>A round button with the advert screen on it and the caption under it, the size of the lobby's other banners.</summary>
     public static SceneObject BuildTemplate()
     {
         var root = UIBuilder.Template("AdsBannerIcon");
@@ -39,7 +39,7 @@ public class UIAdsBannerIcon : UIBannerIcon
         view.button = WindowTemplates.Button(root, "Button", string.Empty, ButtonStyle.Round, b =>
         {
             b.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(IconSize, IconSize);
-            b.Icon("play", i => i.Anchor(0.5f, 0.5f).Size(IconSize - 40f, IconSize - 40f));
+            b.Icon("advert", i => i.Anchor(0.5f, 0.5f).Size(IconSize - 40f, IconSize - 40f));
         });
         root.Image("panel_dark", back =>
         {

@@ -127,10 +127,11 @@ public class UIAdsWindow : UIBaseWindow, IAdsWindow
                 {
                     t.Named("Timer").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(520, 70).Position(0, -24);
                     EconomyTemplates.Text(t, "Caption", Helpers.GetLocalizedText("ads_reset_in"), TextStyle.Caption,
-                        l => l.Anchor(new Vector2(0, 0), new Vector2(0.55f, 1)).Stretch(12, 4, 0, 4)).Color = t.Theme.TextOnButton;
+                        l => l.Stretch(12, 4, 0, 4).Anchor(new Vector2(0, 0), new Vector2(0.55f, 1))).Color = t.Theme.TextOnButton;
                     t.Child("Countdown", c =>
                     {
-                        c.Anchor(new Vector2(0.55f, 0), new Vector2(1, 1)).Stretch(0, 4, 12, 4);
+                        // Stretching sets the anchors too, so the halves are anchored after it.
+                        c.Stretch(0, 4, 12, 4).Anchor(new Vector2(0.55f, 0), new Vector2(1, 1));
                         panel.timerText = CountdownText.Build(c, TextStyle.Body, t.Theme.TextOnButton);
                     });
                 });
@@ -159,8 +160,8 @@ public class UIAdsWindow : UIBaseWindow, IAdsWindow
                 d.Stretch();
                 item.donePanel = d.Object;
                 EconomyTemplates.Text(d, "Text", Helpers.GetLocalizedText("ads_slot_done"), TextStyle.Body,
-                    l => l.Anchor(new Vector2(0, 0), new Vector2(0.5f, 1)).Stretch(40, 20, 0, 20));
-                item.rewardsView = EconomyTemplates.RewardsList(d, 140, r => r.Anchor(new Vector2(0.5f, 0), new Vector2(1, 1)).Stretch(0, 20, 30, 20));
+                    l => l.Stretch(40, 20, 0, 20).Anchor(new Vector2(0, 0), new Vector2(0.5f, 1)));
+                item.rewardsView = EconomyTemplates.RewardsList(d, 140, r => r.Stretch(0, 20, 30, 20).Anchor(new Vector2(0.5f, 0), new Vector2(1, 1)));
                 d.Object.SetActive(false);
             });
         });

@@ -17,6 +17,9 @@ public class UIAdvertWindow : UIBaseWindow, IAdvertScreen
 {
     public const string WindowName = LocalAdsProvider.AdvertScreenWindowName;
 
+    /// <summary>The picture the clip shows, drawn by the theme's art tool.</summary>
+    public const string ScreenSprite = "advert_screen";
+
     public Label? captionText;
     public Label? countdownText;
     public Image? progressFill;
@@ -40,6 +43,9 @@ public class UIAdvertWindow : UIBaseWindow, IAdvertScreen
     }
 
     public bool IsPlaying => _done != null;
+
+    /// <summary>The close button while it is shown: the end of an interstitial, a failure, or a clip played out.</summary>
+    public override UIButton? PrimaryButton => closeButton;
 
     public bool IsOver => _done != null && !_failing && _played >= advertDuration;
 
@@ -139,19 +145,20 @@ public class UIAdvertWindow : UIBaseWindow, IAdvertScreen
         WindowTemplates.Window<UIAdvertWindow>(WindowName, theme, (area, window) =>
         {
             var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("ads_advert_title"), 900, 1000, out _, out _, closable: false);
-            frame.Image("panel_dark", screen =>
+            // The clip is our own picture; its caption sits on the band of sky above the heart.
+            frame.Image(ScreenSprite, screen =>
             {
                 screen.Named("Screen").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(780, 480).Position(0, -150);
-                screen.Icon("heart", i => i.Anchor(0.5f, 0.58f).Size(200, 200));
                 window.captionText = EconomyTemplates.Text(screen, "Caption", Helpers.GetLocalizedText("ads_playing"), TextStyle.Body,
-                    l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-60, 80).Position(0, 24));
+                    l => l.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-60, 80).Position(0, -18));
                 window.captionText.Color = theme.TextOnButton;
-                screen.Child("Failed", f =>
+                // A clip that cannot play shows no picture: the screen goes dark with the message on it.
+                screen.Image("panel_dark", f =>
                 {
-                    f.Stretch();
+                    f.Named("Failed").Stretch();
                     window.failPanel = f.Object;
                     EconomyTemplates.Text(f, "Text", Helpers.GetLocalizedText("ads_failed"), TextStyle.Body,
-                        l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-60, 80).Position(0, 24)).Color = theme.TextOnButton;
+                        l => l.Anchor(new Vector2(0, 0.5f), new Vector2(1, 0.5f)).Size(-60, 80)).Color = theme.TextOnButton;
                     f.Object.SetActive(false);
                 });
             });

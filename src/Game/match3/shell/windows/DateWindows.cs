@@ -375,6 +375,14 @@ public static class DateWindows
             });
             window.continueButton = WindowTemplates.Button(dialog, "Continue", "Continue", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(520f, 140f).Position(0f, 130f));
             UILocalizedLabel.AttachCaption(window.continueButton, "date_result_continue");
+            // The match panel's own interstitial: loaded as the result shows, played when the player goes on.
+            dialog.Child("MatchAds", c =>
+            {
+                var ads = c.Object.AddComponent<Services.Online.MatchInterstitialAdsPanel>();
+                ads.loadOnShow = true;
+                ads.showButton = window.continueButton;
+                window.adsPanel = ads;
+            });
         });
 
     // Portrait is how the window is built. On a landscape screen the boosters stand in columns beside the board:

@@ -12,6 +12,9 @@ public sealed class UIMatch3ResultWindow : UIBaseWindow, IRewardsParams
     public Match3WinPanel? winPanel;
     public UIButton? continueButton;
 
+    /// <summary>Shown with the window; the content binds what it does.</summary>
+    public UIBasePanel? adsPanel;
+
     private bool _isWin;
 
     public bool IsWin => _isWin;
@@ -33,6 +36,7 @@ public sealed class UIMatch3ResultWindow : UIBaseWindow, IRewardsParams
     protected override void OnShow()
     {
         base.OnShow();
+        adsPanel?.Show();
         if (winPanel == null)
             return;
         if (_isWin)
@@ -54,6 +58,7 @@ public sealed class UIMatch3ResultWindow : UIBaseWindow, IRewardsParams
     {
         _isWin = false;
         winPanel?.Hide();
+        adsPanel?.Hide();
         base.OnHide();
     }
 }
