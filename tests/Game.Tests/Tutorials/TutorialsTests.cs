@@ -215,4 +215,24 @@ public sealed class TutorialsTests
             log.Matching(LogType.Log, "Tutorial s"));
         Assert.Equal(2, log.Count(LogType.Warning, "Tutorial scenario, disabled/finished - first"));
     }
+
+    [Theory]
+    [InlineData("help_date_with_her", "date")]
+    [InlineData("help_talk_to_her", "talk")]
+    public void A_start_goals_hint_plays_its_group_of_the_help_scenario_from_the_start(string group, string step)
+    {
+        var help = TutorialWorld.Scenario("help_scenario",
+            TutorialWorld.Group("help_date_with_her", "Hub", false, "date") + "," + TutorialWorld.Group("help_talk_to_her", "Shop", false, "talk"));
+        using var world = Started(help);
+        var scenario = world.Tutorials.GetScenario("help_scenario")!;
+        scenario.SetFinished();
+        world.Pass();
+
+        world.Host.Do(() => Services.CustomLogic.LumoraPitStartGoalLogic.ShowHint(group));
+
+        Assert.False(scenario.IsFinished);
+        var groups = scenario.Groups.Where(g => g.Enabled).ToList();
+        Assert.Equal(group, Assert.Single(groups).Id);
+        Assert.Equal(step, groups[0].StepId);
+    }
 }
