@@ -36,6 +36,8 @@ public sealed class CustomLogicTests
             Wire("counter", "Done", ("timer_b", "Start"), ("nobody", "Start")),
             Wire("timer_a", "Out", ("root", "DisableAllLogic"))));
 
+    internal static string SampleGraph => Sample();
+
     private static TutorialWorld World(string graph, bool newGame = true)
     {
         var world = new TutorialWorld(logics: [graph, """{"_id":"off","logicSettings":{"defaultEnabled":false}}"""]);

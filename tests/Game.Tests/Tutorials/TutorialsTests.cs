@@ -2,6 +2,7 @@ using Fabulor;
 using Game.Tests.Core;
 using Platform.Logging;
 using Services.Tutorial.Scenario;
+using Game.Tests.CustomLogic;
 using TestSupport;
 
 namespace Game.Tests.Tutorials;
@@ -122,9 +123,12 @@ public sealed class TutorialsTests
             .GetAsParamArray("steps")!.Get(0))!;
         Assert.Equal(savedStepId, group.GetValue("stepId"));
 
-        using var loaded = new TutorialWorld(First);
+        using var loaded = new TutorialWorld(First, [CustomLogicTests.SampleGraph]);
         loaded.Load(map);
         Assert.Equal(resumedAt, loaded.Tutorials.GetScenario("first")!.Groups[0].StepId);
+
+        // A load that changes nothing leaves the slot as it is.
+        Assert.False(loaded.SaveRequested);
     }
 
     [Fact]

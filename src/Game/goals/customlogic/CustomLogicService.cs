@@ -142,9 +142,13 @@ public class CustomLogicService : IStatefulService<GameStateMap>, IAppService
             logic.OnLoaded();
     }
 
+    // Replacing the graphs is no change of the game: they stop without asking for a save.
     private void CreateFromTable()
     {
-        DestroyLogics();
+        foreach (var logic in _ordered)
+            logic.SetStateDisable();
+        _logics.Clear();
+        _ordered.Clear();
         var table = DbConfiguration.HasInstance ? CustomLogicsDb.Instance : null;
         if (table == null)
             return;

@@ -223,7 +223,8 @@ public sealed class TutorialScenarioStepsGroup : ITutorialScenarioStepsGroup
         // Start may activate the step it already holds: one subscription only.
         step.OnStepFocusChangedEvent -= _focusHandler;
         step.OnStepFocusChangedEvent += _focusHandler;
-        if (step.NeedSave)
+        // Resuming at the saved point (every load does) changes nothing to save.
+        if (step.NeedSave && !string.Equals(_lastSavedStepId, step.Id, StringComparison.Ordinal))
         {
             _lastSavedStepId = step.Id;
             NeedSave();
