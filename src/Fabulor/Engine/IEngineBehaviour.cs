@@ -10,5 +10,12 @@ public interface IEngineBehaviour
     /// <summary>Raised every frame while the engine runs.</summary>
     event Action? OnBehaviourUpdate;
 
+    /// <summary>Raised every frame after all updates of the frame; a behaviour without a late pass never raises it.</summary>
+    event Action? OnBehaviourLateUpdate
+    {
+        add { }
+        remove { }
+    }
+
     void Destroy();
 }

@@ -1,8 +1,9 @@
 using DB;
+using Services.CustomLogic;
 
 namespace Services.Goals;
 
-/// <summary>The database classes of the goals: the goals table, the goal kinds' settings, the counters and the goals' settings.</summary>
+/// <summary>The database classes of the goals: the goals table, the goal kinds' settings, the counters, the goals' settings, the tutorials' settings and the custom logic behaviours.</summary>
 public static class GoalsDbTypes
 {
     public static DbTypeRegistry Register(DbTypeRegistry registry)
@@ -28,6 +29,11 @@ public static class GoalsDbTypes
             .Add<SlotSpinCountGoalSettings>()
             .Add<TimeSpendGoalSettings>()
             .Add<UnlockItemGoalSettings>()
-            .Add<DailyGoalsSettings>();
+            .Add<DailyGoalsSettings>()
+            .Add<TutorialServiceSettings>()
+            .Add<RootBehaviourSettings>()
+            .Add<CounterDefaultSettings>()
+            .Add<ItemRewardFilterSettings>()
+            .Add<TimerBehaviourSettings>();
     }
 }

@@ -5,13 +5,15 @@ namespace Common;
 
 /// <summary>
 /// The story engine's runner: the scene object under which services put their objects and routines, raising
-/// <see cref="OnBehaviourUpdate"/> every frame. Kept across scene loads when the engine is scene independent.
+/// <see cref="OnBehaviourUpdate"/> every frame and <see cref="OnBehaviourLateUpdate"/> after all updates of the frame. Kept across scene loads when the engine is scene independent.
 /// </summary>
 public sealed class EngineBehaviour : Component, IEngineBehaviour
 {
     public const string ObjectName = "Fabulor";
 
     public event Action? OnBehaviourUpdate;
+
+    public event Action? OnBehaviourLateUpdate;
 
     public SceneObject RootObject => SceneObject;
 
@@ -31,4 +33,6 @@ public sealed class EngineBehaviour : Component, IEngineBehaviour
     }
 
     protected override void Update() => OnBehaviourUpdate?.Invoke();
+
+    protected override void LateUpdate() => OnBehaviourLateUpdate?.Invoke();
 }

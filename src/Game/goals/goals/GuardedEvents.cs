@@ -41,4 +41,21 @@ internal static class GuardedEvents
             }
         }
     }
+
+    public static void Raise<T1, T2>(Action<T1, T2>? handlers, T1 arg1, T2 arg2)
+    {
+        if (handlers == null)
+            return;
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+        {
+            try
+            {
+                handler(arg1, arg2);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e);
+            }
+        }
+    }
 }

@@ -2,14 +2,15 @@ using Common;
 using Platform;
 using Platform.Logging;
 using Services.Goals;
+using Services.Tutorial;
 using UI;
 
 namespace Services.CustomLogic;
 
 /// <summary>
 /// What the go buttons and claims of the main story's start goals do: a hint to date or talk, an offer for the coins
-/// goal; a claim that brings a new girl announces her. "StartTasks" closes after a go press. The hints wait for the
-/// tutorials: until the game has them a press only logs that the hint was skipped.
+/// goal; a claim that brings a new girl announces her. "StartTasks" closes after a go press. A hint plays its group of
+/// the tutorial scenario "help_scenario".
 /// </summary>
 public class LumoraPitStartGoalLogic : Component
 {
@@ -73,6 +74,17 @@ public class LumoraPitStartGoalLogic : Component
             window.Hide();
     }
 
-    private static void ShowHint(string stepGroup) =>
-        Logger.Log($"Start goals: the hint '{stepGroup}' of '{HelpScenarioId}' waits for the tutorials; it is skipped.");
+    /// <summary>Plays the help scenario's group from its start: the scenario restarts, the group is switched on and starts.</summary>
+    internal static void ShowHint(string stepGroup)
+    {
+        var scenario = (Helpers.TutorialService as TutorialService)?.GetScenario(HelpScenarioId);
+        if (scenario == null)
+        {
+            Logger.Error($"Start goals: the tutorial scenario '{HelpScenarioId}' does not exist; the hint '{stepGroup}' is not shown.");
+            return;
+        }
+        scenario.Restart();
+        scenario.SetGroupEnable(stepGroup, true);
+        scenario.Start();
+    }
 }
