@@ -17,6 +17,13 @@ public static class TutorialOldTemplates
     /// <summary>The address of the wears shop's panel: it frames the list of her outfits.</summary>
     public const string WearsPanelAddress = "tutorials/old/wears_items";
 
+    /// <summary>Registers the panels under their addresses once; later calls keep the first registration.</summary>
+    public static void Register()
+    {
+        if (!TemplateRegistry.Contains(WearsPanelAddress))
+            TemplateRegistry.Register(WearsPanelAddress, WearsPanel);
+    }
+
     public static SceneObject Window(Theme theme) =>
         WindowTemplates.Window<UITutorialWindow>(UITutorialWindow.WindowName, theme, (area, window) =>
         {

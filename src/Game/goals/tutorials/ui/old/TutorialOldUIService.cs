@@ -1,4 +1,3 @@
-using Common;
 using Fabulor;
 using Fabulor.UI;
 
@@ -30,7 +29,6 @@ public class TutorialOldUIService : IEngineService
     {
         ArgumentNullException.ThrowIfNull(manager);
         GameWindows.Add<UITutorialWindow>(manager, UITutorialWindow.WindowName, TutorialOldTemplates.Window);
-        if (!TemplateRegistry.Contains(TutorialOldTemplates.WearsPanelAddress))
-            TemplateRegistry.Register(TutorialOldTemplates.WearsPanelAddress, TutorialOldTemplates.WearsPanel);
+        TutorialOldTemplates.Register();
     }
 }
