@@ -77,8 +77,8 @@ public static class TutorialOldTemplates
             image.RaycastTarget = false;
             frame.Image("tutorial_prompt_hand", hand =>
             {
-                // The fingertip, its top-left corner, rests just inside the frame's lower right.
-                hand.Named("Hand").Anchor(1f, 0f).Pivot(0.1f, 0.95f).Position(-40, 40);
+                // The fingertip, its top-left corner, rests just inside the frame's lower edge.
+                hand.Named("Hand").Anchor(0.5f, 0f).Pivot(0.1f, 0.95f).Position(0, 30);
                 hand.Object.GetComponent<Image>()!.RaycastTarget = false;
             });
             promptStep._prompt = frame.Object.AddComponent<TutorialPrompt>();
@@ -94,7 +94,7 @@ public static class TutorialOldTemplates
                 label.Alignment = TextAnchor.MiddleCenter;
                 UILocalizedLabel.Attach(label, textKey);
             });
-            var ok = WindowTemplates.Button(bubble, "Ok", string.Empty, ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(360, 110).Position(0, 90));
+            var ok = WindowTemplates.Button(bubble, "Ok", Helpers.GetLocalizedText("tutorial_old_ok"), ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(360, 110).Position(0, 90));
             UILocalizedLabel.AttachCaption(ok, "tutorial_old_ok");
             var hide = ok.SceneObject.AddComponent<TutorialWindowHideButton>();
             hide.button = ok;
