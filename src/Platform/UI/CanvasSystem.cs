@@ -69,7 +69,7 @@ public sealed class CanvasSystem : IHostSystem
     /// <summary>
     /// Clears <paramref name="results"/> and fills it with every active, enabled raycast-target graphic under
     /// <paramref name="screenPoint"/> whose canvas groups let raycasts through, that no mask clips away there and
-    /// whose <see cref="Graphic.IsRaycastLocationValid"/> agrees: topmost first (higher sorting layer, then higher
+    /// whose <see cref="Graphic.IsRaycastLocationValid"/> and raycast filters (<see cref="IRaycastFilter"/>) agree: topmost first (higher sorting layer, then higher
     /// sorting order, then later in draw order).
     /// </summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
@@ -489,13 +489,25 @@ public sealed class CanvasSystem : IHostSystem
             return false;
         try
         {
-            return g.IsRaycastLocationValid(screenPoint);
+            return g.IsRaycastLocationValid(screenPoint) && FiltersPass(g, screenPoint);
         }
         catch (Exception e)
         {
             Logger.Exception(e);
             return false;
         }
+    }
+
+    private static bool FiltersPass(Graphic g, Vector2 screenPoint)
+    {
+        var owner = g.SceneObject;
+        for (var i = 0; i < owner.ComponentCount; i++)
+        {
+            if (owner.GetComponentAt(i) is IRaycastFilter filter and Component { Enabled: true }
+                && !filter.IsRaycastLocationValid(screenPoint, g.Canvas?.EventCamera))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Drops references to graphics so destroyed ones are not kept alive between frames.</summary>

@@ -24,6 +24,7 @@ public abstract class Graphic : Component, IColorTarget
     private MeshBuilder? _mesh;
     private bool _verticesDirty = true;
     private Rect _meshRect;
+    private CutoutSet? _cutouts;
 
     public Color Color
     {
@@ -91,7 +92,8 @@ public abstract class Graphic : Component, IColorTarget
         _mesh ??= new MeshBuilder();
         var rect = RectTransform.Rect;
         var inputsChanged = MeshInputsChanged();
-        if (!_verticesDirty && !inputsChanged && rect == _meshRect)
+        var cutsChanged = _cutouts != null && _cutouts.Refresh(this);
+        if (!_verticesDirty && !inputsChanged && !cutsChanged && rect == _meshRect)
             return _mesh;
         _mesh.Clear();
         _meshRect = rect;
@@ -103,6 +105,16 @@ public abstract class Graphic : Component, IColorTarget
             if (owner.GetComponentAt(i) is IMeshModifier modifier and Component { Enabled: true })
                 modifier.ModifyMesh(_mesh);
         }
+        _cutouts?.Apply(_mesh);
         return _mesh;
     }
+
+    /// <summary>Makes this graphic transparent inside the cut-out's rect from the next draw on.</summary>
+    internal void AddCutout(Cutout cutout)
+    {
+        _cutouts ??= new CutoutSet();
+        _cutouts.Add(cutout);
+    }
+
+    internal void RemoveCutout(Cutout cutout) => _cutouts?.Remove(cutout);
 }

@@ -148,5 +148,145 @@ public sealed class MeshBuilder
 
     public Vertex GetVertex(int index) => _vertices[index];
 
+    /// <summary>
+    /// Removes what every triangle covers inside <paramref name="hole"/> (local space). Triangles clear of it are
+    /// kept as they are; the pieces left of the others keep their winding, and their texture coordinates and colours
+    /// are interpolated at the new edges. The buffers used for the cut are kept for the next one.
+    /// </summary>
+    public void CutRect(Rect hole)
+    {
+        if (IndexCount == 0 || hole.Width <= 0 || hole.Height <= 0)
+            return;
+        var vertexCount = VertexCount;
+        var indexCount = IndexCount;
+        Grow(ref _cutVertices, vertexCount);
+        Grow(ref _cutIndices, indexCount);
+        Grow(ref _remap, vertexCount);
+        Array.Copy(_vertices, _cutVertices, vertexCount);
+        Array.Copy(_indices, _cutIndices, indexCount);
+        Array.Fill(_remap, -1, 0, vertexCount);
+        Clear();
+        for (var t = 0; t + 2 < indexCount; t += 3)
+        {
+            int i0 = _cutIndices[t], i1 = _cutIndices[t + 1], i2 = _cutIndices[t + 2];
+            var a = _cutVertices[i0];
+            var b = _cutVertices[i1];
+            var c = _cutVertices[i2];
+            if (ClearOf(a.Position, b.Position, c.Position, hole))
+            {
+                AddTriangle(Kept(i0), Kept(i1), Kept(i2));
+                continue;
+            }
+            // What is left: the parts left and right of the hole, then below and above it between its sides.
+            AddPiece(a, b, c, hole, 0);
+            AddPiece(a, b, c, hole, 1);
+            AddPiece(a, b, c, hole, 2);
+            AddPiece(a, b, c, hole, 3);
+        }
+    }
+
+    private int Kept(int oldIndex)
+    {
+        if (_remap[oldIndex] < 0)
+        {
+            var v = _cutVertices[oldIndex];
+            _remap[oldIndex] = AddVert(v.Position, v.Uv, v.Color);
+        }
+        return _remap[oldIndex];
+    }
+
+    private static bool ClearOf(Vector2 a, Vector2 b, Vector2 c, Rect hole) =>
+        MathF.Max(a.X, MathF.Max(b.X, c.X)) <= hole.XMin || MathF.Min(a.X, MathF.Min(b.X, c.X)) >= hole.XMax
+        || MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) <= hole.YMin || MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) >= hole.YMax;
+
+    private void AddPiece(in Vertex a, in Vertex b, in Vertex c, Rect hole, int region)
+    {
+        _polyA[0] = a;
+        _polyA[1] = b;
+        _polyA[2] = c;
+        var n = 3;
+        switch (region)
+        {
+            case 0:
+                n = ClipPolygon(_polyA, n, _polyB, 0, hole.XMin, keepBelow: true);
+                Emit(_polyB, n);
+                return;
+            case 1:
+                n = ClipPolygon(_polyA, n, _polyB, 0, hole.XMax, keepBelow: false);
+                Emit(_polyB, n);
+                return;
+        }
+        n = ClipPolygon(_polyA, n, _polyB, 0, hole.XMin, keepBelow: false);
+        n = ClipPolygon(_polyB, n, _polyA, 0, hole.XMax, keepBelow: true);
+        n = region == 2
+            ? ClipPolygon(_polyA, n, _polyB, 1, hole.YMin, keepBelow: true)
+            : ClipPolygon(_polyA, n, _polyB, 1, hole.YMax, keepBelow: false);
+        Emit(_polyB, n);
+    }
+
+    /// <summary>Sutherland–Hodgman against one axis-aligned line; keeps the side at or below it, or at or above it.</summary>
+    private static int ClipPolygon(Vertex[] input, int count, Vertex[] output, int axis, float value, bool keepBelow)
+    {
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var current = input[i];
+            var next = input[(i + 1) % count];
+            var dc = Side(current.Position, axis, value, keepBelow);
+            var dn = Side(next.Position, axis, value, keepBelow);
+            if (dc >= 0)
+                output[n++] = current;
+            if ((dc > 0 && dn < 0) || (dc < 0 && dn > 0))
+            {
+                var t = dc / (dc - dn);
+                output[n++] = new Vertex(
+                    Vector2.Lerp(current.Position, next.Position, t),
+                    Vector2.Lerp(current.Uv, next.Uv, t),
+                    Color.Lerp(current.Color, next.Color, t));
+            }
+        }
+        return n;
+    }
+
+    private static float Side(Vector2 p, int axis, float value, bool keepBelow)
+    {
+        var d = (axis == 0 ? p.X : p.Y) - value;
+        return keepBelow ? -d : d;
+    }
+
+    private void Emit(Vertex[] polygon, int count)
+    {
+        if (count < 3)
+            return;
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var p = polygon[i].Position;
+            var q = polygon[(i + 1) % count].Position;
+            area += p.X * q.Y - q.X * p.Y;
+        }
+        if (MathF.Abs(area) < 1e-6f)
+            return;
+        var first = AddVert(polygon[0].Position, polygon[0].Uv, polygon[0].Color);
+        var previous = AddVert(polygon[1].Position, polygon[1].Uv, polygon[1].Color);
+        for (var i = 2; i < count; i++)
+        {
+            var v = AddVert(polygon[i].Position, polygon[i].Uv, polygon[i].Color);
+            AddTriangle(first, previous, v);
+            previous = v;
+        }
+    }
+
+    private static void Grow<T>(ref T[] buffer, int size)
+    {
+        if (buffer.Length < size)
+            buffer = new T[Math.Max(size, buffer.Length * 2)];
+    }
+
     private readonly Vertex[] _pending = new Vertex[4];
+    private readonly Vertex[] _polyA = new Vertex[8];
+    private readonly Vertex[] _polyB = new Vertex[8];
+    private Vertex[] _cutVertices = [];
+    private ushort[] _cutIndices = [];
+    private int[] _remap = [];
 }

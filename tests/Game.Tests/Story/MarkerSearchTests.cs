@@ -48,4 +48,45 @@ public sealed class MarkerSearchTests
         MarkerSearch.LogComponentNotFound(args, typeof(Platform.UI.Image));
         Assert.Equal(["Component not found: Image, SearchArgs is empty", "Component not found: Image, Shop.buy_1"], log.Of(LogType.Error));
     }
+
+    [Theory]
+    [InlineData("buy_", "", "buy_")]
+    [InlineData("buy_", "wear_3", "buy_wear_3")]
+    [InlineData("", "wear_3", "wear_3")]
+    public void A_marker_full_id_is_its_id_and_postfix_at_once_and_a_copy_starts_without_the_postfix(string id, string postfix, string fullId)
+    {
+        using var world = new StoryWorld();
+        var template = world.Do(() => SceneObject.CreateTemplate("Item"));
+        var marker = template.AddComponent<TutorialMarker>();
+        marker.id = id;
+        marker.Postfix = postfix;
+
+        Assert.Equal(fullId, marker.FullId);
+
+        var copy = world.Do(() => SceneObject.Instantiate(template).GetComponent<TutorialMarker>()!);
+        Assert.Equal(id, copy.FullId);
+        copy.Postfix = postfix;
+        Assert.Equal(fullId, copy.FullId);
+        copy.Postfix = "";
+        Assert.Equal(id, copy.FullId);
+    }
+
+    [Fact]
+    public void A_repeated_item_is_found_by_its_postfixed_marker_in_a_live_window()
+    {
+        using var world = new StoryWorld();
+        var window = world.Do(() => new SceneObject("List").AddComponent<ManagedUI>());
+        world.UI.RegisterUI("List", window);
+        var template = world.Do(() => SceneObject.CreateTemplate("Row"));
+        template.AddComponent<TutorialMarker>().id = "row_";
+        var rows = world.Do(() => new[] { "a", "b", "c" }.Select(key =>
+        {
+            var row = SceneObject.Instantiate(template, window.Transform).GetComponent<TutorialMarker>()!;
+            row.Postfix = key;
+            return row;
+        }).ToArray());
+
+        Assert.Same(rows[1], MarkerSearch.FindInUiWindow<TutorialMarker>(new MarkerSearch.MarkerSearchArgs { windowName = "List", marker = "row_b" }));
+        Assert.Null(MarkerSearch.FindInUiWindow<TutorialMarker>(new MarkerSearch.MarkerSearchArgs { windowName = "List", marker = "row_" }));
+    }
 }

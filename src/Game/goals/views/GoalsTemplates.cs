@@ -22,6 +22,13 @@ public static class GoalsTemplates
     public const float PassCardWidth = 250f;
     public const float PassCardHeight = 330f;
 
+    // Where tutorials point: the left menu's goals button and start-goal icon, and in "StartTasks" a goal's go
+    // button (the first such button is the first goal's) and the close cross.
+    public const string GoalsMarker = "goals";
+    public const string StartGoalsMarker = "start_goals";
+    public const string StartGoalGoMarker = "start_goal_go";
+    public const string StartTasksCloseMarker = "start_tasks_close";
+
     /// <summary>The tabs of the Goals page, in display order.</summary>
     public static UIGoalsPanel.GroupInfo[] PageTabs() =>
     [
@@ -67,6 +74,7 @@ public static class GoalsTemplates
         {
             var frame = EconomyTemplates.Frame(area, " ", 960, 1440, out var title, out var close);
             close?.SceneObject.AddComponent<AndroidBackButton>();
+            close?.SceneObject.AddComponent<Services.Tutorials.TutorialMarker>().id = StartTasksCloseMarker;
             window.closeButton = close;
             window.titleText = title.SceneObject.AddComponent<UITextLocalizeProvider>();
             window.lumoraPitLogic = window.SceneObject.AddComponent<LumoraPitStartGoalLogic>();
@@ -107,7 +115,8 @@ public static class GoalsTemplates
             s.Anchor(0.5f, 1f).Size(LobbyTemplates.ButtonSize, LobbyTemplates.ButtonSize).Position(0, -660);
             var icon = s.Object.AddComponent<UIStartGoalBannerIcon>();
             part.startGoalIcon = icon;
-            icon.iconButton = LobbyTemplates.IconButton(s, "Icon", "tasks", "start_goals_caption", b => b.Stretch());
+            icon.iconButton = LobbyTemplates.IconButton(s, "Icon", "tasks", "start_goals_caption", b => b.Stretch(),
+                b => b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = StartGoalsMarker);
             s.Image("badge", n =>
             {
                 n.Named("Ready").Anchor(1f, 1f).Size(52, 52).Position(-10, -10);
@@ -130,7 +139,10 @@ public static class GoalsTemplates
             s.Object.SetActive(false);
         });
         part.goalsButton = LobbyTemplates.IconButton(column, "Goals", "tasks", "lobby_goals", b => b.Anchor(0.5f, 1f).Position(0, -660), b =>
-            LobbyTemplates.Badge(b, "goals", b.Object.AddComponent<GoalGroupCounterFilter>()));
+        {
+            LobbyTemplates.Badge(b, "goals", b.Object.AddComponent<GoalGroupCounterFilter>());
+            b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = GoalsMarker;
+        });
         part.goalsButton.SceneObject.SetActive(false);
         menu._goalsButton = part.goalsButton.SceneObject;
         return part;
@@ -468,6 +480,7 @@ public static class GoalsTemplates
                 g.Anchor(1f, 0.5f).Pivot(1f, 0.5f).Size(170, 104).Position(-20, 0);
                 made.goButton = WindowTemplates.Button(g, "Go", Helpers.GetLocalizedText("goals_go"), ButtonStyle.Primary, b => b.Stretch());
                 made.goButton._pressHandlerType = UIButton.EPressHandlerType.ByClick;
+                made.goButton.SceneObject.AddComponent<Services.Tutorials.TutorialMarker>().id = StartGoalGoMarker;
                 UILocalizedLabel.AttachCaption(made.goButton, "goals_go");
                 go = g.Object;
             });

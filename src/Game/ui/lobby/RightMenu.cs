@@ -17,6 +17,10 @@ namespace UI;
 public class RightMenu : UIBaseWindow
 {
     public const string WindowName = "RightMenu";
+
+    /// <summary>Mark the two buttons for tutorials.</summary>
+    public const string AskOnDateMarker = "ask_on_date";
+    public const string TalkToHerMarker = "talk_to_her";
     public const string LockAskForDateVar = "lock_ask_for_date";
     public const string LockTalkVar = "lock_talk_to_her";
     public const string AnimateDateVar = "can_animate_date_button";
@@ -47,8 +51,10 @@ public class RightMenu : UIBaseWindow
             area.Child("Column", c =>
             {
                 c.Anchor(new Vector2(1, 1), new Vector2(1, 1)).Pivot(1, 1).Size(120, 520).Position(-10, -20);
-                window.askOnDateButton = LobbyTemplates.IconButton(c, "AskOnDate", "heart", "lobby_ask_on_date", b => b.Anchor(0.5f, 1f).Position(0, -60));
-                window.TalkToHerButton = LobbyTemplates.IconButton(c, "TalkToHer", "play", "lobby_talk_to_her", b => b.Anchor(0.5f, 1f).Position(0, -210));
+                window.askOnDateButton = LobbyTemplates.IconButton(c, "AskOnDate", "heart", "lobby_ask_on_date", b => b.Anchor(0.5f, 1f).Position(0, -60),
+                    b => b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = AskOnDateMarker);
+                window.TalkToHerButton = LobbyTemplates.IconButton(c, "TalkToHer", "play", "lobby_talk_to_her", b => b.Anchor(0.5f, 1f).Position(0, -210),
+                    b => b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = TalkToHerMarker);
             });
         }, WindowTemplates.Backdrop.None);
 

@@ -18,6 +18,7 @@ public sealed class BackKeyTests : IDisposable
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
         "NotificationsWindow", "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
+        "TutorialOld",
 #if DEBUG
         // The debug window is built into debug builds only.
         "Debug",

@@ -22,6 +22,7 @@ public static class WardrobeTemplates
     public const string BuyCardMarker = "wear_buy_card";
     public const string BuyIconMarker = "wear_buy_icon";
     public const string ItemMarker = "wear_item_";
+    public const string ItemsMarker = "wear_items";
     public const string ShopEnterScript = "wardrobe/ShopEnter";
     public const string BuySuccessScript = "wardrobe/DressBought";
     public const string ApplyWearScript = "wardrobe/DressApply";
@@ -94,6 +95,7 @@ public static class WardrobeTemplates
         frame.Child("Items", s =>
         {
             s.Stretch(36, 330, 36, 120);
+            s.Object.AddComponent<TutorialMarker>().id = ItemsMarker;
             made = s.Object.AddComponent<WearItemsContainer>();
             made.scrollRect = EconomyTemplates.HorizontalScroll(s, 20, TextAnchor.MiddleLeft, c =>
             {

@@ -115,6 +115,7 @@ public static class DateWindows
             });
             window.playButton = WindowTemplates.Button(dialog, "Play", "date_start_play", ButtonStyle.Primary, b => b.Anchor(0.5f, 0f).Size(560, 150).Position(0, 150));
             UILocalizedLabel.AttachCaption(window.playButton, "date_start_play");
+            window.playButton.SceneObject.AddComponent<Services.Tutorials.TutorialMarker>().id = UILevelStartMenu.PlayMarker;
         });
 
     public static SceneObject BuildDateWindow(Theme theme) =>

@@ -12,6 +12,9 @@ namespace UI;
 public sealed class UILevelStartMenu : UIBaseWindow
 {
     public const string WindowName = "LevelStartMenu";
+
+    /// <summary>Marks the play button for tutorials.</summary>
+    public const string PlayMarker = "level_start_play";
     public const string RightForMatch3Variable = "right_for_match3";
 
     public Label? girlNameText;
