@@ -16,12 +16,14 @@ public static class FindPearlTemplates
     public const string ShellAddress = "minigames/find_pearl_shell";
     public const string MarkerAddress = "minigames/find_pearl_attempt";
     public const string TableAddress = "minigames/find_pearl_table";
+    public const string WindowAddress = "minigames/find_pearl_window";
 
     public static void Register()
     {
         Add(ShellAddress, Shell);
         Add(MarkerAddress, Marker);
         Add(TableAddress, Table);
+        Add(WindowAddress, () => Window(Theme.Of(GameHost.Require())));
     }
 
     public static SceneObject Window(Theme theme) =>
@@ -50,7 +52,7 @@ public static class FindPearlTemplates
             });
             frame.Child("Field", f =>
             {
-                f.Anchor(0.5f, 0.5f).Size(940, 760).Position(0, -40);
+                f.Anchor(0.5f, 0.5f).Size(940, 760).Position(0, -120);
                 f.Child("Table", t =>
                 {
                     t.Stretch();
@@ -97,7 +99,7 @@ public static class FindPearlTemplates
     private static SceneObject Shell()
     {
         var b = UIBuilder.Template("Shell", Theme.Of(GameHost.Require()));
-        b.Size(240, 220);
+        b.Anchor(0.5f, 0.5f).Size(240, 220);
         var item = b.Object.AddComponent<FindPearlFieldItem>();
         var rect = b.Object.GetComponent<RectTransform>()!;
         b.Image("minigames/pearl", p =>
@@ -171,7 +173,7 @@ public static class FindPearlTemplates
     private static SceneObject Marker()
     {
         var b = UIBuilder.Template("Marker", Theme.Of(GameHost.Require()));
-        b.Size(64, 64).Layout(64, 64);
+        b.Anchor(0.5f, 0.5f).Size(64, 64).Layout(64, 64);
         var item = b.Object.AddComponent<FindPearlAttemptsPanelItem>();
         b.Image("minigames/marker_off", i =>
         {

@@ -305,6 +305,7 @@ public sealed class SampleContentTests : IDisposable
         // Views built in code (the offer icon, template pictures) are named by the address they are registered under.
         global::UI.Offers.OfferTemplates.Register();
         GalleryPictureTemplates.Register();
+        Services.MiniGames.FindPearl.FindPearlTemplates.Register();
         Assert.All(addresses, a => Assert.True(_assets.Exists(a) || TemplateRegistry.Contains(a), a));
     }
 
