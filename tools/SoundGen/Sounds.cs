@@ -34,6 +34,8 @@ internal static class Sounds
         yield return ("YouWin", YouWin());
         yield return ("YouLose", YouLose());
         yield return ("RewardedAd", RewardedAd());
+        foreach (var sound in MiniGameSounds.All())
+            yield return sound;
     }
 
     // A bright rising arpeggio that settles on a held chord: the level is won.

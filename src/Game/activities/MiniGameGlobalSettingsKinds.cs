@@ -50,7 +50,8 @@ public class FallingLeavesGlobalSettings : MiniGameGlobalSettings
 [Serializable]
 public class FindPearlGlobalSettings : MiniGameGlobalSettings
 {
-    public int attemptWinPercent;
+    /// <summary>The win chance of a tap in percent, one entry per progress step.</summary>
+    public int[] attemptWinPercent = [];
 
     public int winPercentAfterPaid;
 

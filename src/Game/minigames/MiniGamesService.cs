@@ -1,0 +1,54 @@
+using Common;
+using Fabulor;
+using Fabulor.UI;
+using Services.Activities;
+using Services.Currencies;
+using Services.MiniGames.FindPearl;
+using StoryBridge;
+using StoryBridge.Neighbours;
+using UI;
+
+namespace Services.MiniGames;
+
+/// <summary>
+/// Registers the mini-game windows by the names the start scripts show them under, and starts the round-based
+/// sessions that the story commands ask for.
+/// </summary>
+[InitializeAtRuntime]
+public class MiniGamesService : IEngineService, IMiniGameSessions
+{
+    private readonly UIManager _uiManager;
+
+    public MiniGamesService(UIManager uiManager) => _uiManager = uiManager ?? throw new ArgumentNullException(nameof(uiManager));
+
+    public Task InitializeServiceAsync()
+    {
+        Register(_uiManager);
+        return Task.CompletedTask;
+    }
+
+    public void ResetService() => MiniGameSessionManager.Clear();
+
+    public void DestroyService() => MiniGameSessionManager.ResetForTests();
+
+    public static void Register(UIManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        FindPearlTemplates.Register();
+        GameWindows.Add<UIFindPearlWindow>(manager, UIFindPearlWindow.WindowName, FindPearlTemplates.Window);
+    }
+
+    public void StartCommonSession(IGameActivity activity)
+    {
+        if (activity is MiniGameActivity game)
+            MiniGameSessionManager.Start(new CommonGameSession(game, Currency.Empty));
+    }
+
+    public void RunMiniGame(IGameActivity activity)
+    {
+        if (activity is not MiniGameActivity game)
+            return;
+        Helpers.SetCustomVar(FabuCommonBridge.CVMiniGameId, game.Id);
+        MiniGameSessionManager.Start(new CommonGameSession(game, Currency.Empty));
+    }
+}
