@@ -200,3 +200,38 @@ public sealed class SlotDrawTests : IDisposable
         return group;
     }
 }
+
+/// <summary>Pay-line groups the draw could not pay from are left out when the settings load.</summary>
+public sealed class SlotMachineSettingsTests
+{
+    [Theory]
+    [InlineData("no lines")]
+    [InlineData("no id")]
+    [InlineData("taken id")]
+    [InlineData("unknown symbol")]
+    public void A_group_the_draw_cannot_pay_from_is_refused_at_load_and_the_others_stay(string fault)
+    {
+        var good = new PayLinesGroup { id = "good", payLines = [new PayLine { line = [0, 0, 0] }] };
+        var bad = new PayLinesGroup { id = "bad", payLines = [new PayLine { line = [1, 1, 1] }] };
+        switch (fault)
+        {
+            case "no lines":
+                bad.payLines.Clear();
+                break;
+            case "no id":
+                bad.id = "";
+                break;
+            case "taken id":
+                bad.id = "good";
+                break;
+            default:
+                bad.payLines[0].line = [1, 2, 9];
+                break;
+        }
+        var settings = new SlotMachineSettings { slotIcons = [new(), new(), new()], payLinesGroups = [good, bad] };
+
+        settings.CheckLoaded(null!);
+
+        Assert.Equal([good], settings.payLinesGroups);
+    }
+}

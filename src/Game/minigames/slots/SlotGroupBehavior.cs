@@ -361,7 +361,8 @@ public class SlotGroupBehavior : Component
     // The order of the pool is the order of the tiles on the cylinder: pooled tiles come back first, in order.
     private void LoadSprites()
     {
-        var theme = SceneObject.Host is { } host ? Theme.Of(host) : null;
+        var named = Array.Exists(sprites, s => !string.IsNullOrEmpty(s?.iconSprite?.address) || !string.IsNullOrEmpty(s?.iconBlur?.address));
+        var theme = named && SceneObject.Host is { } host ? Theme.Of(host) : null;
         _icons = new Sprite?[sprites.Length];
         _blurIcons = new Sprite?[sprites.Length];
         for (var i = 0; i < sprites.Length; i++)
