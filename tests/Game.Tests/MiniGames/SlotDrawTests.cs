@@ -172,17 +172,17 @@ public sealed class SlotDrawTests : IDisposable
         return shifted;
     }
 
-    private static List<PayLinesGroup> Groups(string[] specs)
+    private static List<PayLinesGroup> Groups(string[] texts)
     {
         var groups = new List<PayLinesGroup>();
-        for (var i = 0; i < specs.Length; i++)
-            groups.Add(Group(specs[i], [i, i, i]));
+        for (var i = 0; i < texts.Length; i++)
+            groups.Add(Group(texts[i], [i, i, i]));
         return groups;
     }
 
-    private static PayLinesGroup Group(string spec, int[] line)
+    private static PayLinesGroup Group(string text, int[] line)
     {
-        var parts = spec.Split(' ');
+        var parts = text.Split(' ');
         var group = new PayLinesGroup { id = parts[0], weight = int.Parse(parts[1]), from = int.Parse(parts[2]) };
         foreach (var part in parts.Skip(3))
         {
