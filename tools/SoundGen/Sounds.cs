@@ -36,7 +36,29 @@ internal static class Sounds
         yield return ("RewardedAd", RewardedAd());
         foreach (var sound in MiniGameSounds.All())
             yield return sound;
+        yield return ("slot_spin", SlotSpin());
+        yield return ("slot_win", SlotWin());
     }
+
+    // A lever's clack and the ratchet of the reels starting to turn: a spin of the slot machine.
+    private static Synth SlotSpin()
+    {
+        var sound = new Synth(1.1).Noise(0, 0.06, 0.6, 0.3, 41).Tone(0, C5 / 4, 0.08, 0.5, decay: 30, overtones: 0.5);
+        for (var i = 0; i < 14; i++)
+            sound = sound.Noise(0.12 + (i * 0.065), 0.02, 0.35 - (i * 0.015), 0.6, 50 + i);
+        return sound.Normalize(0.7);
+    }
+
+    // Bells climbing to a bright chord over a coin shimmer: the reels stopped on a paying line.
+    private static Synth SlotWin() =>
+        new Synth(1.3)
+            .Tone(0, E5, 0.2, 0.4, decay: 7)
+            .Tone(0.09, G5, 0.2, 0.4, decay: 7)
+            .Tone(0.18, B5, 0.2, 0.4, decay: 7)
+            .Tone(0.27, E6, 0.9, 0.45, decay: 3)
+            .Tone(0.27, G6, 0.9, 0.25, decay: 3)
+            .Noise(0.27, 0.5, 0.12, 0.9, 77)
+            .Normalize(0.8);
 
     // A bright rising arpeggio that settles on a held chord: the level is won.
     private static Synth YouWin() =>

@@ -52,9 +52,6 @@ public sealed partial class WindowNamedTemplatesTests : IDisposable
         Assert.NotEmpty(windows);
         foreach (var (window, script) in windows)
         {
-            // The slot machine's window comes with the mini-games; until then the spin goal's go button names it only.
-            if (window == WindowUtils.SlotMachineWindowName)
-                continue;
             if (!Helpers.UiManager!.HasUI(window))
                 missing.Add($"window \"{window}\" named in scripts/{script}");
         }

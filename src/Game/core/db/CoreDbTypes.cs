@@ -21,6 +21,6 @@ public static class CoreDbTypes
             .Add<OneOfferRewards>().Add<ManyOfferRewards>();
 
         // Settings of the core's services, held by the common settings.
-        return registry.Add<ChangeCountersSettings>().Add<Common.Effects.ScrollableWindows.ScrollableWindowsSettings>();
+        return registry.Add<ChangeCountersSettings>().Add<Common.Effects.ScrollableWindows.ScrollableWindowsSettings>().Add<SlotMachineSettings>();
     }
 }

@@ -4,6 +4,9 @@ namespace DB;
 [Serializable]
 public class SlotMachineActivitySettings : ActivitySettings
 {
+    /// <summary>The machine; unset, the one of the common settings.</summary>
+    public SlotMachineSettings? slotMachineSettings;
+
     /// <summary>The reward alias the machine's wins are granted under.</summary>
     public string? rewardsAlias;
 
