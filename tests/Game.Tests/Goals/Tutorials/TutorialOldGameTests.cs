@@ -71,7 +71,7 @@ public sealed class TutorialOldGameTests : IDisposable
 
     [Theory]
     [InlineData("no_such_row", "Prefab not found - no_such_row")]
-    [InlineData("res_find_pearl_item", "Tutorial prefab not found - res_find_pearl_item")]
+    [InlineData("res_find_pearl_item", "Tutorial prefab, TutorialPanel not found - res_find_pearl_item")]
     public void A_panel_that_cannot_be_shown_is_logged_by_its_id_and_the_window_stays_empty(string id, string error)
     {
         var slot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
