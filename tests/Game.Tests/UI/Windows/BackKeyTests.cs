@@ -16,7 +16,7 @@ public sealed class BackKeyTests : IDisposable
     [
         "AdsWindow", "AdvertWindow", "BuyItem", "CommonMessages", "DailyBonus", "GameSettings", "GirlAbout", "GirlOutOfTown",
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
-        "NotificationsWindow", "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
+        "NotificationsWindow", "NotifyNewMessage", "PassProgress", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
 #if DEBUG
         // The debug window is built into debug builds only.
