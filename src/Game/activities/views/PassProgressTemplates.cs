@@ -87,7 +87,8 @@ public static class PassProgressTemplates
             m.Anchor(new Vector2(0, 0.5f), new Vector2(1, 0.5f)).Pivot(0.5f, 0.5f).Size(0, MarkerHeight).Position(0, 0);
             m.Image("progress_bg", bg =>
             {
-                bg.Named("Bar").Stretch(CellWidth / 2, 28, CellWidth / 2, 28);
+                // The bar spans the columns whole: each marker stands at the middle of its column's share of it.
+                bg.Named("Bar").Stretch(12, 28, 12, 28);
                 view.progressBarPanel = bg.Object;
                 bg.Child("Fill", f =>
                 {
@@ -176,7 +177,7 @@ public static class PassProgressTemplates
             });
             cell.Image("icon_gift", i =>
             {
-                i.Named("Icon").Anchor(0.5f, 0.64f).Size(110, 110);
+                i.Named("Icon").Anchor(0.5f, 0.72f).Size(104, 104);
                 var icon = i.Object.GetComponent<Image>()!;
                 icon.PreserveAspect = true;
                 made.iconImage = icon;
@@ -184,7 +185,7 @@ public static class PassProgressTemplates
                 grey.image = icon;
                 made.imageSaturationEffect = grey;
             });
-            made.costView = EconomyTemplates.Price(cell, "Cost", null, p => p.Anchor(0.5f, 0.3f).Size(180, 50));
+            made.costView = EconomyTemplates.Price(cell, "Cost", null, p => p.Anchor(0.5f, 0.44f).Size(180, 50));
             cell.Icon("lock", l =>
             {
                 l.Named("Lock").Anchor(1f, 1f).Size(60, 60).Position(-36, -36);
@@ -192,12 +193,12 @@ public static class PassProgressTemplates
             });
             cell.Icon("check", d =>
             {
-                d.Named("Done").Anchor(0.5f, 0.64f).Size(96, 96);
+                d.Named("Done").Anchor(0.5f, 0.72f).Size(96, 96);
                 made.donePanel = d.Object;
             });
             cell.Child("Take", t =>
             {
-                t.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Position(0, 18);
+                t.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 64).Position(0, 14);
                 made.takeButtonPanel = t.Object;
                 made.takeButton = WindowTemplates.Button(t, "TakeButton", Helpers.GetLocalizedText("pass_take"), ButtonStyle.Primary, b => b.Stretch());
             });
