@@ -16,7 +16,7 @@ public sealed class BackKeyTests : IDisposable
     [
         "AdsWindow", "AdvertWindow", "BuyItem", "CommonMessages", "DailyBonus", "FindPearl", "GameSettings", "GirlAbout", "GirlOutOfTown", "HalloweenSlots",
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
-        "NotificationsWindow", "NotifyNewMessage", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
+        "NotificationsWindow", "NotifyNewMessage", "PassProgress", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
         "TutorialOld",
 #if DEBUG
