@@ -10,11 +10,17 @@ static class Face
     static readonly SKColor LashColor = Hex("#3A1830");
     static readonly SKColor MouthLine = Hex("#8A3848");
 
-    public static void Paint(SKCanvas c, Look look, Emotion emotion)
+    // A blink closes whatever eyes the emotion has; the rest of the face stays as it is.
+    public static void Paint(SKCanvas c, Look look, Emotion emotion, bool blink = false)
     {
         Blush(c, look, emotion);
         switch (emotion)
         {
+            case not Emotion.Happy when blink:
+                ShutEyes(c, look);
+                if (emotion == Emotion.Sad)
+                    Tear(c);
+                break;
             case Emotion.Happy:
                 ClosedEyes(c);
                 break;
@@ -122,6 +128,19 @@ static class Face
         {
             Stroke(k, "M 280 230 C 290 208 324 208 336 228", 6, LashColor);
             Stroke(k, "M 282 228 L 272 222", 4, LashColor);
+        }
+        Draw(c);
+        Mirrored(c, Cx, Draw);
+    }
+
+    // Lids down mid-blink: the lash line sags where the smiling eyes arch, with the lid's skin above it.
+    static void ShutEyes(SKCanvas c, Look look)
+    {
+        void Draw(SKCanvas k)
+        {
+            Stroke(k, "M 280 214 C 294 206 324 206 336 216", 2, look.Skin.Shade.A(0x90));
+            Stroke(k, "M 276 224 C 290 240 324 240 340 224", 6, LashColor);
+            Stroke(k, "M 278 226 L 266 218", 4, LashColor);
         }
         Draw(c);
         Mirrored(c, Cx, Draw);

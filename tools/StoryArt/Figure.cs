@@ -13,7 +13,7 @@ static class Figure
 
     // A pose other than the emotion's own, and something held (drawn between the sleeves and the hands, so the
     // fingers close over it), are for the gallery's scenes.
-    public static void Paint(SKCanvas c, Look look, Outfit outfit, Emotion emotion, Pose? pose = null, Action<SKCanvas>? held = null)
+    public static void Paint(SKCanvas c, Look look, Outfit outfit, Emotion emotion, Pose? pose = null, Action<SKCanvas>? held = null, bool blink = false)
     {
         GroundShadow(c);
         Hair.Back(c, look);
@@ -30,7 +30,7 @@ static class Figure
         Neck(c, look);
         outfit.Collar(c);
         Head(c, look);
-        Face.Paint(c, look, emotion);
+        Face.Paint(c, look, emotion, blink);
         Hair.Front(c, look);
         Face.Brows(c, look, emotion);
         outfit.Accessories(c);

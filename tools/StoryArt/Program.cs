@@ -27,6 +27,13 @@ foreach (var (look, outfit) in Cast.All())
         var bitmap = Render(Figure.Width, Figure.Height, c => Figure.Paint(c, look, outfit, emotion));
         Save(bitmap, Path.Combine(folder, name + ".png"));
         drawn.Add(($"{look.Id}/{name}", bitmap));
+        if (!Blink.Has(emotion))
+            continue;
+        using var shut = Render(Figure.Width, Figure.Height, c => Figure.Paint(c, look, outfit, emotion, blink: true));
+        var band = Blink.Cut(shut);
+        Directory.CreateDirectory(Path.Combine(folder, "blink"));
+        Save(band, Path.Combine(folder, "blink", name + ".png"));
+        drawn.Add(($"{look.Id}/blink/{name}", band));
     }
 }
 

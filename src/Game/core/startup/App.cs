@@ -242,6 +242,8 @@ public class App : BaseFabulorApp
             characters.OnActorAdded += actor => StoryBridge.GirlBehaviour.Attach(actor);
             // Her lips move while her lines are printed.
             characters.OnActorAdded += actor => StoryBridge.GirlLips.Attach(actor);
+            // She blinks every few seconds.
+            characters.OnActorAdded += actor => StoryBridge.GirlBlink.Attach(actor);
             // She breathes while she stands there.
             characters.OnActorAdded += actor => StoryBridge.GirlBreath.Attach(actor);
         }

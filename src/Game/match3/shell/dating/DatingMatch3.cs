@@ -166,11 +166,19 @@ public sealed partial class DatingMatch3
         return true;
     }
 
+    /// <summary>The score of the last won date, kept for its celebration and result after the board is gone.</summary>
+    public int WonScore { get; private set; }
+
+    /// <summary>The stars (0..3) of the last won date.</summary>
+    public int WonStars { get; private set; }
+
     public void SetWin()
     {
         if (State != 0)
             return;
         State = 1;
+        WonScore = SessionInfo.current?.GetScore() ?? 0;
+        WonStars = SessionInfo.current?.GetStarCount() ?? 0;
         _match3?.AllowPlayerControl(false);
         RecordResult(won: true);
         GoalsEvents.CallOnM3Win(_totalCounters, _activityId);

@@ -253,6 +253,7 @@ public static class DateWindows
             var tools = GameBoosterRow.Create(area.Object.Transform, 355f);
             Arrange(area.Object, window, tools);
             FeedbackBanner.Create(area.Object.Transform, b => b.Anchor(0.5f, 0.5f).Size(900f, 220f).Position(0f, 120f));
+            window.winCelebration = WinCelebration.Create(area);
             area.Child("BoosterShadow", c =>
             {
                 c.Stretch();
@@ -365,11 +366,26 @@ public static class DateWindows
             close.onDoAction.AddListener(window.Hide);
             dialog.Child("WinPanel", c =>
             {
-                c.Anchor(0.5f, 0.5f).Size(760f, 260f).Position(0f, -60f);
+                c.Anchor(0.5f, 0.5f).Size(760f, 360f).Position(0f, -50f);
                 var panel = c.Object.AddComponent<Match3WinPanel>();
+                // The date's stars and score over the rewards it brought.
+                var lit = new SceneObject[3];
+                for (var star = 0; star < 3; star++)
+                {
+                    var k = star;
+                    c.Child("Star" + (star + 1), s => s.Anchor(0.5f, 1f).Size(90f, 90f).Position((k - 1) * 110f, -50f)
+                        .Icon("star", i => i.Named("Pale").Stretch().Color(new Color(0.55f, 0.5f, 0.62f, 0.55f)))
+                        .Icon("star", i => { i.Named("Lit").Stretch(); lit[k] = i.Object; }));
+                }
+                panel.litStars = lit;
+                c.Label(string.Empty, TextStyle.Heading, l =>
+                {
+                    l.Named("Score").Anchor(new Vector2(0f, 1f), Vector2.One).Pivot(0.5f, 1f).Size(0f, 60f).Position(0f, -105f);
+                    panel.scoreLabel = l.Object.GetComponent<Label>();
+                });
                 c.Label(string.Empty, TextStyle.Body, l =>
                 {
-                    l.Named("Rewards").Stretch();
+                    l.Named("Rewards").Stretch(0f, 0f, 0f, 175f);
                     panel.rewardsList = l.Object.GetComponent<Label>();
                 });
                 window.winPanel = panel;

@@ -4,10 +4,12 @@ using Services.Rewards;
 
 namespace UI.Match3;
 
-/// <summary>The win part of the result window: the rewards of the date.</summary>
+/// <summary>The win part of the result window: the date's stars, its score and the rewards it brought.</summary>
 public sealed class Match3WinPanel : UIBasePanel
 {
     public Label? rewardsList;
+    public Label? scoreLabel;
+    public Platform.SceneObject[] litStars = [];
 
     private List<ItemReward>? _rewards;
 
@@ -29,6 +31,15 @@ public sealed class Match3WinPanel : UIBasePanel
             lines.Add($"+{reward.data} {name}");
         }
         rewardsList.Text = string.Join("\n", lines);
+    }
+
+    /// <summary>The date's stars lit and its score in the selected language's words.</summary>
+    public void SetResult(int score, int stars)
+    {
+        for (var i = 0; i < litStars.Length; i++)
+            litStars[i].SetActive(i < stars);
+        if (scoreLabel != null)
+            UILocalizedLabel.Attach(scoreLabel, "date_result_score", score);
     }
 
     protected override void OnHide() => SetRewards(null);

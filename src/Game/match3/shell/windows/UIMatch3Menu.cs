@@ -41,6 +41,9 @@ public sealed class UIMatch3Menu : UIBaseWindow
     /// <summary>The level's score, stars and number beside the goals.</summary>
     public LevelScoreDial? scoreDial;
 
+    /// <summary>The won date's moment on the board; the win script waits for its end.</summary>
+    public WinCelebration? winCelebration;
+
     private OutOfMovesPanel? _outOfMovesPanel;
     private DatingMatch3? _datingMatch3;
     private int _lastMoveCount;
@@ -53,6 +56,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
     private readonly Action _onPreLose;
     private readonly Action _onLose;
     private readonly Action _onWin;
+    private readonly Action _playWinScript;
     private readonly Action _onOfferHidden;
     private readonly Action<GenericArgs<int>> _onReceiveAttempts;
 
@@ -62,7 +66,8 @@ public sealed class UIMatch3Menu : UIBaseWindow
         _onPointsChanged = OnPointsChanged;
         _onPreLose = OnPreLoseCheck;
         _onLose = () => Helpers.PlayScript(loseScript);
-        _onWin = () => Helpers.PlayScript(winScript);
+        _onWin = OnWin;
+        _playWinScript = () => Helpers.PlayScript(winScript);
         _onOfferHidden = OnOfferHidden;
         _onReceiveAttempts = OnReceiveAttemptsHandler;
     }
@@ -98,6 +103,8 @@ public sealed class UIMatch3Menu : UIBaseWindow
 
     protected override void OnHide()
     {
+        // Hidden mid-celebration, the win still goes on to its script.
+        winCelebration?.Skip();
         ClearMath3Game();
         pausePanel?.Hide();
         base.OnHide();
@@ -107,6 +114,7 @@ public sealed class UIMatch3Menu : UIBaseWindow
     {
         // The runner outlives every window: a window that goes while its date runs takes its listeners and its
         // board with it, or the next date would answer to a window that no longer exists.
+        winCelebration?.Stop();
         ClearMath3Game();
         base.OnDestroy();
     }
@@ -233,6 +241,16 @@ public sealed class UIMatch3Menu : UIBaseWindow
         UpdatePointsView();
         GirlReaction.Play(Helpers.GetCustomVar(FabuGirlBridge.CVCurrentGirl, "0")!, delta);
         GirlReaction.Play(girlView?.Actor as Fabulor.Actors.ICharacterActor, delta);
+    }
+
+    // The board stays a moment for the win; without the celebration the script follows at once.
+    private void OnWin()
+    {
+        var runner = DatingMatch3.Instance;
+        if (winCelebration == null)
+            _playWinScript();
+        else
+            winCelebration.Play(runner.WonScore, runner.WonStars, _playWinScript);
     }
 
     private void OnPreLoseCheck()

@@ -1,5 +1,6 @@
 using Common;
 using Services.Rewards;
+using Services.Activities.M3;
 
 namespace UI.Match3;
 
@@ -40,7 +41,10 @@ public sealed class UIMatch3ResultWindow : UIBaseWindow, IRewardsParams
         if (winPanel == null)
             return;
         if (_isWin)
+        {
+            winPanel.SetResult(DatingMatch3.Instance.WonScore, DatingMatch3.Instance.WonStars);
             winPanel.Show();
+        }
         else
             winPanel.Hide();
     }
