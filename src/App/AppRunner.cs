@@ -147,6 +147,10 @@ public static class AppRunner
     internal static void InstallEngine(GameHost host)
     {
         AssetSystem.Install(host, AssetDatabase.Current);
+        // The story's backdrops and poses are painted for the full-size phone screen and drawn to fit the window.
+        var textures = Platform.Rendering.TextureCache.Of(host);
+        textures.PaintedFor(Fabulor.Actors.SpriteBackground.ImagesFolder, 1080, 1920);
+        textures.PaintedFor(Fabulor.Actors.SpriteCharacter.ImagesFolder, 1080, 1920);
         var theme = Theme.Of(host);
         var fonts = FontLibrary.Of(host);
         fonts.Default = theme.Font(TextStyle.Body);

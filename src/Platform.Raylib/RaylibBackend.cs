@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
     public RaylibBackend(string title, int width = RaylibWindow.DefaultWidth, int height = RaylibWindow.DefaultHeight, string? iconPath = null)
     {
+        NativeHeap.KeepBigBlocksMapped();
         Window = new RaylibWindow(title, width, height, iconPath);
         Renderer = new RaylibRenderer();
         Input = new RaylibInput();

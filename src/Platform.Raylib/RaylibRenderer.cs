@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 using Platform.Logging;
@@ -17,7 +18,8 @@ namespace Platform.Raylib;
 /// Draws through the window's graphics context. Takes the engine's lower-left, y-up pixels and texture
 /// coordinates and flips them for the backend, so render textures drawn with uv (0,0)-(1,1) come out upright.
 /// Text atlases are made per font and whole pixel size on first use (Latin and Cyrillic).
-/// Textures, fonts and render textures it made are released by <see cref="Dispose"/> unless released before.
+/// Textures, fonts and render textures it made are released by <see cref="Dispose"/> unless released before; a
+/// texture dropped without being disposed is released at the start of the frame after the collector found it.
 /// Not thread-safe: call it from the frame loop's thread, after the window opened and before it closes.
 /// A screenshot asked for during a frame is written when that frame ends.
 /// </summary>
@@ -27,7 +29,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int ChunkIndices = 3 * 1024;
 
     private readonly Action<Texture2D> _release;
-    private readonly HashSet<Texture2D> _live = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<object?> _lost;
+    // Natives only: holding the textures themselves would keep every one alive for the whole run.
+    private readonly HashSet<RaylibTexture> _live = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<RaylibTexture> _dropped = new();
     private readonly List<RaylibFontCache> _fontCaches = new();
     private readonly Dictionary<string, FontAsset> _fontsByPath = new(StringComparer.Ordinal);
     private readonly List<Target> _targets = new();
@@ -94,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer()
     {
         _release = ReleaseTexture;
+        _lost = OnLost;
         _fallback = new GlyphFallback(_glyphSet);
         Width = Math.Max(1, RL.GetScreenWidth());
         Height = Math.Max(1, RL.GetScreenHeight());
@@ -117,6 +123,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         if (_inFrame)
             EndFrame();
+        ReleaseDropped();
         RL.BeginDrawing();
         _inFrame = true;
         Width = Math.Max(1, RL.GetScreenWidth());
@@ -357,9 +364,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        result.Native = new RaylibTexture(target);
-        result.Release = _release;
-        _live.Add(result);
+        Track(result, new RaylibTexture(target));
         return result;
     }
 
@@ -401,29 +406,65 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ApplyScissor();
     }
 
-    public Texture2D? LoadTexture(string path)
+    public Texture2D? LoadTexture(string path) => LoadTexture(path, 1f);
+
+    public Texture2D? LoadTexture(string path, float drawScale)
     {
         if (!File.Exists(path))
         {
             Logger.Warning($"Renderer: texture '{path}' not found.");
             return null;
         }
-        var native = RL.LoadTexture(path);
-        if (!RL.IsTextureValid(native))
+        var image = RL.LoadImage(path);
+        if (!RL.IsImageValid(image))
         {
             Logger.Error($"Renderer: texture '{path}' could not be decoded (PNG expected).");
+            return null;
+        }
+        var (width, height) = (image.Width, image.Height);
+        RlTexture2D native;
+        try
+        {
+            if (NullRenderer.KeptSize(width, height, drawScale).Halvings > 0)
+            {
+                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                for (var i = NullRenderer.KeptSize(width, height, drawScale).Halvings; i > 0; i--)
+                    Halve(ref image);
+            }
+            native = RL.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+        if (!RL.IsTextureValid(native))
+        {
+            Logger.Error($"Renderer: texture '{path}' could not be uploaded.");
             return null;
         }
         RL.SetTextureFilter(native, TextureFilter.Bilinear);
         // Clamping keeps bilinear sampling at sprite edges from picking up the opposite edge.
         RL.SetTextureWrap(native, TextureWrap.Clamp);
-        var texture = new Texture2D(native.Width, native.Height, Path.GetFileNameWithoutExtension(path))
-        {
-            Native = new RaylibTexture(native),
-            Release = _release,
-        };
-        _live.Add(texture);
+        // The picture's own size: rects are in its pixels, and uv spans the same picture in fewer texels.
+        var texture = new Texture2D(width, height, Path.GetFileNameWithoutExtension(path));
+        Track(texture, new RaylibTexture(native));
         return texture;
+    }
+
+    private static unsafe void Halve(ref Raylib_cs.Image image)
+    {
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+        (image.Width, image.Height) = ImagePasses.HalveInPlace(pixels, image.Width, image.Height);
+    }
+
+    private void Track(Texture2D texture, RaylibTexture native)
+    {
+        texture.Native = native;
+        texture.Release = _release;
+        texture.Lost = _lost;
+        _live.Add(native);
+        // The collector does not see texture memory; telling it makes dropped textures go in step with new ones.
+        GC.AddMemoryPressure(native.Bytes);
     }
 
     public unsafe PixelImage RenderToImage(Texture2D? source, int width, int height)
@@ -558,9 +599,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         RL.SetTextureFilter(native, TextureFilter.Bilinear);
         RL.SetTextureWrap(native, TextureWrap.Clamp);
-        texture.Native = new RaylibTexture(native);
-        texture.Release = _release;
-        _live.Add(texture);
+        Track(texture, new RaylibTexture(native));
         return texture;
     }
 
@@ -598,9 +637,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_inFrame)
             EndFrame();
         _disposed = true;
-        foreach (var texture in _live)
-            Unload(texture);
+        foreach (var native in _live)
+            Unload(native);
         _live.Clear();
+        _dropped.Clear();
         if (_greyShader.Id != 0)
             RL.UnloadShader(_greyShader);
         _greyShader = default;
@@ -689,15 +729,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void ReleaseTexture(Texture2D texture)
     {
-        if (_disposed || !_live.Remove(texture))
+        if (_disposed || texture.Native is not RaylibTexture native || !_live.Remove(native))
             return;
-        Unload(texture);
+        Unload(native);
     }
 
-    private static void Unload(Texture2D texture)
+    // The collector's thread: the native is freed on the frame loop's thread when the next frame begins.
+    private void OnLost(object? native)
     {
-        if (texture.Native is not RaylibTexture native || native.Unloaded)
+        if (native is RaylibTexture texture && !_disposed)
+            _dropped.Enqueue(texture);
+    }
+
+    private void ReleaseDropped()
+    {
+        while (_dropped.TryDequeue(out var native))
+        {
+            if (_live.Remove(native))
+                Unload(native);
+        }
+    }
+
+    /// <summary>Textures and render textures made here and not released yet.</summary>
+    public int LiveTextures => _live.Count;
+
+    private static void Unload(RaylibTexture native)
+    {
+        if (native.Unloaded)
             return;
+        GC.RemoveMemoryPressure(native.Bytes);
         native.Unloaded = true;
         if (native.IsRenderTarget)
             RL.UnloadRenderTexture(native.Target);

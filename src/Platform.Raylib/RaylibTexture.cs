@@ -27,4 +27,7 @@ internal sealed class RaylibTexture
     public bool Unloaded { get; set; }
 
     public uint Id => Texture.Id;
+
+    /// <summary>What the texture takes in memory, four bytes a texel.</summary>
+    public long Bytes => 4L * Math.Max(1, Texture.Width) * Math.Max(1, Texture.Height);
 }

@@ -14,7 +14,8 @@ namespace Benchmarks.Dating;
 /// the time of <see cref="Dates"/> dates from a new game, and the memory they leave. After the tenth date and after
 /// the last, with the story waiting and the board gone, it prints the live managed heap after a full collection, the
 /// objects of the scene, the objects of the date before that are still alive (none should be) and the process's
-/// resident memory; the last line gives the growth from the tenth date, which should stay within 5 %.
+/// resident memory, and the live textures with the memory the window would keep for them; the last line gives the
+/// growth from the tenth date, which should stay within 5 % (the textures within the few the story's new places add).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class DatesInARowBenchmark
@@ -29,7 +30,7 @@ public class DatesInARowBenchmark
     private readonly Action _onEnd;
     private List<WeakReference>? _board;
     private readonly List<string> _figures = [];
-    private (long Heap, int Scene) _atTen;
+    private (long Heap, int Scene, int Textures) _atTen;
 
     public DatesInARowBenchmark() => _onEnd = OnEnd;
 
@@ -53,6 +54,10 @@ public class DatesInARowBenchmark
             Preferences = new Preferences(_folder),
         });
         AssetSystem.Install(_host, AssetDatabase.Current);
+        // As the window's app does: the story's art is kept at the size a 540x960 window shows it.
+        var textures = TextureCache.Of(_host);
+        textures.PaintedFor(global::Fabulor.Actors.SpriteBackground.ImagesFolder, 1080, 1920);
+        textures.PaintedFor(global::Fabulor.Actors.SpriteCharacter.ImagesFolder, 1080, 1920);
         var app = new SceneObject("App").AddComponent<App>();
         // As a headless run does: the title's start is pressed once, the autoplayer does the rest.
         Step(() => app.ShownTitle != null || Helpers.CommonService?.IsGameInitialized == true, 3000);
@@ -112,12 +117,14 @@ public class DatesInARowBenchmark
             scene += Count(root);
         var kept = previous?.Count(w => w.IsAlive) ?? 0;
         var resident = Environment.WorkingSet;
+        var textures = ((NullRenderer)_host.Renderer).LiveTextures();
         _autoplay.Enabled = true;
         _figures.Add($"// After {date} dates: live heap {heap / 1024.0:N0} KB, {scene} scene objects, {kept} objects of the date before alive, resident {resident / (1024.0 * 1024.0):N0} MB");
+        _figures.Add($"// After {date} dates: {textures.Count} live textures of {textures.Files} files, {textures.Bytes / (1024.0 * 1024.0):N1} MB as the window keeps them");
         if (date == 10)
-            _atTen = (heap, scene);
+            _atTen = (heap, scene, textures.Count);
         else if (_atTen.Heap > 0)
-            _figures.Add($"// From 10 to {date} dates: live heap {100.0 * (heap - _atTen.Heap) / _atTen.Heap:+0.0;-0.0} %, scene objects {scene - _atTen.Scene:+0;-0}");
+            _figures.Add($"// From 10 to {date} dates: live heap {100.0 * (heap - _atTen.Heap) / _atTen.Heap:+0.0;-0.0} %, scene objects {scene - _atTen.Scene:+0;-0}, live textures {textures.Count - _atTen.Textures:+0;-0}");
     }
 
     private void OnEnd()

@@ -11,7 +11,7 @@ namespace Platform.Assets;
 /// <para>Typed assets come from loaders registered per type (<see cref="RegisterLoader{T}"/>); <see cref="TextAsset"/>
 /// has a built-in one. <see cref="Load{T}"/> caches per type and address and counts references: each successful load
 /// adds one, <see cref="Release(object)"/> drops one, and <see cref="ReleaseUnused"/> evicts assets left with none,
-/// disposing those that are <see cref="IDisposable"/>.</para>
+/// disposing those that are <see cref="IDisposable"/> unless their loader shares them (<see cref="RegisterSharedLoader{T}"/>).</para>
 /// <para>Not thread-safe: use it from the main thread, which also runs the loaders. <see cref="Current"/> is the
 /// database the engine uses: the one installed on the running host (<see cref="AssetSystem.Install"/>), else one for
 /// the whole process.</para>
@@ -111,7 +111,18 @@ public sealed class AssetDatabase
         ArgumentNullException.ThrowIfNull(extensions);
         if (extensions.Length == 0)
             throw new ArgumentException("A loader needs at least one extension.", nameof(extensions));
-        _loaders[typeof(T)] = new Loader(load, Array.ConvertAll(extensions, NormalizeExtension));
+        _loaders[typeof(T)] = new Loader(load, Array.ConvertAll(extensions, NormalizeExtension), Owns: true);
+    }
+
+    /// <summary>
+    /// Like <see cref="RegisterLoader{T}"/> for a loader that hands out assets it shares with others (a texture cache):
+    /// <see cref="ReleaseUnused"/> then only lets go of them and never disposes them.
+    /// </summary>
+    public void RegisterSharedLoader<T>(Func<string, T?> load, params string[] extensions)
+        where T : class
+    {
+        RegisterLoader(load, extensions);
+        _loaders[typeof(T)] = _loaders[typeof(T)] with { Owns = false };
     }
 
     /// <summary>The cached or newly loaded asset, adding one reference; null when refused, missing or unloadable.</summary>
@@ -131,7 +142,7 @@ public sealed class AssetDatabase
             return null;
         var asset = Run<T>(loader, address, path);
         if (asset != null)
-            Add(new Entry((typeof(T), address), asset));
+            Add(new Entry((typeof(T), address), asset, loader.Owns));
         return asset;
     }
 
@@ -244,7 +255,7 @@ public sealed class AssetDatabase
 
     private static void Dispose(Entry entry)
     {
-        if (entry.Asset is not IDisposable disposable)
+        if (!entry.Owned || entry.Asset is not IDisposable disposable)
             return;
         try
         {
@@ -333,13 +344,15 @@ public sealed class AssetDatabase
     private static string NormalizeExtension(string extension) =>
         extension.Length == 0 || extension[0] == '.' ? extension : "." + extension;
 
-    private sealed record Loader(Delegate Load, string[] Extensions);
+    private sealed record Loader(Delegate Load, string[] Extensions, bool Owns);
 
-    private sealed class Entry((Type Type, string Address) key, object asset)
+    private sealed class Entry((Type Type, string Address) key, object asset, bool owned)
     {
         public (Type Type, string Address) Key { get; } = key;
 
         public object Asset { get; } = asset;
+
+        public bool Owned { get; } = owned;
 
         public int References { get; set; } = 1;
     }

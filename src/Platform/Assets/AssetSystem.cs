@@ -16,7 +16,8 @@ public sealed class AssetSystem : IHostSystem
         var system = host.GetOrAddSystem<AssetSystem>();
         system.Database = database;
         // The database may be shared and outlive this host: the loaders hold no renderer, they use the running host's.
-        database.RegisterLoader(static path => GameHost.Current?.Renderer.LoadTexture(path), ".png", ".jpg");
+        // Textures come from the host's cache, shared with everyone loading the same file: evicting one only lets go of it.
+        database.RegisterSharedLoader(static path => GameHost.Current is { } current ? TextureCache.Of(current).Load(path) : null, ".png", ".jpg");
         database.RegisterLoader(static path => GameHost.Current?.Renderer.LoadFont(path), ".ttf", ".otf");
         return system;
     }

@@ -69,6 +69,13 @@ public interface IRenderer
     Texture2D? LoadTexture(string path);
 
     /// <summary>
+    /// Loads a picture that is never drawn larger than <paramref name="drawScale"/> of its own size: a backend may
+    /// keep fewer pixels then (halving while the half is still at least that size). The texture keeps the picture's
+    /// own size, so rects in its pixels stay as they are.
+    /// </summary>
+    Texture2D? LoadTexture(string path, float drawScale) => LoadTexture(path);
+
+    /// <summary>
     /// Draws <paramref name="source"/> stretched over a fresh transparent render target of the given pixel size and
     /// reads that target back; the target is released before it returns. A renderer that cannot draw gives a blank
     /// image of that size. May be called outside a frame.

@@ -16,6 +16,36 @@ public static class ImagePasses
     /// <summary>Both passes of the blur, across and then down.</summary>
     public static PixelImage Blur(PixelImage source, int radius) => BlurDown(BlurAcross(source, radius), radius);
 
+    /// <summary>
+    /// Halves RGBA rows of <paramref name="width"/> x <paramref name="height"/> pixels in place: each new pixel is the
+    /// rounded mean of the 2x2 block it covers (an odd last column or row is dropped), which is what bilinear
+    /// sampling shows of the picture drawn at half size. The halved rows fill the start of the span; returns their size.
+    /// </summary>
+    public static (int Width, int Height) HalveInPlace(Span<byte> pixels, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 2);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 2);
+        if (pixels.Length < 4L * width * height)
+            throw new ArgumentException($"{pixels.Length} bytes hold fewer than {width}x{height} pixels.", nameof(pixels));
+        var (w, h) = (width / 2, height / 2);
+        // Each block is read before its pixel's place is written: the place comes no later than the block's first byte.
+        for (var y = 0; y < h; y++)
+        {
+            var top = 2 * y * width * 4;
+            var bottom = top + width * 4;
+            var row = y * w * 4;
+            for (var x = 0; x < w; x++)
+            {
+                for (var c = 0; c < 4; c++)
+                {
+                    var sum = pixels[top + 8 * x + c] + pixels[top + 8 * x + 4 + c] + pixels[bottom + 8 * x + c] + pixels[bottom + 8 * x + 4 + c];
+                    pixels[row + 4 * x + c] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
+        return (w, h);
+    }
+
     /// <summary>Shades of grey: each pixel's luminance in all three colour channels, alpha kept.</summary>
     public static PixelImage Grey(PixelImage source)
     {

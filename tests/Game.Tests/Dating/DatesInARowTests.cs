@@ -3,6 +3,7 @@ using Game.Tests.Core;
 using Game.Tests.Startup;
 using Kestrun.GameCore;
 using Platform;
+using Platform.Rendering;
 
 namespace Game.Tests.Dating;
 
@@ -10,6 +11,7 @@ namespace Game.Tests.Dating;
 /// Dates played one after another by the autoplayer on the real game leave nothing behind: once the next date is
 /// over, nothing of a finished date's board is still in memory, and between dates the scene holds as many objects
 /// after each date as after the one before, but for the parts that show the places, level and girl just played.
+/// The pictures alive are one texture per file, and the board's pictures do not add up from date to date.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class DatesInARowTests : IDisposable
@@ -31,6 +33,8 @@ public sealed class DatesInARowTests : IDisposable
         using var dates = new DateEnds();
         List<WeakReference>? previous = null;
         var sceneCounts = new List<int>();
+        var textures = new List<(int Count, long Bytes, int Files)>();
+        var boardTextures = new List<int>();
 
         for (var date = 0; date < Dates; date++)
         {
@@ -45,6 +49,8 @@ public sealed class DatesInARowTests : IDisposable
             if (previous != null)
                 Assert.True(!previous.Exists(w => w.IsAlive), $"after date {date + 1} the board of date {date} still has alive: {Describe(previous)}");
             sceneCounts.Add(CountScene(boot.Host));
+            textures.Add(((NullRenderer)boot.Host.Renderer).LiveTextures());
+            boardTextures.Add(((NullRenderer)boot.Host.Renderer).LiveTextures("/images/match3/").Count);
             previous = board;
             autoplay.Enabled = true;
         }
@@ -52,6 +58,9 @@ public sealed class DatesInARowTests : IDisposable
         // The first dates open the hub's windows for the first time; from then on every date ends on the same scene,
         // but for what shows the content just played.
         Assert.All(sceneCounts.Skip(2), count => Assert.Equal(sceneCounts[2], count));
+        // Every picture alive is decoded once, and the board's pictures are the same ones date after date.
+        Assert.All(textures, live => Assert.Equal(live.Files, live.Count));
+        Assert.All(boardTextures, count => Assert.InRange(count, 1, boardTextures[0]));
     }
 
     private static void FullCollection()

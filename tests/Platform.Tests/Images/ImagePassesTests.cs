@@ -69,4 +69,25 @@ public sealed class ImagePassesTests
         Assert.Equal((27, 48), (image.Width, image.Height));
         Assert.All(image.Pixels, p => Assert.Equal(0, p));
     }
+
+    [Fact]
+    public void Halving_gives_each_pixel_the_mean_of_its_block_and_drops_an_odd_edge()
+    {
+        // 5x3: the blocks of the first two rows count; the last column and row are dropped.
+        var image = new PixelImage(5, 3);
+        image[0, 0] = new Color32(255, 0, 0, 255);
+        image[1, 0] = new Color32(255, 0, 0, 255);
+        image[0, 1] = new Color32(0, 0, 0, 255);
+        image[1, 1] = new Color32(0, 0, 0, 254);
+        image[3, 1] = new Color32(0, 200, 0, 100);
+        image[4, 0] = new Color32(9, 9, 9, 9);
+        image[0, 2] = new Color32(9, 9, 9, 9);
+
+        var (width, height) = ImagePasses.HalveInPlace(image.Pixels, 5, 3);
+        var halved = new PixelImage(width, height, image.Pixels[..(width * height * 4)]);
+
+        Assert.Equal((2, 1), (width, height));
+        Assert.Equal(new Color32(128, 0, 0, 255), halved[0, 0]);
+        Assert.Equal(new Color32(0, 50, 0, 25), halved[1, 0]);
+    }
 }

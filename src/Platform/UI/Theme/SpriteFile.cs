@@ -11,9 +11,9 @@ namespace Platform.UI;
 /// </summary>
 internal static class SpriteFile
 {
-    public static Sprite? Load(IRenderer renderer, string path)
+    public static Sprite? Load(GameHost host, string path)
     {
-        var texture = renderer.LoadTexture(path);
+        var texture = TextureCache.Of(host).Load(path);
         if (texture == null)
             return null;
         var sprite = Sprite.FromTexture(texture, border: ReadBorder(Path.ChangeExtension(path, ".json")));

@@ -110,7 +110,7 @@ public sealed class Theme : IHostSystem
         if (_sprites.TryGetValue(name, out var sprite))
             return sprite;
         sprite = LoadAsset<Sprite>(SpriteFolder + name, static db =>
-            db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host.Renderer, p) : null, ".png", ".jpg"));
+            db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host, p) : null, ".png", ".jpg"));
         _sprites[name] = sprite;
         return sprite;
     }
@@ -128,7 +128,7 @@ public sealed class Theme : IHostSystem
         if (_spritesByAddress.TryGetValue(address, out var sprite))
             return sprite;
         sprite = LoadAsset<Sprite>(address, static db =>
-            db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host.Renderer, p) : null, ".png", ".jpg"));
+            db.RegisterLoader(static p => GameHost.Current is { } host ? SpriteFile.Load(host, p) : null, ".png", ".jpg"));
         _spritesByAddress[address] = sprite;
         return sprite;
     }

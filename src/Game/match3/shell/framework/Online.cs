@@ -335,13 +335,13 @@ public sealed class Online : SoloBehaviourAssistant<Online>
         return list;
     }
 
-    /// <summary>A picture of the content folder through the running renderer; none when missing (logged).</summary>
+    /// <summary>A picture of the content folder through the running host's texture cache; none when missing (logged).</summary>
     private static Sprite? LoadPicture(string address)
     {
         if (string.IsNullOrEmpty(address))
             return null;
         var path = AssetDatabase.Current.ResolvePath(address, ".png");
-        var texture = path == null ? null : GameHost.Current?.Renderer.LoadTexture(path);
+        var texture = path == null || GameHost.Current is not { } host ? null : TextureCache.Of(host).Load(path);
         return texture == null || texture.Width <= 0 ? null : Sprite.FromTexture(texture);
     }
 
