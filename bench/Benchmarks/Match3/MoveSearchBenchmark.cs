@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Kestrun.GameCore;
 
 namespace Benchmarks.Match3;
@@ -31,12 +30,11 @@ public class MoveSearchBenchmark
 }
 
 /// <summary>
-/// The first search after the board changed under it, as after a cascade: every chip but the last column's has
-/// traded places with a neighbour since the last search. Beside it the search of a board that did not change, in
-/// the same job of one call per measurement.
+/// The first search after the board changed under it, as after a cascade: every chip but the last column's trades
+/// places with a neighbour, then the moves are searched. The trade alone is measured beside it, so the search's
+/// share is the difference; the steady search of a board that did not change is the baseline.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 20, iterationCount: 60, invocationCount: 1)]
 public class MoveSearchAfterChangeBenchmark
 {
     private BoardColors _board = null!;
@@ -47,14 +45,18 @@ public class MoveSearchAfterChangeBenchmark
     [GlobalSetup]
     public void Setup() => _board = new BoardColors(Board);
 
-    [IterationSetup(Target = nameof(FirstSearchAfterChange))]
-    public void TradeChips() => _board.TradeChips();
-
     [Benchmark(Baseline = true)]
     public int SteadySearch() => _board.Rule.FindMoves().Count;
 
     [Benchmark]
-    public int FirstSearchAfterChange() => _board.Rule.FindMoves().Count;
+    public void TradeChips() => _board.TradeChips();
+
+    [Benchmark]
+    public int TradeChipsThenSearch()
+    {
+        _board.TradeChips();
+        return _board.Rule.FindMoves().Count;
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _board.Dispose();
@@ -66,6 +68,7 @@ internal sealed class BoardColors : IDisposable
     private const int Size = BenchBoard.Size;
 
     private readonly BenchBoard _board;
+    private readonly List<MatchThreeSwapRule.Move> _trades = [];
 
     public BoardColors(int seed)
     {
@@ -76,6 +79,11 @@ internal sealed class BoardColors : IDisposable
         foreach (var (cell, slot) in Slot.all)
             colors[cell.x + cell.y * Size] = slot.chip is IColored c ? (int)c.color : -1;
         Scan = new BitMaskScan(colors);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x + 1 < Size; x += 2)
+                _trades.Add(new MatchThreeSwapRule.Move { from = new int2(x, y), to = new int2(x + 1, y) });
+        }
         var theirs = Rule.FindMoves().Select(m => $"{m.from}>{m.to}").ToArray();
         var count = Scan.Run();
         var ours = new string[count];
@@ -96,11 +104,8 @@ internal sealed class BoardColors : IDisposable
     /// <summary>Trades each chip of an even column with its right neighbour; a second call trades them back.</summary>
     public void TradeChips()
     {
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x + 1 < Size; x += 2)
-                Rule.AnalizSwap(new MatchThreeSwapRule.Move { from = new int2(x, y), to = new int2(x + 1, y) });
-        }
+        foreach (var trade in _trades)
+            Rule.AnalizSwap(trade);
     }
 
     public void Dispose() => _board.Dispose();
