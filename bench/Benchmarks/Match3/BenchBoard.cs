@@ -17,13 +17,13 @@ internal sealed class BenchBoard : IDisposable
     private readonly ManualClock _clock = new();
     private readonly string _folder;
 
-    public BenchBoard()
+    public BenchBoard(int seed = 7)
     {
         Logger.ConsoleOutput = false;
         _folder = Path.Combine(Path.GetTempPath(), "m3bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Preferences.Current = new Preferences(_folder);
-        RandomUtils.Source = new SystemRandomSource(7);
+        RandomUtils.Source = new SystemRandomSource(seed);
         Host = new GameHost(new GameHostOptions { Clock = _clock, SortingLayers = GameSortingLayers.Names, Renderer = new NullRenderer() });
         Match3BoardScene.Create(withScreen: false);
     }

@@ -4,100 +4,210 @@ using Kestrun.GameCore;
 namespace Benchmarks.Match3;
 
 /// <summary>
-/// The move search on a full 9x9 board of five colours against a plain scan written here: the colours in an array,
-/// each swap to the right and upwards tried in place for a line of three or a 2 x 2 square. Setup checks that both
-/// find the same swaps.
+/// The move search on full 9x9 boards of five colours against a bit-mask scan written here: one mask of columns
+/// per colour and row, each swap to the right and upwards traded in the masks and tested for a line of three or a
+/// 2 x 2 square through either cell. Setup checks that both find the same swaps.
 /// </summary>
 [MemoryDiagnoser]
 public class MoveSearchBenchmark
 {
-    private const int Size = BenchBoard.Size;
+    private BoardColors _board = null!;
 
-    private BenchBoard _board = null!;
-    private MatchThreeSwapRule _rule = null!;
-    private readonly int[] _colors = new int[Size * Size];
-    private readonly int[] _found = new int[Size * Size * 2];
+    [Params(1, 2, 3, 4, 5)]
+    public int Board { get; set; }
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => _board = new BoardColors(Board);
+
+    [Benchmark(Baseline = true)]
+    public int BitMaskScan() => _board.Scan.Run();
+
+    [Benchmark]
+    public int FindMoves() => _board.Rule.FindMoves().Count;
+
+    [GlobalCleanup]
+    public void Cleanup() => _board.Dispose();
+}
+
+/// <summary>
+/// The first search after the board changed under it, as after a cascade: every chip but the last column's trades
+/// places with a neighbour, then the moves are searched. The trade alone is measured beside it, so the search's
+/// share is the difference; the steady search of a board that did not change is the baseline.
+/// </summary>
+[MemoryDiagnoser]
+public class MoveSearchAfterChangeBenchmark
+{
+    private BoardColors _board = null!;
+
+    [Params(1, 2, 3, 4, 5)]
+    public int Board { get; set; }
+
+    [GlobalSetup]
+    public void Setup() => _board = new BoardColors(Board);
+
+    [Benchmark(Baseline = true)]
+    public int SteadySearch() => _board.Rule.FindMoves().Count;
+
+    [Benchmark]
+    public void TradeChips() => _board.TradeChips();
+
+    [Benchmark]
+    public int TradeChipsThenSearch()
     {
-        _board = new BenchBoard();
+        _board.TradeChips();
+        return _board.Rule.FindMoves().Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _board.Dispose();
+}
+
+/// <summary>A started 9x9 level of one seed, its colours copied out for the scan, and the check that both searches agree.</summary>
+internal sealed class BoardColors : IDisposable
+{
+    private const int Size = BenchBoard.Size;
+
+    private readonly BenchBoard _board;
+    private readonly List<MatchThreeSwapRule.Move> _trades = [];
+
+    public BoardColors(int seed)
+    {
+        _board = new BenchBoard(seed);
         _board.StartLevel(moves: 30);
-        _rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+        Rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+        var colors = new int[Size * Size];
         foreach (var (cell, slot) in Slot.all)
-            _colors[cell.x + cell.y * Size] = slot.chip is IColored c ? (int)c.color : -1;
-        var theirs = _rule.FindMoves().Select(m => $"{m.from}>{m.to}").OrderBy(s => s, StringComparer.Ordinal).ToArray();
-        var count = ReferenceScan();
-        var ours = new string[count];
-        for (var i = 0; i < count; i++)
+            colors[cell.x + cell.y * Size] = slot.chip is IColored c ? (int)c.color : -1;
+        Scan = new BitMaskScan(colors);
+        for (var y = 0; y < Size; y++)
         {
-            var (a, b) = (_found[i] >> 1, (_found[i] & 1) == 0 ? (_found[i] >> 1) + 1 : (_found[i] >> 1) + Size);
-            ours[i] = $"{new int2(a % Size, a / Size)}>{new int2(b % Size, b / Size)}";
+            for (var x = 0; x + 1 < Size; x += 2)
+                _trades.Add(new MatchThreeSwapRule.Move { from = new int2(x, y), to = new int2(x + 1, y) });
         }
-        Array.Sort(ours, StringComparer.Ordinal);
-        if (theirs.Length == 0 || !theirs.SequenceEqual(ours))
+        var theirs = Rule.FindMoves().Select(m => $"{m.from}>{m.to}").ToArray();
+        var count = Scan.Run();
+        var ours = new string[count];
+        for (var k = 0; k < count; k++)
+        {
+            var (i, up) = (Scan.Found[k] >> 1, (Scan.Found[k] & 1) == 1);
+            var (x, y) = (i % Size, i / Size);
+            ours[k] = $"{new int2(x, y)}>{(up ? new int2(x, y + 1) : new int2(x + 1, y))}";
+        }
+        if (theirs.Length == 0 || !theirs.Order(StringComparer.Ordinal).SequenceEqual(ours.Order(StringComparer.Ordinal)))
             throw new InvalidOperationException($"The scans differ: {string.Join(" ", theirs)} | {string.Join(" ", ours)}");
     }
 
-    [Benchmark(Baseline = true)]
-    public int ReferenceScan()
+    public MatchThreeSwapRule Rule { get; }
+
+    public BitMaskScan Scan { get; }
+
+    /// <summary>Trades each chip of an even column with its right neighbour; a second call trades them back.</summary>
+    public void TradeChips()
     {
-        var n = 0;
-        var colors = _colors;
+        foreach (var trade in _trades)
+            Rule.AnalizSwap(trade);
+    }
+
+    public void Dispose() => _board.Dispose();
+}
+
+/// <summary>
+/// The plain bit-mask scan: for each colour a row of bits per board row, with two empty bits and two empty rows on
+/// every side, so no test needs a bounds check. A swap is traded in the masks, both cells are tested, and the trade
+/// is undone.
+/// </summary>
+internal sealed class BitMaskScan
+{
+    private const int Size = BenchBoard.Size;
+    private const int Colors = 7;
+    private const int Rows = Size + 4;
+
+    private readonly int[] _colors;
+    private readonly uint[] _rows = new uint[Colors * Rows];
+
+    public BitMaskScan(int[] colors) => _colors = colors;
+
+    /// <summary>The swaps found, each as its first cell's index times two, plus one for a swap upwards.</summary>
+    public int[] Found { get; } = new int[Size * Size * 2];
+
+    public int Run()
+    {
+        var rows = _rows;
+        Array.Clear(rows);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
-                var i = x + y * Size;
-                if (x + 1 < Size && TrySwap(colors, i, i + 1))
-                    _found[n++] = i << 1;
-                if (y + 1 < Size && TrySwap(colors, i, i + Size))
-                    _found[n++] = (i << 1) | 1;
+                var c = _colors[x + y * Size];
+                if (c >= 0)
+                    rows[c * Rows + y + 2] |= 1u << (x + 2);
+            }
+        }
+        var n = 0;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x + 1 < Size; x++)
+            {
+                if (TrySwap(x, y, x + 1, y))
+                    Found[n++] = (x + y * Size) << 1;
+            }
+        }
+        for (var y = 0; y + 1 < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                if (TrySwap(x, y, x, y + 1))
+                    Found[n++] = ((x + y * Size) << 1) | 1;
             }
         }
         return n;
     }
 
-    [Benchmark]
-    public int FindMoves() => _rule.FindMoves().Count;
-
-    [GlobalCleanup]
-    public void Cleanup() => _board.Dispose();
-
-    private static bool TrySwap(int[] colors, int i, int j)
+    private bool TrySwap(int ax, int ay, int bx, int by)
     {
-        if (colors[i] == colors[j])
+        int a = _colors[ax + ay * Size], b = _colors[bx + by * Size];
+        if (a == b)
             return false;
-        (colors[i], colors[j]) = (colors[j], colors[i]);
-        var found = MatchesAt(colors, i) || MatchesAt(colors, j);
-        (colors[i], colors[j]) = (colors[j], colors[i]);
+        Trade(a, b, ax, ay, bx, by);
+        var found = (b >= 0 && Matches(b, ax, ay)) || (a >= 0 && Matches(a, bx, by));
+        Trade(a, b, ax, ay, bx, by);
         return found;
     }
 
-    private static bool MatchesAt(int[] colors, int i)
+    // Colour a leaves (ax, ay) for (bx, by) and colour b the other way; doing it twice undoes it.
+    private void Trade(int a, int b, int ax, int ay, int bx, int by)
     {
-        var c = colors[i];
-        if (c < 0)
-            return false;
-        int x = i % Size, y = i / Size;
-        var h = 1 + Run(colors, x, y, 1, 0, c) + Run(colors, x, y, -1, 0, c);
-        var v = 1 + Run(colors, x, y, 0, 1, c) + Run(colors, x, y, 0, -1, c);
-        if (h >= 3 || v >= 3)
+        if (a >= 0)
+        {
+            _rows[a * Rows + ay + 2] ^= 1u << (ax + 2);
+            _rows[a * Rows + by + 2] ^= 1u << (bx + 2);
+        }
+        if (b >= 0)
+        {
+            _rows[b * Rows + ay + 2] ^= 1u << (ax + 2);
+            _rows[b * Rows + by + 2] ^= 1u << (bx + 2);
+        }
+    }
+
+    // A line of three or a 2 x 2 square of colour c through (x, y), which holds c.
+    private bool Matches(int c, int x, int y)
+    {
+        var at = c * Rows + y + 2;
+        // Bits 0..4 of each are the columns x-2..x+2 of the rows y-2..y+2.
+        var mid = _rows[at] >> x;
+        var up = _rows[at + 1] >> x;
+        var up2 = _rows[at + 2] >> x;
+        var down = _rows[at - 1] >> x;
+        var down2 = _rows[at - 2] >> x;
+        if ((mid & 0b00011) == 0b00011 || (mid & 0b01010) == 0b01010 || (mid & 0b11000) == 0b11000)
             return true;
-        return Square(colors, x, y, 1, 1, c) || Square(colors, x, y, -1, 1, c) || Square(colors, x, y, -1, -1, c) || Square(colors, x, y, 1, -1, c);
+        var column = (up & up2 & 4) | (up & down & 4) | (down & down2 & 4);
+        if (column != 0)
+            return true;
+        // A square: the side, the corner and the row above or below on the same side.
+        var left = mid & 2;
+        var right = mid & 8;
+        return (left & up & (up >> 1) & 2) != 0 || (left & down & (down >> 1) & 2) != 0
+            || (right & up & (up << 1) & 8) != 0 || (right & down & (down << 1) & 8) != 0;
     }
-
-    private static int Run(int[] colors, int x, int y, int dx, int dy, int c)
-    {
-        var n = 0;
-        while (Is(colors, x + dx * (n + 1), y + dy * (n + 1), c))
-            n++;
-        return n;
-    }
-
-    private static bool Square(int[] colors, int x, int y, int dx, int dy, int c) =>
-        Is(colors, x + dx, y, c) && Is(colors, x, y + dy, c) && Is(colors, x + dx, y + dy, c);
-
-    private static bool Is(int[] colors, int x, int y, int c) =>
-        (uint)x < Size && (uint)y < Size && colors[x + y * Size] == c;
 }

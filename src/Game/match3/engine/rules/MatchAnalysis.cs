@@ -47,6 +47,26 @@ public sealed class MatchAnalysis
     private int[] _gridAt = [];
     private int _stride;
 
+    // The plain colours once more as one mask per colour over the area, a row of width + 2 bits per board row (the
+    // two spare bits keep a shift by two cells from reaching into the next row), while the area fits 128 bits: the
+    // search then tests every swap at once. The masks are built again only after a colour changed.
+    private const int MaskColors = 7;
+    private readonly UInt128[] _masks = new UInt128[MaskColors];
+    private int[] _maskAt = [];
+    private int _maskStride;
+    private bool _maskFits;
+    private bool _masksStale = true;
+    private bool _masksHold;
+    // The first cell of each swap to the right and upwards, and which swap a bit stands for.
+    private UInt128 _rightPairs;
+    private UInt128 _upPairs;
+    private int _rightPairCount;
+    private int[] _pairAtBit = [];
+    // Whether the swaps lie in the order of their bits, and how many may be mixes: when none and they do, the search
+    // walks the bits found instead of every swap.
+    private bool _pairsInBitOrder;
+    private int _mixPairCount;
+
     // The copy outlives a search: a board begun again over the same area keeps it, cells added again overwrite
     // their own entries and cells not added again are dropped before the next question.
     private int[] _stamps = [];
@@ -59,6 +79,19 @@ public sealed class MatchAnalysis
     private bool[] _mixable = [];
     private IChip?[] _mixableChips = [];
     private IReadOnlyDictionary<string, BombMix>? _mixableFor;
+    private readonly Dictionary<string, bool> _inMix = new(StringComparer.Ordinal);
+    private Dictionary<string, BombMix>? _inMixFor;
+    private int _inMixCount;
+    private string? _lastMixName;
+    private bool _lastInMix;
+    private readonly (string? First, string? Second, bool Mix)[] _mixAnswers = new (string?, string?, bool)[4];
+    private IReadOnlyDictionary<string, BombMix>? _mixAnswersFor;
+    private int _mixAnswersCount;
+    private int _nextMixAnswer;
+    // The swaps that mix two special chips, by their place in the list of swaps, found again after a chip changed.
+    private int[] _mixPairs = [];
+    private int _mixPairsFound;
+    private bool _mixesStale = true;
 
     private IColored?[] _coloredContents = [];
     private bool[] _chipContents = [];
@@ -153,6 +186,11 @@ public sealed class MatchAnalysis
             Array.Clear(_mixableChips, 0, size);
         }
         _stride = _width + 4;
+        _maskStride = _width + 2;
+        _maskFits = _maskStride * _height <= 128;
+        _masksStale = true;
+        if (_maskAt.Length < size)
+            _maskAt = new int[size];
         var gridSize = _stride * (_height + 4);
         if (_grid.Length < gridSize)
             _grid = new int[gridSize];
@@ -194,6 +232,7 @@ public sealed class MatchAnalysis
                 _xs[i] = cell.position.x;
                 _ys[i] = cell.position.y;
                 _gridAt[i] = cell.position.x - _originX + 2 + (cell.position.y - _originY + 2) * _stride;
+                _maskAt[i] = cell.position.x - _originX + (cell.position.y - _originY) * _maskStride;
             }
             if (newContent)
             {
@@ -204,9 +243,11 @@ public sealed class MatchAnalysis
             }
             _colors[i] = color;
             _grid[_gridAt[i]] = color;
+            _masksStale = true;
         }
         if (!ReferenceEquals(_chips[i], cell.chip))
         {
+            _mixesStale = true;
             _chips[i] = cell.chip;
             _coloredChips[i] = cell.chip as IColored;
             var tap = cell.chip is IDoubleClicked;
@@ -224,7 +265,9 @@ public sealed class MatchAnalysis
         if (!ReferenceEquals(_mixableChips[i], cell.chip))
         {
             _mixableChips[i] = cell.chip;
-            _mixable[i] = cell.chip != null && InSomeMix(cell.chip.Name);
+            var mixable = cell.chip != null && InSomeMix(cell.chip.Name);
+            _pairsChanged |= mixable != _mixable[i];
+            _mixable[i] = mixable;
         }
         return true;
     }
@@ -245,6 +288,7 @@ public sealed class MatchAnalysis
                 BuildDeferred();
                 _colors[i] = color;
                 _grid[_gridAt[i]] = color;
+                _masksStale = true;
             }
         }
     }
@@ -256,6 +300,7 @@ public sealed class MatchAnalysis
         {
             _mixableFor = bombMixes;
             _mixableCount = bombMixes?.Count ?? 0;
+            _pairsChanged = true;
             Array.Clear(_mixableChips);
             for (var k = 0; k < _count; k++)
             {
@@ -290,12 +335,14 @@ public sealed class MatchAnalysis
             _positions[i] = null;
             _colors[i] = -1;
             _grid[_gridAt[i]] = -1;
+            _masksStale = true;
         }
         _lastCount = 0;
     }
 
     // A name is in a mix when some key begins or ends with it; a table that cannot be walked without allocating
     // counts every chip in.
+    // counts every chip in. The answer is kept per name and table: a cascade brings many new chips of few names.
     private bool InSomeMix(string name)
     {
         var mixes = bombMixes;
@@ -303,12 +350,27 @@ public sealed class MatchAnalysis
             return false;
         if (mixes is not Dictionary<string, BombMix> table)
             return true;
-        foreach (var key in table.Keys)
+        if (!ReferenceEquals(_inMixFor, table) || _inMixCount != table.Count)
         {
-            if (key.StartsWith(name, StringComparison.Ordinal) || key.EndsWith(name, StringComparison.Ordinal))
-                return true;
+            _inMix.Clear();
+            (_inMixFor, _inMixCount, _lastMixName) = (table, table.Count, null);
         }
-        return false;
+        if (ReferenceEquals(name, _lastMixName))
+            return _lastInMix;
+        if (!_inMix.TryGetValue(name, out var found))
+        {
+            foreach (var key in table.Keys)
+            {
+                if (key.StartsWith(name, StringComparison.Ordinal) || key.EndsWith(name, StringComparison.Ordinal))
+                {
+                    found = true;
+                    break;
+                }
+            }
+            _inMix[name] = found;
+        }
+        (_lastMixName, _lastInMix) = (name, found);
+        return found;
     }
 
     /// <summary>The match through a cell with the given acting content, or none; the content needs a colour.</summary>
@@ -475,23 +537,47 @@ public sealed class MatchAnalysis
         }
         if (_pairs.Length < 2 * _count)
             _pairs = new SwapPair[2 * _count];
-        AddPairs(MatchCell.RightLink, 1, 0);
-        AddPairs(MatchCell.TopLink, 0, 1);
+        if (_pairAtBit.Length < 256)
+            _pairAtBit = new int[256];
+        _mixPairCount = 0;
+        _mixesStale = true;
+        _pairsInBitOrder = true;
+        _rightPairs = AddPairs(MatchCell.RightLink, 1, 0, 0);
+        _rightPairCount = _pairCount;
+        _upPairs = AddPairs(MatchCell.TopLink, 0, 1, 128);
     }
 
-    private void AddPairs(int link, int dx, int dy)
+    private UInt128 AddPairs(int link, int dx, int dy, int half)
     {
+        UInt128 bits = 0;
+        var last = -1;
         for (var k = 0; k < _count; k++)
         {
             var i = _order[k];
             var j = Linked(i, link, dx, dy);
-            if (j >= 0 && _swappable[i] && _swappable[j])
-                _pairs[_pairCount++] = new SwapPair(i, j, _gridAt[i], _gridAt[j]);
+            if (j < 0 || !_swappable[i] || !_swappable[j])
+                continue;
+            if (_mixable[i] && _mixable[j])
+                _mixPairCount++;
+            _pairs[_pairCount++] = new SwapPair(i, j, _gridAt[i], _gridAt[j]);
+            if (!_maskFits)
+                continue;
+            var bit = _maskAt[i];
+            _pairsInBitOrder &= bit > last;
+            last = bit;
+            bits |= UInt128.One << bit;
+            _pairAtBit[half + bit] = _pairCount - 1;
         }
+        return bits;
     }
 
     private void FindSwaps()
     {
+        if (!_bigContents && MasksHold())
+        {
+            FindMaskedSwaps();
+            return;
+        }
         if (!_bigContents && !AnyUniversal())
         {
             FindPlainSwaps();
@@ -641,6 +727,165 @@ public sealed class MatchAnalysis
         return 1 + (h > 1 ? h : 0) + (v > 1 ? v : 0) + System.Numerics.BitOperations.PopCount((uint)(around & ~inRuns));
     }
 
+    // ---- the masks ----
+
+    /// <summary>Whether the masks stand for every colour on the board (none universal, each one a mask has).</summary>
+    private bool MasksHold()
+    {
+        if (!_maskFits)
+            return false;
+        if (!_masksStale)
+            return _masksHold;
+        _masksStale = false;
+        var masks = _masks;
+        Array.Clear(masks);
+        _masksHold = true;
+        for (var k = 0; k < _count; k++)
+        {
+            var i = _order[k];
+            var c = _colors[i];
+            if (c < 0)
+                continue;
+            if (c >= MaskColors)
+            {
+                _masksHold = false;
+                break;
+            }
+            masks[c] |= UInt128.One << _maskAt[i];
+        }
+        return _masksHold;
+    }
+
+    /// <summary>
+    /// The swaps to the right and upwards that make a line of three or a square through either cell, as the bits of
+    /// their first cells. Each colour's mask is shifted so that a cell's bit tells of a neighbour; a cell that takes
+    /// colour c from a neighbour matches by the cells around it other than that neighbour, which now holds the other
+    /// colour.
+    /// </summary>
+    private (UInt128 Right, UInt128 Up) MaskHits()
+    {
+        var s = _maskStride;
+        var square = squares;
+        UInt128 right = 0, up = 0;
+        for (var c = 0; c < MaskColors; c++)
+        {
+            var m = _masks[c];
+            if (m == UInt128.Zero)
+                continue;
+            UInt128 l1 = m << 1, l2 = m << 2, r1 = m >> 1, r2 = m >> 2;
+            UInt128 u1 = m >> s, u2 = m >> (2 * s), d1 = m << s, d2 = m << (2 * s);
+            var vertical = (u1 & (u2 | d1)) | (d1 & d2);
+            var horizontal = (l1 & (l2 | r1)) | (r1 & r2);
+            UInt128 leftSquares = 0, rightSquares = 0, upperSquares = 0, lowerSquares = 0;
+            if (square)
+            {
+                UInt128 lu = m >> (s - 1), ld = m << (s + 1), ru = m >> (s + 1), rd = m << (s - 1);
+                leftSquares = l1 & ((lu & u1) | (ld & d1));
+                rightSquares = r1 & ((ru & u1) | (rd & d1));
+                upperSquares = u1 & ((lu & l1) | (ru & r1));
+                lowerSquares = d1 & ((ld & l1) | (rd & r1));
+            }
+            var other = ~m;
+            // c comes in from the right neighbour, from the left one (found at the second cell), from above, from below.
+            right |= r1 & other & ((l1 & l2) | vertical | leftSquares);
+            right |= (l1 & other & ((r1 & r2) | vertical | rightSquares)) >> 1;
+            up |= u1 & other & (horizontal | (d1 & d2) | lowerSquares);
+            up |= (d1 & other & (horizontal | (u1 & u2) | upperSquares)) >> s;
+        }
+        return (right & _rightPairs, up & _upPairs);
+    }
+
+    // The plain search with the masks telling which swaps match; only those are counted.
+    private void FindMaskedSwaps()
+    {
+        var (right, up) = MaskHits();
+        if (_pairsInBitOrder)
+        {
+            FindMixes();
+            var mix = AddMaskedSwaps(right, 0, 0);
+            mix = AddMixesBefore(mix, _rightPairCount);
+            mix = AddMaskedSwaps(up, 128, mix);
+            AddMixesBefore(mix, _pairCount);
+            return;
+        }
+        var pairs = _pairs;
+        for (var p = 0; p < _pairCount; p++)
+        {
+            var (i, j, gi, gj) = pairs[p];
+            if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
+            {
+                AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
+                continue;
+            }
+            var hits = p < _rightPairCount ? right : up;
+            if ((hits & (UInt128.One << _maskAt[i])) != UInt128.Zero)
+                CountSwap(i, j, gi, gj);
+        }
+    }
+
+    // The swaps of one direction by their bits, each after the mixes listed before it; answers the next mix not added.
+    private int AddMaskedSwaps(UInt128 hits, int half, int mix)
+    {
+        var pairs = _pairs;
+        while (hits != UInt128.Zero)
+        {
+            var bit = (int)UInt128.TrailingZeroCount(hits);
+            hits &= hits - UInt128.One;
+            var p = _pairAtBit[half + bit];
+            mix = AddMixesBefore(mix, p);
+            // A mix is offered as a mix, never as the swap it also is.
+            if (mix < _mixPairsFound && _mixPairs[mix] == p)
+                continue;
+            var (i, j, gi, gj) = pairs[p];
+            CountSwap(i, j, gi, gj);
+        }
+        return mix;
+    }
+
+    private int AddMixesBefore(int mix, int pair)
+    {
+        for (; mix < _mixPairsFound && _mixPairs[mix] < pair; mix++)
+        {
+            var (i, j, _, _) = _pairs[_mixPairs[mix]];
+            AddMove(_positions[i]!, _positions[j]!, 1100, _chips[i]!, _chips[j]);
+        }
+        return mix;
+    }
+
+    // Lists the swaps that are mixes, when a chip changed since they were last listed.
+    private void FindMixes()
+    {
+        if (!_mixesStale)
+            return;
+        _mixesStale = false;
+        _mixPairsFound = 0;
+        if (_mixPairCount == 0)
+            return;
+        if (_mixPairs.Length < _pairCount)
+            _mixPairs = new int[_pairs.Length];
+        for (var p = 0; p < _pairCount; p++)
+        {
+            var (i, j, _, _) = _pairs[p];
+            if (_mixable[i] && _mixable[j] && IsMix(i, j, _chips[i]!, _chips[j]!))
+                _mixPairs[_mixPairsFound++] = p;
+        }
+    }
+
+    // A swap the masks found: the sizes of both matches, read off the colour grid traded in place.
+    private void CountSwap(int i, int j, int gi, int gj)
+    {
+        var grid = _grid;
+        int ci = grid[gi], cj = grid[gj];
+        grid[gi] = cj;
+        grid[gj] = ci;
+        ref var cells = ref MemoryMarshal.GetArrayDataReference(grid);
+        var first = cj >= 0 ? CountPlain(ref Unsafe.Add(ref cells, gi), cj, _stride, squares) : 0;
+        var second = ci >= 0 ? CountPlain(ref Unsafe.Add(ref cells, gj), ci, _stride, squares) : 0;
+        grid[gi] = ci;
+        grid[gj] = cj;
+        AddSwap(i, j, first, second);
+    }
+
     private bool AnyUniversal()
     {
         for (var k = 0; k < _count; k++)
@@ -654,6 +899,12 @@ public sealed class MatchAnalysis
     // The same trial as FindSwaps, answering at the first swap that matches.
     private bool HasSwap()
     {
+        if (!_bigContents && MasksHold())
+        {
+            FindMixes();
+            var (right, up) = MaskHits();
+            return _mixPairsFound > 0 || right != UInt128.Zero || up != UInt128.Zero;
+        }
         var pairs = _pairs;
         for (var p = 0; p < _pairCount; p++)
         {
@@ -670,12 +921,33 @@ public sealed class MatchAnalysis
     }
 
     // The mixes are keyed by the two names joined; a plain dictionary is asked with the names joined on the stack.
+    // Neighbours are mostly of a few kinds, so the answers for the last pairs of names are kept (copies of one
+    // template share its name).
     private bool IsMix(int i, int j, IChip a, IChip b)
     {
         var mixes = bombMixes;
         if (mixes is not { Count: > 0 } || !_mixable[i] || !_mixable[j])
             return false;
         string first = a.Name, second = b.Name;
+        if (!ReferenceEquals(_mixAnswersFor, mixes) || _mixAnswersCount != mixes.Count)
+        {
+            Array.Clear(_mixAnswers);
+            (_mixAnswersFor, _mixAnswersCount) = (mixes, mixes.Count);
+        }
+        var answers = _mixAnswers;
+        for (var k = 0; k < answers.Length; k++)
+        {
+            if (ReferenceEquals(answers[k].First, first) && ReferenceEquals(answers[k].Second, second))
+                return answers[k].Mix;
+        }
+        var mix = LooksUpMix(mixes, first, second);
+        answers[_nextMixAnswer] = (first, second, mix);
+        _nextMixAnswer = (_nextMixAnswer + 1) % answers.Length;
+        return mix;
+    }
+
+    private static bool LooksUpMix(IReadOnlyDictionary<string, BombMix> mixes, string first, string second)
+    {
         var length = first.Length + second.Length;
         if (mixes is not Dictionary<string, BombMix> table || length > 256
             || !table.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
