@@ -7,8 +7,8 @@ using Platform.Logging;
 namespace Fabulor.Scripting;
 
 /// <summary>
-/// Plays scripts: runs their commands one after another, awaiting each, on the frame loop's thread (start playback
-/// from inside a frame, as game code runs, so that awaits resume there).
+/// Plays scripts: runs their commands one after another, awaiting each, on the frame loop's thread. Playback started
+/// on that thread outside a frame (by a test, or before the loop runs) still resumes its awaits inside frames.
 /// <para>Each playback has its own cancellation: <see cref="Stop"/> or a new <see cref="Play(Script, int, int)"/> cancels
 /// the token handed to the running command. <see cref="PlaybackSpot"/> is the command that has not finished yet:
 /// a command cut short by a stop is run again on resume; one that finished (such as "@stop") is not.</para>
@@ -364,7 +364,29 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         var playback = new CancellationTokenSource();
         _playback = playback;
         SafeEvents.Raise(OnPlay, script);
-        RunAsync(generation, playback.Token).Forget();
+        RunInFrames(generation, playback.Token);
+    }
+
+    // Under another context (a test runner's) the awaits would resume on threads where no host is current: the
+    // stage's objects made there land outside the scene and the rest races the frame loop.
+    private void RunInFrames(int generation, CancellationToken cancellation)
+    {
+        var frames = GameHost.Current?.SyncContext;
+        var previous = SynchronizationContext.Current;
+        if (frames == null || previous == frames)
+        {
+            RunAsync(generation, cancellation).Forget();
+            return;
+        }
+        SynchronizationContext.SetSynchronizationContext(frames);
+        try
+        {
+            RunAsync(generation, cancellation).Forget();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
     }
 
     private bool IsCurrent(int generation, CancellationToken token) => generation == _generation && !token.IsCancellationRequested;

@@ -4,6 +4,8 @@ using Fabulor.Commands.Actors;
 using Fabulor.Commands.Presentation;
 using Fabulor.Scripting;
 using Fabulor.Tests.UI;
+using Platform.Async;
+using Platform.Logging;
 
 namespace Fabulor.Tests.Actors;
 
@@ -67,6 +69,57 @@ public sealed class StageCommandTests : IDisposable
         _rig.StepUntil(change, StoryRig.FramesFor(0.8));
         Assert.Equal(0f, room.Opacity);
         Assert.Equal(1f, cafe.Opacity);
+    }
+
+    [Fact]
+    public void A_scene_played_outside_a_frame_over_a_stopped_one_puts_her_on_stage_and_waits_at_her_line()
+    {
+        _rig.WriteImage("images/backgrounds/Room/default", 1080, 1920);
+        _rig.WriteImage("images/backgrounds/Cafe/default", 1080, 1920);
+        _rig.WriteImage("images/characters/Mira/happy", 700, 1400);
+        _rig.WriteText("scripts/opening.txt", "@back Room time:1\nThe town wakes up.\n");
+        _rig.WriteText("scripts/visit.txt", "@back Cafe time:0.5\n@char Mira.happy time:0.3\nMira: Help me choose?\n");
+        var scripts = new ScriptManager(new ScriptsConfiguration(), _rig.Assets);
+        ActorCommands.RegisterTo(scripts.Commands);
+        var characters = new CharacterManager(new CharactersConfiguration());
+        _rig.StartEngine(new BackgroundManager(new BackgroundsConfiguration()), characters);
+        var printer = new HeadlessTextPrinterHost { LogLines = false };
+        var player = new ScriptPlayer(scripts, null, null) { TextPrinter = printer };
+        using var log = new LogCapture();
+        _rig.StepUntil(_rig.Begin(() => player.PreloadAndPlayAsync("opening")));
+        _rig.Steps(30);
+
+        // A button pressed with no frame running, under a context that resumes awaits on a thread of its own.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new OwnThreadContext());
+        try
+        {
+            player.Stop();
+            player.PreloadAndPlayAsync("visit").Forget();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        _rig.Host.StepUntil(() => player.WaitingForInput, StoryRig.FramesFor(2));
+
+        Assert.True(characters.GetActor("Mira") is { Visible: true, Appearance: "happy" }, "Mira is not on stage");
+        Assert.Equal("Help me choose?", Assert.Single(printer.Printed).Text);
+        Assert.Empty(log.Of(LogType.Error));
+        player.Continue();
+        _rig.Steps(2);
+        Assert.False(player.Playing);
+    }
+
+    // Runs each posted continuation at once on a new thread, where no host is current, as a test runner's context does.
+    private sealed class OwnThreadContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            var thread = new Thread(() => d(state));
+            thread.Start();
+            thread.Join();
+        }
     }
 
     // The engine showing the "Room" background, with a "Cafe" picture on disk to change to.
