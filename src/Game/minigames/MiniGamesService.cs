@@ -2,6 +2,7 @@ using Common;
 using Fabulor;
 using Fabulor.UI;
 using Services.Activities;
+using Services.Activities.M3;
 using Services.Currencies;
 using Services.MiniGames.FindPearl;
 using StoryBridge;
@@ -12,7 +13,7 @@ namespace Services.MiniGames;
 
 /// <summary>
 /// Registers the mini-game windows by the names the start scripts show them under, and starts the round-based
-/// sessions that the story commands ask for.
+/// sessions that the story commands ask for and the dates the date menu runs.
 /// </summary>
 [InitializeAtRuntime]
 public class MiniGamesService : IEngineService, IMiniGameSessions
@@ -42,6 +43,12 @@ public class MiniGamesService : IEngineService, IMiniGameSessions
     {
         if (activity is MiniGameActivity game)
             MiniGameSessionManager.Start(new CommonGameSession(game, Currency.Empty));
+    }
+
+    public void StartDateSession(IGameActivity activity)
+    {
+        if (activity is M3Activity date)
+            MiniGameSessionManager.Start(new M3GameSession(date));
     }
 
     public void RunMiniGame(IGameActivity activity)
