@@ -89,6 +89,29 @@ public sealed class ShippedMiniGameTests : IDisposable
         Assert.Equal("MainLoop", player.PlayedScript?.Name);
     }
 
+    // A won round's rewards window waits for the round-win script: every shipped one must come to its end.
+    [Fact]
+    public void Every_shipped_round_win_script_ends()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var scripts = ActivityDb.Instance!.GetAllItems()
+            .Select(row => row.settings)
+            .OfType<MiniGameSettings>()
+            .Select(settings => settings.roundWinScriptName)
+            .Where(name => !string.IsNullOrEmpty(name) && ScriptExists(name!))
+            .Distinct()
+            .ToArray();
+        Assert.NotEmpty(scripts);
+        foreach (var name in scripts)
+        {
+            var ended = false;
+            game.Host.Do(() => Helpers.PlayScript(name, () => ended = true));
+            game.StepUntil(() => ended, 600);
+        }
+    }
+
+    private static bool ScriptExists(string name) => Engine.GetService<ScriptManager>()!.ScriptExists(name);
+
     [Fact]
     public void A_date_starts_its_session_where_every_game_does_and_the_activities_hear_its_start_and_end()
     {
