@@ -1,6 +1,7 @@
 using Common;
 using Fabulor;
 using Fabulor.UI;
+using Platform.UI;
 using Services.Activities;
 using Services.Activities.M3;
 using Services.Currencies;
@@ -12,11 +13,12 @@ using UI;
 namespace Services.MiniGames;
 
 /// <summary>
-/// Registers the mini-game windows by the names the start scripts show them under, and starts the round-based
+/// Registers the mini-game windows by the names the start scripts show them under, puts the running game's entry into
+/// the hub's left menu, and starts the round-based
 /// sessions that the story commands ask for and the dates the date menu runs.
 /// </summary>
 [InitializeAtRuntime]
-public class MiniGamesService : IEngineService, IMiniGameSessions
+public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntries
 {
     private readonly UIManager _uiManager;
 
@@ -38,6 +40,8 @@ public class MiniGamesService : IEngineService, IMiniGameSessions
         FindPearlTemplates.Register();
         GameWindows.Add<UIFindPearlWindow>(manager, UIFindPearlWindow.WindowName, FindPearlTemplates.Window);
     }
+
+    public void BuildMiniGameEntry(UIBuilder column, UILeftMenu menu) => MgTemplates.LeftMenuEntry(column, menu);
 
     public void StartCommonSession(IGameActivity activity)
     {

@@ -89,6 +89,39 @@ public sealed class ShippedMiniGameTests : IDisposable
         Assert.Equal("MainLoop", player.PlayedScript?.Name);
     }
 
+    // The hub's left menu carries her running game: its time left while it runs, and a press opens its window again.
+    [Fact]
+    public void The_left_menu_shows_the_girls_running_game_and_a_press_opens_it_again()
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var menu = Helpers.UiManager!.GetUI<UILeftMenu>()!;
+        void ShowMenuFor(string girl) => game.Host.Do(() =>
+        {
+            menu.Hide();
+            Helpers.SetCustomVar(StoryBridge.FabuGirlBridge.CVCurrentGirl, girl);
+            menu.Show();
+        });
+        ShowMenuFor("nora");
+        game.StepUntil(() => menu.IsShow, 60);
+        var entry = menu.GetComponentInChildren<MgEnterPanel>(true)!;
+        Assert.False(entry._view!.ActiveInHierarchy);
+
+        VisitPier(game);
+        LeaveShellGame(game);
+        ShowMenuFor("nora");
+        game.StepUntil(() => menu.IsShow, 60);
+        Assert.Same(Pearl, entry.ShownActivity);
+        Assert.True(entry._view.ActiveInHierarchy);
+        Assert.Matches("[0-9]", entry._timerText!.Text);
+
+        game.Host.Do(() => entry.button!.onDoAction.Invoke());
+        game.StepUntil(() => PearlWindow.IsShow, 120);
+
+        // Another girl's menu has no game of hers running.
+        ShowMenuFor("mila");
+        Assert.Null(entry.ShownActivity);
+    }
+
     // A won round's rewards window waits for the round-win script: every shipped one must come to its end.
     [Fact]
     public void Every_shipped_round_win_script_ends()
