@@ -17,6 +17,8 @@ public class MgEnterPanel : Component
     public Label? _timerText;
     public SceneObject? _view;
     public UIButton? button;
+    /// <summary>The menu whose shows and hides the entry follows: its girl on show, nothing on hide.</summary>
+    public UILeftMenu? menu;
 
     private string? _girlId;
     private readonly List<MiniGameActivity> _allGirlActivities = new(5);
@@ -25,10 +27,15 @@ public class MgEnterPanel : Component
     private readonly Action _onTick;
     private CommonService? _tickSource;
 
+    private readonly Action<UIBaseWindow> _onMenuShow;
+    private readonly Action<UIBaseWindow> _onMenuHide;
+
     public MgEnterPanel()
     {
         _onInProgressChanged = OnInProgressChanged;
         _onTick = OnTick;
+        _onMenuShow = _ => SetGirlId(menu?.GirlId);
+        _onMenuHide = _ => Clear();
     }
 
     public MiniGameActivity? ShownActivity => _activity;
@@ -72,9 +79,23 @@ public class MgEnterPanel : Component
         base.Awake();
         _view?.SetActive(false);
         button?.onDoAction.AddListener(OnClick);
+        if (menu == null)
+            return;
+        menu.OnShowEvent += _onMenuShow;
+        menu.OnHideEvent += _onMenuHide;
+        if (menu.IsShow)
+            SetGirlId(menu.GirlId);
     }
 
-    protected override void OnDestroy() => Clear();
+    protected override void OnDestroy()
+    {
+        if (menu != null)
+        {
+            menu.OnShowEvent -= _onMenuShow;
+            menu.OnHideEvent -= _onMenuHide;
+        }
+        Clear();
+    }
 
     private void SetActualActivity(MiniGameActivity? activity)
     {

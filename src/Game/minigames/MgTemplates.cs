@@ -132,4 +132,42 @@ public static class MgTemplates
         });
         return made!;
     }
+
+    /// <summary>
+    /// The left menu's round button of the girl's running mini-game under the goals button: the game's icon, its time
+    /// left as the caption. Hidden while none of her games runs.
+    /// </summary>
+    public static MgEnterPanel LeftMenuEntry(UIBuilder column, UILeftMenu menu)
+    {
+        MgEnterPanel? made = null;
+        column.Child("MiniGameEntry", e =>
+        {
+            e.Anchor(0.5f, 1f).Size(LobbyTemplates.ButtonSize, LobbyTemplates.ButtonSize).Position(0, -810);
+            made = e.Object.AddComponent<MgEnterPanel>();
+            made.menu = menu;
+            made.button = WindowTemplates.Button(e, "Play", string.Empty, ButtonStyle.Round, b =>
+            {
+                b.Stretch();
+                made._view = b.Object;
+                b.Image("minigames/icon_pearl", i =>
+                {
+                    i.Named("Icon").Anchor(0.5f, 0.55f).Size(76, 76);
+                    made._icon = i.Object.GetComponent<Image>();
+                });
+                b.Image("panel_dark", back => back.Named("TimeBack").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(130, 40).Position(0, 4));
+                b.Label(" ", TextStyle.Caption, l =>
+                {
+                    l.Named("Time").Anchor(0.5f, 0f).Pivot(0.5f, 1f).Size(124, 40).Position(0, 4).Color(l.Theme.TextOnButton);
+                    var label = l.Object.GetComponent<Label>()!;
+                    label.Alignment = TextAnchor.MiddleCenter;
+                    label.WordWrap = false;
+                    label.BestFit = true;
+                    label.MinFontSize = l.Theme.CaptionSize / 2;
+                    label.MaxFontSize = l.Theme.CaptionSize;
+                    made._timerText = label;
+                });
+            });
+        });
+        return made!;
+    }
 }

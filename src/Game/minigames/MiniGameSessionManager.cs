@@ -1,12 +1,14 @@
 using Common;
 using Platform.Logging;
+using Services.Activities;
 
 namespace Services.MiniGames;
 
 /// <summary>
 /// Keeps the one mini-game session that runs in the whole game and announces every start and end. A session of the
 /// activity already current is kept while its game is being played; once that game's window has closed, a new session
-/// of the same activity replaces it and starts again. Nothing here is saved. Main thread only.
+/// of the same activity replaces it and starts again. The activities hear each start and end by activity id.
+/// Nothing here is saved. Main thread only.
 /// </summary>
 public static class MiniGameSessionManager
 {
@@ -31,6 +33,7 @@ public static class MiniGameSessionManager
             Current = null;
             current.End();
             CommonUtils.SafeCallEach(OnSessionEndEvent, current);
+            MiniGameSessionEvents.RaiseEnded(current.GetActivityId());
         }
         if (session == null)
             return;
@@ -48,6 +51,7 @@ public static class MiniGameSessionManager
             return;
         }
         CommonUtils.SafeCallEach(OnSessionStartEvent, session);
+        MiniGameSessionEvents.RaiseStarted(session.GetActivityId());
     }
 
     public static void Clear() => Start(null);

@@ -1,7 +1,9 @@
 using Common;
 using Fabulor;
 using Fabulor.UI;
+using Platform.UI;
 using Services.Activities;
+using Services.Activities.M3;
 using Services.Currencies;
 using Services.MiniGames.FindPearl;
 using StoryBridge;
@@ -11,11 +13,12 @@ using UI;
 namespace Services.MiniGames;
 
 /// <summary>
-/// Registers the mini-game windows by the names the start scripts show them under, and starts the round-based
-/// sessions that the story commands ask for.
+/// Registers the mini-game windows by the names the start scripts show them under, puts the running game's entry into
+/// the hub's left menu, and starts the round-based
+/// sessions that the story commands ask for and the dates the date menu runs.
 /// </summary>
 [InitializeAtRuntime]
-public class MiniGamesService : IEngineService, IMiniGameSessions
+public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntries
 {
     private readonly UIManager _uiManager;
 
@@ -38,10 +41,18 @@ public class MiniGamesService : IEngineService, IMiniGameSessions
         GameWindows.Add<UIFindPearlWindow>(manager, UIFindPearlWindow.WindowName, FindPearlTemplates.Window);
     }
 
+    public void BuildMiniGameEntry(UIBuilder column, UILeftMenu menu) => MgTemplates.LeftMenuEntry(column, menu);
+
     public void StartCommonSession(IGameActivity activity)
     {
         if (activity is MiniGameActivity game)
             MiniGameSessionManager.Start(new CommonGameSession(game, Currency.Empty));
+    }
+
+    public void StartDateSession(IGameActivity activity)
+    {
+        if (activity is M3Activity date)
+            MiniGameSessionManager.Start(new M3GameSession(date));
     }
 
     public void RunMiniGame(IGameActivity activity)

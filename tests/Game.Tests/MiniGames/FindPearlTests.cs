@@ -29,6 +29,19 @@ public sealed class FindPearlTests
         Assert.True(world.Logic.selectItemState.LastTapWon);
     }
 
+    // The row is drawn with the window: each marker shows one of its looks on screen, not only in the container.
+    [Fact]
+    public void The_attempt_markers_are_on_screen_once_the_window_opens()
+    {
+        using var world = new PearlWorld();
+        world.Open();
+
+        var markers = world.Logic.attemptPanel!.items!.Items.ToArray();
+        Assert.True(world.WindowObject.ActiveInHierarchy);
+        Assert.Equal(3, markers.Length);
+        Assert.All(markers, m => Assert.True(m.inactiveState!.ActiveInHierarchy, "a marker is hidden"));
+    }
+
     // The chance of a tap is the entry of the player's progress; 0 never wins and 100 always does.
     [Theory]
     [InlineData("[0]", 0, 0)]

@@ -1,6 +1,8 @@
+using Game.Tests.Activities;
 using Game.Tests.Core;
 using Platform.Logging;
 using TestSupport;
+using Services.Activities;
 using Services.MiniGames;
 
 namespace Game.Tests.MiniGames;
@@ -68,6 +70,29 @@ public sealed class MiniGameSessionTests : IDisposable
         // Nothing is left half-started: a later session starts normally.
         MiniGameSessionManager.Start(new Session(_log, "broken"));
         Assert.Equal("broken", MiniGameSessionManager.Current?.GetActivityId());
+    }
+
+    // The island's outfit shop hears the manager's sessions by activity id: an outfit unlocked while its game runs is
+    // kept, none after the session ended or while a session that failed to start is in the way.
+    [Fact]
+    public void The_wears_shop_hears_the_sessions_the_manager_starts_and_ends()
+    {
+        using var world = new ActivitiesWorld(EventRows.All);
+        world.Service.OnNewGame();
+        var island = (IslandActivity)world.Service.GetActivity("island")!;
+        island.Enable();
+        using var log = new LogCapture();
+
+        MiniGameSessionManager.Start(new Session(_log, "mila_bath") { Throws = true });
+        world.Unlocks.UnlockItem("ella_gala");
+        Assert.Null(island.MiniGameListener.GetWearRewardId());
+
+        MiniGameSessionManager.Start(new Session(_log, "mila_bath"));
+        world.Unlocks.UnlockItem("ella_peach");
+        MiniGameSessionManager.Clear();
+        world.Unlocks.UnlockItem("ella_lilac");
+
+        Assert.Equal("ella_peach", island.MiniGameListener.GetWearRewardId());
     }
 
     private sealed class Session(List<string> log, string id) : IMiniGameSession, IPlayedSession

@@ -93,6 +93,8 @@ internal sealed class FakeNeighbours : IEngineService, IGameActivityService, IOf
 
     public void RunMiniGame(IGameActivity activity) => Log.Add("session.Run " + activity.Id);
 
+    public void StartDateSession(IGameActivity activity) => Log.Add("session.Date " + activity.Id);
+
     internal abstract class Activity(FakeNeighbours owner, string id) : IGameActivity, ISwitchableActivity
     {
         protected FakeNeighbours Owner { get; } = owner;

@@ -40,6 +40,9 @@ public static class FindPearlTemplates
             {
                 a.Anchor(0.5f, 1f).Size(600, 80).Position(0, -450);
                 logic.attemptPanel = a.Object.AddComponent<FindPearlAttemptPanel>();
+                // The row is always on screen; a panel not marked shown would switch itself off when created.
+                logic.attemptPanel.IsShow = true;
+                a.Object.SetActive(true);
                 a.HorizontalList(row =>
                 {
                     row.Named("Row").Stretch();

@@ -10,4 +10,7 @@ public interface IMiniGameSessions
 
     /// <summary>Sets "mini_game_id" to the activity and starts a round-based session for it.</summary>
     void RunMiniGame(IGameActivity activity);
+
+    /// <summary>Replaces the current session by a date of the activity, whose run arguments the date menu reads back.</summary>
+    void StartDateSession(IGameActivity activity);
 }

@@ -12,7 +12,8 @@ namespace UI;
 /// <summary>
 /// The menu down the left of the hub: the current girl's page in the phone, her facts ("GirlAbout") and her wears,
 /// each with its badge narrowed to her, and the girl-scanner button while the story allows it. The goals add their
-/// start-goal icon and goals button below and decide on each show which of the two appears.
+/// start-goal icon and goals button below and decide on each show which of the two appears; the mini-games add the
+/// entry of her running game under them.
 /// </summary>
 public class UILeftMenu : UIBaseWindow
 {
@@ -85,6 +86,8 @@ public class UILeftMenu : UIBaseWindow
                     b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = GalleryMarker);
                 // The start-goal icon and the goals button come with the goals, which pick between them on each show.
                 Fabulor.Engine.GetService<IGoalsViews>()?.BuildLeftMenuViews(c, window);
+                // Below them, her running mini-game, which a press opens again.
+                Fabulor.Engine.GetService<ILeftMenuEntries>()?.BuildMiniGameEntry(c, window);
             });
         }, WindowTemplates.Backdrop.None);
 

@@ -153,7 +153,11 @@ public sealed class UIMatch3Menu : UIBaseWindow
         }
         else
         {
-            MiniGameSessionManager.Start(new M3GameSession(activity));
+            // The date's session starts where every game's does, so its start and end are heard like theirs.
+            if (Helpers.MiniGameSessions is { } sessions)
+                sessions.StartDateSession(activity);
+            else
+                Logger.Error("Date of " + activity.Id + " cannot start: the game has no mini-game sessions");
             if (MiniGameSessionManager.Current is M3GameSession session && session.GetArgs() is { } args)
             {
                 if (Match3AdditionArguments.MovesAds && AttemptsMoves() is { } bonus)
