@@ -70,6 +70,16 @@ public sealed class SmallComponentsTests : IDisposable
     }
 
     [Fact]
+    public void The_common_message_closes_by_its_own_button()
+    {
+        var window = _world.Do(() => UICommonMessagesWindow.ShowWindow(UICommonMessagesWindow.ErrorPanel, null))!;
+        Assert.Same(window.okButton, window.PrimaryButton);
+        _world.Do(window.okButton!.onDoAction.Invoke);
+        _world.Step(30);
+        Assert.False(window.IsShow);
+    }
+
+    [Fact]
     public void The_promo_code_window_echoes_the_text_as_plain_text()
     {
         var window = _world.Do(UIPromocodeWindow.ShowPromocodeWindow)!;

@@ -54,6 +54,67 @@ public sealed class WindowQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_and_a_prepared_window_wait_their_turns_and_closing_each_shows_the_next()
+    {
+        var popup = new FakePopup();
+        var prepared = new List<string>();
+        _world.Do(() =>
+        {
+            WindowUtils.ShowQueue(GameWindows.InfoDialogName);
+            Queue.Show(popup);
+            Queue.Show(popup);
+            Queue.Show(GameWindows.InfoNoticeName, w => prepared.Add(w.Name));
+        });
+        _world.Step();
+        Assert.True(Dialog.IsShow);
+        Assert.Equal(0, popup.Opens);
+        Assert.True(Queue.Contains(popup));
+
+        _world.Do(() => Dialog.Hide());
+        _world.Step();
+        Assert.Equal(1, popup.Opens);
+        _world.Step(5);
+        Assert.False(Notice.IsShow);
+        Assert.Empty(prepared);
+
+        popup.IsOpen = false;
+        _world.Step(2);
+        Assert.True(Notice.IsShow);
+        Assert.Single(prepared);
+        Assert.Equal(1, popup.Opens);
+        Assert.False(Queue.Contains(popup));
+    }
+
+    [Fact]
+    public void A_popup_with_nothing_left_to_show_gives_its_turn_to_the_next()
+    {
+        var popup = new FakePopup { HasSomething = false };
+        _world.Do(() =>
+        {
+            Queue.Show(popup);
+            WindowUtils.ShowQueue(GameWindows.InfoNoticeName);
+        });
+        _world.Step();
+        Assert.Equal(1, popup.Opens);
+        Assert.True(Notice.IsShow);
+    }
+
+    private sealed class FakePopup : IQueuedPopup
+    {
+        public bool HasSomething = true;
+        public int Opens;
+
+        public bool IsOpen { get; set; }
+
+        public bool TryOpen()
+        {
+            Opens++;
+            IsOpen = HasSomething;
+            return HasSomething;
+        }
+    }
+
+    [Fact]
     public void A_window_shown_directly_is_adopted_and_the_next_name_waits_for_its_hide()
     {
         _world.Do(() => WindowUtils.ShowWindow<UIInfoWindow>(GameWindows.InfoDialogName));

@@ -9,7 +9,9 @@ namespace StoryBridge.Commands;
 /// <summary>
 /// "@ShowUIArgs name args:a.1,b.2 uiOwner:other waitWhileClose:true": hands the arguments to the UI before it shows,
 /// shows it and completes when it has faded in, or, with "waitWhileClose", when it has been hidden again. With
-/// "uiOwner" the window goes above the owner window. Without a name (built in code) the whole UI shows.
+/// "uiOwner" the window goes above the owner window. With "queue:true" the window waits its turn in the window queue
+/// (its arguments are handed over then) and the command completes at once. Without a name (built in code) the whole
+/// UI shows.
 /// </summary>
 public class ShowUIArgs : Command
 {
@@ -25,6 +27,9 @@ public class ShowUIArgs : Command
     [ParameterAlias("waitWhileClose")]
     public BooleanParameter WaitWhileClose = new();
 
+    [ParameterAlias("queue")]
+    public BooleanParameter Queue = new();
+
     public override async Task ExecuteAsync(AsyncToken token)
     {
         var manager = Helpers.UiManager;
@@ -37,6 +42,16 @@ public class ShowUIArgs : Command
         if (ui == null)
         {
             LogWarningWithPosition("Failed to show `" + UiName.Value + "` UI: managed UI with the specified resource name not found.");
+            return;
+        }
+        if (Assigned(Queue) && Queue.Value)
+        {
+            var queued = CommandArgs.ToParams(Args);
+            WindowUtils.windowQueue.Show(UiName.Value, window =>
+            {
+                if (window is IUIArgs queuedArgs)
+                    queuedArgs.SetupArgs(queued);
+            });
             return;
         }
         if (ui is IUIArgs withArgs)

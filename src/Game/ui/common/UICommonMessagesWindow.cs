@@ -27,7 +27,10 @@ public class UICommonMessagesWindow : UIBaseWindow
 
     public UIButton? closeButton;
 
-    public override UIButton? PrimaryButton => closeButton;
+    /// <summary>The button under the message that puts the window away.</summary>
+    public UIButton? okButton;
+
+    public override UIButton? PrimaryButton => okButton ?? closeButton;
 
     private string? _panelId;
     private string? _message;
@@ -54,6 +57,7 @@ public class UICommonMessagesWindow : UIBaseWindow
     {
         base.Awake();
         closeButton?.onDoAction.AddListener(_close);
+        okButton?.onDoAction.AddListener(_close);
     }
 
     protected override void OnShow() => ShowPanel();
@@ -85,12 +89,17 @@ public class UICommonMessagesWindow : UIBaseWindow
             entry?.panel?.Hide();
     }
 
-    /// <summary>A dialog whose text is the panel of the message: "error" (something failed), "info" and "payment_fail" (a purchase failed).</summary>
+    /// <summary>
+    /// A dialog whose text is the panel of the message: "error" (something failed), "info" and "payment_fail" (a
+    /// purchase failed); an OK button under it closes it. Sized to a short message and its button.
+    /// </summary>
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UICommonMessagesWindow>(WindowName, theme, (area, window) =>
         {
-            var dialog = WindowTemplates.Dialog(area, "Oops", string.Empty, out _, out var body, out var close, height: 700);
+            var dialog = WindowTemplates.Dialog(area, "Oops", string.Empty, out _, out var body, out var close, height: 560);
             window.closeButton = close;
+            window.okButton = WindowTemplates.Button(dialog, "Ok", Common.Helpers.GetLocalizedText("common_ok"), ButtonStyle.Primary,
+                b => b.Anchor(0.5f, 0).Pivot(0.5f, 0).Size(360, 120).Position(0, 60));
             body.SceneObject.SetActive(false);
             window.settings =
             [
@@ -105,7 +114,7 @@ public class UICommonMessagesWindow : UIBaseWindow
         UIBasePanel? made = null;
         dialog.Child(name, p =>
         {
-            p.Stretch(80, 160, 80, 190);
+            p.Stretch(80, 170, 80, 200);
             p.Label(text, TextStyle.Body, l => l.Stretch().Object.GetComponent<Label>()!.WordWrap = true);
             made = p.Object.AddComponent<UIBasePanel>();
         });

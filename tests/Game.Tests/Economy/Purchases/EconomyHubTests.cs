@@ -56,7 +56,13 @@ public sealed class EconomyHubTests : IDisposable
                 return 0;
             });
             var daily = Window<UIDailyBonusMenu>(WindowUtils.DailyBonusWindowName);
-            game.StepUntil(() => daily.IsShow);
+            // The offer's notice and banner come first; each is put away so the bonus gets its turn.
+            game.StepUntil(() =>
+            {
+                Window<UIInfoWindow>(GameWindows.InfoNoticeName).Hide();
+                Window<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName).bannerView!.HideBanner();
+                return daily.IsShow;
+            }, 600);
             Press(game, daily.takeButton);
             var rewards = Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
             game.StepUntil(() => rewards.IsShow);

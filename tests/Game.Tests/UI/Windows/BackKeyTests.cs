@@ -123,10 +123,15 @@ public sealed class BackKeyTests : IDisposable
         var boot = GameBoot.Start(_data.Path);
         Helpers.SetCustomVar(UITermsOfServiceWindow.TermsAcceptedVar, "1");
         Settle(boot);
-        foreach (var name in new[] { UITermsOfServiceWindow.WindowName, "DailyBonus", GameWindows.InfoNoticeName })
-            Helpers.UiManager!.GetUI(name)!.Hide();
-        WindowUtils.GetWindow<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName)!.bannerView!.HideBanner();
-        Settle(boot);
+        // The popups come one at a time: each one put away lets the next show.
+        do
+        {
+            foreach (var name in new[] { UITermsOfServiceWindow.WindowName, "DailyBonus", GameWindows.InfoNoticeName })
+                Helpers.UiManager!.GetUI(name)!.Hide();
+            WindowUtils.GetWindow<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName)!.bannerView!.HideBanner();
+            Settle(boot);
+        }
+        while (!WindowUtils.windowQueue.IsIdle);
         hub = Shown();
         Assert.Contains(UILeftMenu.WindowName, hub);
         Assert.DoesNotContain(UIGameSettings.WindowName, hub);

@@ -11,10 +11,10 @@ namespace UI;
 /// <summary>
 /// The window "OfferLargeBanners": pops up the large banner of a newbie, regular or event offer when the offer asks
 /// for it. It keeps one request (a later one replaces it) and shows it while the window is shown, or as soon as the
-/// window opens; an offer that stopped meanwhile shows nothing. It draws nothing and takes no press without a banner.
-/// Main thread only.
+/// window opens; an offer that stopped meanwhile shows nothing. The banner waits its turn in the window queue, so it
+/// never pops up over another popup. It draws nothing and takes no press without a banner. Main thread only.
 /// </summary>
-public class UIOfferBannersWindow : OfferBannerWindow
+public class UIOfferBannersWindow : OfferBannerWindow, IQueuedPopup
 {
     public const string WindowName = "OfferLargeBanners";
 
@@ -35,7 +35,8 @@ public class UIOfferBannersWindow : OfferBannerWindow
         base.OnShow();
         if (bannerView != null)
             bannerView.OnHideEvent += _onBannerHide;
-        TryShowOffer();
+        if (_offerToShow != null)
+            WindowUtils.windowQueue.Show(this);
     }
 
     protected override void OnHide()
@@ -56,8 +57,19 @@ public class UIOfferBannersWindow : OfferBannerWindow
             return;
         _offerToShow = offer;
         if (IsShow)
-            TryShowOffer();
+            WindowUtils.windowQueue.Show(this);
     }
+
+    bool IQueuedPopup.TryOpen()
+    {
+        // Hidden meanwhile: the request stays and queues again when the window opens.
+        if (!IsShow)
+            return false;
+        TryShowOffer();
+        return ((IQueuedPopup)this).IsOpen;
+    }
+
+    bool IQueuedPopup.IsOpen => IsShow && bannerView != null && (bannerView.IsLoading || bannerView.CurrentBanner != null);
 
     private void TryShowOffer()
     {
