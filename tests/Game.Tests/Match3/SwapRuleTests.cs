@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kestrun.GameCore;
 using Platform;
 
@@ -34,6 +35,34 @@ public class SwapRuleTests
         Assert.Equal([world.SlotAt(2, 0), world.SlotAt(3, 0)], MatchThreeSwapRule.lastSwaped);
         Assert.False(moved);
         Assert.Equal(3, world.Session.GetScore());
+    }
+
+    [Fact]
+    public void A_board_taken_down_is_not_held_by_its_last_swap()
+    {
+        using var world = World();
+        world.Start();
+        var swapped = SwapAndTakeDown(world);
+        // The next board is played without a swap, past the wait of the chips kept for reuse.
+        world.Build();
+        world.Step(240);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(swapped.IsAlive, "the swapped cell of the board taken down is still held");
+    }
+
+    // Apart, so that no local of the test keeps the first board.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SwapAndTakeDown(BoardWorld world)
+    {
+        var slot = world.SlotAt(2, 0);
+        world.Rule.SwapByPlayer(slot, world.SlotAt(3, 0));
+        world.Settle();
+        Assert.Contains(slot, MatchThreeSwapRule.lastSwaped);
+        world.Field.RemoveField();
+        world.Step();
+        return new WeakReference(slot);
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed class FieldAssistant : SoloBehaviourAssistant<FieldAssistant>
         }
     }
 
-    /// <summary>Takes the board down: the falling rule and generator let go, every live object is killed.</summary>
+    /// <summary>Takes the board down: the falling rule and generator let go, every live object is killed, the last swap forgotten.</summary>
     public void RemoveField()
     {
         var session = SessionInfo.current;
@@ -173,6 +173,8 @@ public sealed class FieldAssistant : SoloBehaviourAssistant<FieldAssistant>
             session.isPlaying = false;
         }
         ILiveContent.KillEverything();
+        // The last swap is kept in a static: a next board played without a swap would otherwise hold this one whole.
+        MatchThreeSwapRule.lastSwaped.Clear();
         if (sceneFolder)
         {
             SceneObject.Destroy(sceneFolder!.SceneObject);
