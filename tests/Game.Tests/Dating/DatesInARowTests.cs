@@ -34,7 +34,6 @@ public sealed class DatesInARowTests : IDisposable
         List<WeakReference>? previous = null;
         var sceneCounts = new List<int>();
         var textures = new List<(int Count, long Bytes, int Files)>();
-        var boardTextures = new List<int>();
 
         for (var date = 0; date < Dates; date++)
         {
@@ -50,7 +49,6 @@ public sealed class DatesInARowTests : IDisposable
                 Assert.True(!previous.Exists(w => w.IsAlive), $"after date {date + 1} the board of date {date} still has alive: {Describe(previous)}");
             sceneCounts.Add(CountScene(boot.Host));
             textures.Add(((NullRenderer)boot.Host.Renderer).LiveTextures());
-            boardTextures.Add(((NullRenderer)boot.Host.Renderer).LiveTextures("/images/match3/").Count);
             previous = board;
             autoplay.Enabled = true;
         }
@@ -58,9 +56,8 @@ public sealed class DatesInARowTests : IDisposable
         // The first dates open the hub's windows for the first time; from then on every date ends on the same scene,
         // but for what shows the content just played.
         Assert.All(sceneCounts.Skip(2), count => Assert.Equal(sceneCounts[2], count));
-        // Every picture alive is decoded once, and the board's pictures are the same ones date after date.
+        // Every picture alive is decoded once. Their number is not compared date to date: each level shows its own pieces.
         Assert.All(textures, live => Assert.Equal(live.Files, live.Count));
-        Assert.All(boardTextures, count => Assert.InRange(count, 1, boardTextures[0]));
     }
 
     private static void FullCollection()
