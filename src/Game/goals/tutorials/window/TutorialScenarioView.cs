@@ -16,7 +16,7 @@ public sealed class TutorialScenarioView
     private readonly AddressableGameObjectLoader _panelLoader = new();
     private readonly Transform? _panelOwner;
     private readonly ITutorialScenario _scenario;
-    private readonly Action? _onActivated;
+    private readonly Action<string>? _onActivated;
     private readonly Action _onEnabled;
     private readonly Action<string, string> _onFocus;
     private readonly Action<string, string> _onFocusLost;
@@ -27,8 +27,8 @@ public sealed class TutorialScenarioView
     private bool _loading;
     private int _loadRequest;
 
-    /// <param name="onActivated">Called each time the view comes on screen (the window lifts itself over the game).</param>
-    public TutorialScenarioView(ITutorialScenario scenario, Transform? panelOwner, Action? onActivated = null)
+    /// <param name="onActivated">Called with the window of the group each time a step comes on screen (the overlay lies just over it).</param>
+    public TutorialScenarioView(ITutorialScenario scenario, Transform? panelOwner, Action<string>? onActivated = null)
     {
         _scenario = scenario ?? throw new ArgumentNullException(nameof(scenario));
         _panelOwner = panelOwner;
@@ -109,6 +109,8 @@ public sealed class TutorialScenarioView
             return;
         Activate();
         _scenarioPanel.SetActualStep(groupId, stepId);
+        if (_onActivated != null && _isActive)
+            CommonUtils.SafeCall(_onActivated, WindowOf(groupId));
     }
 
     public void Activate()
@@ -120,7 +122,6 @@ public sealed class TutorialScenarioView
             return;
         _scenarioPanel.OnViewDoneEvent += _onViewDone;
         _scenarioPanel.SceneObject.SetActive(true);
-        CommonUtils.SafeCall(_onActivated);
     }
 
     public void Deactivate()
@@ -162,6 +163,16 @@ public sealed class TutorialScenarioView
             panel.SetScenario(_scenario);
             CommonUtils.SafeCall(callback, panel);
         });
+    }
+
+    private string WindowOf(string? groupId)
+    {
+        foreach (var group in _scenario.Groups)
+        {
+            if (string.Equals(group.Id, groupId, StringComparison.Ordinal))
+                return (group as TutorialScenarioStepsGroup)?.WindowId ?? string.Empty;
+        }
+        return string.Empty;
     }
 
     private void OnStepFocusLost(string groupId, string stepId)

@@ -6,8 +6,8 @@ namespace UI.Tutorial;
 
 /// <summary>
 /// The tutorial overlay "TutorialWindow": while shown it keeps one view per tutorial scenario, in the service's
-/// order, and shows each scenario's focused step over the game; it lifts itself over the other windows whenever a
-/// step comes on screen. It also shows one older-kind panel by the window argument "id". "hideAllUI" leaves it
+/// order, and shows each scenario's focused step over the game; whenever a step comes on screen the overlay is put just
+/// over that step's window, so windows that pop up over it later (a daily bonus, an offer) stay above and usable. It also shows one older-kind panel by the window argument "id". "hideAllUI" leaves it
 /// alone. Main thread only.
 /// </summary>
 public class UITutorialWindow : UIBaseWindow
@@ -17,12 +17,12 @@ public class UITutorialWindow : UIBaseWindow
 
     public Transform? panelOwner;
 
-    private readonly Action _lift;
+    private readonly Action<string> _lift;
     private TutorialScenarioView[]? _scenarioViews;
     private string? _panelIdOld;
     private TutorialScenarioViewOld? _viewOld;
 
-    public UITutorialWindow() => _lift = () => MoveToTop();
+    public UITutorialWindow() => _lift = LiftOver;
 
     public IReadOnlyList<TutorialScenarioView> ScenarioViews => _scenarioViews ?? [];
 
@@ -36,6 +36,20 @@ public class UITutorialWindow : UIBaseWindow
                 return view;
         }
         return null;
+    }
+
+    /// <summary>Puts the overlay's canvas one order above the named window's (on top when that window has no canvas).</summary>
+    public void LiftOver(string windowId)
+    {
+        var canvas = GetCanvas();
+        var under = (string.IsNullOrEmpty(windowId) ? null : Helpers.UiManager?.GetUI(windowId) as UIBaseWindow)?.GetCanvas();
+        if (canvas == null || under == null)
+        {
+            MoveToTop();
+            return;
+        }
+        canvas.SortingLayerName = under.SortingLayerName;
+        canvas.SortingOrder = under.SortingOrder + 1;
     }
 
     public void InitView()
