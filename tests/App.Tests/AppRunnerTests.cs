@@ -218,7 +218,8 @@ public sealed class AppRunnerTests : IDisposable
         var log = File.ReadAllLines(logPath + ".bak").Concat(File.ReadAllLines(logPath)).ToArray();
         var steps = new[]
         {
-            "Autoplay: picked \"Ask someone out\"",
+            // A new game's first steps frame the hub's Ask out button, and the autoplayer presses it.
+            "Autoplay: pressed \"AskOnDate\" of \"RightMenu\"",
             "Autoplay: pressed \"Play\" of \"LevelStartMenu\"",
             "Autoplay: swap (",
             "Autoplay: date won",

@@ -29,13 +29,14 @@ internal sealed class TutorialWorld : IDisposable
     private readonly DbFiles _files = new();
     private readonly LightEngine _engine;
 
-    public TutorialWorld(string scenarios = "", string[]? logics = null, ManualTimeSource? clock = null)
+    public TutorialWorld(string scenarios = "", string[]? logics = null, ManualTimeSource? clock = null, string[]? resources = null)
     {
         Clock = clock ?? new ManualTimeSource(Start);
         _clockScope = TimeUtils.UseSource(Clock);
         _files
             .Table("CommonDb", "{\"$type\":\"CommonDb\",\"settingsItems\":[{\"$type\":\"TutorialServiceSettings\",\"scenarios\":[" + scenarios + "]}]}")
             .Rows("CustomLogicsDb", logics ?? [])
+            .Rows("ResourceDb", resources ?? [])
             .Rows("RewardTypesDb", """{"_id":"reward_coin","provider":{"$type":"CurrencyAddRewardProvider","currencyId":"currency_coin"}}""");
         _files.Load(GameDbTypes.Create());
         UI = new UIManager();
@@ -81,6 +82,16 @@ internal sealed class TutorialWorld : IDisposable
 
     /// <summary>The tutorials' late pass, as the engine runs it after the frame's updates.</summary>
     public void Pass() => Host.Do(Tutorials.OnUpdate);
+
+    /// <summary>Frames of the host's loop (routines advance), each ended by the tutorials' late pass.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _engine.Step();
+            Pass();
+        }
+    }
 
     public void Save() => Common.SaveIfNeed();
 

@@ -78,7 +78,7 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Takes one decision; false when nothing waits for the player.</summary>
-    public bool Decide() => FollowTutorial() || TapForBooster() || PressFullDateBooster() || SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
+    public bool Decide() => PressFramedControl() || FollowTutorial() || TapForBooster() || PressFullDateBooster() || SwapOnBoard() || TapOnBoard() || ChainOnBoard() || PressPrimaryButton() || PickChoice() || AdvanceLine();
 
     // A run's log tells which girl and level each date was, so a headless run shows the season's whole road.
     private void NoteDateStart()
@@ -419,6 +419,48 @@ public sealed class Autoplay : Component
             if (best.Count >= fullLength)
                 return;
         }
+    }
+
+    private static readonly List<Platform.UI.RaycastResult> Hits = new();
+
+    /// <summary>
+    /// While the tutorial overlay frames a button, presses it as a player would: only when a press at its middle
+    /// reaches it (through the shadow's hole, with no window on top).
+    /// </summary>
+    private static bool PressFramedControl()
+    {
+        if (Engine.GetService<UIManager>()?.GetUI(UI.Tutorial.UITutorialWindow.WindowName) is not UI.Tutorial.UITutorialWindow { IsShow: true } overlay)
+            return false;
+        foreach (var view in overlay.ScenarioViews)
+        {
+            if (!view.IsActive || view.ScenarioPanel?.Groups is not { } groups)
+                continue;
+            foreach (var group in groups)
+            {
+                var panel = group.StepPanel;
+                if (panel == null || !panel.IsShow || panel.GetComponentInChildren<UI.Tutorial.TutorialShadow>() is not { Target: { } target })
+                    continue;
+                var button = target.SceneObject.GetComponent<UIButton>();
+                if (button == null || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable() || button.IsDelaying || !Reaches(target))
+                    continue;
+                var window = button.SceneObject.GetComponentInParent<UIBaseWindow>()?.Name;
+                Logger.Log($"{Prefix}pressed \"{button.SceneObject.Name}\" of \"{window}\", framed by the tutorial step \"{panel.id}\"");
+                button.StartDelayedAction();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Reaches(Platform.UI.RectTransform target)
+    {
+        var canvas = target.SceneObject.GetComponentInParent<Platform.UI.Canvas>();
+        var point = Platform.UI.UIGeometry.WorldToScreenPoint(canvas?.EventCamera, target.Position);
+        Hits.Clear();
+        GameHost.Require().GetOrAddSystem<Platform.UI.CanvasSystem>().RaycastAll(point, Hits);
+        var reached = Hits.Count > 0 && Hits[0].SceneObject.Transform.IsChildOf(target);
+        Hits.Clear();
+        return reached;
     }
 
     private static bool PressPrimaryButton()

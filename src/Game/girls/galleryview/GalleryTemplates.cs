@@ -16,6 +16,10 @@ namespace UI.ProfileMenu.Gallery;
 public static class GalleryTemplates
 {
     public const string ItemMarker = "gallery_item_";
+
+    /// <summary>Mark the filter strip and the picture grid, where tutorials find their list index tools.</summary>
+    public const string FiltersMarker = "gallery_filters";
+    public const string PicturesMarker = "gallery_pictures";
     // Three columns and their gaps fit the page's grid (the phone's frame less its margins, 900 wide).
     private const float TileWidth = 280f;
     private const float TileHeight = 372f;
@@ -45,6 +49,8 @@ public static class GalleryTemplates
             {
                 s.Stretch(12, 12, 12, 12);
                 made = s.Object.AddComponent<GalleryFilterTileView>();
+                s.Object.AddComponent<UI.Tutorial.TutorialGalleryFilterIndexTool>();
+                s.Object.AddComponent<TutorialMarker>().id = FiltersMarker;
                 made.scrollRect = EconomyTemplates.HorizontalScroll(s, 16, TextAnchor.MiddleLeft, c =>
                 {
                     made.contentRoot = c.Rect;
@@ -117,6 +123,8 @@ public static class GalleryTemplates
             p.Stretch(20, 20, 20, 280);
             made = p.Object.AddComponent<UIGalleryView>();
             var tiles = p.Object.AddComponent<GalleryImageTileView>();
+            p.Object.AddComponent<UI.Tutorial.TutorialGalleryImageIndexTool>();
+            p.Object.AddComponent<TutorialMarker>().id = PicturesMarker;
             made.galleryImageTileView = tiles;
             p.Scroll(content =>
             {

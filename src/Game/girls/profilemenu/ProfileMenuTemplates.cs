@@ -22,6 +22,9 @@ namespace UI.ProfileMenu;
 public static class ProfileMenuTemplates
 {
     public const float FrameWidth = 1000f;
+
+    /// <summary>Marks the girl list, where tutorials find its index tool.</summary>
+    public const string GirlListMarker = "girl_list";
     public const float FrameHeight = 1780f;
     public const float ButtonsTop = 150f;
     public const float ButtonsHeight = 110f;
@@ -142,6 +145,8 @@ public static class ProfileMenuTemplates
             made = p.Object.AddComponent<UIGirlListPanel>();
             made.profileMenu = menu;
             var view = p.Object.AddComponent<GirlListTileView>();
+            p.Object.AddComponent<UI.Tutorial.TutorialGirlIndexTool>();
+            p.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = GirlListMarker;
             made.girlListTileView = view;
             p.Scroll(content =>
             {

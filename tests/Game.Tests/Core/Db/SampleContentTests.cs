@@ -306,6 +306,7 @@ public sealed class SampleContentTests : IDisposable
         global::UI.Offers.OfferTemplates.Register();
         GalleryPictureTemplates.Register();
         global::UI.TutorialOld.TutorialOldTemplates.Register();
+        global::UI.Tutorial.TutorialViewTemplates.Register();
         Services.MiniGames.FindPearl.FindPearlTemplates.Register();
         Assert.All(addresses, a => Assert.True(_assets.Exists(a) || TemplateRegistry.Contains(a), a));
     }

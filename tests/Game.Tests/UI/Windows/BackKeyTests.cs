@@ -30,6 +30,7 @@ public sealed class BackKeyTests : IDisposable
     [
         "BattlePassHelper", "ChoiceButtons", "DialoguePrinter", "Effects", "ExcludedOfferBanners", "LeftMenu",
         "OfferIcons", "OfferLargeBanners", "RightMenu", "TitleMenu", "TopMenu", "WorldToRectTransformSync",
+        "TutorialWindow",
     ];
 
     // What nothing closes while it covers the screen: Escape does nothing at all.

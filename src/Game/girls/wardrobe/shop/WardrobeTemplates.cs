@@ -97,6 +97,7 @@ public static class WardrobeTemplates
             s.Stretch(36, 330, 36, 120);
             s.Object.AddComponent<TutorialMarker>().id = ItemsMarker;
             made = s.Object.AddComponent<WearItemsContainer>();
+            s.Object.AddComponent<UI.Tutorial.TutorialShopWearsImageIndexTool>();
             made.scrollRect = EconomyTemplates.HorizontalScroll(s, 20, TextAnchor.MiddleLeft, c =>
             {
                 made.contentRoot = c.Rect;

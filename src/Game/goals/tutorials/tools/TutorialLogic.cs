@@ -107,3 +107,22 @@ public class ShowWindowLogic : TutorialLogic
 
     public override void Execute() => WindowUtils.ShowWindow<UIBaseWindow>(_window);
 }
+
+/// <summary>Gives the shadow the control at the marker as its hole; a control not found is logged and the shadow left as it is.</summary>
+public class ShadowSetTargetLogic : TutorialLogic
+{
+    public TutorialShadow? shadow;
+    public TutorialBlackboard? blackboard;
+    public MarkerSearch.MarkerSearchArgs? targetArgs;
+
+    public override void Execute()
+    {
+        var target = blackboard?.FindByMarker<Platform.UI.RectTransform>(targetArgs);
+        if (target == null)
+        {
+            MarkerSearch.LogComponentNotFound(targetArgs, typeof(Platform.UI.RectTransform));
+            return;
+        }
+        shadow?.SetTarget(target);
+    }
+}
