@@ -3,6 +3,7 @@ using Fabulor;
 using Fabulor.UI;
 using Services.Activities;
 using Services.Currencies;
+using Services.MiniGames.FindDrink;
 using Services.MiniGames.FindPearl;
 using StoryBridge;
 using StoryBridge.Neighbours;
@@ -36,6 +37,8 @@ public class MiniGamesService : IEngineService, IMiniGameSessions
         ArgumentNullException.ThrowIfNull(manager);
         FindPearlTemplates.Register();
         GameWindows.Add<UIFindPearlWindow>(manager, UIFindPearlWindow.WindowName, FindPearlTemplates.Window);
+        FindDrinkTemplates.Register();
+        GameWindows.Add<UIFindDrinkWindow>(manager, UIFindDrinkWindow.WindowName, FindDrinkTemplates.Window);
     }
 
     public void StartCommonSession(IGameActivity activity)

@@ -307,6 +307,7 @@ public sealed class SampleContentTests : IDisposable
         GalleryPictureTemplates.Register();
         global::UI.TutorialOld.TutorialOldTemplates.Register();
         Services.MiniGames.FindPearl.FindPearlTemplates.Register();
+        Services.MiniGames.FindDrink.FindDrinkTemplates.Register();
         Assert.All(addresses, a => Assert.True(_assets.Exists(a) || TemplateRegistry.Contains(a), a));
     }
 
