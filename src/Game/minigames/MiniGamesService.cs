@@ -3,6 +3,7 @@ using Fabulor;
 using Fabulor.UI;
 using Services.Activities;
 using Services.Currencies;
+using Services.MiniGames.FallingLeaves;
 using Services.MiniGames.FindDrink;
 using Services.MiniGames.FindPearl;
 using StoryBridge;
@@ -39,6 +40,8 @@ public class MiniGamesService : IEngineService, IMiniGameSessions
         GameWindows.Add<UIFindPearlWindow>(manager, UIFindPearlWindow.WindowName, FindPearlTemplates.Window);
         FindDrinkTemplates.Register();
         GameWindows.Add<UIFindDrinkWindow>(manager, UIFindDrinkWindow.WindowName, FindDrinkTemplates.Window);
+        FallingLeavesTemplates.Register();
+        GameWindows.Add<UIFallingLeavesWindow>(manager, UIFallingLeavesWindow.WindowName, FallingLeavesTemplates.Window);
     }
 
     public void StartCommonSession(IGameActivity activity)
