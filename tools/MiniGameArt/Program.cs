@@ -101,7 +101,6 @@ Save("icon_studio", 128, 128, c =>
     Camera(c);
 });
 Save("leaf", 110, 110, c => Leaf(c, 55, 55, 50, Hex("#f28a2e"), Hex("#c2410c")));
-Save("leaf_red", 110, 110, c => Leaf(c, 55, 55, 50, Hex("#e5484d"), Hex("#9b1c1f")));
 Save("leaf_area", 940, 1000, Park);
 Save("icon_leaf", 128, 128, c => Leaf(c, 64, 64, 56, Hex("#f28a2e"), Hex("#c2410c")));
 Save("spark", 48, 48, c =>
@@ -392,31 +391,31 @@ static void Photo(SKCanvas c)
     c.DrawPath(path, heart);
 }
 
-// A five-lobed autumn leaf with its veins.
+// An autumn leaf: a pointed oval blade with toothed edges, its midrib and side veins, and a short stem, tilted.
 static void Leaf(SKCanvas c, float x, float y, float r, SKColor light, SKColor dark)
 {
-    using var path = new SKPath();
-    for (var i = 0; i < 10; i++)
-    {
-        var a = (-90 + i * 36) * MathF.PI / 180f;
-        var rr = i % 2 == 0 ? r : r * 0.45f;
-        var px = x + MathF.Cos(a) * rr;
-        var py = y + MathF.Sin(a) * rr * 0.95f;
-        if (i == 0)
-            path.MoveTo(px, py);
-        else
-            path.LineTo(px, py);
-    }
-    path.Close();
-    using (var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), r, [light, dark], SKShaderTileMode.Clamp), PathEffect = SKPathEffect.CreateCorner(8) })
-        c.DrawPath(path, fill);
+    c.Save();
+    c.RotateDegrees(-35, x, y);
+    using var blade = new SKPath();
+    var top = y - r * 0.95f;
+    var bottom = y + r * 0.7f;
+    blade.MoveTo(x, top);
+    blade.CubicTo(x + r * 0.75f, y - r * 0.5f, x + r * 0.7f, y + r * 0.35f, x, bottom);
+    blade.CubicTo(x - r * 0.7f, y + r * 0.35f, x - r * 0.75f, y - r * 0.5f, x, top);
+    blade.Close();
+    using (var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(x - r, y), new SKPoint(x + r, y), [light, dark], SKShaderTileMode.Clamp), PathEffect = SKPathEffect.CreateDiscrete(7, 1.6f, 3) })
+        c.DrawPath(blade, fill);
     using var vein = new SKPaint { IsAntialias = true, Color = dark, StrokeWidth = 3, StrokeCap = SKStrokeCap.Round };
-    for (var i = 0; i < 5; i++)
+    c.DrawLine(x, top + r * 0.15f, x, bottom + r * 0.25f, vein);
+    vein.StrokeWidth = 2;
+    for (var i = 1; i <= 4; i++)
     {
-        var a = (-90 + i * 72) * MathF.PI / 180f;
-        c.DrawLine(x, y, x + MathF.Cos(a) * r * 0.8f, y + MathF.Sin(a) * r * 0.8f, vein);
+        var vy = top + r * 0.3f * i;
+        var span = r * (0.5f - MathF.Abs(i - 2.5f) * 0.08f);
+        c.DrawLine(x, vy + r * 0.12f, x + span, vy - r * 0.05f, vein);
+        c.DrawLine(x, vy + r * 0.12f, x - span, vy - r * 0.05f, vein);
     }
-    c.DrawLine(x, y, x, y + r * 0.95f, vein);
+    c.Restore();
 }
 
 // An autumn park: a warm sky, two tree crowns at the top edge and a path through the grass.

@@ -34,6 +34,8 @@ public static class FallingLeavesTemplates
                 f.Child("Leaves", l =>
                 {
                     l.Stretch();
+                    // A leaf past the bottom edge is gone from sight before its fall ends.
+                    l.Object.AddComponent<RectMask2D>();
                     logic.gameController = l.Object.AddComponent<FallingLeavesGameController>();
                     logic.gameController.leafParent = l.Object.GetComponent<RectTransform>();
                 });
