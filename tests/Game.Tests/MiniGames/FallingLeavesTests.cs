@@ -78,7 +78,7 @@ public sealed class FallingLeavesTests
 
         Assert.True(world.Game.IsRoundLooseExist);
         var spawns = controller.SpawnLog;
-        Assert.True(spawns.Count >= 8, "leaves kept falling until the end");
+        Assert.True(spawns[^1].TimeLeft < 0.4f, "leaves kept falling until the end");
         Assert.InRange(spawns[0].TimeLeft, 3f - (2f / 60f), 3f);
         for (var i = 0; i < spawns.Count; i++)
         {
