@@ -14,7 +14,8 @@ public class PhotoStudioGlobalSettings : MiniGameGlobalSettings
 [Serializable]
 public class BathGlobalSettings : MiniGameGlobalSettings
 {
-    public int maxMixCount;
+    /// <summary>The swaps of a round, drawn over this range.</summary>
+    public RangeInt maxMixCount;
 
     public int waterMixProbability = 50;
 
@@ -24,7 +25,8 @@ public class BathGlobalSettings : MiniGameGlobalSettings
 [Serializable]
 public class FindDrinkGlobalSettings : MiniGameGlobalSettings
 {
-    public int maxMixCount;
+    /// <summary>The swaps of a round, drawn over this range.</summary>
+    public RangeInt maxMixCount;
 
     public int waterMixProbability = 50;
 

@@ -87,17 +87,6 @@ public class MgProgressView : MgBaseProgressView
 
     protected override void OnDestroy() => CancelDelayed();
 
-    private static int CalcMaxStepNumber(List<MiniGameSettings.StepInfo>? sorted)
-    {
-        if (sorted == null || sorted.Count == 0)
-            return -1;
-        var last = sorted[^1]?.stepNumber ?? 0;
-        if (last > 0)
-            return last;
-        Logger.Warning("Step length is empty");
-        return -1;
-    }
-
     private void AddItem(float x, int stepNumber, Sprite? sprite, ItemReward[] rewards)
     {
         if (itemTemplate == null || iconsPanel == null)

@@ -5,6 +5,8 @@ using Platform.UI;
 using Services.Activities;
 using Services.Activities.M3;
 using Services.Currencies;
+using Services.MiniGames.FallingLeaves;
+using Services.MiniGames.FindDrink;
 using Services.MiniGames.FindPearl;
 using StoryBridge;
 using StoryBridge.Neighbours;
@@ -39,6 +41,10 @@ public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntr
         ArgumentNullException.ThrowIfNull(manager);
         FindPearlTemplates.Register();
         GameWindows.Add<UIFindPearlWindow>(manager, UIFindPearlWindow.WindowName, FindPearlTemplates.Window);
+        FindDrinkTemplates.Register();
+        GameWindows.Add<UIFindDrinkWindow>(manager, UIFindDrinkWindow.WindowName, FindDrinkTemplates.Window);
+        FallingLeavesTemplates.Register();
+        GameWindows.Add<UIFallingLeavesWindow>(manager, UIFallingLeavesWindow.WindowName, FallingLeavesTemplates.Window);
     }
 
     public void BuildMiniGameEntry(UIBuilder column, UILeftMenu menu) => MgTemplates.LeftMenuEntry(column, menu);

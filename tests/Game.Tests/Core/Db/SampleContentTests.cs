@@ -308,6 +308,8 @@ public sealed class SampleContentTests : IDisposable
         global::UI.TutorialOld.TutorialOldTemplates.Register();
         global::UI.Tutorial.TutorialViewTemplates.Register();
         Services.MiniGames.FindPearl.FindPearlTemplates.Register();
+        Services.MiniGames.FindDrink.FindDrinkTemplates.Register();
+        Services.MiniGames.FallingLeaves.FallingLeavesTemplates.Register();
         Assert.All(addresses, a => Assert.True(_assets.Exists(a) || TemplateRegistry.Contains(a), a));
     }
 
