@@ -221,11 +221,14 @@ public sealed class FreePlayTests : IDisposable
         Assert.NotEqual(1, SessionInfo.Store.GetInt(ServiceAssistant.RatedKey));
     }
 
-    // While a life comes back the timer ticks every second, and still allocates nothing.
+    // While a life comes back the timer ticks every second, and still allocates nothing; nor when the collector runs
+    // between frames and finalizes whatever nothing holds.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_settled_frame_of_the_map_allocates_nothing(bool refilling)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_settled_frame_of_the_map_allocates_nothing(bool refilling, bool collecting)
     {
         using var game = GameBoot.Start(_data.Path);
         var window = OpenFreePlay(game);
@@ -244,7 +247,14 @@ public sealed class FreePlayTests : IDisposable
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
+        {
+            if (collecting)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
             game.Step();
+        }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(window.IsShow);

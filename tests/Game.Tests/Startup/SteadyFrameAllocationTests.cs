@@ -15,10 +15,13 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
+    // Also when the collector runs between frames and finalizes whatever nothing holds.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_settled_frame_of_the_story_or_the_hub_allocates_nothing(bool continued)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_settled_frame_of_the_story_or_the_hub_allocates_nothing(bool continued, bool collecting)
     {
         if (continued)
         {
@@ -34,7 +37,14 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
+        {
+            if (collecting)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
             boot.Step();
+        }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(continued, script.PlayedScript!.Name == CustomScriptPlayer.MainLoopName);
