@@ -12,7 +12,7 @@ static class Atlases
     public const int WallSize = 128;
     private const int Square = 64;
 
-    private static readonly SKColor Panel = new(0x29, 0x12, 0x33, 0xD0);
+    private static readonly SKColor Panel = new(0x29, 0x12, 0x33);
     private static readonly SKColor RimLight = new(0xFF, 0xDE, 0x8A, 0xFF);
     private static readonly SKColor RimDark = new(0xB8, 0x7A, 0x2A, 0xFF);
 

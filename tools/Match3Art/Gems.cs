@@ -7,8 +7,8 @@ static class Gems
 {
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
     {
-        yield return ("chip_red", c => Faceted(c, Art.Polygon(8, 50, 22.5f), new SKColor(0xE5, 0x2D, 0x3A)));
-        yield return ("chip_green", c => Faceted(c, Art.Polygon(4, 54, 45f).Select(p => p).ToArray(), new SKColor(0x3F, 0xC2, 0x4B), square: true));
+        yield return ("chip_red", c => Faceted(c, Pear(), new SKColor(0xE5, 0x2D, 0x3A)));
+        yield return ("chip_green", c => Faceted(c, Emerald(), new SKColor(0x3F, 0xC2, 0x4B)));
         yield return ("chip_blue", c => Faceted(c, Diamond(), new SKColor(0x2F, 0x7C, 0xF6)));
         yield return ("chip_yellow", c => Faceted(c, Star(), new SKColor(0xFF, 0xC8, 0x1E)));
         yield return ("chip_purple", c => Faceted(c, Art.Polygon(3, 58, -90f, Art.Center, Art.Center + 8), new SKColor(0x9B, 0x4D, 0xE0)));
@@ -16,10 +16,8 @@ static class Gems
         yield return ("chip_pink", Heart);
     }
 
-    private static void Faceted(SKCanvas canvas, SKPoint[] corners, SKColor color, bool square = false)
+    private static void Faceted(SKCanvas canvas, SKPoint[] corners, SKColor color)
     {
-        if (square)
-            corners = Rounded(corners);
         using var path = Art.PathOf(corners);
         Art.Shadow(canvas, path, 5f, 4f, SKColors.Black.WithAlpha(90));
         Art.Body(canvas, path, color);
@@ -36,19 +34,39 @@ static class Gems
         Art.Gloss(canvas, path, new SKRect(b.Left + b.Width * 0.12f, b.Top + b.Height * 0.08f, b.Left + b.Width * 0.55f, b.Top + b.Height * 0.45f));
     }
 
-    // The emerald cut: a square with its corners taken off.
-    private static SKPoint[] Rounded(SKPoint[] square)
+    // The emerald cut: an upright oblong with small corners taken off, so that it never reads as a round gem.
+    private static SKPoint[] Emerald()
     {
+        var corners = new SKPoint[] { new(Art.Center - 38, 10), new(Art.Center + 38, 10), new(Art.Center + 38, Art.Size - 10), new(Art.Center - 38, Art.Size - 10) };
         var points = new List<SKPoint>();
-        for (var i = 0; i < square.Length; i++)
+        for (var i = 0; i < corners.Length; i++)
         {
-            var prev = square[(i + square.Length - 1) % square.Length];
-            var at = square[i];
-            var next = square[(i + 1) % square.Length];
-            points.Add(Lerp(at, prev, 0.2f));
-            points.Add(Lerp(at, next, 0.2f));
+            var prev = corners[(i + corners.Length - 1) % corners.Length];
+            var at = corners[i];
+            var next = corners[(i + 1) % corners.Length];
+            points.Add(Lerp(at, prev, 0.14f));
+            points.Add(Lerp(at, next, 0.14f));
         }
         return points.ToArray();
+    }
+
+    // The pear cut: a drop with its point up, the only gem with one sharp tip and a round end.
+    private static SKPoint[] Pear()
+    {
+        const float radius = 42f;
+        var center = new SKPoint(Art.Center, Art.Size - 10 - radius);
+        var tip = new SKPoint(Art.Center, 6);
+        var reach = MathF.Acos(radius / (center.Y - tip.Y));
+        const int steps = 14;
+        var points = new SKPoint[steps + 1];
+        points[0] = tip;
+        for (var i = 0; i < steps; i++)
+        {
+            // Angles from straight up, round the bottom from one tangent point to the other.
+            var a = reach + (2f * MathF.PI - 2f * reach) * i / (steps - 1);
+            points[i + 1] = new SKPoint(center.X + radius * MathF.Sin(a), center.Y - radius * MathF.Cos(a));
+        }
+        return points;
     }
 
     private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);

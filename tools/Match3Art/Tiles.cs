@@ -8,8 +8,8 @@ static class Tiles
 {
     public static IEnumerable<(string Name, Action<SKCanvas> Draw)> All()
     {
-        yield return ("slot_light", c => Tile(c, new SKColor(0x4B, 0x3A, 0x6E, 0xD8)));
-        yield return ("slot_dark", c => Tile(c, new SKColor(0x3A, 0x2C, 0x58, 0xD8)));
+        yield return ("slot_light", c => Tile(c, new SKColor(0x4B, 0x3A, 0x6E)));
+        yield return ("slot_dark", c => Tile(c, new SKColor(0x3A, 0x2C, 0x58)));
         yield return ("slot_highlight", Glow);
         yield return ("generator", Chevron);
         yield return ("select_frame", Frame);

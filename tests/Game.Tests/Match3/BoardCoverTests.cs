@@ -28,4 +28,19 @@ public class BoardCoverTests
                 Assert.True(renderer.SortingLayerName != "Chips" || renderer.SortingOrder < BoardBackdrop.CoverOrder, chip.SceneObject.Name);
         }
     }
+
+    [Fact]
+    public void The_room_is_dimmed_behind_the_board_and_the_cover_above_it_is_dimmed_alike_so_no_seam_shows()
+    {
+        using var world = new BoardWorld(2, TestLevels.Level(["RGBY", "GBYR", "BYRG"]));
+        world.Start();
+        world.Step();
+        var camera = GameCamera.Main!.Transform;
+        var room = camera.Find("Backdrop")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var cover = camera.Find("Cover")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(cover.Enabled);
+        Assert.Equal(room.Color, cover.Color);
+        Assert.True(room.Color.R < 0.7f && room.Color.G < 0.7f && room.Color.B < 0.7f, room.Color.ToString());
+        Assert.Equal(1f, room.Color.A);
+    }
 }

@@ -67,7 +67,9 @@ public class ProjectTests
         var heard = 0;
         world.Scene.LevelStarting += () => Project.onHitSolution.AddListener(_ => heard++);
         world.Start();
-        Assert.Equal(1, Project.onHitSolution.ListenerCount);
+        world.Step();
+        // This level's listener and the board's score numbers.
+        Assert.Equal(2, Project.onHitSolution.ListenerCount);
         if (end == "quit")
         {
             SessionAssistant.main!.Quit();

@@ -5,7 +5,7 @@ using Platform.Rendering;
 using Platform.World;
 
 /// <summary>
-/// The date's backdrop behind the field, following the camera; the board's own cells and border frame the field.
+/// The date's room behind the field, dimmed and following the camera; the board's own cells and border frame the field.
 /// A second copy of it lies over the chips above the board's frame, so that chips falling in from the generators
 /// come out of the frame instead of appearing over the room.
 /// </summary>
@@ -15,6 +15,9 @@ public sealed class BoardBackdrop : Component
     public const int CoverOrder = 100;
 
     public string backgroundAddress = "images/backgrounds/Cafe/default";
+
+    /// <summary>The room is dimmed behind the board so that the gems, not the furniture, catch the eye.</summary>
+    public Color dim = Color.FromHex("#7C6C86FF");
 
     private SpriteRenderer? _background;
     private SpriteRenderer? _cover;
@@ -29,11 +32,13 @@ public sealed class BoardBackdrop : Component
         _background = background.AddComponent<SpriteRenderer>();
         _background.Sprite = sprite;
         _background.SortingLayerName = "Background";
+        _background.Color = dim;
         var cover = new SceneObject("Cover", Transform);
         _cover = cover.AddComponent<SpriteRenderer>();
         _cover.Sprite = sprite;
         _cover.SortingLayerName = "Chips";
         _cover.SortingOrder = CoverOrder;
+        _cover.Color = dim;
         var shape = new SceneObject("CoverShape", Transform);
         _coverShape = shape.AddComponent<SpriteMask>();
         _coverShape.Sprite = sprite;

@@ -6,7 +6,7 @@ using Platform.Rendering;
 using Platform.World;
 
 /// <summary>
-/// A plain host of the match-3 board: the board's scene components, the field camera with its backdrop and, when
+/// A plain host of the match-3 board: the board's scene components, the points rising from matches, the field camera with its backdrop and, when
 /// asked, the level screen. It plays levels of the content folder by number until the date window hosts the board.
 /// </summary>
 public sealed class Match3BoardScene : Component
@@ -36,6 +36,7 @@ public sealed class Match3BoardScene : Component
         root.AddComponent<AudioAssistant>().assistantBridge = root.AddComponent<M3AudioManager>();
         FrameworkServices.AddTo(root);
         root.AddComponent<Vibration>();
+        root.AddComponent<ScorePopups>();
 
         var cameraObject = new SceneObject("FieldCamera", root.Transform);
         var camera = cameraObject.AddComponent<Camera>();

@@ -8,7 +8,7 @@ using Platform.UI;
 
 /// <summary>
 /// The plain level screen of the board host: the level, the moves left and the score towards the goal above the
-/// field, score numbers rising from every match, and a small result card when the level ends. R plays the level
+/// field and a small result card when the level ends. R plays the level
 /// again, N the next one.
 /// </summary>
 public sealed class Match3Hud : Component
@@ -116,7 +116,6 @@ public sealed class Match3Hud : Component
         if (_result != null)
             _result.SetActive(false);
         _shownMoves = _shownScore = -1;
-        Project.onHitSolution.AddListener(ShowMatchScore);
         Project.onLevelComplete.AddListener(OnWin);
         Project.onLevelFailed.AddListener(OnLose);
     }
@@ -162,29 +161,6 @@ public sealed class Match3Hud : Component
         t.KillTweens(complete: true);
         t.LocalScale = Vector3.One;
         t.PunchScale(new Vector3(0.25f, 0.25f, 0f), 0.3f, 5);
-    }
-
-    /// <summary>A number rises from the middle of every match: the points its chips bring.</summary>
-    private void ShowMatchScore(HitContext context)
-    {
-        var group = context.GetGroup();
-        if (group == null || group.Length == 0)
-            return;
-        var centre = Vector3.Zero;
-        var count = 0;
-        var color = ItemColor.Unknown;
-        foreach (var slot in group)
-        {
-            if (!slot)
-                continue;
-            centre += slot.Transform.Position;
-            count++;
-            if (color == ItemColor.Unknown && slot.chip is IColored colored)
-                color = colored.color;
-        }
-        if (count == 0)
-            return;
-        ScoreEffect.ShowScore((centre / count) with { Z = -1f }, count, color, 1f);
     }
 
     private void OnWin() => ShowResult(true);
