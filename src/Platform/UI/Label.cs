@@ -85,6 +85,16 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The size of the text as it is drawn in the current rect (after best fit and wrapping, before any cut).</summary>
+    public Vector2 DrawnSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout == null ? Vector2.Zero : new Vector2(_layout.Width, _layout.Height);
+        }
+    }
+
     /// <summary>Width of the text unwrapped and height of the text wrapped to the current rect width.</summary>
     public Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
 

@@ -27,7 +27,7 @@ internal sealed class GameBoot : IDisposable
     private readonly FrameTimeSource? _frameTime;
     private readonly IDisposable? _frameTimeScope;
 
-    private GameBoot(string dataPath)
+    private GameBoot(string dataPath, (int Width, int Height)? size = null)
     {
         Engine.Destroy();
         Clock = new ManualClock();
@@ -41,6 +41,7 @@ internal sealed class GameBoot : IDisposable
         Host = new GameHost(new GameHostOptions
         {
             Clock = Clock,
+            Window = size is { } s ? new Platform.Rendering.NullWindow(s.Width, s.Height) : null,
             Input = Input,
             Shell = Shell,
             SortingLayers = Common.GameSortingLayers.Names,
@@ -65,8 +66,8 @@ internal sealed class GameBoot : IDisposable
     public global::UI.UITitleMenu? Title => App.ShownTitle;
 
     /// <summary>Boots, presses start or continue on the title as a player would, and steps frames until that game has started.</summary>
-    public static GameBoot Start(string dataPath, int maxFrames = 600) =>
-        Boot(dataPath, maxFrames, boot =>
+    public static GameBoot Start(string dataPath, int maxFrames = 600, (int Width, int Height)? size = null) =>
+        Boot(dataPath, maxFrames, size, boot =>
         {
             boot.StepUntil(() => boot.Title != null || Helpers.CommonService?.IsGameInitialized == true, maxFrames);
             boot.Title?.OnStartOrContinueGameClick();
@@ -85,11 +86,11 @@ internal sealed class GameBoot : IDisposable
 
     /// <summary>Boots and steps frames until the title waits for the player.</summary>
     public static GameBoot ToTitle(string dataPath, int maxFrames = 600) =>
-        Boot(dataPath, maxFrames, boot => boot.StepUntil(() => boot.Title != null, maxFrames));
+        Boot(dataPath, maxFrames, null, boot => boot.StepUntil(() => boot.Title != null, maxFrames));
 
-    private static GameBoot Boot(string dataPath, int maxFrames, Action<GameBoot> until)
+    private static GameBoot Boot(string dataPath, int maxFrames, (int Width, int Height)? size, Action<GameBoot> until)
     {
-        var boot = new GameBoot(dataPath);
+        var boot = new GameBoot(dataPath, size);
         try
         {
             until(boot);

@@ -30,11 +30,12 @@ public class NotifyNewMessage : UIBaseWindow
         {
             window.messageButton = WindowTemplates.Button(area, "Message", string.Empty, ButtonStyle.Secondary, b =>
             {
-                b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(-80, 200).Position(0, -60);
+                // The card leaves room at its right for the cross, so a press on the cross never lands on the card.
+                b.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(-200, 200).Position(-60, -60);
                 b.Icon("heart", i => i.Named("Icon").Anchor(0f, 0.5f).Size(110, 110).Position(110, 4));
                 b.Label(" ", TextStyle.Body, l =>
                 {
-                    l.Named("Text").Stretch(190, 24, 150, 16);
+                    l.Named("Text").Stretch(190, 24, 40, 16);
                     window.text = l.Object.GetComponent<Label>();
                     window.text!.WordWrap = true;
                     window.text.Alignment = TextAnchor.MiddleLeft;

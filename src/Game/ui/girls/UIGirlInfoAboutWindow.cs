@@ -52,6 +52,7 @@ public class UIGirlInfoAboutWindow : UIBaseWindow
             area.Panel(p =>
             {
                 p.Named("Dialog").Anchor(0.5f, 0.5f).Size(900, 280 + kinds.Length * 120 + (goals != null ? GoalRowHeight : 0));
+                p.Object.AddComponent<UIFitInParent>();
                 p.Label(" ", TextStyle.Heading, l =>
                 {
                     l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-160, 110).Position(0, -60);

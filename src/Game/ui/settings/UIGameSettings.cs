@@ -52,6 +52,7 @@ public class UIGameSettings : UIBaseWindow
             area.Panel(p =>
             {
                 p.Named("Dialog").Anchor(0.5f, 0.5f).Size(920, 1370);
+                p.Object.AddComponent<UIFitInParent>();
                 p.Label(" ", TextStyle.Heading, l => Localize(l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-160, 110).Position(0, -60), "settings_title", false));
                 window.closeButton = WindowTemplates.Button(p, "Close", string.Empty, ButtonStyle.Close, b => b.Anchor(1, 1).Position(-40, -40));
                 window.closeButton.SceneObject.AddComponent<AndroidBackButton>();
@@ -205,8 +206,16 @@ public class UIGameSettings : UIBaseWindow
 
     private void SendEmail() => emailSender?.SendEmail();
 
+    // A long row name (a translation, the player ID's hint) shrinks to its row rather than running under the control beside it.
     private static void RowLabel(UIBuilder panel, string key, float y) =>
-        panel.Label(" ", TextStyle.Body, l => Localize(l.Named(key).Anchor(new Vector2(0, 1), new Vector2(0.6f, 1)).Pivot(0, 0.5f).Size(-80, 80).Position(80, y), key));
+        panel.Label(" ", TextStyle.Body, l =>
+        {
+            Localize(l.Named(key).Anchor(new Vector2(0, 1), new Vector2(0.6f, 1)).Pivot(0, 0.5f).Size(-80, 80).Position(80, y), key);
+            var label = l.Object.GetComponent<Label>()!;
+            label.BestFit = true;
+            label.MaxFontSize = label.FontSize;
+            label.MinFontSize = panel.Theme.FontSize(TextStyle.Caption);
+        });
 
     private static UIButton LinkButton(UIBuilder panel, string name, string key, float x, float y)
     {

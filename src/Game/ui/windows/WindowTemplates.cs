@@ -73,6 +73,7 @@ public static class WindowTemplates
         {
             dialog = p;
             p.Named("Dialog").Anchor(0.5f, 0.5f).Size(900, height);
+            p.Object.AddComponent<UIFitInParent>();
             p.Label(title, TextStyle.Heading, l =>
             {
                 l.Named("Title").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-160, 110).Position(0, -60);
