@@ -28,5 +28,7 @@ public class ActivitiesUIService : IEngineService
     {
         ArgumentNullException.ThrowIfNull(manager);
         GameWindows.Add<UIPassProgressWindow>(manager, UIPassProgressWindow.WindowName, PassProgressTemplates.PassWindow);
+        // The shop window gains the events' pages; it replaces the economy's template whichever registered first.
+        manager.RegisterTemplate<UI.Shop.UIShopWindow>(UI.Shop.UIShopWindow.WindowName, () => ActivityShopTemplates.ShopWindow(Platform.UI.Theme.Of(Platform.GameHost.Require())));
     }
 }
