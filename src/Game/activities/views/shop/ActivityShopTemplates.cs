@@ -77,7 +77,7 @@ public static class ActivityShopTemplates
         UISmallItemsGroup? made = null;
         rows.Child("PairTemplate", g =>
         {
-            g.Size(PageWidth, SmallHeight).Layout(PageWidth, SmallHeight);
+            g.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(PageWidth, SmallHeight).Layout(PageWidth, SmallHeight);
             made = g.Object.AddComponent<UISmallItemsGroup>();
             g.HorizontalList(row =>
             {
@@ -97,16 +97,11 @@ public static class ActivityShopTemplates
         UIShopItem? made = null;
         parent.Image("card", card =>
         {
-            card.Named("SmallTemplate").Size(SmallWidth, SmallHeight).Layout(SmallWidth, SmallHeight);
+            card.Named("SmallTemplate").Anchor(0.5f, 0.5f).Size(SmallWidth, SmallHeight).Layout(SmallWidth, SmallHeight);
             made = card.Object.AddComponent<UIShopItem>();
             made.shopPanel = panel;
-            card.Image("icon_gift", i =>
-            {
-                i.Named("Icon").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Position(0, -22);
-                made.iconImage = i.Object.GetComponent<Image>()!;
-                made.iconImage.PreserveAspect = true;
-            });
-            made.singleRewardView = EconomyTemplates.Price(card, "Reward", null, p => p.Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(300, 60).Position(0, -138));
+            // The packet's rewards with their amounts: points of a pass are no currency, so a list shows them all.
+            made.allRewardsView = EconomyTemplates.RewardsList(card, 130, r => r.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(-40, 150).Position(0, -18));
             made.descriptionText = EconomyTemplates.Text(card, "Description", string.Empty, TextStyle.Small,
                 l => l.Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(-40, 64).Position(0, 104));
             BuyButton(card, made, l => l.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(240, 84).Position(0, 18), ButtonStyle.Primary);
@@ -119,7 +114,7 @@ public static class ActivityShopTemplates
         UIShopItem? made = null;
         parent.Image("card", card =>
         {
-            card.Named(name).Size(PageWidth, BigHeight).Layout(PageWidth, BigHeight);
+            card.Named(name).Anchor(0.5f, 1f).Pivot(0.5f, 1f).Size(PageWidth, BigHeight).Layout(PageWidth, BigHeight);
             if (premium)
                 card.Object.GetComponent<Image>()!.Color = new Color(1f, 0.86f, 0.55f);
             made = card.Object.AddComponent<UIShopItem>();
