@@ -85,6 +85,7 @@ public class UILeftMenu : UIBaseWindow
                     b.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = GalleryMarker);
                 // The start-goal icon and the goals button come with the goals, which pick between them on each show.
                 Fabulor.Engine.GetService<IGoalsViews>()?.BuildLeftMenuViews(c, window);
+                Fabulor.Engine.GetService<ILeftMenuPassViews>()?.BuildLeftMenuPassViews(c, window);
             });
         }, WindowTemplates.Backdrop.None);
 
