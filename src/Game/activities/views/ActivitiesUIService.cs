@@ -15,6 +15,8 @@ public class ActivitiesUIService : IEngineService, ILeftMenuPassViews
     public Task InitializeServiceAsync()
     {
         Register(_uiManager);
+        // The lobby's banners that belong to an event show while a story activity of its kind has the focus.
+        SmallBannerViewFilter.FocusedActivity = FocusedActivityType;
         return Task.CompletedTask;
     }
 
@@ -22,7 +24,14 @@ public class ActivitiesUIService : IEngineService, ILeftMenuPassViews
     {
     }
 
-    public void DestroyService() => ActivityFabulorBridge.ClearProgressItemClaim();
+    public void DestroyService()
+    {
+        ActivityFabulorBridge.ClearProgressItemClaim();
+        if (SmallBannerViewFilter.FocusedActivity == FocusedActivityType)
+            SmallBannerViewFilter.FocusedActivity = null;
+    }
+
+    private static readonly Func<DB.EActivityType> FocusedActivityType = () => StoryActivity.FocusedActivityType;
 
     public void BuildLeftMenuPassViews(Platform.UI.UIBuilder column, UILeftMenu menu) => LeftMenuPassViews(column);
 
@@ -61,6 +70,7 @@ public class ActivitiesUIService : IEngineService, ILeftMenuPassViews
     {
         ArgumentNullException.ThrowIfNull(manager);
         GameWindows.Add<UIPassProgressWindow>(manager, UIPassProgressWindow.WindowName, PassProgressTemplates.PassWindow);
+        PremiumBannerTemplates.Register();
         // The shop window gains the events' pages; it replaces the economy's template whichever registered first.
         manager.RegisterTemplate<UI.Shop.UIShopWindow>(UI.Shop.UIShopWindow.WindowName, () => ActivityShopTemplates.ShopWindow(Platform.UI.Theme.Of(Platform.GameHost.Require())));
     }
