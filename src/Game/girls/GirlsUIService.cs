@@ -31,6 +31,7 @@ public class GirlsUIService : IEngineService
         Common.GalleryPictureTemplates.Register();
         GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
         GameWindows.Add<UIProfileMenu>(manager, UIProfileMenu.WindowName, UI.ProfileMenu.ProfileMenuTemplates.BuildTemplate);
+        GameWindows.Add<UI.ProfileMenu.Gallery.UIActivityGirlGalleryWindow>(manager, UI.ProfileMenu.Gallery.UIActivityGirlGalleryWindow.WindowName, UI.ProfileMenu.Gallery.UIActivityGirlGalleryWindow.BuildTemplate);
         GameWindows.Add<UI.NewGirl.UINewGirlWindow>(manager, UI.NewGirl.UINewGirlWindow.WindowName, UI.NewGirl.UINewGirlWindow.BuildTemplate);
         GameWindows.Add<UI.GirlWearsShop.UIShopWearsWindow>(manager, UI.GirlWearsShop.UIShopWearsWindow.WindowName, UI.GirlWearsShop.WardrobeTemplates.BuildTemplate);
         UILeftMenu.GirlPageOpener = ShowGirlPage;

@@ -36,6 +36,6 @@ public sealed class ActivityPremiumBannerIcon : BannerIcon
     {
         base.OnViewCreated(view);
         if (view is UIActivityPremiumBannerIcon icon)
-            icon.SetActivityId(_activityId);
+            icon.Setup(_activityId);
     }
 }

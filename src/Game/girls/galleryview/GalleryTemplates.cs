@@ -115,7 +115,7 @@ public static class GalleryTemplates
         return made!;
     }
 
-    private static UIGalleryView Grid(UIBuilder page, UIGalleryTooltipController tooltips)
+    public static UIGalleryView Grid(UIBuilder page, UIGalleryTooltipController tooltips)
     {
         UIGalleryView? made = null;
         page.Child("Pictures", p =>

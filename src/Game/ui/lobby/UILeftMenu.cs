@@ -88,6 +88,7 @@ public class UILeftMenu : UIBaseWindow
                 Fabulor.Engine.GetService<IGoalsViews>()?.BuildLeftMenuViews(c, window);
                 // Below them, her running mini-game, which a press opens again.
                 Fabulor.Engine.GetService<ILeftMenuEntries>()?.BuildMiniGameEntry(c, window);
+                Fabulor.Engine.GetService<ILeftMenuPassViews>()?.BuildLeftMenuPassViews(c, window);
             });
         }, WindowTemplates.Backdrop.None);
 

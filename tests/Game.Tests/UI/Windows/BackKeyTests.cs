@@ -19,6 +19,7 @@ public sealed class BackKeyTests : IDisposable
         "NotificationsWindow", "NotifyNewMessage", "PassProgress", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
         "TutorialOld",
+        "ActivityGirlGallery",
 #if DEBUG
         // The debug window is built into debug builds only.
         "Debug",

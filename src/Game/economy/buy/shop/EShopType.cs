@@ -8,4 +8,5 @@ public enum EShopType
     Helloween = 2,
     Christmas2023 = 3,
     PinupShow = 4,
+    Spring = 5,
 }
