@@ -29,6 +29,9 @@ public class MgBuyAttemptsArgs : IBuyItemArgs
         rewardId = RewardId,
         girlId = _girlId,
         title = _settings?.moreTriesLoc.Localized(),
+        girlAppearance = _settings?.dressName,
+        style = _settings?.GetStyle() ?? UIBuyItemWindow.EStyle.Default,
+        showResourcePanel = false,
     };
 
     public EBuyResult СanBuyCheck(out Currency need) => BuyItemTool.CanBuy(RewardId, out need);

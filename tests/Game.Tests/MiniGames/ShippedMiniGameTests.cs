@@ -64,6 +64,7 @@ public sealed class ShippedMiniGameTests : IDisposable
         game.Host.Do(() => Pearl.AttemptCount = 0);
         VisitPier(game);
         Assert.Equal((false, true, 0), (PearlWindow.IsShow, BuyWindow.IsShow, Pearl.AttemptCount));
+        Assert.Equal(EActivityType.FindPearl, Assert.IsType<MiniGameBuyItemPanel>(BuyWindow.ActualPanel).ShownType);
         game.Host.Do(() => BuyWindow.Hide());
         VisitPierEnd(game);
         Assert.Equal((false, 0), (PearlWindow.IsShow, Pearl.AttemptCount));
