@@ -29,8 +29,6 @@ public class MgBuyAttemptsArgs : IBuyItemArgs
         rewardId = RewardId,
         girlId = _girlId,
         title = _settings?.moreTriesLoc.Localized(),
-        girlAppearance = _settings?.dressName,
-        style = _settings?.GetStyle() ?? UIBuyItemWindow.EStyle.Default,
         showResourcePanel = false,
     };
 

@@ -34,15 +34,14 @@ public sealed class MiniGameBuyItemTests : IDisposable
     }
 
     [Theory]
-    // The plain purchase names what it sells and dresses her for the game; its style is the game's own.
-    [InlineData(false, EActivityType.FindPearl, UIBuyItemWindow.EStyle.Default, true, "Beach", null)]
-    [InlineData(false, EActivityType.Bath, UIBuyItemWindow.EStyle.BathGame, true, "Beach", null)]
-    [InlineData(false, EActivityType.PhotoStudio, UIBuyItemWindow.EStyle.PhotoStudio, true, "Beach", null)]
+    // The plain purchase names what it sells in the plain look, with her as she stands; neither shows the resources bar.
+    [InlineData(false, EActivityType.FindPearl, UIBuyItemWindow.EStyle.Default, true, null, null)]
+    [InlineData(false, EActivityType.Bath, UIBuyItemWindow.EStyle.Default, true, null, null)]
     // The by-girl purchase is always the mini-game look, says the game's type instead of a title and keeps her look.
     [InlineData(true, EActivityType.FindPearl, UIBuyItemWindow.EStyle.MiniGame, false, "Swim", "FindPearl")]
     [InlineData(true, EActivityType.Bath, UIBuyItemWindow.EStyle.MiniGame, false, "Swim", "Bath")]
     public void The_attempts_purchase_fills_the_dialog_for_its_kind(bool byGirl, EActivityType type, UIBuyItemWindow.EStyle style,
-        bool titled, string appearance, string? gameType)
+        bool titled, string? appearance, string? gameType)
     {
         using var boot = GameBoot.Start(_data.Path);
         var settings = Settings(type);

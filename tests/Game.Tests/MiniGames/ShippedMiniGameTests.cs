@@ -180,7 +180,7 @@ public sealed class ShippedMiniGameTests : IDisposable
             first.StepUntil(() => File.Exists(Path.Combine(_data.Path, "Saves", "GameQuickSave1.json")), 10);
         using var game = GameBoot.Start(_data.Path);
         var slots = Helpers.UiManager!.GetUI<UISlotMachineWindow>();
-        StoryChoices.Choose(game, "Take the ferry to the island");
+        StoryChoices.Choose(game, "Sail to the island");
         StoryChoices.Choose(game, "Try the slot machine");
         var player = Engine.GetService<ScriptPlayer>()!;
         for (var i = 0; i < 600 && (slots = Helpers.UiManager!.GetUI<UISlotMachineWindow>()) is not { IsShow: true }; i++)
