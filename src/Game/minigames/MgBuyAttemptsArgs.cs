@@ -29,6 +29,7 @@ public class MgBuyAttemptsArgs : IBuyItemArgs
         rewardId = RewardId,
         girlId = _girlId,
         title = _settings?.moreTriesLoc.Localized(),
+        showResourcePanel = false,
     };
 
     public EBuyResult СanBuyCheck(out Currency need) => BuyItemTool.CanBuy(RewardId, out need);

@@ -20,6 +20,8 @@ public class MgBuyAttemptsArgs2 : MgBuyAttemptsArgs
         var parameters = base.SetupWindowParams();
         if (parameters == null)
             return null;
+        // The girl stands in the appearance asked for, and the game's picture says what is sold, so no title.
+        parameters.title = null;
         parameters.girlAppearance = _appearance;
         parameters.style = UIBuyItemWindow.EStyle.MiniGame;
         if (Settings != null)

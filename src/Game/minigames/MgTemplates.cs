@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Rendering;
 using Platform.UI;
+using DB;
+using Services.Activities;
 using UI;
 
 namespace Services.MiniGames;
@@ -170,4 +172,24 @@ public static class MgTemplates
         });
         return made!;
     }
+
+    /// <summary>The picture behind the attempts purchase of each game type that has one.</summary>
+    public static readonly (EActivityType Type, string Address)[] BuyItemBacks =
+    [
+        (EActivityType.FindPearl, "minigames/table"),
+    ];
+
+    /// <summary>The buy-item dialog's mini-game panel: the plain panel with the game's picture behind the item.</summary>
+    public static MiniGameBuyItemPanel BuyItemPanel(UIBuilder frame) =>
+        UIBuyItemWindow.BuildPanel<MiniGameBuyItemPanel>(frame, "MiniGame", (p, panel) =>
+        {
+            p.Image(BuyItemBacks[0].Address, b =>
+            {
+                b.Named("GameBack").Anchor(0.5f, 0.56f).Size(760, 616);
+                panel.iconImage = b.Object.GetComponent<Image>();
+                b.Object.SetActive(false);
+            });
+            foreach (var (type, address) in BuyItemBacks)
+                panel.activitySettings.Add(new MiniGameBuyItemPanel.MiniGameSettings { activityType = type, backImage = p.Theme.Sprite(address) });
+        });
 }

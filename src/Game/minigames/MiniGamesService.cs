@@ -16,11 +16,11 @@ namespace Services.MiniGames;
 
 /// <summary>
 /// Registers the mini-game windows by the names the start scripts show them under, puts the running game's entry into
-/// the hub's left menu, and starts the round-based
+/// the hub's left menu and its own panel into the buy-item dialog, and starts the round-based
 /// sessions that the story commands ask for and the dates the date menu runs.
 /// </summary>
 [InitializeAtRuntime]
-public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntries
+public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntries, IBuyItemPanels
 {
     private readonly UIManager _uiManager;
 
@@ -48,6 +48,9 @@ public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntr
     }
 
     public void BuildMiniGameEntry(UIBuilder column, UILeftMenu menu) => MgTemplates.LeftMenuEntry(column, menu);
+
+    public BuyItemPanel? BuildPanel(UIBuyItemWindow.EStyle style, UIBuilder frame) =>
+        style == UIBuyItemWindow.EStyle.MiniGame ? MgTemplates.BuyItemPanel(frame) : null;
 
     public void StartCommonSession(IGameActivity activity)
     {

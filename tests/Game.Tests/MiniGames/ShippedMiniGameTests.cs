@@ -64,6 +64,7 @@ public sealed class ShippedMiniGameTests : IDisposable
         game.Host.Do(() => Pearl.AttemptCount = 0);
         VisitPier(game);
         Assert.Equal((false, true, 0), (PearlWindow.IsShow, BuyWindow.IsShow, Pearl.AttemptCount));
+        Assert.Equal(EActivityType.FindPearl, Assert.IsType<MiniGameBuyItemPanel>(BuyWindow.ActualPanel).ShownType);
         game.Host.Do(() => BuyWindow.Hide());
         VisitPierEnd(game);
         Assert.Equal((false, 0), (PearlWindow.IsShow, Pearl.AttemptCount));
@@ -168,5 +169,55 @@ public sealed class ShippedMiniGameTests : IDisposable
             MiniGameSessionEvents.OnSessionStartEvent -= started;
             MiniGameSessionEvents.OnSessionEndEvent -= ended;
         }
+    }
+
+    // The island trip from the hub: the island takes the focus with Nora in play, her slot machine opens, a paid spin
+    // counts for the island's spin goal, and back at the hub the left menu carries the island's start goals.
+    [Fact]
+    public void The_island_trip_opens_her_slot_machine_whose_spins_count_for_the_island_spin_goal()
+    {
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(Path.Combine(_data.Path, "Saves", "GameQuickSave1.json")), 10);
+        using var game = GameBoot.Start(_data.Path);
+        var slots = Helpers.UiManager!.GetUI<UISlotMachineWindow>();
+        StoryChoices.Choose(game, "Sail to the island");
+        StoryChoices.Choose(game, "Try the slot machine");
+        var player = Engine.GetService<ScriptPlayer>()!;
+        for (var i = 0; i < 600 && (slots = Helpers.UiManager!.GetUI<UISlotMachineWindow>()) is not { IsShow: true }; i++)
+        {
+            if (player.WaitingForInput)
+                player.Continue();
+            game.Step();
+        }
+        Assert.True(slots is { IsShow: true });
+        Assert.Equal(("island_event", "nora", "halloween_slots", "nora"), (Helpers.Activities!.FocusedActivityId, Helpers.GetCustomVar("current_activity_girl", null),
+            Helpers.GetCustomVar(UISlotMachineWindow.MiniGameIdVar, null), Helpers.GetCustomVar("slots_girl", null)));
+        var goal = GoalsUtils.GoalsService!.GetGoal("spin_slots_5_times")!;
+        Assert.Equal(StoryBridge.Neighbours.EGoalState.Activated, goal.State);
+        var before = goal.GetProgress().Current;
+        Helpers.CurrencyService!.Set(new Services.Currencies.Currency("currency_energy", 50));
+
+        slots!.bottomPanel!.OnSpinButtonClicked();
+        game.StepUntil(() => !slots.SlotController!.IsSpinning, 900);
+
+        Assert.Equal(before + 1, goal.GetProgress().Current);
+        // A player with her dates behind her and the story's chains done: the island's chain is the one left to show.
+        game.Host.Do(() =>
+        {
+            Helpers.SetCustomVar("mila_date_counter", "3");
+            var service = GoalsUtils.GoalsService!;
+            foreach (var group in new[] { "start_tasks", "mila_starter", "sofia_starter", "nora_starter" })
+            {
+                foreach (var done in service.FindGoalByGroup(group).ToList())
+                    service.GoalRemove(done);
+            }
+        });
+        game.Host.Do(() => slots.Hide());
+        StoryChoices.WaitForChoices(game);
+        Assert.Equal("MainLoop", player.PlayedScript?.Name);
+        var menu = Helpers.UiManager!.GetUI<UILeftMenu>()!;
+        var goals = menu.SceneObject.GetComponentInChildren<UILeftMenuGoals>()!;
+        Assert.True(goals.startGoalIcon!.SceneObject.ActiveSelf);
+        Assert.Equal("island_start", goals.startGoalIcon.Group?.Name);
     }
 }

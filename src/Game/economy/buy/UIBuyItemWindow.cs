@@ -151,12 +151,13 @@ public class UIBuyItemWindow : UIBaseWindow
             {
                 passPanel = Panel<SimplePassBuyItemPanel>(p, "SimplePremiumPass", true);
             });
+            // The mini-games bring their own look; without them attempts are bought in the plain panel.
+            var miniGamePanel = Fabulor.Engine.GetService<IBuyItemPanels>()?.BuildPanel(EStyle.MiniGame, frame);
             window.styles =
             [
                 new ViewStyle { style = EStyle.Default, panel = defaultPanel },
                 new ViewStyle { style = EStyle.SimplePremiumPass, panel = passPanel },
-                // Mini-game attempts are bought in the plain panel until the mini-games bring their own.
-                new ViewStyle { style = EStyle.MiniGame, panel = defaultPanel },
+                new ViewStyle { style = EStyle.MiniGame, panel = miniGamePanel ?? defaultPanel },
             ];
             area.Child("Effects", e =>
             {
@@ -169,19 +170,29 @@ public class UIBuyItemWindow : UIBaseWindow
             });
             defaultPanel.effectPlayer = player;
             passPanel!.effectPlayer = player;
+            if (miniGamePanel != null)
+                miniGamePanel.effectPlayer = player;
         });
         if (player != null)
             player.EffectsRoot = player.SceneObject.RectTransform;
         return root;
     }
 
-    private static T Panel<T>(UIBuilder frame, string name, bool pass)
+    /// <summary>
+    /// One panel of the dialog: the girl, the title, the item and the buy button; <paramref name="behind"/> adds what
+    /// stands behind all of them.
+    /// </summary>
+    public static T BuildPanel<T>(UIBuilder frame, string name, Action<UIBuilder, T>? behind = null)
+        where T : BuyItemPanel, new() => Panel(frame, name, false, behind);
+
+    private static T Panel<T>(UIBuilder frame, string name, bool pass, Action<UIBuilder, T>? behind = null)
         where T : BuyItemPanel, new()
     {
         T? made = null;
         frame.Child(name, p =>
         {
             made = p.Object.AddComponent<T>();
+            behind?.Invoke(p, made);
             // First child, so the girl stands behind the item, the price and the buttons.
             p.Child("Actor", a =>
             {
