@@ -16,7 +16,7 @@ Directory.CreateDirectory(uiDir);
 Directory.CreateDirectory(Path.Combine(content, "ui"));
 
 var failures = 0;
-var sprites = Widgets.All().Concat(Icons.All()).Concat(Economy.All()).Concat(Online.UiSprites()).Append(Scenes.TitleBackground());
+var sprites = Widgets.All().Concat(Icons.All()).Concat(Hub.All()).Concat(Economy.All()).Concat(Online.UiSprites()).Append(Scenes.TitleBackground());
 foreach (var s in sprites)
 {
     using var bmp = SpriteWriter.Render(s);

@@ -107,7 +107,11 @@ public class ChoiceHandlerPanel : ModalUI
     }
 
     /// <summary>The default look, built with <paramref name="theme"/> for a 1080 × 1920 reference screen.</summary>
-    public static SceneObject BuildTemplate(Theme theme, string name = DefaultUIName)
+    public static SceneObject BuildTemplate(Theme theme, string name = DefaultUIName) => BuildTemplate<ChoiceHandlerPanel>(theme, name);
+
+    /// <summary>The default look with a panel of a game's own kind, which may show some sets its own way.</summary>
+    public static SceneObject BuildTemplate<TPanel>(Theme theme, string name = DefaultUIName)
+        where TPanel : ChoiceHandlerPanel, new()
     {
         SceneObject? list = null;
         ChoiceButton? prototype = null;
@@ -138,7 +142,7 @@ public class ChoiceHandlerPanel : ModalUI
         });
         var root = builder.Build();
         root.AddComponent<Canvas>().SortingOrder = 20;
-        var panel = root.AddComponent<ChoiceHandlerPanel>();
+        var panel = root.AddComponent<TPanel>();
         panel.Content = list!.Transform;
         panel.ButtonPrototype = prototype;
         if (prototype!.Label == null)
@@ -208,7 +212,7 @@ public class ChoiceHandlerPanel : ModalUI
     }
 
     // The top of the shown printer's box, or of its name plate above it, in screen pixels.
-    private bool PrinterTop(out float top)
+    protected bool PrinterTop(out float top)
     {
         top = 0f;
         if (Engine.GetService<Printers.TextPrinterManager>()?.GetPrinter(Engine.GetService<Printers.TextPrinterManager>()!.DefaultPrinterId)?.Panel is not
@@ -241,7 +245,8 @@ public class ChoiceHandlerPanel : ModalUI
         return button;
     }
 
-    private void Take(ChoiceState choice)
+    /// <summary>Takes the choice once per set, as a press on its button does.</summary>
+    protected void Take(ChoiceState choice)
     {
         if (_taken || !Visible || !Interactable)
             return;

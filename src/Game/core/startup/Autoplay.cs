@@ -496,7 +496,11 @@ public sealed class Autoplay : Component
             var choice = handler.Choices[0];
             // The text the player reads: a choice written as a key shows its table's text.
             Logger.Log($"{Prefix}picked \"{Helpers.GetLocalizedText(choice.Text)}\"");
-            handler.HandleChoice(choice);
+            // The hub's places are signs in the scene: the autoplayer taps the sign, as a player does.
+            if (handler.Panel is UI.HubChoicePanel { ShowsPlaces: true } hub && hub.SignOf(choice) is { } sign)
+                sign.Tap();
+            else
+                handler.HandleChoice(choice);
             return true;
         }
         return false;

@@ -62,7 +62,7 @@ public static class GameWindows
 
     public static SceneObject BuildChoicePanel(Theme theme, string name)
     {
-        var root = ChoiceHandlerPanel.BuildTemplate(theme, name);
+        var root = ChoiceHandlerPanel.BuildTemplate<HubChoicePanel>(theme, name);
         var panel = root.GetComponent<ChoiceHandlerPanel>()!;
         var prototype = panel.ButtonPrototype!;
         var o = prototype.SceneObject;
@@ -74,6 +74,7 @@ public static class GameWindows
         delayed.Label = label;
         o.AddComponent<UIClickSound>();
         panel.ButtonPrototype = delayed;
+        HubChoicePanel.AddPlaces(root, theme);
         return root;
     }
 
