@@ -1,4 +1,5 @@
 using Fabulor;
+using Fabulor.Commands;
 using Fabulor.Choices;
 using Fabulor.Scripting;
 using Game.Tests.Core;
@@ -34,6 +35,7 @@ public sealed class HubPlacesTests : IDisposable
     [InlineData("hub_town_day")]
     [InlineData("hub_pearl_pier")]
     [InlineData("hub_minigames")]
+    [InlineData("hub_island_trip")]
     [InlineData("hub_wardrobe")]
     [InlineData("hub_spring_fair")]
     [InlineData("hub_about_mila")]
@@ -94,5 +96,23 @@ public sealed class HubPlacesTests : IDisposable
             for (var j = 0; j < i; j++)
                 Assert.False(r.Overlaps(rects[j]), $"signs {j} and {i} overlap");
         }
+    }
+
+    // A choice of the hub's set that is no place would turn the whole hub back into a list of buttons.
+    [Fact]
+    public void Every_choice_of_the_shipped_hub_is_a_place()
+    {
+        var script = Game.Tests.Story.StoryContent.Instance.Scripts[StoryBridge.CustomScriptPlayer.MainLoopName];
+        var from = script.FindLabelLine("hub");
+        var to = script.FindLabelLine("dates");
+        var keys = Game.Tests.Story.StoryContent.Commands(script)
+            .Where(c => c.Line.LineIndex > from && c.Line.LineIndex < to)
+            .Select(c => c.Command)
+            .OfType<ChoiceCommand>()
+            .Select(c => c.Text.Value)
+            .ToArray();
+
+        Assert.NotEmpty(keys);
+        Assert.All(keys, key => Assert.True(HubPlaces.IndexOf(key) >= 0, $"the hub's choice '{key}' has no place"));
     }
 }
