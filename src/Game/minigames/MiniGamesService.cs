@@ -5,6 +5,7 @@ using Platform.UI;
 using Services.Activities;
 using Services.Activities.M3;
 using Services.Currencies;
+using Services.MiniGames.Bath;
 using Services.MiniGames.FallingLeaves;
 using Services.MiniGames.FindDrink;
 using Services.MiniGames.FindPearl;
@@ -45,6 +46,7 @@ public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntr
         GameWindows.Add<UIFindDrinkWindow>(manager, UIFindDrinkWindow.WindowName, FindDrinkTemplates.Window);
         FallingLeavesTemplates.Register();
         GameWindows.Add<UIFallingLeavesWindow>(manager, UIFallingLeavesWindow.WindowName, FallingLeavesTemplates.Window);
+        GameWindows.Add<UIBathGameWindow>(manager, UIBathGameWindow.WindowName, BathTemplates.Window);
     }
 
     public void BuildMiniGameEntry(UIBuilder column, UILeftMenu menu) => MgTemplates.LeftMenuEntry(column, menu);

@@ -77,6 +77,29 @@ public sealed class ShippedMiniGameTests : IDisposable
         Assert.Equal(2u, goal.GetProgress().Current);
     }
 
+    // Each girl's run script opens her game's window, and its start event, sent with her id, counts for her goal.
+    [Theory]
+    [InlineData("minigames/SofiaBath", "BathGame", "sofia_minigame_3")]
+    public void A_girls_run_script_opens_her_game_and_counts_for_her_goal(string script, string windowName, string goalId)
+    {
+        using var game = GameBoot.Start(_data.Path);
+        var goal = GoalsUtils.GoalsService!.GoalCreateAndActivate(GoalsDb.Instance!.GetItem(goalId)!.settings, null)!;
+        var window = (MgBaseWindow)Helpers.UiManager!.GetUI(windowName)!;
+        var player = Engine.GetService<ScriptPlayer>()!;
+
+        game.Host.Do(() => Helpers.PlayScript(script));
+        for (var i = 0; i < 600 && !window.IsShow; i++)
+        {
+            if (player.WaitingForInput)
+                player.Continue();
+            game.Step();
+        }
+
+        Assert.True(window.IsShow);
+        Assert.Null(window.RefusedReason);
+        Assert.Equal(1u, goal.GetProgress().Current);
+    }
+
     // After a declined purchase Nora says goodbye and the story is back at the hub.
     private static void VisitPierEnd(GameBoot game)
     {

@@ -14,7 +14,7 @@ public sealed class BackKeyTests : IDisposable
     // The windows the player closes: Escape closes each as its cross does.
     private static readonly string[] ClosableNames =
     [
-        "AdsWindow", "AdvertWindow", "BuyItem", "CommonMessages", "DailyBonus", "FallingLeaves", "FindDrink", "FindPearl", "GameSettings", "GirlAbout", "GirlOutOfTown", "HalloweenSlots",
+        "AdsWindow", "AdvertWindow", "BathGame", "BuyItem", "CommonMessages", "DailyBonus", "FallingLeaves", "FindDrink", "FindPearl", "GameSettings", "GirlAbout", "GirlOutOfTown", "HalloweenSlots",
         "ImpulsePurchase", "InfoDialog", "InfoNotice", "IslandPromo", "LockedGirl", "NewGirl",
         "NotificationsWindow", "NotifyNewMessage", "PassProgress", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
