@@ -21,12 +21,10 @@ public sealed class ScreenShapeTests : IDisposable
     // What covers the screen while the game loads and the date's own windows, which open inside a date.
     private static readonly string[] NotOverTheHub = ["EngineInitializationUI", "LoadingPanel", "Wait", "LevelList", "LevelStartMenu", "Match3Menu", "Match3Result"];
 
-    // Faults seen and not yet mended, each with where it is to be mended: the wardrobe shop's cross sits a pixel past
-    // the portrait screen's edge (its window belongs to the activities); the title girl and the press on her are not
+    // Faults seen and not yet mended, each with where it is to be mended: the title girl and the press on her are not
     // yet fitted to a screen shorter than the phone's.
     private static readonly string[] NotYetMended =
     [
-        "WearsShop: button Fabulor/StoryUI/WearsShop/SafeArea/Frame/Close at",
         "TitleMenu: button Fabulor/StoryUI/TitleMenu/SafeArea/GirlTap at",
     ];
 
