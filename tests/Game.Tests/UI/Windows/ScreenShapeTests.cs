@@ -1,5 +1,6 @@
 using System.Numerics;
 using Common;
+using Fabulor;
 using Fabulor.UI;
 using Game.Tests.Core;
 using Game.Tests.Startup;
@@ -20,12 +21,10 @@ public sealed class ScreenShapeTests : IDisposable
     // What covers the screen while the game loads and the date's own windows, which open inside a date.
     private static readonly string[] NotOverTheHub = ["EngineInitializationUI", "LoadingPanel", "Wait", "LevelList", "LevelStartMenu", "Match3Menu", "Match3Result"];
 
-    // Faults seen and not yet mended, each with where it is to be mended: the wardrobe shop's cross sits a pixel past
-    // the portrait screen's edge (its window belongs to the activities); the title girl and the press on her are not
+    // Faults seen and not yet mended, each with where it is to be mended: the title girl and the press on her are not
     // yet fitted to a screen shorter than the phone's.
     private static readonly string[] NotYetMended =
     [
-        "WearsShop: button Fabulor/StoryUI/WearsShop/SafeArea/Frame/Close at",
         "TitleMenu: button Fabulor/StoryUI/TitleMenu/SafeArea/GirlTap at",
     ];
 
@@ -61,11 +60,44 @@ public sealed class ScreenShapeTests : IDisposable
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_hub_keeps_its_choices_menus_and_printer_apart_and_off_the_faces(int width, int height)
+    {
+        using var boot = Hub((width, height));
+        // The hub's script prints its greeting before it offers the places to go.
+        for (var i = 0; i < 30 && !Helpers.UiManager!.Names.Select(n => Helpers.UiManager.GetUI(n)).OfType<Fabulor.Choices.ChoiceHandlerPanel>().Any(p => p.Visible && p.ActiveButtonCount > 0); i++)
+        {
+            boot.Input.TapKey(Platform.Inputs.Key.Space);
+            Settle(boot);
+        }
+        var shown = Helpers.UiManager!.Names.Select(n => Helpers.UiManager.GetUI(n)!).Where(w => w.Visible).ToArray();
+        var choices = shown.OfType<Fabulor.Choices.ChoiceHandlerPanel>().SingleOrDefault(p => p.ActiveButtonCount > 0);
+        Assert.True(choices != null, string.Join(",", shown.Select(w => w.Name + ":" + w.GetType().Name)));
+        var faults = Faults("hub", shown.Select(w => w.SceneObject).ToArray(), width, height).ToList();
+        if (Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters && Engine.GetService<Fabulor.Cameras.CameraManager>() is { } cameras
+            && Fabulor.Actors.StageFaces.TryGetFaces(characters, cameras, out var chin, out var left, out var right))
+        {
+            var face = new Rect(left, chin, right - left, height - chin);
+            foreach (var button in choices.Buttons.Take(choices.ActiveButtonCount))
+            {
+                var overlap = Intersection(ScreenBounds(button.SceneObject.EnsureRectTransform()), face);
+                if (overlap.X > Slack && overlap.Y > Slack)
+                    faults.Add($"hub: choice \"{button.Label?.Text}\" covers a face ({overlap.X:0}x{overlap.Y:0} px)");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
     /// <summary>The texts that run past their boxes, and the buttons off the screen or under another, in a window's tree.</summary>
-    internal static IEnumerable<string> Faults(string window, SceneObject root, int width, int height)
+    internal static IEnumerable<string> Faults(string window, SceneObject root, int width, int height) => Faults(window, [root], width, height);
+
+    /// <summary>As for one window, for the windows shown together: a button of one may lie under a button of another.</summary>
+    internal static IEnumerable<string> Faults(string window, IReadOnlyList<SceneObject> roots, int width, int height)
     {
         var screen = new Rect(0, 0, width, height);
-        foreach (var label in root.GetComponentsInChildren<Label>())
+        foreach (var label in roots.SelectMany(r => r.GetComponentsInChildren<Label>()))
         {
             if (!Shown(label) || string.IsNullOrWhiteSpace(label.Text) || label.Overflow != TextOverflow.Overflow)
                 continue;
@@ -77,7 +109,7 @@ public sealed class ScreenShapeTests : IDisposable
         }
 
         // A button scrolled out of its list's view is not on the screen to be pressed.
-        var buttons = root.GetComponentsInChildren<UIButton>().Where(b => Shown(b) && InView(b.SceneObject)).ToArray();
+        var buttons = roots.SelectMany(r => r.GetComponentsInChildren<UIButton>().Cast<Component>().Concat(r.GetComponentsInChildren<Button>())).Where(b => Shown(b) && InView(b.SceneObject)).ToArray();
         foreach (var button in buttons)
         {
             var bounds = ScreenBounds(button.SceneObject.EnsureRectTransform());
@@ -95,7 +127,7 @@ public sealed class ScreenShapeTests : IDisposable
                 var under = ScreenBounds(a.EnsureRectTransform());
                 var over = ScreenBounds(b.EnsureRectTransform());
                 // A cover drawn over a whole button (a locked tile's press) answers for it on purpose.
-                if (Contains(over, under))
+                if (Contains(over, under) || Contains(under, over))
                     continue;
                 var overlap = Intersection(under, over);
                 if (overlap.X > Slack * 2 && overlap.Y > Slack * 2)

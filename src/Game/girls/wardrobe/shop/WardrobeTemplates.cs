@@ -55,6 +55,9 @@ public static class WardrobeTemplates
             frame.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Position(0, 40);
             window.titleText = title;
             window.closeButton = close;
+            // The frame all but fills the phone's width: its cross stands further in, so it stays on the screen.
+            if (close != null)
+                close.SceneObject.EnsureRectTransform().AnchoredPosition = new Vector2(-50, -30);
             var items = frame.Object.AddComponent<WearsItemsView>();
             items.wearView = view;
             view.itemsView = items;
