@@ -29,4 +29,34 @@ public sealed class SteadyBoardFrameTests
         Assert.Equal(PlayingMode.Wait, world.Mode);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void The_hint_flashes_after_a_move_without_allocating()
+    {
+        using var world = new BoardWorld(5, TestLevels.Level(Enumerable.Repeat("?????????", 9).ToArray(), moves: 99, colorCount: 5));
+        world.Start();
+        // A few moves, each followed by its hint, fill what the search and the hint reuse (their pools only grow
+        // when a board offers more moves than any before it).
+        for (var i = 0; i < 6; i++)
+        {
+            world.Step(900);
+            Play(world);
+        }
+
+        // The waiting frames after the move, through the hint's delay and its flash.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(900);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(PlayingMode.Wait, world.Mode);
+        Assert.Contains(Slot.all.Values, s => s.chip is { } chip && chip.animator is { } a && a.current_clip == "Flashing");
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Play(BoardWorld world)
+    {
+        var move = world.Rule.FindMoves()[0];
+        world.Rule.SwapByPlayer(Slot.all[move.from], Slot.all[move.to]);
+        world.Settle();
+    }
 }

@@ -56,16 +56,32 @@ public abstract class IChip : MovingContent
         }
     }
 
+    // The hint's chips stop together on the next change of mode: one listener for all of them, so a hint made of
+    // chips that never flashed before subscribes nothing new.
+    private static readonly List<IChip> Flashed = [];
+    private static readonly Action<PlayingMode> StopFlashed = static mode =>
+    {
+        for (var i = Flashed.Count - 1; i >= 0; i--)
+            Flashed[i].StopFlashing(mode);
+    };
+
     public void Flashing()
     {
         animator?.Play("Flashing");
         sound?.Play("Flashing");
-        Project.onPlayingModeChanged.AddListener(StopFlashing);
+        // Taken out and put back at the end, as a listener added now would be.
+        Project.onPlayingModeChanged.RemoveListener(StopFlashed);
+        Project.onPlayingModeChanged.AddListener(StopFlashed);
+        Flashed.Add(this);
     }
 
     public void StopFlashing(PlayingMode mode)
     {
-        Project.onPlayingModeChanged.RemoveListener(StopFlashing);
+        var at = Flashed.LastIndexOf(this);
+        if (at >= 0)
+            Flashed.RemoveAt(at);
+        if (Flashed.Count == 0)
+            Project.onPlayingModeChanged.RemoveListener(StopFlashed);
         animator?.Complete("Flashing");
     }
 
