@@ -75,10 +75,10 @@ public sealed class DatesInARowTests : IDisposable
         return count;
     }
 
-    // The story keeps each background and character once it has shown them, the level windows show the last
-    // level's goals and the top bar the girl's hearts: these follow the road's places, levels and girls, not the
-    // number of dates.
-    private static readonly HashSet<string> FollowTheContent = ["Backgrounds", "Characters", "Goals", "Targets", "Marks"];
+    // The story keeps each background and character once it has shown them, the choice list as many buttons as the
+    // longest set it showed, the level windows show the last level's goals and the top bar the girl's hearts: these
+    // follow the road's places, sets, levels and girls, not the number of dates.
+    private static readonly HashSet<string> FollowTheContent = ["Backgrounds", "Characters", "Choices", "Goals", "Targets", "Marks"];
 
     private static int CountTree(SceneObject o)
     {
