@@ -84,8 +84,10 @@ public sealed class TutorialWindowGameTests : IDisposable
         Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     }
 
-    [Fact]
-    public void The_first_phone_opening_shows_the_overlays_panel_by_id_framing_its_pages_until_got_it_and_never_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_phone_opening_shows_the_overlays_panel_by_id_framing_its_pages_until_closed_and_never_again(bool byEscape)
     {
         using var log = new LogCapture();
         var slot = Path.Combine(_data.Path, "Saves", "GameQuickSave1.json");
@@ -111,7 +113,10 @@ public sealed class TutorialWindowGameTests : IDisposable
         Assert.Same(overlay, TopWindow(game, ScreenPoint(gotIt.SceneObject.RectTransform!)));
         Assert.Same(overlay, TopWindow(game, new Vector2(20, 20)));
 
-        Press(game, ScreenPoint(gotIt.SceneObject.RectTransform!));
+        if (byEscape)
+            game.Run(() => Task.FromResult(AndroidBackButton.PressTopmost()));
+        else
+            Press(game, ScreenPoint(gotIt.SceneObject.RectTransform!));
         game.StepUntil(() => overlay.ViewOld.Panel == null, 120);
         Assert.Null(overlay.ViewOld.Panel);
         Assert.True(phone.Visible);
