@@ -25,6 +25,9 @@ public static class ProfileMenuTemplates
 
     /// <summary>Marks the girl list, where tutorials find its index tool.</summary>
     public const string GirlListMarker = "girl_list";
+
+    /// <summary>Marks the row of page buttons, which the phone's first tutorial frames.</summary>
+    public const string PagesMarker = "profile_pages";
     public const float FrameHeight = 1780f;
     public const float ButtonsTop = 150f;
     public const float ButtonsHeight = 110f;
@@ -101,6 +104,7 @@ public static class ProfileMenuTemplates
         {
             row.Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(-40, ButtonsHeight).Position(0, -ButtonsTop);
             menu.pageButtonsPanel = row.Object;
+            row.Object.AddComponent<Services.Tutorials.TutorialMarker>().id = PagesMarker;
             var group = row.Object.AddComponent<ToggleGroup>();
             group.AllowSwitchOff = true;
             var width = (FrameWidth - 40) / ButtonTitles.Length;

@@ -99,7 +99,13 @@ public class UITutorialWindow : UIBaseWindow
         base.OnDestroy();
     }
 
-    private void ShowOldView() => _viewOld?.ShowPanel(_panelIdOld);
+    // The older panel points at the window a script has just shown, so the overlay goes over everything shown.
+    private void ShowOldView()
+    {
+        _viewOld?.ShowPanel(_panelIdOld);
+        if (!string.IsNullOrEmpty(_panelIdOld))
+            MoveToTop();
+    }
 
     private void ClearViews()
     {
