@@ -132,6 +132,7 @@ static class Cast
         return new Outfit
         {
             Name = name,
+            Swatch = dress,
             Legs = c => Shoes(c, sandals, strap: true),
             Body = c =>
             {
@@ -153,6 +154,7 @@ static class Cast
         return new Outfit
         {
             Name = name,
+            Swatch = knit,
             Legs = c => Boots(c, boots),
             Body = c =>
             {
@@ -212,6 +214,7 @@ static class Cast
         return new Outfit
         {
             Name = name,
+            Swatch = cardigan,
             Legs = c =>
             {
                 Socks(c, socks, 1090);

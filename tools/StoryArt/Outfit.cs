@@ -9,6 +9,9 @@ sealed class Outfit
 
     public required string Name { get; init; }
 
+    // The colour that tells this outfit from its other colours in the wardrobe; none for outfits without variants.
+    public Tone? Swatch { get; init; }
+
     // Socks, tights, shoes.
     public Action<SKCanvas> Legs { get; init; } = Nothing;
 

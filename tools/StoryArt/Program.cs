@@ -54,6 +54,12 @@ foreach (var (wearId, look, outfit) in WearIcons.Read(Path.Combine(roots[0], "co
     var icon = Render(WearIcons.Size, WearIcons.Size, c => WearIcons.Draw(c, look, figure));
     Save(icon, Path.Combine(wears, wearId + ".png"));
     drawn.Add(($"wears/{wearId}", icon));
+    if (outfit.Swatch is not { } tone)
+        continue;
+    var swatch = Render(Swatches.Size, Swatches.Size, c => Swatches.Draw(c, tone));
+    Directory.CreateDirectory(Path.Combine(wears, "swatches"));
+    Save(swatch, Path.Combine(wears, "swatches", wearId + ".png"));
+    drawn.Add(($"wears/swatches/{wearId}", swatch));
 }
 
 foreach (var (id, parts, paint) in Backgrounds.All())

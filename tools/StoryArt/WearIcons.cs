@@ -4,11 +4,17 @@ using static StoryArt.Ink;
 
 namespace StoryArt;
 
-// The wardrobe icons: each outfit of content/db/WearsDb.json shown from the shoulders to the knees on a card of the
-// girl's accent colour, 256 × 256, written to images/wears/<wear id>.png.
+// The wardrobe icons: each outfit of content/db/WearsDb.json shown from the top of her head to the knees on a card of
+// the girl's accent colour, so the look reads with her hair and face, 256 × 256, written to images/wears/<wear id>.png.
 static class WearIcons
 {
     public const int Size = 256;
+
+    // Head to knees in the figure's pixels: her hair's crown sits just under the top, her knees at the bottom.
+    public static readonly SKRect Frame = new(0, 20, Figure.Width, 1040);
+
+    // Room between the card's ring and the figure, so nothing of her touches the edge.
+    const float Margin = 14;
 
     public static IEnumerable<(string WearId, Look Look, Outfit Outfit)> Read(string dbPath)
     {
@@ -32,10 +38,10 @@ static class WearIcons
         Fill(c, card, Radial(Size / 2f, Size * 0.4f, Size * 0.75f, new[] { look.Accent.Lighter(0.85f), look.Accent.Lighter(0.5f) }));
         Inside(c, card, k =>
         {
-            var source = new SKRect(110, 330, 590, 1030);
             using var image = SKImage.FromBitmap(figure);
-            var w = Size * source.Width / source.Height;
-            k.DrawImage(image, source, new SKRect((Size - w) / 2, 4, (Size + w) / 2, Size + 4), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            var h = Size - 2 * Margin;
+            var w = h * Frame.Width / Frame.Height;
+            k.DrawImage(image, Frame, new SKRect((Size - w) / 2, Margin, (Size + w) / 2, Margin + h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         });
         using var ring = Paint(look.Accent);
         ring.Style = SKPaintStyle.Stroke;

@@ -1,4 +1,5 @@
 using Common;
+using DB;
 using Fabulor;
 using Fabulor.Choices;
 using Fabulor.Scripting;
@@ -123,6 +124,41 @@ public sealed class WardrobeShopGameTests : IDisposable
         }
         Assert.DoesNotContain(log.All, m => m.Type is LogType.Error or LogType.Exception);
     
+    }
+
+    [Theory]
+    [InlineData("Mila's", "mila_everyday")]
+    [InlineData("Sofia's", "sofia_styles")]
+    [InlineData("Nora's", "nora_summer")]
+    public void Each_colour_of_her_everyday_outfit_shows_its_own_swatch_in_place_of_a_number(string whose, string group)
+    {
+        using (var first = GameBoot.Start(_data.Path))
+            first.StepUntil(() => File.Exists(QuickSlot), 10);
+        using var game = GameBoot.Start(_data.Path);
+        var player = Engine.GetService<ScriptPlayer>()!;
+        game.Run(async () =>
+        {
+            await player.PreloadAndPlayAsync("wardrobe/Visit");
+            return 0;
+        });
+        Choose(game, whose);
+        var window = (UIShopWearsWindow)Engine.GetService<UIManager>()!.GetUI(UIShopWearsWindow.WindowName)!;
+        var view = window.girlWearView!;
+        PlayUntil(game, () => window.IsShow && view.WearId != null && !view.shopScriptHelper!.IsWearChanging);
+
+        // Her everyday group is chosen when she wears it; else its card is pressed.
+        var wears = WearsDb.Instance!.groups.Single(g => g.id == group).wears;
+        if (view.itemsView!.groupItems!.GetItems().All(s => s.WearId != wears[0]))
+            Press(game, Entry(window, wears[0]).groupedItemPanel!.selectButton);
+        var slots = view.itemsView!.groupItems!.GetItems().ToList();
+        Assert.Equal(WearsDb.Instance!.groups.Single(g => g.id == group).wears, slots.Select(s => s.WearId));
+        foreach (var slot in slots)
+        {
+            Assert.True(slot.swatchImage!.SceneObject.ActiveInHierarchy, $"{slot.WearId} shows no swatch");
+            Assert.EndsWith(slot.WearId!, slot.swatchImage.Sprite?.Name ?? "(none)");
+            Assert.False(slot.numberText!.SceneObject.ActiveSelf, $"{slot.WearId} still shows its number");
+        }
+        Assert.Equal(slots.Count, slots.Select(s => s.swatchImage!.Sprite).Distinct().Count());
     }
 
     [Fact]

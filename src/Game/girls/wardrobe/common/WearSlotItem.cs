@@ -1,6 +1,7 @@
 using Common;
 using Platform.Async;
 using Platform;
+using Platform.Rendering;
 using Platform.UI;
 using UI.Shop;
 
@@ -8,10 +9,13 @@ namespace UI.WearShop;
 
 /// <summary>
 /// One numbered slot of the selected wear group: selected or not, locked or not, and, for the lowest locked slot
-/// only, its unlock price. Main thread only.
+/// only, its unlock price. A wear with a colour swatch shows the swatch in place of its number. Main thread only.
 /// </summary>
 public class WearSlotItem : Component
 {
+    /// <summary>Where the art tools put each wear's swatch, under its wear id.</summary>
+    public const string SwatchFolder = "images/wears/swatches/";
+
     public SceneObject? selectedView;
     public SceneObject? notSelectedView;
     public SceneObject? lockedView;
@@ -20,6 +24,7 @@ public class WearSlotItem : Component
     public CurrencyView? startGameCost;
     public UIButton? startGameButton;
     public UIButton? selectButton;
+    public Image? swatchImage;
 
     protected IWearView? _wearView;
     protected EShopType _shopType;
@@ -52,6 +57,7 @@ public class WearSlotItem : Component
         _slotIndex = slotIndex;
         if (numberText != null)
             numberText.Text = (slotIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UpdateSwatch();
         UpdateLocked();
         UpdateSelection(null, _wearView?.WearId);
         UpdateStartGamePanel();
@@ -92,6 +98,17 @@ public class WearSlotItem : Component
     {
         Unsubscribe();
         _groupView = null;
+    }
+
+    private void UpdateSwatch()
+    {
+        var swatch = string.IsNullOrEmpty(_wearId) ? null : Platform.Assets.AssetDatabase.Current.Load<Sprite>(SwatchFolder + _wearId);
+        if (swatchImage != null)
+        {
+            swatchImage.Sprite = swatch;
+            swatchImage.SceneObject.SetActive(swatch != null);
+        }
+        numberText?.SceneObject.SetActive(swatch == null || swatchImage == null);
     }
 
     private void UpdateLocked() => lockedView?.SetActive(!Helpers.IsUnlocked(_wearId ?? string.Empty));

@@ -13,7 +13,7 @@ namespace UI.GirlWearsShop;
 
 /// <summary>
 /// Builds the wardrobe shop window with the theme: the wardrobe door over the stage, where the girl stands, and below
-/// it a framed panel with the list of her wears and the numbered variants of the selected group. The window also
+/// it a framed panel with the list of her wears and the colour swatches of the selected group. The window also
 /// holds its buy effect and the card that effect copies.
 /// </summary>
 public static class WardrobeTemplates
@@ -304,6 +304,13 @@ public static class WardrobeTemplates
                 made.selectedView = b.Object;
             });
             made.numberText = EconomyTemplates.Text(s, "Number", "1", TextStyle.Heading, l => l.Anchor(0.5f, 0.62f).Size(150, 100));
+            s.Image("white", w =>
+            {
+                w.Named("Swatch").Anchor(0.5f, 0.62f).Size(112, 112);
+                made.swatchImage = w.Object.GetComponent<Image>()!;
+                made.swatchImage.PreserveAspect = true;
+                made.swatchImage.RaycastTarget = false;
+            });
             s.Icon("lock", l =>
             {
                 l.Named("Locked").Anchor(1f, 1f).Size(56, 56).Position(-36, -36);
