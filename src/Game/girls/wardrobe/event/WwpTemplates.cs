@@ -25,7 +25,7 @@ public static class WwpTemplates
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UIWearsWithPassWindow>(UIWearsWithPassWindow.WindowName, theme, (area, window) =>
         {
-            var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("wwp_title"), 1040, 820, out _, out var close);
+            var frame = EconomyTemplates.Frame(area, Helpers.GetLocalizedText("wwp_title"), 980, 820, out _, out var close);
             frame.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Position(0, 40);
             window.closeButton = close;
             window.wearsGroupContainer = Groups(frame);
