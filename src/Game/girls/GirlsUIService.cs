@@ -32,6 +32,7 @@ public class GirlsUIService : IEngineService
         GameWindows.Add<UIShowPhotoWindow>(manager, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.BuildTemplate);
         GameWindows.Add<UIProfileMenu>(manager, UIProfileMenu.WindowName, UI.ProfileMenu.ProfileMenuTemplates.BuildTemplate);
         GameWindows.Add<UI.ProfileMenu.Gallery.UIActivityGirlGalleryWindow>(manager, UI.ProfileMenu.Gallery.UIActivityGirlGalleryWindow.WindowName, UI.ProfileMenu.Gallery.UIActivityGirlGalleryWindow.BuildTemplate);
+        GameWindows.Add<UI.WearsWithPass.UIWearsWithPassWindow>(manager, UI.WearsWithPass.UIWearsWithPassWindow.WindowName, UI.WearsWithPass.WwpTemplates.BuildTemplate);
         GameWindows.Add<UI.NewGirl.UINewGirlWindow>(manager, UI.NewGirl.UINewGirlWindow.WindowName, UI.NewGirl.UINewGirlWindow.BuildTemplate);
         GameWindows.Add<UI.GirlWearsShop.UIShopWearsWindow>(manager, UI.GirlWearsShop.UIShopWearsWindow.WindowName, UI.GirlWearsShop.WardrobeTemplates.BuildTemplate);
         UILeftMenu.GirlPageOpener = ShowGirlPage;

@@ -19,7 +19,7 @@ public sealed class BackKeyTests : IDisposable
         "NotificationsWindow", "NotifyNewMessage", "PassProgress", "Payment", "ProfileMenu", "Promocode", "RateUs", "Rewards", "RewardsPopup", "Shop",
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
         "TutorialOld",
-        "ActivityGirlGallery",
+        "ActivityGirlGallery", "WearsWithPass",
 #if DEBUG
         // The debug window is built into debug builds only.
         "Debug",
