@@ -24,6 +24,7 @@ public static class HubPlaces
         new("hub_spring_shop", "shop", "hub_place_fair_shop"),
         new("hub_spring_gallery", "photo", "hub_place_fair_photos"),
         new("hub_island_trip", "gift", "hub_place_island"),
+        new("hub_island_wears", "wear", "hub_place_island_wears"),
         new("hub_about_mila", "star", "hub_place_about"),
         new("hub_shop", "shop", "hub_place_shop"),
         new("hub_phone", "phone", "hub_place_phone"),

@@ -36,6 +36,7 @@ public sealed class HubPlacesTests : IDisposable
     [InlineData("hub_pearl_pier")]
     [InlineData("hub_minigames")]
     [InlineData("hub_island_trip")]
+    [InlineData("hub_island_wears")]
     [InlineData("hub_wardrobe")]
     [InlineData("hub_spring_fair")]
     [InlineData("hub_about_mila")]

@@ -60,19 +60,23 @@ public sealed class ScreenShapeTests : IDisposable
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
+    // The hub offers its choices as buttons in a list or, for its own set, as the signs of its places.
+    private static bool Offers(Fabulor.Choices.ChoiceHandlerPanel panel) =>
+        panel.ActiveButtonCount > 0 || panel is global::UI.HubChoicePanel { ShowsPlaces: true };
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_hub_keeps_its_choices_menus_and_printer_apart_and_off_the_faces(int width, int height)
     {
         using var boot = Hub((width, height));
         // The hub's script prints its greeting before it offers the places to go.
-        for (var i = 0; i < 30 && !Helpers.UiManager!.Names.Select(n => Helpers.UiManager.GetUI(n)).OfType<Fabulor.Choices.ChoiceHandlerPanel>().Any(p => p.Visible && p.ActiveButtonCount > 0); i++)
+        for (var i = 0; i < 30 && !Helpers.UiManager!.Names.Select(n => Helpers.UiManager.GetUI(n)).OfType<Fabulor.Choices.ChoiceHandlerPanel>().Any(p => p.Visible && Offers(p)); i++)
         {
             boot.Input.TapKey(Platform.Inputs.Key.Space);
             Settle(boot);
         }
         var shown = Helpers.UiManager!.Names.Select(n => Helpers.UiManager.GetUI(n)!).Where(w => w.Visible).ToArray();
-        var choices = shown.OfType<Fabulor.Choices.ChoiceHandlerPanel>().SingleOrDefault(p => p.ActiveButtonCount > 0);
+        var choices = shown.OfType<Fabulor.Choices.ChoiceHandlerPanel>().SingleOrDefault(Offers);
         Assert.True(choices != null, string.Join(",", shown.Select(w => w.Name + ":" + w.GetType().Name)));
         var faults = Faults("hub", shown.Select(w => w.SceneObject).ToArray(), width, height).ToList();
         if (Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters && Engine.GetService<Fabulor.Cameras.CameraManager>() is { } cameras
