@@ -9,6 +9,7 @@ using Services.MiniGames.Bath;
 using Services.MiniGames.FallingLeaves;
 using Services.MiniGames.FindDrink;
 using Services.MiniGames.FindPearl;
+using Services.MiniGames.PhotoStudio;
 using StoryBridge;
 using StoryBridge.Neighbours;
 using UI;
@@ -47,6 +48,7 @@ public class MiniGamesService : IEngineService, IMiniGameSessions, ILeftMenuEntr
         FallingLeavesTemplates.Register();
         GameWindows.Add<UIFallingLeavesWindow>(manager, UIFallingLeavesWindow.WindowName, FallingLeavesTemplates.Window);
         GameWindows.Add<UIBathGameWindow>(manager, UIBathGameWindow.WindowName, BathTemplates.Window);
+        GameWindows.Add<UIPhotoStudioWindow>(manager, UIPhotoStudioWindow.WindowName, PhotoStudioTemplates.Window);
     }
 
     public void BuildMiniGameEntry(UIBuilder column, UILeftMenu menu) => MgTemplates.LeftMenuEntry(column, menu);

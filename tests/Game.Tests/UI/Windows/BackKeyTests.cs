@@ -20,6 +20,7 @@ public sealed class BackKeyTests : IDisposable
         "ShowPhoto", "StartTasks", "TermsOfService", "WearsShop",
         "TutorialOld",
         "ActivityGirlGallery", "WearsWithPass",
+        "PhotoStudio",
 #if DEBUG
         // The debug window is built into debug builds only.
         "Debug",
