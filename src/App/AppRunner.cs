@@ -230,11 +230,17 @@ public static class AppRunner
         var frames = 0;
         var failed = false;
         var pressedStart = false;
+        var loggedTitle = false;
         while (host.IsPlaying)
         {
             clock?.Advance(HeadlessFrameSeconds);
             host.Step();
             frames++;
+            if (!loggedTitle && app?.ShownTitle != null)
+            {
+                loggedTitle = true;
+                LogTitleShown(frames);
+            }
             // Headless no one can press the title's button, so the run presses it once, as a player would.
             if (options.Headless && !pressedStart && app?.ShownTitle is { } title)
             {
@@ -254,6 +260,13 @@ public static class AppRunner
                 break;
         }
         return failed ? 1 : 0;
+    }
+
+    // How long a player waits for the title, from the launch of the process, and how much of our code the JIT still compiled.
+    private static void LogTitleShown(int frames)
+    {
+        var elapsed = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Logger.Log($"Title shown: {elapsed.TotalSeconds:0.000} s after launch, frame {frames}, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods JIT-compiled.");
     }
 
     private static void ShowBootError(GameHost host, string reason)

@@ -1,29 +1,22 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Fabulor.Commands;
 
-/// <summary>What the parser needs of one command type: its names, a factory and its parameter fields.</summary>
+/// <summary>
+/// What the parser needs of one command type: its names, a factory and its parameter fields. Built when a script
+/// first names the command, so start-up pays only for the commands its scripts use.
+/// </summary>
 internal sealed class CommandDescriptor
 {
-    private readonly Func<Command> _create;
     private readonly Dictionary<string, ParameterDescriptor> _byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, ParameterDescriptor>.AlternateLookup<ReadOnlySpan<char>> _byNameSpan;
 
-    public CommandDescriptor(Type type)
+    public CommandDescriptor(CommandName name)
     {
-        if (!type.IsSubclassOf(typeof(Command)) || type.IsAbstract || type.IsGenericTypeDefinition)
-            throw new ArgumentException($"{type.FullName} is not a concrete command type (it must derive from {nameof(Command)}).", nameof(type));
-        var constructor = type.GetConstructor(Type.EmptyTypes)
-            ?? throw new ArgumentException($"Command {type.FullName} needs a public parameterless constructor.", nameof(type));
+        var type = name.Type;
         Type = type;
-        _create = Expression.Lambda<Func<Command>>(Expression.Convert(Expression.New(constructor), typeof(Command))).Compile();
-        ClassName = type.Name.EndsWith("Command", StringComparison.Ordinal) && type.Name.Length > "Command".Length
-            ? type.Name[..^"Command".Length]
-            : type.Name;
-        Alias = type.GetCustomAttribute<CommandAliasAttribute>(false)?.Alias;
-        if (Alias != null && !IsName(Alias))
-            throw new ArgumentException($"Command {type.FullName}: alias '{Alias}' must be letters, digits and '_'.", nameof(type));
+        ClassName = name.ClassName;
+        Alias = name.Alias;
         _byNameSpan = _byName.GetAlternateLookup<ReadOnlySpan<char>>();
         var parameters = new List<ParameterDescriptor>();
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -59,7 +52,7 @@ internal sealed class CommandDescriptor
 
     public ParameterDescriptor? Nameless { get; }
 
-    public Command Create() => _create();
+    public Command Create() => (Command)Activator.CreateInstance(Type)!;
 
     public ParameterDescriptor? FindParameter(ReadOnlySpan<char> name) => _byNameSpan.TryGetValue(name, out var p) ? p : null;
 

@@ -3,7 +3,8 @@ namespace Fabulor.Commands;
 /// <summary>
 /// The command types scripts may name, filled explicitly (<see cref="Register{T}"/>); nothing is found by scanning or
 /// by loading a type from its name. A command is named by its <see cref="CommandAliasAttribute"/> alias or by its
-/// class name without a "Command" suffix, ignoring case. Register commands before scripts are parsed: the script
+/// class name without a "Command" suffix, ignoring case. Registering reads only the names; a command's parameter
+/// fields are read (and a bad one reported) when a script first names it. Register commands before scripts are parsed: the script
 /// manager drops its parsed scripts when <see cref="Version"/> changes. Main thread only.
 /// </summary>
 public sealed class CommandRegistry
@@ -11,9 +12,9 @@ public sealed class CommandRegistry
     /// <summary>Names the parser reads itself; no command may take them.</summary>
     public static readonly IReadOnlyList<string> ReservedNames = ["set", "if", "else", "endif"];
 
-    private readonly Dictionary<string, CommandDescriptor> _byName = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, CommandDescriptor>.AlternateLookup<ReadOnlySpan<char>> _byNameSpan;
-    private readonly Dictionary<Type, CommandDescriptor> _byType = new();
+    private readonly Dictionary<string, CommandName> _byName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, CommandName>.AlternateLookup<ReadOnlySpan<char>> _byNameSpan;
+    private readonly Dictionary<Type, CommandName> _byType = new();
     private readonly List<Type> _types = new();
 
     public CommandRegistry() => _byNameSpan = _byName.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -28,14 +29,14 @@ public sealed class CommandRegistry
 
     /// <summary>
     /// Adds a command type; registering it again does nothing. Throws <see cref="ArgumentException"/> for a type that is
-    /// not a concrete command, a bad parameter field, or a name already taken (by another command or a reserved word).
+    /// not a concrete command or a name already taken (by another command or a reserved word).
     /// </summary>
     public void Register(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (_byType.ContainsKey(type))
             return;
-        var descriptor = new CommandDescriptor(type);
+        var descriptor = new CommandName(type);
         CheckName(descriptor, descriptor.ClassName);
         if (descriptor.Alias != null)
             CheckName(descriptor, descriptor.Alias);
@@ -52,16 +53,30 @@ public sealed class CommandRegistry
     /// <summary>The type scripts reach by <paramref name="name"/>, or null.</summary>
     public Type? FindCommandType(string name) => _byName.TryGetValue(name, out var d) ? d.Type : null;
 
-    internal CommandDescriptor? Find(ReadOnlySpan<char> name) => _byNameSpan.TryGetValue(name, out var d) ? d : null;
+    /// <summary>The command <paramref name="name"/> reaches, described now if no script named it before; null when none does.</summary>
+    internal CommandDescriptor? Find(ReadOnlySpan<char> name) => _byNameSpan.TryGetValue(name, out var d) ? d.Descriptor : null;
+
+    /// <summary>
+    /// Reads the parameters of every registered command now, as if a script had named each: a check for tests, which
+    /// would otherwise meet a bad parameter field only in the script that first names its command.
+    /// </summary>
+    public void DescribeAll()
+    {
+        foreach (var type in _types)
+            _ = _byType[type].Descriptor;
+    }
+
+    /// <summary>Whether a script has named the command yet (its parameters were read).</summary>
+    internal bool IsDescribed(Type type) => _byType.TryGetValue(type, out var d) && d.IsDescribed;
 
     internal CommandDescriptor Describe(Type type)
     {
         if (_byType.TryGetValue(type, out var d))
-            return d;
+            return d.Descriptor;
         throw new InvalidOperationException($"Command {type.FullName} is not registered.");
     }
 
-    private void CheckName(CommandDescriptor descriptor, string name)
+    private void CheckName(CommandName descriptor, string name)
     {
         foreach (var reserved in ReservedNames)
         {

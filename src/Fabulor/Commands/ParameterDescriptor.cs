@@ -1,14 +1,16 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Fabulor.Commands;
 
-/// <summary>One parameter field of a command type, with compiled accessors so parsing does not reflect per line.</summary>
+/// <summary>
+/// One parameter field of a command type. The field is read and written through reflection, not compiled accessors:
+/// a compiled lambda is code the JIT must compile at start even in a precompiled build, and a parsed line touches
+/// only the few parameters it names.
+/// </summary>
 internal sealed class ParameterDescriptor
 {
-    private readonly Func<Command, CommandParameter?> _get;
-    private readonly Action<Command, CommandParameter> _set;
-    private readonly Func<CommandParameter> _create;
+    private readonly FieldInfo _field;
+    private readonly Type _parameterType;
 
     public ParameterDescriptor(Type commandType, FieldInfo field)
     {
@@ -24,14 +26,8 @@ internal sealed class ParameterDescriptor
             throw new ArgumentException($"Command parameter {where}: alias '{Alias}' must be letters, digits and '_'.");
         IsNameless = Alias is { Length: 0 } || field.IsDefined(typeof(NamelessParameterAttribute), true);
         IsRequired = field.IsDefined(typeof(RequiredParameterAttribute), true);
-
-        var command = Expression.Parameter(typeof(Command), "command");
-        var value = Expression.Parameter(typeof(CommandParameter), "value");
-        var access = Expression.Field(Expression.Convert(command, commandType), field);
-        _get = Expression.Lambda<Func<Command, CommandParameter?>>(access, command).Compile();
-        _set = Expression.Lambda<Action<Command, CommandParameter>>(
-            Expression.Assign(access, Expression.Convert(value, field.FieldType)), command, value).Compile();
-        _create = Expression.Lambda<Func<CommandParameter>>(Expression.Convert(Expression.New(constructor), typeof(CommandParameter))).Compile();
+        _field = field;
+        _parameterType = field.FieldType;
     }
 
     public string FieldName { get; }
@@ -48,11 +44,10 @@ internal sealed class ParameterDescriptor
     /// <summary>The command's parameter object, created and stored when the field is null.</summary>
     public CommandParameter GetOrCreate(Command command)
     {
-        var parameter = _get(command);
-        if (parameter != null)
+        if (_field.GetValue(command) is CommandParameter parameter)
             return parameter;
-        parameter = _create();
-        _set(command, parameter);
+        parameter = (CommandParameter)Activator.CreateInstance(_parameterType)!;
+        _field.SetValue(command, parameter);
         return parameter;
     }
 }

@@ -25,10 +25,6 @@ public sealed class CommandRegistryTests
     [Theory]
     [InlineData(typeof(SameAliasCommand), "are both named 'sendEvent'")]
     [InlineData(typeof(ReservedCommand), "cannot be named 'if'")]
-    [InlineData(typeof(TwoNamelessCommand), "has two nameless parameters: First and Second")]
-    [InlineData(typeof(ReadonlyParameterCommand), "must not be readonly")]
-    [InlineData(typeof(AbstractParameterCommand), "use one of the parameter types")]
-    [InlineData(typeof(DuplicateParameterNameCommand), "parameters Amount and Count are both named 'amount'")]
     [InlineData(typeof(NoDefaultConstructorCommand), "needs a public parameterless constructor")]
     [InlineData(typeof(string), "is not a concrete command type")]
     public void Registration_refuses_types_scripts_could_not_name_or_fill(Type type, string message)
@@ -40,6 +36,48 @@ public sealed class CommandRegistryTests
 
         Assert.Contains(message, error.Message);
         Assert.Equal(version, registry.Version);
+    }
+
+    [Theory]
+    [InlineData(typeof(TwoNamelessCommand), "has two nameless parameters: First and Second")]
+    [InlineData(typeof(ReadonlyParameterCommand), "must not be readonly")]
+    [InlineData(typeof(AbstractParameterCommand), "use one of the parameter types")]
+    [InlineData(typeof(DuplicateParameterNameCommand), "parameters Amount and Count are both named 'amount'")]
+    public void A_bad_parameter_field_is_refused_when_a_script_first_names_its_command_or_all_are_described(Type type, string message)
+    {
+        var registry = Create();
+        registry.Register(type);
+        var name = type.Name[..^"Command".Length];
+
+        var parsing = Assert.Throws<ArgumentException>(() => ScriptParser.Parse("test", "@" + name, registry));
+        var describing = Assert.Throws<ArgumentException>(registry.DescribeAll);
+
+        Assert.Contains(message, parsing.Message);
+        Assert.Contains(message, describing.Message);
+    }
+
+    [Fact]
+    public void Only_the_commands_a_script_names_are_described_and_they_parse_as_when_all_are()
+    {
+        const string text = "@sendEvent opened args:door.1 priority:3\n@LockUI shop,map\n@wait 1";
+        var lazy = Create();
+        var eager = Create();
+        eager.DescribeAll();
+
+        Assert.False(lazy.IsDescribed(typeof(EventCommand)));
+        var script = ScriptParser.Parse("test", text, lazy);
+        var expected = ScriptParser.Parse("test", text, eager);
+
+        Assert.True(lazy.IsDescribed(typeof(EventCommand)));
+        Assert.True(lazy.IsDescribed(typeof(LockUI)));
+        Assert.True(lazy.IsDescribed(typeof(WaitCommand)));
+        Assert.False(lazy.IsDescribed(typeof(GotoCommand)));
+        var events = script.Lines.Select(l => Assert.Single(l.Commands)).ToList();
+        var sent = Assert.IsType<EventCommand>(events[0]);
+        Assert.Equal("opened", sent.EventName.Value);
+        Assert.Equal(3, sent.Priority!.Value);
+        Assert.Equal(new[] { "shop", "map" }, Assert.IsType<LockUI>(events[1]).UINames.Value);
+        Assert.Equal(expected.Lines.Select(l => l.Commands.Single().GetType()), events.Select(c => c.GetType()));
     }
 
     [Fact]

@@ -34,6 +34,7 @@ internal sealed partial class StoryContent
         GameCommands.Register(scripts.Commands);
         foreach (var type in CustomScriptPlayer.GameCommands)
             scripts.Commands.Register(type);
+        Registry = scripts.Commands;
         var folder = Path.Combine(Assets.RootPath, "scripts");
         foreach (var file in Directory.GetFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -58,6 +59,9 @@ internal sealed partial class StoryContent
     public static StoryContent Instance => Shared.Value;
 
     public AssetDatabase Assets { get; }
+
+    /// <summary>Every command the game registers, described only as far as the scripts named them.</summary>
+    public CommandRegistry Registry { get; }
 
     /// <summary>Script name → parsed script.</summary>
     public Dictionary<string, Script> Scripts { get; } = new(StringComparer.Ordinal);

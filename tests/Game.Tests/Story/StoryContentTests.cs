@@ -31,6 +31,15 @@ public sealed class StoryContentTests
     }
 
     [Fact]
+    public void Every_command_the_game_registers_has_parameter_fields_the_parser_can_fill()
+    {
+        // Commands are described when a script first names them; one no script names yet must not hide a bad field.
+        var error = Record.Exception(StoryContent.Instance.Registry.DescribeAll);
+
+        Assert.Null(error);
+    }
+
+    [Fact]
     public void Every_jump_of_the_game_leads_to_a_label_that_exists_and_none_to_a_sample()
     {
         var problems = new List<string>();
