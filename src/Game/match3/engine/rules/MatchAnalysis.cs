@@ -418,8 +418,12 @@ public sealed class MatchAnalysis
     /// </summary>
     public void Release(List<Solution> solutions)
     {
+        // Emptied now, so that nothing of a finished board stays reachable through them.
         foreach (var solution in solutions)
+        {
+            solution.Clear();
             _freeMatches.Push(solution);
+        }
         solutions.Clear();
         _freeMatchLists.Push(solutions);
     }

@@ -199,6 +199,7 @@ public sealed partial class MatchThreeSwapRule
                 break;
             }
         }
+        _plainChipOf = null;
 
         foreach (var solution in final)
         {
