@@ -40,7 +40,8 @@ public abstract partial class LevelRule
         }
         var reactor = _reactors[0];
         var result = ReactionResult.Complete;
-        var steps = new NestedRoutine(reactor.logic);
+        var steps = _reactionSteps ??= new NestedRoutine(reactor.logic);
+        steps.Restart(reactor.logic);
         while (steps.MoveNext())
         {
             var value = steps.Current;

@@ -7,6 +7,10 @@ public abstract partial class LevelRule
 {
     private static readonly WaitForSeconds ShowTargetsPause = new(2f);
 
+    private WaitWithDelay? _gravityWait;
+    private Func<bool>? _settledSlow;
+    private Func<bool>? _settledFast;
+
     /// <summary>Where a session's reactions come from: every reaction of the program (tests give their own).</summary>
     internal static Func<List<Reaction>> reactionSource = Reaction.GetReactions;
 
@@ -133,6 +137,8 @@ public abstract partial class LevelRule
         public void Reset() => throw new NotSupportedException("The steps are set up again with For.");
     }
 
+    // The steps before the mode's work. The play loop steps a routine as soon as it gets it, so the steps that
+    // only decide run here at once and hand back a one-value step; the ones that wait across frames stay routines.
     private IEnumerator PreSessionModes(PlayingMode playingMode)
     {
         var session = SessionInfo.current!;
@@ -146,42 +152,59 @@ public abstract partial class LevelRule
                 Reactor.GenerateReactionList(this, _reactors);
                 if (moves != _allMovesCount)
                     LoadOutOfMovesAdvertisement(moves);
-                break;
+                return StepValue.None;
             }
             case PlayingMode.Matching:
                 startMatchingDate = matchDate;
-                break;
+                return StepValue.None;
             case PlayingMode.Reaction:
-                yield return RunReactions();
-                break;
+                return RunReactions();
             case PlayingMode.TargetChecking:
                 if (session.IsFailedTarget())
-                {
-                    yield return PlayingModeBox.Of(PlayingMode.YouLose);
-                }
-                else if (session.IsCompleteTarget())
+                    return _preStep.Of(PlayingModeBox.Of(PlayingMode.YouLose));
+                if (session.IsCompleteTarget())
                 {
                     Project.onAllTargetsIsReached.Invoke();
                     session.Save(true);
+                    return StepValue.None;
                 }
-                else if (session.DeepIndexUpdate(false))
-                {
-                    yield return PlayingModeBox.Of(PlayingMode.Matching);
-                }
-                else
-                {
-                    yield return PlayingModeBox.Of(PlayingMode.ResourceChecking);
-                }
-                break;
+                return _preStep.Of(PlayingModeBox.Of(session.DeepIndexUpdate(false) ? PlayingMode.Matching : PlayingMode.ResourceChecking));
             case PlayingMode.Shuffle:
-                yield return ShuffleStep();
-                break;
+                return ShuffleStep();
             case PlayingMode.ResourceChecking:
-                yield return PlayingModeBox.Of(session.GetMovesCount() <= 0 ? PlayingMode.PreLose : PlayingMode.Wait);
-                break;
+                return _preStep.Of(PlayingModeBox.Of(session.GetMovesCount() <= 0 ? PlayingMode.PreLose : PlayingMode.Wait));
             case PlayingMode.Bonus:
-                yield return BonusStep();
-                break;
+                return BonusStep();
+            case PlayingMode.YouWin:
+            case PlayingMode.YouLose:
+            case PlayingMode.Booster:
+                return LevelEndOrBooster(playingMode);
+            case PlayingMode.PreLose:
+                _preLoseArgs.Clear();
+                if (Project.onPreLoseCheck.ListenerCount == 0)
+                {
+                    // Nobody can offer more moves: waiting for an answer would never end.
+                    Logger.Log("Out of moves and no one offers more: the level is lost.");
+                    _preLoseArgs.lose = true;
+                }
+                Project.onPreLoseCheck.Invoke(_preLoseArgs);
+                return _preStep.Of(PlayingModeBox.Of(PlayingMode.PreLoseChecking));
+            case PlayingMode.PreLoseChecking:
+                if (_preLoseArgs.addSteps > 0)
+                    session.AddMoves(_preLoseArgs.addSteps);
+                if (session.GetMovesCount() > 0)
+                    return _preStep.Of(PlayingModeBox.Of(PlayingMode.Wait));
+                return _preStep.Of(PlayingModeBox.Of(_preLoseArgs.lose ? PlayingMode.YouLose : PlayingMode.PreLoseChecking));
+            default:
+                return StepValue.None;
+        }
+    }
+
+    private IEnumerator LevelEndOrBooster(PlayingMode playingMode)
+    {
+        var session = SessionInfo.current!;
+        switch (playingMode)
+        {
             case PlayingMode.YouWin:
                 Project.onLevelComplete.Invoke();
                 Project.onLevelEnd.Invoke();
@@ -210,31 +233,34 @@ public abstract partial class LevelRule
                 }
                 yield return PlayingModeBox.Of(PlayingMode.Matching);
                 break;
-            case PlayingMode.PreLose:
-                _preLoseArgs.Clear();
-                if (Project.onPreLoseCheck.ListenerCount == 0)
-                {
-                    // Nobody can offer more moves: waiting for an answer would never end.
-                    Logger.Log("Out of moves and no one offers more: the level is lost.");
-                    _preLoseArgs.lose = true;
-                }
-                Project.onPreLoseCheck.Invoke(_preLoseArgs);
-                yield return PlayingModeBox.Of(PlayingMode.PreLoseChecking);
-                break;
-            case PlayingMode.PreLoseChecking:
-                if (_preLoseArgs.addSteps > 0)
-                    session.AddMoves(_preLoseArgs.addSteps);
-                if (session.GetMovesCount() > 0)
-                    yield return PlayingModeBox.Of(PlayingMode.Wait);
-                else if (_preLoseArgs.lose)
-                    yield return PlayingModeBox.Of(PlayingMode.YouLose);
-                else
-                    yield return PlayingModeBox.Of(PlayingMode.PreLoseChecking);
-                break;
         }
     }
 
     private IEnumerator PostSessionModes(PlayingMode playingMode)
+    {
+        switch (playingMode)
+        {
+            case PlayingMode.Wait:
+            case PlayingMode.Matching:
+            case PlayingMode.Gravity:
+                return SettlingSteps(playingMode);
+            case PlayingMode.TargetChecking:
+                if (!targetIsReached && SessionInfo.current!.IsCompleteTarget())
+                    return TargetsReachedPause();
+                return _postStep.Of(PlayingModeBox.Of(PlayingMode.Bonus));
+            default:
+                return StepValue.None;
+        }
+    }
+
+    private IEnumerator TargetsReachedPause()
+    {
+        targetIsReached = true;
+        yield return ShowTargetsPause;
+        yield return PlayingModeBox.Of(PlayingMode.Bonus);
+    }
+
+    private IEnumerator SettlingSteps(PlayingMode playingMode)
     {
         var session = SessionInfo.current!;
         switch (playingMode)
@@ -271,21 +297,28 @@ public abstract partial class LevelRule
             }
             case PlayingMode.Gravity:
                 yield return null;
-                if (Platform.Time.TimeScale < 99f)
-                    yield return new WaitWithDelay(() => !IsFallingToGenerator() && !IsAnyChipFalling(), 0.1f);
-                else
-                    yield return new WaitWithDelay(() => !IsFallingToGenerator() && !HasFall(), 0.01f);
+                yield return GravitySettled();
                 yield return PlayingModeBox.Of(PlayingMode.Matching);
                 break;
-            case PlayingMode.TargetChecking:
-                if (!targetIsReached && session.IsCompleteTarget())
-                {
-                    targetIsReached = true;
-                    yield return ShowTargetsPause;
-                }
-                yield return PlayingModeBox.Of(PlayingMode.Bonus);
-                break;
         }
+    }
+
+    // One gravity pass waits at a time, so its wait is set up again rather than made anew.
+    private WaitWithDelay GravitySettled()
+    {
+        var wait = _gravityWait ??= new WaitWithDelay(() => false, 0f);
+        if (Platform.Time.TimeScale < 99f)
+        {
+            wait.predicate = _settledSlow ??= () => !IsFallingToGenerator() && !IsAnyChipFalling();
+            wait.delay = 0.1f;
+        }
+        else
+        {
+            wait.predicate = _settledFast ??= () => !IsFallingToGenerator() && !HasFall();
+            wait.delay = 0.01f;
+        }
+        wait.lastTrue = null;
+        return wait;
     }
 
     private bool IsFallingToGenerator() => _chipGenerator != null && _chipGenerator.IsFallingToGenerator();

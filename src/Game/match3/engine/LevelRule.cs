@@ -73,6 +73,20 @@ public abstract partial class LevelRule : ILiveContent
     [NonSerialized]
     private readonly PreLoseArgs _preLoseArgs = new();
 
+    // The one-value steps of the modes, one for each place in the pipeline, so that no step reuses a live one.
+    [NonSerialized]
+    private readonly StepValue _preStep = new();
+
+    [NonSerialized]
+    private readonly StepValue _sessionStep = new();
+
+    [NonSerialized]
+    private readonly StepValue _postStep = new();
+
+    // The reactor's logic stepped inline; one queue runs at a time, so it is run again rather than made anew.
+    [NonSerialized]
+    private NestedRoutine? _reactionSteps;
+
     [NonSerialized]
     public CompleteBonus? bonus;
 
@@ -120,10 +134,10 @@ public abstract partial class LevelRule : ILiveContent
     }
 
     /// <summary>The concrete rule's own work in a mode, run across frames between the base steps.</summary>
-    public virtual IEnumerator SessionModes(PlayingMode playingMode)
-    {
-        yield break;
-    }
+    public virtual IEnumerator SessionModes(PlayingMode playingMode) => StepValue.None;
+
+    /// <summary>A step of <see cref="SessionModes"/> that only yields <paramref name="value"/>.</summary>
+    protected IEnumerator SessionStep(object? value) => _sessionStep.Of(value);
 
     /// <summary>The input of one frame, the whole pointer state; the rule reads nothing of the pointer besides it.</summary>
     public abstract void Control(in PointerState pointer);

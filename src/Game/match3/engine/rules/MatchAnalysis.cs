@@ -102,6 +102,10 @@ public sealed class MatchAnalysis
     private readonly List<Move> _moves = [];
     private readonly List<Move> _movePool = [];
     private readonly List<Solution> _solutionPool = [];
+    // Matches of FindSolutions handed back once played, and their lists; a search takes from these before making new.
+    private readonly Stack<Solution> _freeMatches = new();
+    private readonly Stack<List<Solution>> _freeMatchLists = new();
+    private bool _fromFree;
     private int _movesRented;
     private int _solutionsRented;
     private bool _renting;
@@ -386,18 +390,42 @@ public sealed class MatchAnalysis
     public List<Solution> FindSolutions()
     {
         Settle();
-        var solutions = new List<Solution>();
-        for (var k = 0; k < _count; k++)
+        var solutions = _freeMatchLists.Count > 0 ? _freeMatchLists.Pop() : new List<Solution>();
+        _fromFree = true;
+        try
         {
-            var i = _order[k];
-            var content = _contents[i];
-            if (content is not IColored colored)
-                continue;
-            var solution = Analyse(X(i), Y(i), content, colored.color);
-            if (solution != null)
-                solutions.Add(solution);
+            for (var k = 0; k < _count; k++)
+            {
+                var i = _order[k];
+                var content = _contents[i];
+                if (content is not IColored colored)
+                    continue;
+                var solution = Analyse(X(i), Y(i), content, colored.color);
+                if (solution != null)
+                    solutions.Add(solution);
+            }
+        }
+        finally
+        {
+            _fromFree = false;
         }
         return solutions;
+    }
+
+    /// <summary>
+    /// Takes back a list of <see cref="FindSolutions"/> and its matches once nobody reads them any more; the next
+    /// search fills them again.
+    /// </summary>
+    public void Release(List<Solution> solutions)
+    {
+        // Emptied now, so that nothing of a finished board stays reachable through them.
+        foreach (var solution in solutions)
+        {
+            solution.Clear();
+            _freeMatches.Push(solution);
+        }
+        solutions.Clear();
+        _freeMatchLists.Push(solutions);
     }
 
     /// <summary>
@@ -1061,7 +1089,12 @@ public sealed class MatchAnalysis
     private Solution NewSolution()
     {
         if (!_renting)
-            return new Solution();
+        {
+            if (!_fromFree || !_freeMatches.TryPop(out var free))
+                return new Solution();
+            free.Clear();
+            return free;
+        }
         if (_solutionsRented == _solutionPool.Count)
             _solutionPool.Add(new Solution());
         var solution = _solutionPool[_solutionsRented++];

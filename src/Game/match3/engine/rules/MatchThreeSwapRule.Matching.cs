@@ -16,6 +16,11 @@ public sealed partial class MatchThreeSwapRule
     [NonSerialized] private SlotMark[] _marks = [];
     [NonSerialized] private int _markCount;
 
+    [NonSerialized] private bool[] _freeCells = [];
+    [NonSerialized] private readonly Stack<List<Solution>> _freeFinals = new();
+    [NonSerialized] private IChip? _plainChipOf;
+    [NonSerialized] private Func<ISlotContent, bool>? _isPlainChip;
+
     /// <summary>The match through one slot as the board stands, or none.</summary>
     public Solution? MatchAnaliz(Slot? slot)
     {
@@ -143,14 +148,19 @@ public sealed partial class MatchThreeSwapRule
         var area = session.design.area;
         var width = area.width;
         var height = area.height;
-        var free = new bool[Math.Max(0, width * height)];
+        // Read only before the first frame is yielded, so every matching step shares it.
+        var size = Math.Max(0, width * height);
+        if (_freeCells.Length < size)
+            _freeCells = new bool[size];
+        var free = _freeCells;
+        Array.Clear(free, 0, size);
         foreach (var (cell, slot) in Slot.allActive)
         {
             if (InArea(cell.x, cell.y, width, height) && slot && slot.GetCurrentContent() is IColored)
                 free[cell.x + cell.y * width] = true;
         }
 
-        var final = new List<Solution>();
+        var final = _freeFinals.Count > 0 ? _freeFinals.Pop() : new List<Solution>();
         foreach (var solution in solutions)
         {
             var fits = true;
@@ -177,7 +187,8 @@ public sealed partial class MatchThreeSwapRule
 
         foreach (var solution in final)
         {
-            solution.bombSlot = solution.GetCenteredSlot(c => IsPlainChip(c, mainChip)) ?? solution.GetCenteredSlot(null);
+            _plainChipOf = mainChip;
+            solution.bombSlot = solution.GetCenteredSlot(_isPlainChip ??= c => IsPlainChip(c, _plainChipOf)) ?? solution.GetCenteredSlot(null);
             foreach (var entry in combinations)
             {
                 if (!entry.Fits(solution, squares))
@@ -188,6 +199,7 @@ public sealed partial class MatchThreeSwapRule
                 break;
             }
         }
+        _plainChipOf = null;
 
         foreach (var solution in final)
         {
@@ -203,7 +215,10 @@ public sealed partial class MatchThreeSwapRule
             }
         }
         if (final.Count == 0)
+        {
+            Done(solutions, final);
             yield break;
+        }
 
         var field = FieldAssistant.main;
         foreach (var solution in final)
@@ -239,6 +254,15 @@ public sealed partial class MatchThreeSwapRule
             t += Platform.Time.DeltaTime * 7f;
             yield return null;
         }
+        Done(solutions, final);
+    }
+
+    // The step is over: its matches and lists go back for the next search (a step cut short just leaves them).
+    private void Done(List<Solution> solutions, List<Solution> final)
+    {
+        final.Clear();
+        _freeFinals.Push(final);
+        _analysis.Release(solutions);
     }
 
     private static bool InArea(int x, int y, int width, int height) => x >= 0 && y >= 0 && x < width && y < height;

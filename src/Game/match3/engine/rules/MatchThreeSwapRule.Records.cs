@@ -30,45 +30,79 @@ public sealed partial class MatchThreeSwapRule
         /// <summary>Where the match's special chip goes; <paramref name="condition"/> (may be absent) filters the contents.</summary>
         public Slot? GetCenteredSlot(Func<ISlotContent, bool>? condition)
         {
-            bool Meets(ISlotContent c) => condition == null || condition(c);
-
+            // Written as loops: a lambda here would make a closure at every call, and every match asks twice.
             foreach (var c in contents)
             {
-                if (c && Meets(c) && c.slot && lastSwaped.Contains(c.slot!))
+                if (c && Meets(c, condition) && c.slot && lastSwaped.Contains(c.slot!))
                     return c.slot;
             }
             if (square)
             {
                 var at = Slot.HasSlot(x, y);
                 var current = at ? at!.GetCurrentContent() : null;
-                if (current != null && Meets(current))
+                if (current != null && Meets(current, condition))
                     return at;
-                var meeting = contents.Where(Meets).ToList();
+                var meeting = Meeting(condition);
                 var pick = meeting.Count > 0 ? Utils.GetRandom((IList<ISlotContent>)meeting) : Utils.GetRandom((IList<ISlotContent>)contents);
+                meeting.Clear();
                 return pick?.slot;
             }
-            if (vertical && horizontal)
+            if (vertical && horizontal && AllMeet(condition))
             {
-                if (contents.TrueForAll(c => Meets(c)))
+                foreach (var c in contents)
                 {
-                    foreach (var c in contents)
-                    {
-                        if (!c.slot)
-                            continue;
-                        var cx = c.slot!.x;
-                        var cy = c.slot.y;
-                        if (contents.TrueForAll(o => o.slot && (o.slot!.x == cx || o.slot.y == cy)))
-                            return c.slot;
-                    }
+                    if (!c.slot)
+                        continue;
+                    if (InLineWithAll(c.slot!.x, c.slot.y))
+                        return c.slot;
                 }
             }
             if (contents.Count == 0)
                 return null;
             var middle = contents[(int)Math.Floor(count * 0.5)];
-            if (Meets(middle))
+            if (Meets(middle, condition))
                 return middle.slot;
-            var others = contents.Where(Meets).ToList();
-            return others.Count == 0 ? null : Utils.GetRandom((IList<ISlotContent>)others)?.slot;
+            var others = Meeting(condition);
+            var other = others.Count == 0 ? null : Utils.GetRandom((IList<ISlotContent>)others)?.slot;
+            others.Clear();
+            return other;
+        }
+
+        [ThreadStatic] private static List<ISlotContent>? _meeting;
+
+        private static bool Meets(ISlotContent c, Func<ISlotContent, bool>? condition) => condition == null || condition(c);
+
+        // The contents that meet the condition, in order, in a list shared by every match (cleared after each use).
+        private List<ISlotContent> Meeting(Func<ISlotContent, bool>? condition)
+        {
+            var meeting = _meeting ??= [];
+            meeting.Clear();
+            foreach (var c in contents)
+            {
+                if (Meets(c, condition))
+                    meeting.Add(c);
+            }
+            return meeting;
+        }
+
+        private bool AllMeet(Func<ISlotContent, bool>? condition)
+        {
+            foreach (var c in contents)
+            {
+                if (!Meets(c, condition))
+                    return false;
+            }
+            return true;
+        }
+
+        private bool InLineWithAll(int cx, int cy)
+        {
+            foreach (var o in contents)
+            {
+                if (!(o.slot && (o.slot!.x == cx || o.slot.y == cy)))
+                    return false;
+            }
+            return true;
         }
     }
 

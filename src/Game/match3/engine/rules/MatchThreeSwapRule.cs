@@ -93,20 +93,19 @@ public sealed partial class MatchThreeSwapRule : LevelRule, ISounded
         switch (playingMode)
         {
             case PlayingMode.Gravity:
-                yield return null;
-                break;
+                return SessionStep(null);
             case PlayingMode.Matching:
             {
                 var solutions = FindSolutions();
-                if (solutions.Count > 0)
-                    yield return MatchSolutions(solutions);
-                break;
+                return solutions.Count > 0 ? MatchSolutions(solutions) : StepValue.None;
             }
             case PlayingMode.Wait:
                 if (hint_delay > 0f)
                     StartRoutine(ShowHint());
                 CheckTutorial();
-                break;
+                return StepValue.None;
+            default:
+                return StepValue.None;
         }
     }
 
