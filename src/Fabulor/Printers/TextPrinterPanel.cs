@@ -27,6 +27,15 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
     /// <summary>Room of the box above and below its text.</summary>
     public float BoxPadding = 148f;
 
+    /// <summary>
+    /// Widest the box grows, in canvas units; on a wider screen it stands centred, so a landscape line stays short
+    /// enough to read and leaves the stage to the sides. 0 or less lets it take the screen's width.
+    /// </summary>
+    public float MaxBoxWidth = 1280f;
+
+    /// <summary>Room kept between the box and the screen's sides.</summary>
+    public float BoxSideMargin = 32f;
+
     /// <summary>How far the name plate stands in from the box's side.</summary>
     public float NamePlateInset = 56f;
 
@@ -95,11 +104,14 @@ public class TextPrinterPanel : ManagedUI, IPointerClickHandler
     {
         if (Box == null || Text == null)
             return;
+        var width = -2f * BoxSideMargin;
+        if (MaxBoxWidth > 0f && Box.Parent is RectTransform screen && screen.Rect.Width - 2f * BoxSideMargin > MaxBoxWidth)
+            width = MaxBoxWidth - screen.Rect.Width;
         var height = BoxHeightFor(Text.Lines.Count);
-        if (height == _boxHeight && Box.SizeDelta.Y == height)
+        if (height == _boxHeight && Box.SizeDelta.Y == height && Box.SizeDelta.X == width)
             return;
         _boxHeight = height;
-        Box.SizeDelta = new Vector2(Box.SizeDelta.X, height);
+        Box.SizeDelta = new Vector2(width, height);
     }
 
     /// <summary>Shows <paramref name="name"/> in <paramref name="color"/> on the name plate; null or empty hides the plate.</summary>

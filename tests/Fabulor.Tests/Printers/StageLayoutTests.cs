@@ -66,6 +66,27 @@ public sealed class StageLayoutTests : IDisposable
         Assert.True(panel.BoxHeightFor(1) < 420f * 0.6f, "one line needs no 420 px box");
     }
 
+    // A wide screen keeps the box to its widest, centred; a narrow one gives it the screen less its margins.
+    [Theory]
+    [InlineData(540, 960, 0f)]
+    [InlineData(1280, 720, 1280f)]
+    [InlineData(720, 720, 1280f)]
+    public void The_printer_box_is_capped_in_width_and_centred_on_a_wide_screen(int width, int height, float capped)
+    {
+        var panel = Start();
+        var window = (Platform.Rendering.NullWindow)_rig.Host.Window;
+        window.Width = width;
+        window.Height = height;
+        _rig.Steps(3);
+        Print(null, "A line long enough to wrap on a phone screen, and read across a wide one in a line or two.");
+
+        var screen = ((Platform.UI.RectTransform)panel.Box!.Parent!).Rect.Width;
+        var box = panel.Box.Rect;
+        Assert.Equal(capped > 0f ? capped : screen - 2f * panel.BoxSideMargin, box.Width, 1);
+        Assert.Equal(0f, box.Center.X, 1);
+        Assert.Equal(panel.BoxHeightFor(panel.Text!.Lines.Count), panel.Box.SizeDelta.Y, 2);
+    }
+
     [Theory]
     [InlineData("Mira", true)]
     [InlineData("Lena", false)]

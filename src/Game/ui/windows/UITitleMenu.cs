@@ -45,6 +45,9 @@ public class UITitleMenu : UIBaseWindow
     public const string TitleGirlSkin = "apron_happy";
 
     private const float BottomRowY = 110f;
+
+    // From her feet to above the press on her head.
+    private const float StandHeight = 1560f;
     private const float NewGameY = 270f;
 
     private readonly Action _startOrContinue;
@@ -76,39 +79,45 @@ public class UITitleMenu : UIBaseWindow
     public static SceneObject BuildTemplate(Theme theme) =>
         WindowTemplates.Window<UITitleMenu>(WindowName, theme, (area, window) =>
         {
-            // She stands behind the panels, her feet hidden by the menu as on the story stage.
-            area.Child("Girl", g =>
+            // She stands behind the panels, her feet hidden by the menu as on the story stage; on a screen shorter
+            // than the phone's her stand shrinks from her feet so her head and the press on it stay on the screen.
+            area.Child("Stand", stand =>
             {
-                var graphic = g.Object.AddComponent<SkeletonGraphic>();
-                graphic.skeletonData = GirlSkeletons.Build(TitleGirlId, [TitleGirlSkin]);
-                graphic.initialSkinName = TitleGirlSkin;
-                graphic.startingAnimation = SkinSkeletonController.IdleLoopAnimation;
-                graphic.Initialize(true);
-                var fit = g.Object.AddComponent<SkeletonGraphicRespectRectTransform>();
-                fit.m_preserveAspectRatio = true;
-                fit.Reset();
-                g.Anchor(0.5f, 0f).Size(780, 1560).Position(0, 0);
-                window.girlController = g.Object.AddComponent<SkinSkeletonController>();
-                window.girlController.SkeletonRenderer = graphic;
-                // A tap makes her hop for joy; when the hop is over she breathes again.
-                window.girlJoy = g.Object.AddComponent<SkeletonGraphicChangeAnimation>();
-                window.girlJoy.skeletonGraphic = graphic;
-                window.girlJoy.animationName = GirlSkeletons.JoyEmotion;
-                window.girlIdle = g.Object.AddComponent<SkeletonGraphicChangeAnimation>();
-                window.girlIdle.skeletonGraphic = graphic;
-                window.girlIdle.animationName = SkinSkeletonController.IdleLoopAnimation;
-                window.girlIdle.looped = true;
-                window.girlAnimationEnd = g.Object.AddComponent<SkeletonGraphicEndTracker>();
-                window.girlAnimationEnd.skeletonGraphic = graphic;
-            });
-            area.Image("white", t =>
-            {
-                t.Named("GirlTap").Anchor(0.5f, 0f).Size(360, 520).Position(0, 1000);
-                var image = t.Object.GetComponent<Image>()!;
-                image.Color = Platform.Rendering.Color.Clear;
-                image.RaycastTarget = true;
-                window.girlButton = t.Object.AddComponent<UIButton>();
-                window.girlButton.TargetGraphic = image;
+                stand.Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(780, StandHeight);
+                stand.Object.AddComponent<UIFitInParent>().margin = 0f;
+                stand.Child("Girl", g =>
+                {
+                    var graphic = g.Object.AddComponent<SkeletonGraphic>();
+                    graphic.skeletonData = GirlSkeletons.Build(TitleGirlId, [TitleGirlSkin]);
+                    graphic.initialSkinName = TitleGirlSkin;
+                    graphic.startingAnimation = SkinSkeletonController.IdleLoopAnimation;
+                    graphic.Initialize(true);
+                    var fit = g.Object.AddComponent<SkeletonGraphicRespectRectTransform>();
+                    fit.m_preserveAspectRatio = true;
+                    fit.Reset();
+                    g.Anchor(0.5f, 0f).Size(780, 1560).Position(0, 0);
+                    window.girlController = g.Object.AddComponent<SkinSkeletonController>();
+                    window.girlController.SkeletonRenderer = graphic;
+                    // A tap makes her hop for joy; when the hop is over she breathes again.
+                    window.girlJoy = g.Object.AddComponent<SkeletonGraphicChangeAnimation>();
+                    window.girlJoy.skeletonGraphic = graphic;
+                    window.girlJoy.animationName = GirlSkeletons.JoyEmotion;
+                    window.girlIdle = g.Object.AddComponent<SkeletonGraphicChangeAnimation>();
+                    window.girlIdle.skeletonGraphic = graphic;
+                    window.girlIdle.animationName = SkinSkeletonController.IdleLoopAnimation;
+                    window.girlIdle.looped = true;
+                    window.girlAnimationEnd = g.Object.AddComponent<SkeletonGraphicEndTracker>();
+                    window.girlAnimationEnd.skeletonGraphic = graphic;
+                });
+                stand.Image("white", t =>
+                {
+                    t.Named("GirlTap").Anchor(0.5f, 0f).Size(360, 520).Position(0, 1000);
+                    var image = t.Object.GetComponent<Image>()!;
+                    image.Color = Platform.Rendering.Color.Clear;
+                    image.RaycastTarget = true;
+                    window.girlButton = t.Object.AddComponent<UIButton>();
+                    window.girlButton.TargetGraphic = image;
+                });
             });
             area.Panel(p =>
             {

@@ -21,12 +21,8 @@ public sealed class ScreenShapeTests : IDisposable
     // What covers the screen while the game loads and the date's own windows, which open inside a date.
     private static readonly string[] NotOverTheHub = ["EngineInitializationUI", "LoadingPanel", "Wait", "LevelList", "LevelStartMenu", "Match3Menu", "Match3Result"];
 
-    // Faults seen and not yet mended, each with where it is to be mended: the title girl and the press on her are not
-    // yet fitted to a screen shorter than the phone's.
-    private static readonly string[] NotYetMended =
-    [
-        "TitleMenu: button Fabulor/StoryUI/TitleMenu/SafeArea/GirlTap at",
-    ];
+    // Faults seen and not yet mended, each with where it is to be mended.
+    private static readonly string[] NotYetMended = [];
 
     // A window takes its whole screen in pixels; a text may run this far past its box before it shows.
     private const float Slack = 2f;
