@@ -80,6 +80,7 @@ public sealed class ShippedMiniGameTests : IDisposable
     // Each girl's run script opens her game's window, and its start event, sent with her id, counts for her goal.
     [Theory]
     [InlineData("minigames/SofiaBath", "BathGame", "sofia_minigame_3")]
+    [InlineData("minigames/MilaPhotoStudio", "PhotoStudio", "mila_minigame_3")]
     public void A_girls_run_script_opens_her_game_and_counts_for_her_goal(string script, string windowName, string goalId)
     {
         using var game = GameBoot.Start(_data.Path);
