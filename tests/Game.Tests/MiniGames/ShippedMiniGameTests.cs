@@ -84,7 +84,10 @@ public sealed class ShippedMiniGameTests : IDisposable
     public void A_girls_run_script_opens_her_game_and_counts_for_her_goal(string script, string windowName, string goalId)
     {
         using var game = GameBoot.Start(_data.Path);
-        var goal = GoalsUtils.GoalsService!.GoalCreateAndActivate(GoalsDb.Instance!.GetItem(goalId)!.settings, null)!;
+        // The day's draw may have made her goal a daily task already; then that one counts.
+        var goals = GoalsUtils.GoalsService!;
+        var goal = goals.GetGoal(goalId) ?? goals.GoalCreateAndActivate(GoalsDb.Instance!.GetItem(goalId)!.settings, null)!;
+        var before = goal.GetProgress().Current;
         var window = (MgBaseWindow)Helpers.UiManager!.GetUI(windowName)!;
         var player = Engine.GetService<ScriptPlayer>()!;
 
@@ -98,7 +101,7 @@ public sealed class ShippedMiniGameTests : IDisposable
 
         Assert.True(window.IsShow);
         Assert.Null(window.RefusedReason);
-        Assert.Equal(1u, goal.GetProgress().Current);
+        Assert.Equal(before + 1, goal.GetProgress().Current);
     }
 
     // After a declined purchase Nora says goodbye and the story is back at the hub.
