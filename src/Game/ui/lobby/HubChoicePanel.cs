@@ -26,6 +26,9 @@ public sealed class HubChoicePanel : ChoiceHandlerPanel
     private bool _bound;
     private Vector2 _laidOutFor;
     private float _laidOutFloor = -1f;
+    private HubPlaces.Faces? _laidOutFaces;
+
+    private const float FaceStep = 8f;
 
     public HubChoicePanel() => _take = Take;
 
@@ -99,7 +102,7 @@ public sealed class HubChoicePanel : ChoiceHandlerPanel
         base.OnDestroy();
     }
 
-    // The signs keep between the printer and the menus of whatever screen there is now.
+    // The signs keep between the printer and the menus of whatever screen there is now, and off the girl's face.
     private void PlaceSigns()
     {
         var host = SceneObject.Host;
@@ -110,13 +113,21 @@ public sealed class HubChoicePanel : ChoiceHandlerPanel
             return;
         var scale = GetComponent<Canvas>() is { } canvas && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
         var floor = (PrinterTop(out var top) ? top : 0.274f * height) + 16f * scale;
-        if (_laidOutFor == new Vector2(width, height) && floor == _laidOutFloor)
+        HubPlaces.Faces? faces = null;
+        if (Fabulor.Engine.GetService<Fabulor.Actors.CharacterManager>() is { } characters && Fabulor.Engine.GetService<Fabulor.Cameras.CameraManager>() is { } cameras
+            && Fabulor.Actors.StageFaces.TryGetFaces(characters, cameras, out var chin, out var left, out var right))
+        {
+            // Coarse steps, so a girl who breathes does not shake the signs.
+            faces = new HubPlaces.Faces(MathF.Floor(chin / FaceStep) * FaceStep, MathF.Floor(left / FaceStep) * FaceStep,
+                MathF.Ceiling(right / FaceStep) * FaceStep);
+        }
+        if (_laidOutFor == new Vector2(width, height) && floor == _laidOutFloor && faces == _laidOutFaces)
             return;
         _laidOutFor = new Vector2(width, height);
         _laidOutFloor = floor;
-        // The lobby's side menus reach this far down from the top.
-        var ceiling = height - 720f * scale;
-        HubPlaces.Layout(width, height, floor, ceiling, scale, _shownCount, _rects);
+        _laidOutFaces = faces;
+        var ceiling = height - HubPlaces.TopInset * scale;
+        var fit = HubPlaces.Layout(width, height, floor, ceiling, scale, faces, _shownCount, _rects);
         for (var i = 0; i < _shownCount; i++)
         {
             var rect = _shown[i]!.SceneObject.RectTransform!;
@@ -125,7 +136,9 @@ public sealed class HubChoicePanel : ChoiceHandlerPanel
             rect.AnchorMin = centre;
             rect.AnchorMax = centre;
             rect.AnchoredPosition = Vector2.Zero;
-            rect.SizeDelta = new Vector2(r.Width / scale, r.Height / scale);
+            // The whole sign shrinks, its icon and caption with it.
+            rect.SizeDelta = new Vector2(HubPlaces.SignWidth, HubPlaces.SignHeight);
+            rect.LocalScale = new Vector3(fit, fit, 1f);
         }
     }
 

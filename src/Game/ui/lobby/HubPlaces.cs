@@ -55,38 +55,105 @@ public static class HubPlaces
     public const float SignWidth = 250f;
     public const float SignHeight = 124f;
 
+    /// <summary>The smallest share of its size a sign shrinks to while the screen has room; below it the caption is hard to read.</summary>
+    public const float MinFit = 0.7f;
+
+    // Room kept clear, on the reference screen: the left menu's column, the offer icons' strip on the right, the top
+    // bar with its shop and settings buttons, and between two signs or a sign and a face.
+    public const float LeftInset = 140f;
+    public const float RightInset = 190f;
+    public const float TopInset = 290f;
+    private const float Gap = 12f;
+
+    /// <summary>The lowest chin of the girls on the stage and the left and right ends of their pictures, in screen pixels.</summary>
+    public readonly record struct Faces(float Chin, float Left, float Right);
+
     /// <summary>
-    /// Where <paramref name="count"/> signs stand, in screen pixels from the lower-left corner: in columns on both
-    /// sides of the girl in the middle, filled left and right in turn, between <paramref name="floor"/> (the printer)
-    /// and <paramref name="ceiling"/> (the menus). A wide screen has two columns a side. Signs shrink to their rows
-    /// rather than overlap.
+    /// Where <paramref name="count"/> signs stand, in screen pixels from the lower-left corner, between
+    /// <paramref name="floor"/> (the printer) and <paramref name="ceiling"/> (the top bar), clear of the side menus and
+    /// of the faces: in rows under the chin first, then in the columns beside the faces. Rows read from the top down.
+    /// Signs keep their size while they fit, else shrink together, to <see cref="MinFit"/> while the room allows.
+    /// Returns the share of its size each sign has.
     /// </summary>
-    public static void Layout(float width, float height, float floor, float ceiling, float scale, int count, Span<Rect> signs)
+    public static float Layout(float width, float height, float floor, float ceiling, float scale, Faces? faces, int count, Span<Rect> signs)
+    {
+        if (count <= 0)
+            return 1f;
+        var left = Math.Min(LeftInset * scale, width * 0.2f);
+        var right = Math.Max(left, width - Math.Min(RightInset * scale, width * 0.2f));
+        var gap = Gap * scale;
+        ceiling = Math.Min(ceiling, height);
+        floor = Math.Min(floor, ceiling);
+        Rect below, beside0 = default, beside1 = default;
+        if (faces is { } f && f.Chin - gap < ceiling)
+        {
+            var chin = Math.Clamp(f.Chin - gap, floor, ceiling);
+            below = new Rect(left, floor, right - left, chin - floor);
+            var faceLeft = Math.Clamp(f.Left - gap, left, right);
+            var faceRight = Math.Clamp(f.Right + gap, left, right);
+            beside0 = new Rect(left, chin, faceLeft - left, ceiling - chin);
+            beside1 = new Rect(faceRight, chin, right - faceRight, ceiling - chin);
+        }
+        else
+            below = new Rect(left, floor, right - left, ceiling - floor);
+
+        // The largest size all the signs fit at, in steps; past the readable floor only to keep them apart.
+        var fit = 1f;
+        while (fit > 0.1f && Capacity(below, fit, scale, gap, out _) + SideCapacity(beside0, beside1, fit, scale, gap) < count)
+            fit -= 0.05f;
+        var w = SignWidth * scale * fit;
+        var h = SignHeight * scale * fit;
+        var inBelow = Math.Min(count, Capacity(below, fit, scale, gap, out var belowColumns));
+        var aside = count - inBelow;
+        var index = 0;
+        if (aside > 0)
+        {
+            Capacity(beside0, fit, scale, gap, out var leftColumns);
+            Capacity(beside1, fit, scale, gap, out var rightColumns);
+            var perRow = Math.Max(1, leftColumns + rightColumns);
+            var rows = (aside + perRow - 1) / perRow;
+            var top = beside0.Y + (beside0.Height + rows * (h + gap) - gap) / 2f;
+            for (var row = 0; row < rows; row++)
+            {
+                var inRow = Math.Min(perRow, aside - row * perRow);
+                var onLeft = Math.Min(leftColumns, (inRow + 1) / 2 + Math.Max(0, inRow / 2 - rightColumns));
+                var onRight = inRow - onLeft;
+                var y = top - row * (h + gap) - h;
+                PlaceRow(beside0, onLeft, y, w, h, gap, signs, ref index);
+                PlaceRow(beside1, onRight, y, w, h, gap, signs, ref index);
+            }
+        }
+        if (inBelow > 0)
+        {
+            var columns = Math.Max(1, belowColumns);
+            var rows = (inBelow + columns - 1) / columns;
+            var top = below.Y + (below.Height + rows * (h + gap) - gap) / 2f;
+            for (var row = 0; row < rows; row++)
+                PlaceRow(below, Math.Min(columns, inBelow - row * columns), top - row * (h + gap) - h, w, h, gap, signs, ref index);
+        }
+        return fit;
+    }
+
+    private static int SideCapacity(Rect a, Rect b, float fit, float scale, float gap) =>
+        Capacity(a, fit, scale, gap, out _) + Capacity(b, fit, scale, gap, out _);
+
+    // How many signs at that share of their size a box holds in rows, and how many stand in a row.
+    private static int Capacity(Rect box, float fit, float scale, float gap, out int columns)
+    {
+        var w = SignWidth * scale * fit;
+        var h = SignHeight * scale * fit;
+        columns = box.Width < w ? 0 : (int)((box.Width + gap) / (w + gap));
+        var rows = box.Height < h ? 0 : (int)((box.Height + gap) / (h + gap));
+        return columns * rows;
+    }
+
+    // A row of signs centred in its box.
+    private static void PlaceRow(Rect box, int count, float y, float w, float h, float gap, Span<Rect> signs, ref int index)
     {
         if (count <= 0)
             return;
-        var perSide = width > height * 1.2f ? 2 : 1;
-        var columns = perSide * 2;
-        var rows = (count + columns - 1) / columns;
-        var signW = SignWidth * scale;
-        var signH = SignHeight * scale;
-        var room = Math.Max(ceiling - floor, signH);
-        var rowH = room / rows;
-        var fit = Math.Min(1f, rowH * 0.9f / signH);
-        // Side columns keep the middle third of the screen for the girl, and stay on the screen.
-        var margin = 12f * scale + signW * fit / 2f;
-        var inner = width / 3f - signW * fit / 2f - 8f * scale;
-        for (var i = 0; i < count; i++)
-        {
-            var side = i % 2;
-            var column = (i / 2) % perSide;
-            var row = i / columns;
-            var fromEdge = perSide == 1 ? margin : margin + (inner - margin) * column;
-            if (perSide == 1)
-                fromEdge = Math.Max(margin, Math.Min(width * 0.17f, inner));
-            var x = side == 0 ? fromEdge : width - fromEdge;
-            var y = ceiling - rowH * (row + 0.5f);
-            signs[i] = new Rect(x - signW * fit / 2f, y - signH * fit / 2f, signW * fit, signH * fit);
-        }
+        var x = box.X + (box.Width - (count * (w + gap) - gap)) / 2f;
+        for (var i = 0; i < count && index < signs.Length; i++)
+            signs[index++] = new Rect(x + i * (w + gap), y, w, h);
     }
 }

@@ -44,7 +44,8 @@ public sealed class HubSign : UIChoiceHandlerButton
                 l.Named("Caption").Stretch(100, 16, 14, 12).Color(l.Theme.TextOnButton);
                 caption = l.Object.GetComponent<Label>()!;
                 caption.Alignment = TextAnchor.MiddleCenter;
-                caption.WordWrap = false;
+                // A long caption takes two lines before its font shrinks to the floor.
+                caption.WordWrap = true;
                 caption.BestFit = true;
                 caption.MinFontSize = l.Theme.SmallSize;
                 caption.MaxFontSize = l.Theme.ButtonSize;

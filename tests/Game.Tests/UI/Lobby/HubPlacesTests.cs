@@ -80,20 +80,31 @@ public sealed class HubPlacesTests : IDisposable
             Assert.Contains(panel.SignOf(choice), active);
     }
 
+    // The screens with the girl's face (chin, left and right ends of her picture) and the printer's top as the game
+    // has them, and as many signs as there are places.
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    [InlineData(720, 720)]
-    public void The_signs_stay_on_the_screen_apart_from_each_other_and_clear_of_the_middle(int width, int height)
+    [InlineData(540, 960, 535f, 95f, 445f, 142f)]
+    [InlineData(1280, 720, 401f, 508f, 772f, 140f)]
+    [InlineData(720, 720, 400f, 226f, 491f, 140f)]
+    [InlineData(1280, 720, 0f, 0f, 0f, 140f)]
+    public void The_signs_keep_a_readable_size_apart_and_clear_of_the_menus_printer_and_face(int width, int height, float chin, float faceLeft, float faceRight, float printer)
     {
-        var scale = Math.Min(width / 1080f, height / 1920f);
+        var scale = MathF.Sqrt(width / 1080f * (height / 1920f));
         var rects = new Rect[HubPlaces.All.Length];
-        HubPlaces.Layout(width, height, height * 0.27f, height - 720f * scale, scale, rects.Length, rects);
+        HubPlaces.Faces? faces = chin > 0f ? new HubPlaces.Faces(chin, faceLeft, faceRight) : null;
+        var ceiling = height - HubPlaces.TopInset * scale;
+        var fit = HubPlaces.Layout(width, height, printer, ceiling, scale, faces, rects.Length, rects);
+
+        Assert.InRange(fit, HubPlaces.MinFit, 1f);
+        var face = new Rect(faceLeft, chin, faceRight - faceLeft, height - chin);
         for (var i = 0; i < rects.Length; i++)
         {
             var r = rects[i];
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"sign {i} at {r} leaves the screen");
-            Assert.True(r.X + r.Width <= width * 0.36f || r.X >= width * 0.64f, $"sign {i} at {r} stands where the girl does");
+            Assert.True(Math.Abs(r.Width - HubPlaces.SignWidth * scale * fit) < 0.01f, $"sign {i} at {r} is not the size of the others");
+            Assert.True(r.X >= HubPlaces.LeftInset * scale - 0.01f && r.XMax <= width - HubPlaces.RightInset * scale + 0.01f,
+                $"sign {i} at {r} lies over a side menu or the offer icons");
+            Assert.True(r.Y >= printer - 0.01f && r.YMax <= ceiling + 0.01f, $"sign {i} at {r} lies over the printer or the top bar");
+            Assert.False(faces != null && r.Overlaps(face), $"sign {i} at {r} covers the face at {face}");
             for (var j = 0; j < i; j++)
                 Assert.False(r.Overlaps(rects[j]), $"signs {j} and {i} overlap");
         }

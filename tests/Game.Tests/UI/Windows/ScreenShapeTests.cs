@@ -79,7 +79,10 @@ public sealed class ScreenShapeTests : IDisposable
             && Fabulor.Actors.StageFaces.TryGetFaces(characters, cameras, out var chin, out var left, out var right))
         {
             var face = new Rect(left, chin, right - left, height - chin);
-            foreach (var button in choices.Buttons.Take(choices.ActiveButtonCount))
+            // The hub's own set stands as signs; any other as the list's buttons.
+            var offered = choices.Buttons.Take(choices.ActiveButtonCount)
+                .Concat(choices is global::UI.HubChoicePanel hub ? hub.ShownSigns.ToArray().OfType<Fabulor.Choices.ChoiceButton>() : []);
+            foreach (var button in offered)
             {
                 var overlap = Intersection(ScreenBounds(button.SceneObject.EnsureRectTransform()), face);
                 if (overlap.X > Slack && overlap.Y > Slack)
