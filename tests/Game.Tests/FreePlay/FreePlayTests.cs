@@ -242,6 +242,7 @@ public sealed class FreePlayTests : IDisposable
         }
         for (var i = 0; i < 300; i++)
             game.Step();
+        game.Settle();
         if (refilling)
             Assert.Matches(@"^00:[0-2]\d:\d\d$", window.livesTimer!.Text);
 

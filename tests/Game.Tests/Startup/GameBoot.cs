@@ -117,6 +117,12 @@ internal sealed class GameBoot : IDisposable
 
     public void StepUntil(Func<bool> condition, int maxFrames = 120) => Host.StepUntil(condition, maxFrames, Step);
 
+    /// <summary>
+    /// Steps frames until a frame ends with nothing posted into the frame loop waiting for the next one, so frames
+    /// measured after it carry no late continuation of work that finished off the frame thread.
+    /// </summary>
+    public void Settle(int maxFrames = 600) => StepUntil(() => Host.SyncContext.Pending == 0, maxFrames);
+
     public void Dispose()
     {
         Engine.Destroy();

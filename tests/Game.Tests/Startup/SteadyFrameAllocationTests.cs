@@ -34,6 +34,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         // Past the first seconds, when the line has finished appearing and its prompt has come up.
         for (var i = 0; i < 600; i++)
             boot.Step();
+        boot.Settle();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
